@@ -1,0 +1,18 @@
+namespace Juicery.Engine.Persistence;
+
+/// <summary>A save store that lives in memory: for tests and for play without a data folder.</summary>
+public sealed class MemorySaveStore : ISaveStore
+{
+    private readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);
+
+    /// <summary>How many keys are stored.</summary>
+    public int Count => _values.Count;
+
+    public bool TryGet(string key, out int value) => _values.TryGetValue(key, out value);
+
+    public void Set(string key, int value) => _values[key] = value;
+
+    public void Delete(string key) => _values.Remove(key);
+
+    public void DeleteAll() => _values.Clear();
+}
