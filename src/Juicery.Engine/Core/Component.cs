@@ -1,0 +1,133 @@
+using Juicery.Engine.Diagnostics;
+
+namespace Juicery.Engine;
+
+/// <summary>Base of every behaviour attached to a scene object.</summary>
+/// <remarks>
+/// The world drives each component through these steps, in this order:
+/// <list type="number">
+/// <item><see cref="OnCreate"/> once, when its object is in a loaded scene and active in the hierarchy,
+/// after the scene builder or the template copy has set every field.</item>
+/// <item><see cref="OnEnable"/> each time it becomes active and enabled.</item>
+/// <item><see cref="OnStart"/> once, at the start of the next frame (before its first per-frame step).</item>
+/// <item>Each frame, if active and enabled: trigger callbacks once per physics step,
+/// <see cref="IFrameUpdate.OnFrame"/>, routine continuations, then <see cref="ILateFrameUpdate.OnLateFrame"/>.
+/// The frame order as a whole is written on <see cref="World.Step"/>.</item>
+/// <item><see cref="OnDisable"/> when deactivated or disabled, and <see cref="OnDestroy"/> once when destroyed.</item>
+/// </list>
+/// Components of a copied template get their own copies of public and <see cref="AuthoredAttribute"/>
+/// fields; everything else starts as the constructor leaves it.
+/// </remarks>
+public abstract class Component
+{
+    private bool _enabled = true;
+
+    /// <summary>The scene object this component is attached to.</summary>
+    public SceneObject SceneObject { get; internal set; } = null!;
+
+    public Transform Transform => SceneObject.Transform;
+
+    public string Name => SceneObject.Name;
+
+    /// <summary>Whether per-frame steps run; the object must also be active.</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value)
+            {
+                return;
+            }
+            var wasLive = IsActiveAndEnabled;
+            _enabled = value;
+            SceneObject.World?.OnComponentStateChanged(this, wasLive);
+        }
+    }
+
+    /// <summary>True when enabled, attached to an object active in the hierarchy, and not destroyed.</summary>
+    public bool IsActiveAndEnabled => _enabled && IsCreated && !IsDestroyed && SceneObject.ActiveInHierarchy;
+
+    /// <summary>True once the component or its object was destroyed; a destroyed component is never used again.</summary>
+    public bool IsDestroyed { get; internal set; }
+
+    internal bool IsCreated { get; set; }
+
+    internal bool IsStarted { get; set; }
+
+    internal bool IsEnabledCalled { get; set; }
+
+    public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
+        SceneObject.GetComponentInChildren<T>(includeInactive);
+
+    protected virtual void OnCreate()
+    {
+    }
+
+    protected virtual void OnEnable()
+    {
+    }
+
+    protected virtual void OnStart()
+    {
+    }
+
+    protected virtual void OnDisable()
+    {
+    }
+
+    protected virtual void OnDestroy()
+    {
+    }
+
+    internal void RunCreate() => Guard(OnCreate, nameof(OnCreate));
+
+    internal void RunEnable() => Guard(OnEnable, nameof(OnEnable));
+
+    internal void RunStart() => Guard(OnStart, nameof(OnStart));
+
+    internal void RunDisable() => Guard(OnDisable, nameof(OnDisable));
+
+    internal void RunDestroy() => Guard(OnDestroy, nameof(OnDestroy));
+
+    // A faulty component ends its own step with an error in the log; the frame goes on.
+    private void Guard(Action step, string stepName)
+    {
+        try
+        {
+            step();
+        }
+        catch (Exception e)
+        {
+            Log.Current.Exception(e, $"{GetType().Name}.{stepName} on '{SceneObject.Name}'");
+        }
+    }
+
+    public override string ToString() => $"{GetType().Name} on '{SceneObject?.Name}'";
+}
+
+/// <summary>A component that takes a step every frame.</summary>
+public interface IFrameUpdate
+{
+    void OnFrame();
+}
+
+/// <summary>A component that takes a step every frame after routines ran (the camera, say).</summary>
+public interface ILateFrameUpdate
+{
+    void OnLateFrame();
+}
+
+/// <summary>Marks a private field as authored: template copies carry its value like a public field's.</summary>
+[AttributeUsage(AttributeTargets.Field)]
+public sealed class AuthoredAttribute : Attribute
+{
+}
+
+/// <summary>Marks a plain class embedded in components (an upgrade option, say): template copies get their own copy of it.</summary>
+[AttributeUsage(AttributeTargets.Class)]
+public sealed class EmbeddedRecordAttribute : Attribute
+{
+}

@@ -1,0 +1,230 @@
+namespace Juicery.Engine;
+
+/// <summary>An object of a scene: a name, a tag, an active flag, a transform and components.</summary>
+/// <remarks>
+/// An object made with <see cref="CreateTemplate"/> belongs to no scene: its components never run
+/// and it serves only as the original that <see cref="World.Instantiate"/> copies.
+/// </remarks>
+public sealed class SceneObject
+{
+    /// <summary>The tag of objects that were given none.</summary>
+    public const string Untagged = "Untagged";
+
+    private readonly List<Component> _components = new();
+    private bool _activeSelf = true;
+
+    private SceneObject(string name)
+    {
+        Name = name;
+        Transform = new Transform(this);
+    }
+
+    public string Name { get; set; }
+
+    public string Tag { get; set; } = Untagged;
+
+    public Transform Transform { get; }
+
+    /// <summary>The scene the object lives in; null for templates.</summary>
+    public Scene? Scene { get; internal set; }
+
+    internal World? World => Scene?.World;
+
+    public bool IsDestroyed { get; private set; }
+
+    public bool ActiveSelf => _activeSelf;
+
+    /// <summary>Active by its own flag and every ancestor's.</summary>
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            for (var o = this; o is not null; o = o.Transform.Parent?.SceneObject)
+            {
+                if (!o._activeSelf || o.IsDestroyed)
+                {
+                    return false;
+                }
+            }
+            return true;
+        }
+    }
+
+    public SceneObject? Parent => Transform.Parent?.SceneObject;
+
+    public IReadOnlyList<Component> Components => _components;
+
+    /// <summary>Makes an object that lives in no scene, to be copied later.</summary>
+    public static SceneObject CreateTemplate(string name, Transform? parent = null)
+    {
+        var template = new SceneObject(name);
+        if (parent is not null)
+        {
+            if (parent.SceneObject.Scene is not null)
+            {
+                throw new InvalidOperationException("a template can only be placed under another template");
+            }
+            template.Transform.SetParent(parent, keepWorld: false);
+        }
+        return template;
+    }
+
+    internal static SceneObject CreateIn(Scene scene, string name)
+    {
+        var created = new SceneObject(name) { Scene = scene };
+        scene.AddRoot(created);
+        return created;
+    }
+
+    /// <summary>Attaches a new component; it is created at once when the object is live.</summary>
+    public T AddComponent<T>() where T : Component, new()
+    {
+        var component = new T();
+        AttachComponent(component);
+        return component;
+    }
+
+    internal void AttachComponent(Component component)
+    {
+        AttachComponentUnregistered(component);
+        AttachComponentRegistered(component);
+    }
+
+    // Copies attach every component before any field is set and only then tell the world.
+    internal void AttachComponentUnregistered(Component component)
+    {
+        if (IsDestroyed)
+        {
+            throw new DestroyedObjectException(Name);
+        }
+        component.SceneObject = this;
+        _components.Add(component);
+    }
+
+    internal void AttachComponentRegistered(Component component) => World?.OnComponentAdded(component);
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var component in _components)
+        {
+            if (component is T match)
+            {
+                return match;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The first component of class T on this object or its descendants, depth first.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy)
+        {
+            return null;
+        }
+        var own = GetComponent<T>();
+        if (own is not null)
+        {
+            return own;
+        }
+        for (var i = 0; i < Transform.ChildCount; i++)
+        {
+            var found = Transform.GetChild(i).SceneObject.GetComponentInChildren<T>(includeInactive);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Appends every component of class T on this object and its descendants to <paramref name="results"/>.</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy)
+        {
+            return;
+        }
+        foreach (var component in _components)
+        {
+            if (component is T match)
+            {
+                results.Add(match);
+            }
+        }
+        for (var i = 0; i < Transform.ChildCount; i++)
+        {
+            Transform.GetChild(i).SceneObject.GetComponentsInChildren(results, includeInactive);
+        }
+    }
+
+    public void SetActive(bool active)
+    {
+        if (_activeSelf == active || IsDestroyed)
+        {
+            return;
+        }
+        var wasActive = ActiveInHierarchy;
+        _activeSelf = active;
+        World?.OnActiveChanged(this, wasActive);
+    }
+
+    /// <summary>Destroys this object, its components and its descendants at once.</summary>
+    public void Destroy()
+    {
+        if (IsDestroyed)
+        {
+            return;
+        }
+        var world = World;
+        var wasActive = ActiveInHierarchy;
+        MarkDestroyed(world, wasActive);
+        Transform.RemoveFromParentOnDestroy();
+        Scene?.RemoveRoot(this);
+    }
+
+    private void MarkDestroyed(World? world, bool wasActive)
+    {
+        var children = new List<Transform>(Transform.ChildCount);
+        Transform.DetachChildrenList(children);
+        foreach (var child in children)
+        {
+            child.SceneObject.MarkDestroyed(world, wasActive && child.SceneObject._activeSelf);
+        }
+        world?.OnObjectDestroyed(this, wasActive);
+        IsDestroyed = true;
+        foreach (var component in _components)
+        {
+            component.IsDestroyed = true;
+        }
+    }
+
+    internal void OnParentChanged(bool wasActive)
+    {
+        var parentScene = Transform.Parent?.SceneObject.Scene;
+        if (Transform.Parent is null)
+        {
+            Scene?.AddRoot(this);
+        }
+        else
+        {
+            Scene?.RemoveRoot(this);
+            if (parentScene != Scene)
+            {
+                MoveToScene(parentScene);
+            }
+        }
+        World?.OnActiveChanged(this, wasActive);
+    }
+
+    private void MoveToScene(Scene? scene)
+    {
+        Scene = scene;
+        for (var i = 0; i < Transform.ChildCount; i++)
+        {
+            Transform.GetChild(i).SceneObject.MoveToScene(scene);
+        }
+    }
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,546 @@
+using Juicery.Engine.Diagnostics;
+using Juicery.Engine.Events;
+using Juicery.Engine.Mathematics;
+using Juicery.Engine.Persistence;
+using Juicery.Engine.Routines;
+using Juicery.Engine.Timing;
+
+namespace Juicery.Engine;
+
+/// <summary>Everything that runs: loaded scenes, their components, the clock, routines and services.</summary>
+/// <remarks>
+/// The newest world is <see cref="Current"/>, so components, routines and persisted values reach it
+/// without references. A host (the desktop window or a test) calls <see cref="Step"/> once per frame.
+/// </remarks>
+public sealed class World : IDisposable
+{
+    private const int MaxPhysicsStepsPerFrame = 50;
+
+    private readonly List<Scene> _scenes = new();
+    private readonly Dictionary<string, Action<Scene>> _sceneBuilders = new(StringComparer.Ordinal);
+    private readonly List<SceneRequest> _sceneRequests = new();
+    private readonly List<Component> _pendingCreate = new();
+    private readonly List<Component> _pendingStart = new();
+    private readonly List<Component> _frameUpdates = new();
+    private readonly List<Component> _lateUpdates = new();
+    private readonly List<IFixedStepSystem> _fixedStepSystems = new();
+    private readonly Dictionary<Type, List<Component>> _byType = new();
+    private int _batchDepth;
+    private double _physicsAccumulator;
+    private bool _compactNeeded;
+
+    public World(ISaveStore? saves = null, int randomSeed = 12345)
+    {
+        Saves = saves ?? new MemorySaveStore();
+        Random = new GameRandom(randomSeed);
+        Routines = new RoutineScheduler(Clock);
+        Current = this;
+    }
+
+    /// <summary>The world that is running now; null before the first and after the last is disposed.</summary>
+    public static World? Current { get; private set; }
+
+    public FrameClock Clock { get; } = new();
+
+    public GameLog Log { get; } = new();
+
+    public ISaveStore Saves { get; }
+
+    public GameRandom Random { get; }
+
+    public RoutineScheduler Routines { get; }
+
+    /// <summary>Raised at the frame boundary at which a requested scene finished loading.</summary>
+    public MulticastEvent<Scene> SceneLoaded { get; } = new();
+
+    public IReadOnlyList<Scene> Scenes => _scenes;
+
+    /// <summary>The scene that receives new objects and copies that name none.</summary>
+    public Scene? ActiveScene { get; set; }
+
+    public bool IsDisposed { get; private set; }
+
+    public static World RequireCurrent() =>
+        Current ?? throw new InvalidOperationException("no world is running");
+
+    /// <summary>Advances one frame of <paramref name="unscaledDelta"/> real seconds.</summary>
+    /// <remarks>
+    /// The frame order, fixed for the whole game: (input is set by the host before this call);
+    /// pending start steps; physics steps (trigger callbacks), zero or more at the fixed step;
+    /// per-frame steps; routine continuations; late per-frame steps; requested scene loads and
+    /// unloads complete with their loaded notifications; (the host draws after this call).
+    /// </remarks>
+    public void Step(float unscaledDelta)
+    {
+        Current = this;
+        Clock.Advance(unscaledDelta);
+        RunPendingStarts();
+        RunPhysics();
+        RunFrameUpdates();
+        Routines.RunDue();
+        RunLateUpdates();
+        CompleteSceneRequests();
+        if (_compactNeeded)
+        {
+            Compact();
+        }
+    }
+
+    /// <summary>Steps <paramref name="frames"/> frames of <paramref name="delta"/> seconds each.</summary>
+    public void Step(float delta, int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Step(delta);
+        }
+    }
+
+    // ----- scenes -----
+
+    /// <summary>Creates an empty loaded scene at once; the first one becomes the active scene.</summary>
+    public Scene CreateScene(string name)
+    {
+        var scene = new Scene(this, name);
+        _scenes.Add(scene);
+        ActiveScene ??= scene;
+        return scene;
+    }
+
+    /// <summary>Builds a scene at once with <paramref name="build"/>; components are created when it returns.</summary>
+    public Scene BuildScene(string name, Action<Scene> build)
+    {
+        var scene = CreateScene(name);
+        using (Batch())
+        {
+            build(scene);
+        }
+        return scene;
+    }
+
+    /// <summary>Registers the builder that makes the scene called <paramref name="name"/>.</summary>
+    public void RegisterScene(string name, Action<Scene> build) => _sceneBuilders[name] = build;
+
+    public bool IsSceneRegistered(string name) => _sceneBuilders.ContainsKey(name);
+
+    /// <summary>Loads a registered scene beside the loaded ones at the end of this frame.</summary>
+    public void LoadSceneAdditive(string name)
+    {
+        if (!_sceneBuilders.ContainsKey(name))
+        {
+            throw new ArgumentException($"no scene is registered as '{name}'", nameof(name));
+        }
+        _sceneRequests.Add(new SceneRequest(name, Load: true));
+    }
+
+    /// <summary>Unloads a scene (destroying everything in it) at the end of this frame.</summary>
+    public void UnloadScene(string name) => _sceneRequests.Add(new SceneRequest(name, Load: false));
+
+    public Scene? FindScene(string name)
+    {
+        foreach (var scene in _scenes)
+        {
+            if (scene.Name == name)
+            {
+                return scene;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Defers creation steps until the returned scope ends, so builders can set fields first.</summary>
+    public BatchScope Batch()
+    {
+        _batchDepth++;
+        return new BatchScope(this);
+    }
+
+    // ----- objects -----
+
+    /// <summary>Copies <paramref name="template"/> with its hierarchy into the scene of <paramref name="parent"/> (or the active scene).</summary>
+    /// <remarks>References inside the copied hierarchy point at the copies; references outside it are kept; events start empty.</remarks>
+    public SceneObject Instantiate(SceneObject template, Transform? parent = null)
+    {
+        var scene = parent?.SceneObject.Scene ?? ActiveScene ?? throw new InvalidOperationException("no scene to copy into");
+        using (Batch())
+        {
+            var copy = ObjectCopier.Copy(template, scene);
+            if (parent is not null)
+            {
+                copy.Transform.SetParent(parent, keepWorld: false);
+            }
+            return copy;
+        }
+    }
+
+    /// <summary>Copies the object of <paramref name="templateComponent"/> and returns the matching component of the copy.</summary>
+    public T Instantiate<T>(T templateComponent, Transform? parent = null) where T : Component
+    {
+        var index = IndexOf(templateComponent);
+        var copy = Instantiate(templateComponent.SceneObject, parent);
+        return (T)copy.Components[index];
+    }
+
+    /// <summary>The first component of class T on an active object of a loaded scene, in creation order.</summary>
+    public T? FindFirst<T>() where T : class
+    {
+        if (!_byType.TryGetValue(typeof(T), out var list))
+        {
+            return null;
+        }
+        foreach (var component in list)
+        {
+            if (!component.IsDestroyed && component.SceneObject.ActiveInHierarchy)
+            {
+                return component as T;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The most recently created component of class T on an active object of a loaded scene.</summary>
+    public T? FindLast<T>() where T : class
+    {
+        if (!_byType.TryGetValue(typeof(T), out var list))
+        {
+            return null;
+        }
+        for (var i = list.Count - 1; i >= 0; i--)
+        {
+            var component = list[i];
+            if (!component.IsDestroyed && component.SceneObject.ActiveInHierarchy)
+            {
+                return component as T;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Appends every live component of class T to <paramref name="results"/>.</summary>
+    public void FindAll<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        if (!_byType.TryGetValue(typeof(T), out var list))
+        {
+            return;
+        }
+        foreach (var component in list)
+        {
+            if (!component.IsDestroyed && (includeInactive || component.SceneObject.ActiveInHierarchy))
+            {
+                results.Add((T)(object)component);
+            }
+        }
+    }
+
+    /// <summary>Adds a system that runs once per physics step (trigger volumes, say).</summary>
+    public void AddFixedStepSystem(IFixedStepSystem system) => _fixedStepSystems.Add(system);
+
+    public void Dispose()
+    {
+        if (IsDisposed)
+        {
+            return;
+        }
+        foreach (var scene in _scenes.ToArray())
+        {
+            scene.IsLoaded = false;
+            scene.DestroyAll();
+        }
+        _scenes.Clear();
+        IsDisposed = true;
+        if (Current == this)
+        {
+            Current = null;
+        }
+    }
+
+    // ----- lifecycle plumbing, called by objects and components -----
+
+    internal void OnObjectCreated(SceneObject created)
+    {
+    }
+
+    internal void OnComponentAdded(Component component)
+    {
+        for (var type = component.GetType(); type != typeof(Component) && type is not null; type = type.BaseType)
+        {
+            if (!_byType.TryGetValue(type, out var list))
+            {
+                list = new List<Component>();
+                _byType.Add(type, list);
+            }
+            list.Add(component);
+        }
+        if (component is IFrameUpdate)
+        {
+            _frameUpdates.Add(component);
+        }
+        if (component is ILateFrameUpdate)
+        {
+            _lateUpdates.Add(component);
+        }
+        if (_batchDepth > 0)
+        {
+            _pendingCreate.Add(component);
+        }
+        else
+        {
+            Sync(component);
+        }
+    }
+
+    internal void OnActiveChanged(SceneObject root, bool wasActive)
+    {
+        if (wasActive == root.ActiveInHierarchy)
+        {
+            return;
+        }
+        SyncTree(root);
+    }
+
+    internal void OnComponentStateChanged(Component component, bool wasLive) => Sync(component);
+
+    internal void OnObjectDestroyed(SceneObject destroyed, bool wasActive)
+    {
+        foreach (var component in destroyed.Components)
+        {
+            if (component.IsEnabledCalled)
+            {
+                component.IsEnabledCalled = false;
+                component.RunDisable();
+            }
+            if (component.IsCreated)
+            {
+                component.RunDestroy();
+            }
+            Unindex(component);
+        }
+        _compactNeeded = true;
+    }
+
+    internal void EndBatch()
+    {
+        if (--_batchDepth > 0)
+        {
+            return;
+        }
+        // Creation steps may add components of their own; those join the same pass.
+        for (var i = 0; i < _pendingCreate.Count; i++)
+        {
+            Sync(_pendingCreate[i]);
+        }
+        _pendingCreate.Clear();
+    }
+
+    private void SyncTree(SceneObject root)
+    {
+        var components = root.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            Sync(components[i]);
+        }
+        var transform = root.Transform;
+        for (var i = 0; i < transform.ChildCount; i++)
+        {
+            SyncTree(transform.GetChild(i).SceneObject);
+        }
+    }
+
+    // Brings a component's created / enabled state in line with its object's activity.
+    private void Sync(Component component)
+    {
+        if (component.IsDestroyed || (_batchDepth > 0 && !component.IsCreated))
+        {
+            return;
+        }
+        var objectActive = component.SceneObject.ActiveInHierarchy;
+        if (!component.IsCreated)
+        {
+            if (!objectActive)
+            {
+                return;
+            }
+            component.IsCreated = true;
+            component.RunCreate();
+            if (component.IsDestroyed)
+            {
+                return;
+            }
+        }
+        var live = component.Enabled && component.SceneObject.ActiveInHierarchy;
+        if (live && !component.IsEnabledCalled)
+        {
+            component.IsEnabledCalled = true;
+            component.RunEnable();
+            if (!component.IsStarted && !_pendingStart.Contains(component))
+            {
+                _pendingStart.Add(component);
+            }
+        }
+        else if (!live && component.IsEnabledCalled)
+        {
+            component.IsEnabledCalled = false;
+            component.RunDisable();
+        }
+    }
+
+    private void Unindex(Component component)
+    {
+        for (var type = component.GetType(); type != typeof(Component) && type is not null; type = type.BaseType)
+        {
+            if (_byType.TryGetValue(type, out var list))
+            {
+                list.Remove(component);
+            }
+        }
+    }
+
+    private void RunPendingStarts()
+    {
+        // Start steps may create components whose start belongs to this same frame.
+        for (var i = 0; i < _pendingStart.Count; i++)
+        {
+            var component = _pendingStart[i];
+            if (component.IsDestroyed || component.IsStarted || !component.IsActiveAndEnabled)
+            {
+                continue;
+            }
+            component.IsStarted = true;
+            component.RunStart();
+        }
+        _pendingStart.RemoveAll(static c => c.IsDestroyed || c.IsStarted);
+    }
+
+    private void RunPhysics()
+    {
+        var step = Clock.FixedDeltaTime;
+        if (step <= 0f || _fixedStepSystems.Count == 0)
+        {
+            return;
+        }
+        _physicsAccumulator += Clock.DeltaTime;
+        var steps = 0;
+        // A small tolerance keeps 0.1 s from counting as 4.999 steps of 0.02 s.
+        while (_physicsAccumulator >= step - 1e-6 && steps < MaxPhysicsStepsPerFrame)
+        {
+            _physicsAccumulator -= step;
+            steps++;
+            foreach (var system in _fixedStepSystems)
+            {
+                system.FixedStep(step);
+            }
+        }
+        if (steps == MaxPhysicsStepsPerFrame)
+        {
+            _physicsAccumulator = 0;
+        }
+    }
+
+    private void RunFrameUpdates()
+    {
+        var count = _frameUpdates.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var component = _frameUpdates[i];
+            if (!component.IsStarted || !component.IsActiveAndEnabled)
+            {
+                continue;
+            }
+            try
+            {
+                ((IFrameUpdate)component).OnFrame();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"{component.GetType().Name}.OnFrame on '{component.SceneObject.Name}'");
+            }
+        }
+    }
+
+    private void RunLateUpdates()
+    {
+        var count = _lateUpdates.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var component = _lateUpdates[i];
+            if (!component.IsStarted || !component.IsActiveAndEnabled)
+            {
+                continue;
+            }
+            try
+            {
+                ((ILateFrameUpdate)component).OnLateFrame();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"{component.GetType().Name}.OnLateFrame on '{component.SceneObject.Name}'");
+            }
+        }
+    }
+
+    private void CompleteSceneRequests()
+    {
+        if (_sceneRequests.Count == 0)
+        {
+            return;
+        }
+        var requests = _sceneRequests.ToArray();
+        _sceneRequests.Clear();
+        foreach (var request in requests)
+        {
+            if (request.Load)
+            {
+                var scene = BuildScene(request.Name, _sceneBuilders[request.Name]);
+                SceneLoaded.Invoke(scene);
+            }
+            else if (FindScene(request.Name) is { } scene)
+            {
+                scene.IsLoaded = false;
+                scene.DestroyAll();
+                _scenes.Remove(scene);
+                if (ActiveScene == scene)
+                {
+                    ActiveScene = _scenes.Count > 0 ? _scenes[0] : null;
+                }
+            }
+        }
+    }
+
+    private void Compact()
+    {
+        _frameUpdates.RemoveAll(static c => c.IsDestroyed);
+        _lateUpdates.RemoveAll(static c => c.IsDestroyed);
+        _pendingStart.RemoveAll(static c => c.IsDestroyed);
+        _compactNeeded = false;
+    }
+
+    private static int IndexOf(Component component)
+    {
+        var components = component.SceneObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] == component)
+            {
+                return i;
+            }
+        }
+        throw new InvalidOperationException("component is not attached to its object");
+    }
+
+    private readonly record struct SceneRequest(string Name, bool Load);
+
+    /// <summary>Ends a creation batch when disposed.</summary>
+    public readonly struct BatchScope : IDisposable
+    {
+        private readonly World _world;
+
+        internal BatchScope(World world) => _world = world;
+
+        public void Dispose() => _world.EndBatch();
+    }
+}
+
+/// <summary>A system that runs once per physics step.</summary>
+public interface IFixedStepSystem
+{
+    void FixedStep(float fixedDelta);
+}

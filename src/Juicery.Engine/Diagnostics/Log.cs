@@ -1,0 +1,14 @@
+namespace Juicery.Engine.Diagnostics;
+
+/// <summary>Shortcut to the running world's log, so components need no reference to it.</summary>
+public static class Log
+{
+    private static readonly GameLog Fallback = new();
+
+    /// <summary>The log of the current world, or a detached one when no world runs.</summary>
+    public static GameLog Current => World.Current?.Log ?? Fallback;
+
+    public static void Message(string text) => Current.Message(text);
+
+    public static void Error(string text) => Current.Error(text);
+}

@@ -1,0 +1,116 @@
+using Juicery.Engine.Diagnostics;
+
+namespace Juicery.Engine.Events;
+
+/// <summary>An ordered list of callbacks without argument.</summary>
+/// <remarks>
+/// A callback registered twice (same target and method) is kept once. A callback that throws is
+/// logged and the others still run. Callbacks may register or unregister during an invoke; the
+/// change takes effect from the next invoke.
+/// </remarks>
+public sealed class MulticastEvent : IRuntimeState
+{
+    private readonly CallbackList<Action> _callbacks = new();
+
+    public int Count => _callbacks.Count;
+
+    public void Register(Action callback) => _callbacks.Add(callback);
+
+    public void Unregister(Action callback) => _callbacks.Remove(callback);
+
+    public void UnregisterAll() => _callbacks.Clear();
+
+    public void Invoke()
+    {
+        var snapshot = _callbacks.Snapshot(out var count);
+        for (var i = 0; i < count; i++)
+        {
+            try
+            {
+                snapshot[i]();
+            }
+            catch (Exception e)
+            {
+                Log.Current.Exception(e, "event callback");
+            }
+        }
+    }
+}
+
+/// <summary>An ordered list of callbacks taking one argument; same rules as <see cref="MulticastEvent"/>.</summary>
+public sealed class MulticastEvent<T> : IRuntimeState
+{
+    private readonly CallbackList<Action<T>> _callbacks = new();
+
+    public int Count => _callbacks.Count;
+
+    public void Register(Action<T> callback) => _callbacks.Add(callback);
+
+    public void Unregister(Action<T> callback) => _callbacks.Remove(callback);
+
+    public void UnregisterAll() => _callbacks.Clear();
+
+    public void Invoke(T argument)
+    {
+        var snapshot = _callbacks.Snapshot(out var count);
+        for (var i = 0; i < count; i++)
+        {
+            try
+            {
+                snapshot[i](argument);
+            }
+            catch (Exception e)
+            {
+                Log.Current.Exception(e, "event callback");
+            }
+        }
+    }
+}
+
+/// <summary>Callback storage with a cached snapshot, so invoking allocates nothing once stable.</summary>
+internal sealed class CallbackList<TDelegate> where TDelegate : Delegate
+{
+    private readonly List<TDelegate> _items = new();
+    private TDelegate[] _snapshot = Array.Empty<TDelegate>();
+    private bool _dirty;
+
+    public int Count => _items.Count;
+
+    public void Add(TDelegate callback)
+    {
+        ArgumentNullException.ThrowIfNull(callback);
+        // Delegate equality compares target and method, which is what "already registered" means.
+        if (_items.Contains(callback))
+        {
+            return;
+        }
+        _items.Add(callback);
+        _dirty = true;
+    }
+
+    public void Remove(TDelegate callback)
+    {
+        if (_items.Remove(callback))
+        {
+            _dirty = true;
+        }
+    }
+
+    public void Clear()
+    {
+        _items.Clear();
+        _dirty = true;
+    }
+
+    public TDelegate[] Snapshot(out int count)
+    {
+        if (_dirty)
+        {
+            // A fresh array rather than an in-place refill keeps a running invoke on its own copy.
+            _snapshot = _items.ToArray();
+            _dirty = false;
+        }
+        count = _snapshot.Length;
+        return _snapshot;
+    }
+}

@@ -1,0 +1,68 @@
+using System.Numerics;
+
+namespace Juicery.Engine.Rendering;
+
+/// <summary>A perspective camera; the one tagged <see cref="MainTag"/> is what the player sees.</summary>
+public sealed class Camera : Component
+{
+    public const string MainTag = "MainCamera";
+
+    /// <summary>Vertical field of view in degrees.</summary>
+    public float fieldOfView = 50f;
+
+    public float nearPlane = 0.3f;
+
+    public float farPlane = 500f;
+
+    /// <summary>The screen size in pixels the host draws at; the aspect ratio comes from it.</summary>
+    public static Vector2 ScreenSize { get; set; } = new(1280, 720);
+
+    /// <summary>The first active camera tagged <see cref="MainTag"/>, or null.</summary>
+    public static Camera? Main
+    {
+        get
+        {
+            var world = World.Current;
+            if (world is null)
+            {
+                return null;
+            }
+            var first = world.FindFirst<Camera>();
+            if (first is null || first.SceneObject.Tag == MainTag)
+            {
+                return first;
+            }
+            var all = new List<Camera>();
+            world.FindAll(all);
+            foreach (var camera in all)
+            {
+                if (camera.SceneObject.Tag == MainTag)
+                {
+                    return camera;
+                }
+            }
+            return null;
+        }
+    }
+
+    public float Aspect => ScreenSize.Y <= 0 ? 1f : ScreenSize.X / ScreenSize.Y;
+
+    /// <summary>Where a world point lands on screen: (0,0) bottom left, (1,1) top right; Z is the distance in front.</summary>
+    /// <remarks>Camera space follows the world's axes: +X right, +Y up, +Z forward.</remarks>
+    public Vector3 WorldToViewport(Vector3 world)
+    {
+        var offset = world - Transform.Position;
+        var rotation = Transform.Rotation;
+        var x = Vector3.Dot(offset, Vector3.Transform(Vector3.UnitX, rotation));
+        var y = Vector3.Dot(offset, Vector3.Transform(Vector3.UnitY, rotation));
+        var z = Vector3.Dot(offset, Vector3.Transform(Vector3.UnitZ, rotation));
+        var halfHeight = MathF.Tan(fieldOfView * MathF.PI / 360f);
+        if (MathF.Abs(z) < 1e-6f)
+        {
+            return new Vector3(0.5f, 0.5f, z);
+        }
+        var ndcX = x / (z * halfHeight * Aspect);
+        var ndcY = y / (z * halfHeight);
+        return new Vector3(ndcX * 0.5f + 0.5f, ndcY * 0.5f + 0.5f, z);
+    }
+}

@@ -1,0 +1,92 @@
+using System.Runtime.CompilerServices;
+
+namespace Juicery.Engine.Routines;
+
+/// <summary>The result type of a fire-and-forget routine: <c>async Routine Fly() { ... }</c>, started with <c>_ = Fly();</c>.</summary>
+/// <remarks>
+/// Calling a routine runs it up to its first wait at once; it then continues on the main thread
+/// inside the frame loop. Nothing awaits or cancels it. An exception ends the routine and is
+/// logged. The boxes that carry suspended routines are pooled, so a steady stream of routines
+/// allocates nothing once warm.
+/// </remarks>
+[AsyncMethodBuilder(typeof(RoutineMethodBuilder))]
+public readonly struct Routine
+{
+}
+
+/// <summary>Builds <see cref="Routine"/> methods; used by the compiler only.</summary>
+public struct RoutineMethodBuilder
+{
+    private IRoutineBox? _box;
+
+    public static RoutineMethodBuilder Create() => default;
+
+    public readonly Routine Task => default;
+
+    public void Start<TStateMachine>(ref TStateMachine stateMachine) where TStateMachine : IAsyncStateMachine =>
+        stateMachine.MoveNext();
+
+    public readonly void SetStateMachine(IAsyncStateMachine stateMachine)
+    {
+    }
+
+    public readonly void SetResult() => _box?.Return();
+
+    public readonly void SetException(Exception exception)
+    {
+        Diagnostics.Log.Current.Exception(exception, "routine");
+        _box?.Return();
+    }
+
+    public void AwaitOnCompleted<TAwaiter, TStateMachine>(ref TAwaiter awaiter, ref TStateMachine stateMachine)
+        where TAwaiter : INotifyCompletion
+        where TStateMachine : IAsyncStateMachine =>
+        awaiter.OnCompleted(BoxFor(ref stateMachine));
+
+    public void AwaitUnsafeOnCompleted<TAwaiter, TStateMachine>(ref TAwaiter awaiter, ref TStateMachine stateMachine)
+        where TAwaiter : ICriticalNotifyCompletion
+        where TStateMachine : IAsyncStateMachine =>
+        awaiter.UnsafeOnCompleted(BoxFor(ref stateMachine));
+
+    private Action BoxFor<TStateMachine>(ref TStateMachine stateMachine) where TStateMachine : IAsyncStateMachine
+    {
+        if (_box is null)
+        {
+            // The builder lives inside the state machine: set the box first so that the boxed
+            // copy made next carries it too.
+            var box = RoutineBox<TStateMachine>.Rent();
+            _box = box;
+            box.StateMachine = stateMachine;
+        }
+        return _box.MoveNextAction;
+    }
+}
+
+internal interface IRoutineBox
+{
+    Action MoveNextAction { get; }
+
+    void Return();
+}
+
+internal sealed class RoutineBox<TStateMachine> : IRoutineBox where TStateMachine : IAsyncStateMachine
+{
+    private static readonly Stack<RoutineBox<TStateMachine>> Pool = new();
+
+    public TStateMachine StateMachine = default!;
+
+    private RoutineBox() => MoveNextAction = MoveNext;
+
+    public Action MoveNextAction { get; }
+
+    public static RoutineBox<TStateMachine> Rent() => Pool.Count > 0 ? Pool.Pop() : new RoutineBox<TStateMachine>();
+
+    public void Return()
+    {
+        // The finished state machine is left in place until the box is rented again: this runs
+        // inside its own MoveNext, which must not see its fields cleared under it.
+        Pool.Push(this);
+    }
+
+    private void MoveNext() => StateMachine.MoveNext();
+}

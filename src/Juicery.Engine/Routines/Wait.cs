@@ -1,0 +1,56 @@
+using System.Runtime.CompilerServices;
+
+namespace Juicery.Engine.Routines;
+
+/// <summary>The waits a routine can await.</summary>
+public static class Wait
+{
+    /// <summary>Waits <paramref name="milliseconds"/> of real time; 1 ms or less means "the next frame".</summary>
+    public static Awaitable Milliseconds(int milliseconds) =>
+        new(milliseconds <= 1 ? 0 : milliseconds / 1000.0, scaled: false);
+
+    /// <summary>Waits <paramref name="seconds"/> of real time, measured on the unscaled clock.</summary>
+    public static Awaitable RealSeconds(double seconds) => new(seconds, scaled: false);
+
+    /// <summary>Waits <paramref name="seconds"/> of game time, which slows and stops with the time scale.</summary>
+    public static Awaitable GameSeconds(double seconds) => new(seconds, scaled: true);
+
+    /// <summary>Waits until the next frame.</summary>
+    public static Awaitable NextFrame() => new(0, scaled: false);
+
+    /// <summary>A wait that resumes through the current world's routine scheduler.</summary>
+    public readonly struct Awaitable : ICriticalNotifyCompletion
+    {
+        private readonly double _seconds;
+        private readonly bool _scaled;
+
+        internal Awaitable(double seconds, bool scaled)
+        {
+            _seconds = seconds;
+            _scaled = scaled;
+        }
+
+        public bool IsCompleted => false;
+
+        public Awaitable GetAwaiter() => this;
+
+        public void GetResult()
+        {
+        }
+
+        public void OnCompleted(Action continuation) => UnsafeOnCompleted(continuation);
+
+        public void UnsafeOnCompleted(Action continuation)
+        {
+            var routines = World.RequireCurrent().Routines;
+            if (_scaled)
+            {
+                routines.AfterGameSeconds(_seconds, continuation);
+            }
+            else
+            {
+                routines.AfterRealSeconds(_seconds, continuation);
+            }
+        }
+    }
+}

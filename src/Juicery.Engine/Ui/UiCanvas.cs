@@ -1,0 +1,55 @@
+using System.Numerics;
+
+namespace Juicery.Engine.Ui;
+
+/// <summary>The root of an interface: scales its reference resolution to the screen.</summary>
+/// <remarks>
+/// The canvas keeps the reference width or height (blended by <see cref="matchWidthOrHeight"/>)
+/// and stretches the other side to the screen's aspect. Its rectangle is centred: canvas (0, 0)
+/// is the middle of the screen.
+/// </remarks>
+public sealed class UiCanvas : Component
+{
+    public Vector2 referenceResolution = new(1920, 1080);
+
+    /// <summary>0 keeps the reference width, 1 the reference height.</summary>
+    public float matchWidthOrHeight = 1f;
+
+    /// <summary>Drawing order among canvases; higher draws later.</summary>
+    public int sortOrder;
+
+    /// <summary>Screen pixels per canvas unit.</summary>
+    public float ScaleFactor { get; private set; } = 1f;
+
+    public Vector2 ScreenSize { get; private set; }
+
+    public UiRect Rect => GetComponent<UiRect>() ?? throw new InvalidOperationException("a canvas needs a UiRect");
+
+    /// <summary>Fits the canvas to a screen of the given pixel size.</summary>
+    public void Resize(Vector2 screenSize)
+    {
+        if (screenSize.X <= 0 || screenSize.Y <= 0)
+        {
+            return;
+        }
+        ScreenSize = screenSize;
+        // Blending in log space treats "twice as wide" and "half as tall" alike.
+        var logWidth = MathF.Log2(screenSize.X / referenceResolution.X);
+        var logHeight = MathF.Log2(screenSize.Y / referenceResolution.Y);
+        ScaleFactor = MathF.Pow(2f, logWidth + (logHeight - logWidth) * matchWidthOrHeight);
+        var rect = Rect;
+        rect.anchorMin = rect.anchorMax = rect.pivot = new Vector2(0.5f);
+        rect.sizeDelta = screenSize / ScaleFactor;
+        Transform.LocalPosition = Vector3.Zero;
+    }
+
+    /// <summary>A screen pixel (origin top left, +Y down) in canvas units (origin centre, +Y up).</summary>
+    public Vector2 ScreenToCanvas(Vector2 screen) =>
+        new((screen.X - ScreenSize.X / 2f) / ScaleFactor, (ScreenSize.Y / 2f - screen.Y) / ScaleFactor);
+
+    /// <summary>A canvas point in screen pixels.</summary>
+    public Vector2 CanvasToScreen(Vector2 canvas) =>
+        new(canvas.X * ScaleFactor + ScreenSize.X / 2f, ScreenSize.Y / 2f - canvas.Y * ScaleFactor);
+
+    protected override void OnCreate() => Resize(referenceResolution);
+}

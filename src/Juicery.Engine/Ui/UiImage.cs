@@ -1,0 +1,14 @@
+using Juicery.Engine.Rendering;
+
+namespace Juicery.Engine.Ui;
+
+/// <summary>A picture filling its object's rectangle; the sprite names a drawing the host knows.</summary>
+public sealed class UiImage : Component
+{
+    public string sprite = "";
+
+    public Rgba color = Rgba.White;
+
+    /// <summary>Corner rounding as a fraction of the shorter side, for panels and buttons.</summary>
+    public float roundness;
+}

@@ -1,0 +1,12 @@
+namespace Juicery.Game.Core.Configuration;
+
+/// <summary>The root configuration asset: every other asset is reached from here.</summary>
+public sealed class GameData
+{
+    public GameplayData gameplayData = new();
+
+    /// <summary>Effect templates, kept for authoring.</summary>
+    public TemplateData templateData = new();
+
+    public GameConfiguration gameConfiguration = new();
+}

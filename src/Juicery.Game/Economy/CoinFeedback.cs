@@ -1,0 +1,154 @@
+using System.Numerics;
+using Juicery.Engine;
+using Juicery.Engine.Animation;
+using Juicery.Engine.Rendering;
+using Juicery.Engine.Routines;
+using Juicery.Engine.Timing;
+using Juicery.Engine.Ui;
+
+namespace Juicery.Game.Economy;
+
+/// <summary>Flies coin images from where coins were earned to the coin counter; each arrival credits the wallet.</summary>
+/// <remarks>
+/// The images come from a pool made once at start. Every earned coin is credited: when a batch
+/// is larger than the free images, its last image carries the rest, and when no image is free
+/// at all the coins are credited at once.
+/// </remarks>
+public sealed class CoinFeedback : Component
+{
+    /// <summary>Offset between the flight times of two coins of one batch, in seconds.</summary>
+    public const float StaggerSeconds = 0.01f;
+
+    /// <summary>The canvas rectangle whose size maps world positions onto the interface.</summary>
+    public UiRect? canvas;
+
+    /// <summary>Template of one flying coin; its copies are made under the same parent.</summary>
+    public SceneObject? entryTemplate;
+
+    /// <summary>Coin images in the pool.</summary>
+    public int quantity = 20;
+
+    public CoinWidget? coinWidget;
+
+    /// <summary>Its local position is where the coins fly to.</summary>
+    public Transform? finalLocation;
+
+    /// <summary>Flight time of the first coin of a batch, seconds.</summary>
+    public float totalTime = 0.5f;
+
+    /// <summary>How far from the scatter point to the destination the coin's target is over the flight.</summary>
+    public AnimationCurve curve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
+
+    /// <summary>Radius of the random scatter around the start point, canvas units.</summary>
+    public int width = 300;
+
+    private readonly List<SceneObject> _entries = new();
+
+    /// <summary>Images in the pool (made at start).</summary>
+    public int PoolSize => _entries.Count;
+
+    /// <summary>Images not flying now.</summary>
+    public int FreeCount
+    {
+        get
+        {
+            var free = 0;
+            foreach (var entry in _entries)
+            {
+                if (!entry.ActiveSelf)
+                {
+                    free++;
+                }
+            }
+            return free;
+        }
+    }
+
+    public void EarnCoinFromPosition(int quantity, Vector3 position, bool isWorldPosition)
+    {
+        if (isWorldPosition)
+        {
+            position = ConvertWorldPositionToUIPosition(position);
+        }
+        GetCoinFromPosition(quantity, position);
+    }
+
+    /// <summary>Starts the flights of <paramref name="quantity"/> coins from a point of the coins' parent.</summary>
+    public void GetCoinFromPosition(int quantity, Vector3 position)
+    {
+        if (quantity <= 0)
+        {
+            return;
+        }
+        var flights = Math.Min(quantity, FreeCount);
+        if (flights == 0)
+        {
+            CoinManager.Instance.EarnCoins(quantity);
+            coinWidget?.UpdateWidget();
+            return;
+        }
+        var destination = finalLocation?.LocalPosition ?? Vector3.Zero;
+        for (var i = 0; i < flights; i++)
+        {
+            var carried = i == flights - 1 ? quantity - (flights - 1) : 1;
+            _ = StartFeedback(FirstFree()!, position, destination, i * StaggerSeconds + totalTime, carried);
+        }
+    }
+
+    protected override void OnStart()
+    {
+        if (entryTemplate is null)
+        {
+            return;
+        }
+        var world = SceneObject.Scene!.World;
+        for (var i = 0; i < quantity; i++)
+        {
+            var entry = world.Instantiate(entryTemplate, entryTemplate.Transform.Parent);
+            entry.SetActive(false);
+            _entries.Add(entry);
+        }
+        entryTemplate.SetActive(false);
+    }
+
+    private Vector3 ConvertWorldPositionToUIPosition(Vector3 worldPosition)
+    {
+        var size = canvas?.Size ?? Vector2.Zero;
+        var viewport = Camera.Main?.WorldToViewport(worldPosition) ?? new Vector3(0.5f, 0.5f, 0f);
+        return new Vector3(viewport.X * size.X - size.X / 2f, viewport.Y * size.Y - size.Y / 2f, 0f);
+    }
+
+    private SceneObject? FirstFree()
+    {
+        foreach (var entry in _entries)
+        {
+            if (!entry.ActiveSelf)
+            {
+                return entry;
+            }
+        }
+        return null;
+    }
+
+    private async Routine StartFeedback(SceneObject image, Vector3 position, Vector3 finalPosition, float flightTime, int coins)
+    {
+        image.SetActive(true);
+        var transform = image.Transform;
+        transform.LocalPosition = position;
+        var t = 0f;
+        var scatter = position + World.RequireCurrent().Random.InsideUnitSphere() * width;
+        scatter.Z = 0f;
+        while (t < 1f)
+        {
+            var c = Math.Clamp(curve.Evaluate(t), 0f, 1f);
+            var target = scatter + (finalPosition - scatter) * c;
+            var current = transform.LocalPosition;
+            transform.LocalPosition = current + (target - current) * t;
+            t += Time.DeltaTime / flightTime;
+            await Wait.Milliseconds(1);
+        }
+        CoinManager.Instance.EarnCoins(coins);
+        coinWidget?.UpdateWidget();
+        image.SetActive(false);
+    }
+}

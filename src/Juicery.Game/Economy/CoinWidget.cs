@@ -1,0 +1,33 @@
+using System.Globalization;
+using Juicery.Engine;
+using Juicery.Engine.Tweens;
+using Juicery.Engine.Ui;
+
+namespace Juicery.Game.Economy;
+
+/// <summary>The coin counter: shows the balance and bounces on every change.</summary>
+public sealed class CoinWidget : Component
+{
+    public UiText? coinText;
+
+    public TweenPlayer? scaleAnimation;
+
+    public void UpdateWidget()
+    {
+        if (scaleAnimation is not null)
+        {
+            scaleAnimation.PlayAtTime(0f);
+            scaleAnimation.Play();
+        }
+        if (coinText is not null)
+        {
+            coinText.text = CoinManager.Instance.coinCurrency.Value.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    protected override void OnStart()
+    {
+        UpdateWidget();
+        CoinManager.Instance.onCoinChange.Register(UpdateWidget);
+    }
+}

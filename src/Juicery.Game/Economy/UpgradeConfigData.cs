@@ -1,0 +1,19 @@
+namespace Juicery.Game.Economy;
+
+/// <summary>An upgrade table: row i belongs to level i.</summary>
+public sealed class UpgradeConfigData
+{
+    /// <summary>Display name, shown in the upgrade popup.</summary>
+    public string name = "";
+
+    /// <summary>Icon shown in the upgrade popup.</summary>
+    public string icon = "";
+
+    public UpgradeConfig[] upgrade = Array.Empty<UpgradeConfig>();
+
+    public int GetPrice(int level) => upgrade[level].price;
+
+    public float GetValue(int level) => upgrade[level].value;
+
+    public bool CanUpgrade(int level) => level < upgrade.Length;
+}

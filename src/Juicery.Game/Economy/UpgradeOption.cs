@@ -1,0 +1,82 @@
+using System.Globalization;
+using Juicery.Engine;
+using Juicery.Engine.Diagnostics;
+using Juicery.Engine.Events;
+using Juicery.Engine.Persistence;
+using Juicery.Game.Core;
+
+namespace Juicery.Game.Economy;
+
+/// <summary>One value the player can raise with coins, level by level, along its table.</summary>
+/// <remarks>The level is kept in the save store under the owner's id followed by <see cref="name"/>.</remarks>
+[EmbeddedRecord]
+public sealed class UpgradeOption
+{
+    /// <summary>Second half of the saved key and part of the upgrade log line; never shown.</summary>
+    public string name = "";
+
+    public string icon = "";
+
+    public bool enabled = true;
+
+    /// <summary>The option's table: value and price per level.</summary>
+    public UpgradeConfigData? datas;
+
+    /// <summary>The current level; made by <see cref="Init"/>.</summary>
+    public PersistedInt? level;
+
+    public Action? action;
+
+    /// <summary>Raised after every level bought.</summary>
+    public MulticastEvent onUpgradeOption = new();
+
+    /// <summary>Binds the level to "<paramref name="id"/><see cref="name"/>"; owners call it when created.</summary>
+    public void Init(string id) => level = new PersistedInt(id + name, 0);
+
+    public int GetLevel() => Level.Value;
+
+    /// <summary>The value of the current level; a stored level past the table reads the last row.</summary>
+    public float GetValue() => Rows[RowIndex(GetLevel())].value;
+
+    /// <summary>The price of the next level; asked only while <see cref="HasUpgrade"/> holds.</summary>
+    public int GetPrice() => Rows[GetLevel() + 1].price;
+
+    /// <summary>Whether a next level exists. Logs the level and the row count, one number a line.</summary>
+    public bool HasUpgrade()
+    {
+        var current = GetLevel();
+        Log.Message(current.ToString(CultureInfo.InvariantCulture));
+        Log.Message(Rows.Length.ToString(CultureInfo.InvariantCulture));
+        return current < Rows.Length - 1;
+    }
+
+    /// <summary>Buys one level: charges its price while the screen flow runs, then raises the level.</summary>
+    public void Upgrade()
+    {
+        if (PlaytimeController.IsRunning)
+        {
+            var wallet = CoinManager.Instance;
+            var price = GetPrice();
+            if (wallet.coinCurrency.Value < price)
+            {
+                return;
+            }
+            wallet.SpendCoins(price);
+        }
+        var newLevel = GetLevel() + 1;
+        Level.Value = newLevel;
+        Log.Message("UPGRADING " + name + " TO LEVEL " + newLevel.ToString(CultureInfo.InvariantCulture));
+        onUpgradeOption.Invoke();
+    }
+
+    private PersistedInt Level =>
+        level ?? throw new InvalidOperationException($"upgrade option '{name}' was read before its owner called Init");
+
+    private UpgradeConfig[] Rows =>
+        datas is { upgrade.Length: > 0 } table
+            ? table.upgrade
+            : throw new InvalidOperationException($"upgrade option '{name}' has no table");
+
+    // A damaged save can hold a negative level; it reads as the first row rather than failing every frame.
+    private int RowIndex(int storedLevel) => Math.Clamp(storedLevel, 0, Rows.Length - 1);
+}
