@@ -1,0 +1,182 @@
+using Juicery.Game.Core.Configuration;
+using Juicery.Game.Economy;
+
+namespace Juicery.Game.Core.Content;
+
+/// <summary>Loads and checks the configuration assets from a content folder.</summary>
+/// <remarks>
+/// The root file "game.json" names the files of the other assets. Any problem throws a
+/// <see cref="ContentException"/> naming the file, the field and the rule; nothing loads halfway.
+/// </remarks>
+public static class ContentLoader
+{
+    public const string RootFile = "game.json";
+
+    /// <summary>The content folder shipped beside the program.</summary>
+    public static string DefaultDirectory => System.IO.Path.Combine(AppContext.BaseDirectory, "content");
+
+    public static GameContent Load(string directory)
+    {
+        var root = Read(directory, RootFile);
+        var tablesFile = root.String("upgradeTables", allowEmpty: false);
+        var gameplayFile = root.String("gameplayData", allowEmpty: false);
+        var templateFile = root.String("templateData", allowEmpty: false);
+        var economyFile = root.String("gameConfiguration", allowEmpty: false);
+        var spritesFile = root.String("spriteData", allowEmpty: false);
+        var screenshotsFile = root.String("screenshotHelper", allowEmpty: false);
+        root.EnsureNoUnknown();
+
+        var tables = ReadTables(Read(directory, tablesFile));
+        var gameData = new GameData
+        {
+            gameplayData = ReadGameplay(Read(directory, gameplayFile)),
+            templateData = ReadTemplates(Read(directory, templateFile)),
+            gameConfiguration = ReadEconomy(Read(directory, economyFile), tables, tablesFile),
+        };
+        return new GameContent
+        {
+            GameData = gameData,
+            Sprites = ReadSprites(Read(directory, spritesFile)),
+            Screenshots = ReadScreenshots(Read(directory, screenshotsFile)),
+            UpgradeTables = tables,
+        };
+    }
+
+    private static ContentReader Read(string directory, string file)
+    {
+        // Content names are plain file names: a name cannot reach outside the content folder.
+        if (file != System.IO.Path.GetFileName(file) || file is "." or "..")
+        {
+            throw new ContentException(RootFile, file, "must be a plain file name inside the content folder");
+        }
+        var display = "content/" + file;
+        var path = System.IO.Path.Combine(directory, file);
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ContentException(display, "(root)", $"cannot be read ({e.GetType().Name}: {e.Message})");
+        }
+        return ContentReader.Parse(display, text);
+    }
+
+    private static GameplayData ReadGameplay(ContentReader r)
+    {
+        var data = new GameplayData
+        {
+            playerSpeed = r.Float("playerSpeed", min: 0f, minExclusive: true),
+            sellDelay = r.Float("sellDelay", min: 0f),
+            interactionDelay = r.Float("interactionDelay", min: 0f),
+            curve = r.Curve("curve"),
+            maxY = r.Float("maxY", min: 0f),
+            travelTime = r.Float("travelTime", min: 0f, minExclusive: true),
+            minDistanceToShowUI = r.Float("minDistanceToShowUI", min: 0f),
+            upgradeDelay = r.Float("upgradeDelay", min: 0f),
+            unlockDelay = r.Float("unlockDelay", min: 0f),
+            moneyDelay = r.Float("moneyDelay", min: 0f, minExclusive: true),
+            unlockCurve = r.Curve("unlockCurve"),
+        };
+        r.EnsureNoUnknown();
+        return data;
+    }
+
+    private static GameConfiguration ReadEconomy(ContentReader r, IReadOnlyDictionary<string, UpgradeConfigData> tables, string tablesFile)
+    {
+        UpgradeConfigData? Table(string field)
+        {
+            if (!r.Has(field))
+            {
+                return null;
+            }
+            var id = r.String(field, allowEmpty: false);
+            return tables.TryGetValue(id, out var table)
+                ? table
+                : throw r.Fail(r.Path(field), $"names the table '{id}', which content/{tablesFile} does not hold");
+        }
+
+        var defaults = new GameConfiguration();
+        var economy = new GameConfiguration
+        {
+            lemonBasket = Table("lemonBasket"),
+            bottleBasket = Table("bottleBasket"),
+            treeProductionConfig = Table("treeProductionConfig"),
+            treeStockConfig = Table("treeStockConfig"),
+            grapeTreeProductionConfig = Table("grapeTreeProductionConfig"),
+            grapeTreeStockConfig = Table("grapeTreeStockConfig"),
+            juicerCapacity = Table("juicerCapacity"),
+            juicerStock = Table("juicerStock"),
+            juicerSpeed = Table("juicerSpeed"),
+            grapeJuicerCapacity = Table("grapeJuicerCapacity"),
+            grapeJuicerStock = Table("grapeJuicerStock"),
+            grapeJuicerSpeed = Table("grapeJuicerSpeed"),
+            lemonBottlePrice = r.Int("lemonBottlePrice", min: 0, fallback: defaults.lemonBottlePrice),
+            grapesBottlePrice = r.Int("grapesBottlePrice", min: 0, fallback: defaults.grapesBottlePrice),
+            lemonJuicerBottleRequire = r.Int("lemonJuicerBottleRequire", min: 1, fallback: defaults.lemonJuicerBottleRequire),
+            grapesJuicerBottleRequire = r.Int("grapesJuicerBottleRequire", min: 1, fallback: defaults.grapesJuicerBottleRequire),
+        };
+        r.EnsureNoUnknown();
+        return economy;
+    }
+
+    private static Dictionary<string, UpgradeConfigData> ReadTables(ContentReader r)
+    {
+        var tables = new Dictionary<string, UpgradeConfigData>(StringComparer.Ordinal);
+        foreach (var (id, table) in r.Object("tables").Entries())
+        {
+            var rows = new List<UpgradeConfig>();
+            foreach (var row in table.Objects("upgrade", minCount: 1))
+            {
+                rows.Add(new UpgradeConfig(row.Float("value"), row.Int("price", min: 0)));
+                row.EnsureNoUnknown();
+            }
+            tables[id] = new UpgradeConfigData
+            {
+                name = table.String("name", allowEmpty: false),
+                icon = table.String("icon", fallback: ""),
+                upgrade = rows.ToArray(),
+            };
+            table.EnsureNoUnknown();
+        }
+        r.EnsureNoUnknown();
+        return tables;
+    }
+
+    private static TemplateData ReadTemplates(ContentReader r)
+    {
+        var data = new TemplateData { revealFx = r.String("revealFx", fallback: "") };
+        r.EnsureNoUnknown();
+        return data;
+    }
+
+    private static SpriteData ReadSprites(ContentReader r)
+    {
+        var data = new SpriteData
+        {
+            cash = r.String("cash", fallback: ""),
+            lemon = r.String("lemon", fallback: ""),
+            bottle = r.String("bottle", fallback: ""),
+        };
+        r.EnsureNoUnknown();
+        return data;
+    }
+
+    private static ScreenshotHelperAsset ReadScreenshots(ContentReader r)
+    {
+        var resolutions = new List<Resolution>();
+        foreach (var entry in r.Objects("resolutions"))
+        {
+            resolutions.Add(new Resolution(entry.String("name", allowEmpty: false), entry.Int("width", min: 1), entry.Int("height", min: 1)));
+            entry.EnsureNoUnknown();
+        }
+        var index = r.Int("index", min: 0, fallback: 0);
+        if (resolutions.Count > 0 && index >= resolutions.Count)
+        {
+            throw r.Fail(r.Path("index"), $"must name one of the {resolutions.Count} resolutions");
+        }
+        r.EnsureNoUnknown();
+        return new ScreenshotHelperAsset { index = index, resolutions = resolutions.ToArray() };
+    }
+}

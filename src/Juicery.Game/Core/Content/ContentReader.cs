@@ -1,0 +1,207 @@
+using System.Globalization;
+using System.Text.Json;
+using Juicery.Engine.Animation;
+
+namespace Juicery.Game.Core.Content;
+
+/// <summary>Reads one JSON object field by field, checking each value and rejecting unknown fields.</summary>
+internal sealed class ContentReader
+{
+    private readonly string _file;
+    private readonly string _path;
+    private readonly JsonElement _element;
+    private readonly HashSet<string> _read = new(StringComparer.Ordinal);
+
+    public ContentReader(string file, string path, JsonElement element)
+    {
+        _file = file;
+        _path = path;
+        if (element.ValueKind != JsonValueKind.Object)
+        {
+            throw Fail(path.Length == 0 ? "(root)" : path, "must be an object");
+        }
+        _element = element;
+    }
+
+    public static ContentReader Parse(string file, string text)
+    {
+        try
+        {
+            var document = JsonDocument.Parse(text, new JsonDocumentOptions
+            {
+                AllowTrailingCommas = true,
+                CommentHandling = JsonCommentHandling.Skip,
+            });
+            return new ContentReader(file, "", document.RootElement);
+        }
+        catch (JsonException e)
+        {
+            var line = e.LineNumber is { } l ? $" at line {l + 1}" : "";
+            throw new ContentException(file, "(root)", $"is not valid JSON{line}");
+        }
+    }
+
+    public string File => _file;
+
+    public bool Has(string name) => _element.TryGetProperty(name, out _);
+
+    public float Float(string name, float? min = null, bool minExclusive = false, float? fallback = null)
+    {
+        if (!TryTake(name, out var value))
+        {
+            return fallback ?? throw Missing(name);
+        }
+        if (value.ValueKind != JsonValueKind.Number || !value.TryGetSingle(out var number) || !float.IsFinite(number))
+        {
+            throw Fail(Path(name), "must be a number");
+        }
+        if (min is { } floor && (minExclusive ? number <= floor : number < floor))
+        {
+            throw Fail(Path(name), $"must be {(minExclusive ? "greater than" : "at least")} {Format(floor)} (was {Format(number)})");
+        }
+        return number;
+    }
+
+    public int Int(string name, int? min = null, int? fallback = null)
+    {
+        if (!TryTake(name, out var value))
+        {
+            return fallback ?? throw Missing(name);
+        }
+        if (value.ValueKind != JsonValueKind.Number || !value.TryGetInt32(out var number))
+        {
+            throw Fail(Path(name), "must be a whole number");
+        }
+        if (min is { } floor && number < floor)
+        {
+            throw Fail(Path(name), $"must be at least {floor} (was {number})");
+        }
+        return number;
+    }
+
+    public string String(string name, bool allowEmpty = true, string? fallback = null)
+    {
+        if (!TryTake(name, out var value))
+        {
+            return fallback ?? throw Missing(name);
+        }
+        if (value.ValueKind != JsonValueKind.String)
+        {
+            throw Fail(Path(name), "must be a string");
+        }
+        var text = value.GetString()!;
+        if (!allowEmpty && text.Length == 0)
+        {
+            throw Fail(Path(name), "must not be empty");
+        }
+        return text;
+    }
+
+    public ContentReader Object(string name)
+    {
+        if (!TryTake(name, out var value))
+        {
+            throw Missing(name);
+        }
+        return new ContentReader(_file, Path(name), value);
+    }
+
+    public ContentReader? OptionalObject(string name) =>
+        TryTake(name, out var value) ? new ContentReader(_file, Path(name), value) : null;
+
+    /// <summary>The elements of an array field, each an object.</summary>
+    public List<ContentReader> Objects(string name, int minCount = 0)
+    {
+        if (!TryTake(name, out var value))
+        {
+            throw Missing(name);
+        }
+        if (value.ValueKind != JsonValueKind.Array)
+        {
+            throw Fail(Path(name), "must be an array");
+        }
+        var items = new List<ContentReader>();
+        var index = 0;
+        foreach (var element in value.EnumerateArray())
+        {
+            items.Add(new ContentReader(_file, $"{Path(name)}[{index++}]", element));
+        }
+        if (items.Count < minCount)
+        {
+            throw Fail(Path(name), $"must hold at least {minCount} entr{(minCount == 1 ? "y" : "ies")}");
+        }
+        return items;
+    }
+
+    /// <summary>Every field of this object as a named sub-object, in file order.</summary>
+    public List<(string Name, ContentReader Reader)> Entries()
+    {
+        var entries = new List<(string, ContentReader)>();
+        foreach (var property in _element.EnumerateObject())
+        {
+            _read.Add(property.Name);
+            entries.Add((property.Name, new ContentReader(_file, Path(property.Name), property.Value)));
+        }
+        return entries;
+    }
+
+    /// <summary>A curve: an object with "keys" (time, value and optional tangents) and optional wrap modes.</summary>
+    public AnimationCurve Curve(string name)
+    {
+        var curve = Object(name);
+        var keys = new List<Keyframe>();
+        var lastTime = float.NegativeInfinity;
+        foreach (var key in curve.Objects("keys", minCount: 1))
+        {
+            var time = key.Float("time");
+            if (time < lastTime)
+            {
+                throw Fail(key._path + ".time", "keys must be in order of time");
+            }
+            lastTime = time;
+            keys.Add(new Keyframe(time, key.Float("value"), key.Float("inTangent", fallback: 0f), key.Float("outTangent", fallback: 0f)));
+            key.EnsureNoUnknown();
+        }
+        var result = new AnimationCurve(keys.ToArray())
+        {
+            PreWrap = curve.Wrap("preWrap"),
+            PostWrap = curve.Wrap("postWrap"),
+        };
+        curve.EnsureNoUnknown();
+        return result;
+    }
+
+    /// <summary>Fails on any field that was never read: a typo would otherwise be silently ignored.</summary>
+    public void EnsureNoUnknown()
+    {
+        foreach (var property in _element.EnumerateObject())
+        {
+            if (!_read.Contains(property.Name))
+            {
+                throw Fail(Path(property.Name), "is not a known field");
+            }
+        }
+    }
+
+    public ContentException Fail(string field, string rule) => new(_file, field, rule);
+
+    public string Path(string name) => _path.Length == 0 ? name : $"{_path}.{name}";
+
+    private CurveWrap Wrap(string name)
+    {
+        var text = String(name, fallback: nameof(CurveWrap.Clamp));
+        return Enum.TryParse<CurveWrap>(text, ignoreCase: true, out var wrap) && Enum.IsDefined(wrap)
+            ? wrap
+            : throw Fail(Path(name), "must be one of Clamp, Loop, PingPong, Linear");
+    }
+
+    private bool TryTake(string name, out JsonElement value)
+    {
+        _read.Add(name);
+        return _element.TryGetProperty(name, out value) && value.ValueKind != JsonValueKind.Null;
+    }
+
+    private ContentException Missing(string name) => Fail(Path(name), "is required");
+
+    private static string Format(float value) => value.ToString(CultureInfo.InvariantCulture);
+}
