@@ -1,24 +1,61 @@
+using Juicery.Desktop.Hosting;
 using Juicery.Desktop.Persistence;
-using Microsoft.Data.Sqlite;
+using Juicery.Game.Core.Content;
 
 namespace Juicery.Desktop;
 
-/// <summary>Starts the desktop game.</summary>
+/// <summary>The program: reads the command line, loads the content, opens the saves and runs the window.</summary>
 public static class Program
 {
-    public static int Main()
+    public const int ExitOk = 0;
+    public const int ExitBadInput = 2;
+
+    public static int Main(string[] args)
     {
-        string folder = DataFolder.Default();
+        if (!LaunchOptions.TryParse(args, out var options, out var error))
+        {
+            Console.Error.WriteLine($"juicery: {error}");
+            return ExitBadInput;
+        }
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(LaunchOptions.Usage);
+            return ExitOk;
+        }
+
+        GameContent content;
         try
         {
-            // Opening checks the save and moves a damaged one aside before anything reads from it.
-            using var store = SqliteSaveStore.Open(folder, Console.Error.WriteLine);
+            content = ContentLoader.Load(ContentLoader.DefaultDirectory);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or SqliteException)
+        catch (ContentException e)
         {
-            Console.Error.WriteLine($"Could not open the save in {folder}: {e.Message}");
-            return 1;
+            Console.Error.WriteLine($"juicery: {e.Message}");
+            return ExitBadInput;
         }
-        return 0;
+
+        var dataDirectory = options.DataDirectory ?? DataFolder.Default();
+        SqliteSaveStore store;
+        try
+        {
+            store = SqliteSaveStore.Open(dataDirectory, line => Console.Error.WriteLine($"juicery: {line}"));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"juicery: cannot use the data folder {dataDirectory}: {e.Message}");
+            return ExitBadInput;
+        }
+
+        using (store)
+        {
+            if (options.ResetProgress)
+            {
+                store.DeleteAll();
+                Console.WriteLine($"juicery: progress in {dataDirectory} was reset");
+            }
+            using var session = new GameSession(content, store);
+            new GameWindow(session).Run(options.ScreenshotPath, options.Frames);
+        }
+        return ExitOk;
     }
 }

@@ -28,11 +28,14 @@ public sealed class UiCanvas : Component
     /// <summary>Fits the canvas to a screen of the given pixel size.</summary>
     public void Resize(Vector2 screenSize)
     {
-        if (screenSize.X <= 0 || screenSize.Y <= 0)
+        if (screenSize.X <= 0 || screenSize.Y <= 0 || screenSize == ScreenSize)
         {
             return;
         }
         ScreenSize = screenSize;
+        // Anchored positions are what layouts mean; keep them while every parent size changes.
+        var anchored = new List<(UiRect Rect, Vector2 Position)>();
+        CollectAnchored(Transform, anchored);
         // Blending in log space treats "twice as wide" and "half as tall" alike.
         var logWidth = MathF.Log2(screenSize.X / referenceResolution.X);
         var logHeight = MathF.Log2(screenSize.Y / referenceResolution.Y);
@@ -41,6 +44,10 @@ public sealed class UiCanvas : Component
         rect.anchorMin = rect.anchorMax = rect.pivot = new Vector2(0.5f);
         rect.sizeDelta = screenSize / ScaleFactor;
         Transform.LocalPosition = Vector3.Zero;
+        foreach (var (child, position) in anchored)
+        {
+            child.AnchoredPosition = position;
+        }
     }
 
     /// <summary>A screen pixel (origin top left, +Y down) in canvas units (origin centre, +Y up).</summary>
@@ -50,6 +57,19 @@ public sealed class UiCanvas : Component
     /// <summary>A canvas point in screen pixels.</summary>
     public Vector2 CanvasToScreen(Vector2 canvas) =>
         new(canvas.X * ScaleFactor + ScreenSize.X / 2f, ScreenSize.Y / 2f - canvas.Y * ScaleFactor);
+
+    private static void CollectAnchored(Transform parent, List<(UiRect, Vector2)> into)
+    {
+        for (var i = 0; i < parent.ChildCount; i++)
+        {
+            var child = parent.GetChild(i);
+            if (child.SceneObject.GetComponent<UiRect>() is { } rect)
+            {
+                into.Add((rect, rect.AnchoredPosition));
+            }
+            CollectAnchored(child, into);
+        }
+    }
 
     protected override void OnCreate() => Resize(referenceResolution);
 }

@@ -1,0 +1,21 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Juicery.Desktop.Drawing;
+
+/// <summary>The sky and the meadow behind everything.</summary>
+internal sealed class BackdropPainter
+{
+    public void Draw(Vector2 screen)
+    {
+        var horizon = (int)(screen.Y * 0.28f);
+        Raylib.ClearBackground(Palette.Grass);
+        Raylib.DrawRectangleGradientV(0, 0, (int)screen.X, horizon, Palette.Sky, new Color(200, 236, 255, 255));
+        // Mown stripes give the meadow depth without any texture files.
+        var stripe = Math.Max(24, (int)(screen.Y * 0.08f));
+        for (var y = horizon; y < screen.Y; y += stripe * 2)
+        {
+            Raylib.DrawRectangle(0, y, (int)screen.X, stripe, Palette.GrassDark);
+        }
+    }
+}

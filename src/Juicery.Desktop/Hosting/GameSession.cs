@@ -1,0 +1,32 @@
+using Juicery.Engine;
+using Juicery.Engine.Persistence;
+using Juicery.Game.Core.Content;
+using Juicery.Game.Scenes;
+
+namespace Juicery.Desktop.Hosting;
+
+/// <summary>One running game: its world with the main scene built, independent of the window.</summary>
+internal sealed class GameSession : IDisposable
+{
+    public GameSession(GameContent content, ISaveStore saves)
+    {
+        World = new World(saves, randomSeed: Environment.TickCount);
+        World.Log.Written += entry =>
+        {
+            if (entry.IsError)
+            {
+                Console.Error.WriteLine(entry.Text);
+            }
+            else
+            {
+                Console.WriteLine(entry.Text);
+            }
+        };
+        World.Clock.TargetFrameRate = 60;
+        World.BuildScene(MainScene.Name, scene => MainScene.Build(scene, content));
+    }
+
+    public World World { get; }
+
+    public void Dispose() => World.Dispose();
+}

@@ -1,0 +1,100 @@
+using System.Numerics;
+using Juicery.Desktop.Drawing;
+using Juicery.Engine.Rendering;
+using Juicery.Engine.Ui;
+using Raylib_cs;
+
+namespace Juicery.Desktop.Hosting;
+
+/// <summary>The native window: drives the world's frames in real time and draws what the scene holds.</summary>
+internal sealed class GameWindow
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+
+    // Frames longer than this (a dragged window, a debugger stop) count as this much game time.
+    private const float MaxFrameSeconds = 0.1f;
+
+    private readonly GameSession _session;
+    private readonly List<UiCanvas> _canvases = new();
+
+    public GameWindow(GameSession session) => _session = session;
+
+    /// <summary>Runs until the player closes the window, or for <paramref name="frames"/> frames and saves a screenshot.</summary>
+    public void Run(string? screenshotPath, int frames)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, "Juicery");
+        try
+        {
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetTargetFPS(_session.World.Clock.TargetFrameRate);
+            var (font, isTrueType) = FontLibrary.Load();
+            var ui = new UiPainter(new TextPainter(font, isTrueType));
+            var backdrop = new BackdropPainter();
+            var frame = 0;
+            while (!Raylib.WindowShouldClose())
+            {
+                if (Raylib.IsKeyPressed(KeyboardKey.F11))
+                {
+                    Raylib.ToggleFullscreen();
+                }
+                var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                Camera.ScreenSize = screen;
+                ResizeCanvases(screen);
+
+                // A scripted screenshot steps exact 60 Hz frames so the picture does not depend on the machine.
+                var delta = screenshotPath is null ? MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds) : 1f / 60f;
+                _session.World.Step(delta);
+
+                Raylib.BeginDrawing();
+                backdrop.Draw(screen);
+                foreach (var canvas in _canvases)
+                {
+                    ui.Draw(canvas);
+                }
+                Raylib.EndDrawing();
+
+                frame++;
+                if (screenshotPath is not null && frame >= frames)
+                {
+                    SaveScreenshot(screenshotPath);
+                    break;
+                }
+            }
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private void ResizeCanvases(Vector2 screen)
+    {
+        _canvases.Clear();
+        _session.World.FindAll(_canvases);
+        foreach (var canvas in _canvases)
+        {
+            canvas.Resize(screen);
+        }
+    }
+
+    private static void SaveScreenshot(string path)
+    {
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            if (!Raylib.ExportImage(image, full))
+            {
+                throw new IOException($"could not write the screenshot to {full}");
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}

@@ -1,0 +1,98 @@
+using System.Globalization;
+
+namespace Juicery.Desktop.Hosting;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record LaunchOptions
+{
+    public string? DataDirectory { get; init; }
+
+    public bool ResetProgress { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Frames to run before the screenshot is taken.</summary>
+    public int Frames { get; init; } = 120;
+
+    public bool ShowHelp { get; init; }
+
+    public const string Usage = """
+        Usage: Juicery.Desktop [options]
+
+          --data-dir DIR        keep progress in DIR instead of the user's data folder
+          --reset-progress      forget all progress before starting
+          --screenshot FILE     run, save a picture of the window to FILE (PNG) and exit
+          --frames N            frames to run before the screenshot (default 120)
+          --help                show this text
+        """;
+
+    /// <summary>Parses the arguments; a bad one gives a one-line reason instead.</summary>
+    public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string error)
+    {
+        options = new LaunchOptions();
+        error = "";
+        var framesGiven = false;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            switch (arg)
+            {
+                case "--help" or "-h":
+                    options = options with { ShowHelp = true };
+                    break;
+                case "--reset-progress":
+                    options = options with { ResetProgress = true };
+                    break;
+                case "--data-dir":
+                    if (!TryValue(args, ref i, arg, out var dir, out error))
+                    {
+                        return false;
+                    }
+                    options = options with { DataDirectory = dir };
+                    break;
+                case "--screenshot":
+                    if (!TryValue(args, ref i, arg, out var file, out error))
+                    {
+                        return false;
+                    }
+                    options = options with { ScreenshotPath = file };
+                    break;
+                case "--frames":
+                    if (!TryValue(args, ref i, arg, out var text, out error))
+                    {
+                        return false;
+                    }
+                    if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
+                    {
+                        error = $"--frames needs a whole number of at least 1, not '{text}'";
+                        return false;
+                    }
+                    options = options with { Frames = frames };
+                    framesGiven = true;
+                    break;
+                default:
+                    error = $"unknown argument '{arg}' (try --help)";
+                    return false;
+            }
+        }
+        if (framesGiven && options.ScreenshotPath is null)
+        {
+            error = "--frames only applies together with --screenshot";
+            return false;
+        }
+        return true;
+    }
+
+    private static bool TryValue(IReadOnlyList<string> args, ref int i, string name, out string value, out string error)
+    {
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal) || args[i + 1].Length == 0)
+        {
+            value = "";
+            error = $"{name} needs a value";
+            return false;
+        }
+        value = args[++i];
+        error = "";
+        return true;
+    }
+}
