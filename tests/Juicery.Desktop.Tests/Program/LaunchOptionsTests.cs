@@ -1,0 +1,33 @@
+using Juicery.Desktop.Hosting;
+
+namespace Juicery.Desktop.Tests.Program;
+
+public class LaunchOptionsTests
+{
+    [Fact]
+    public void Reads_every_option()
+    {
+        Assert.True(LaunchOptions.TryParse(
+            new[] { "--data-dir", "/tmp/saves", "--reset-progress", "--screenshot", "out.png", "--frames", "30" },
+            out var options, out _));
+        Assert.Equal("/tmp/saves", options.DataDirectory);
+        Assert.True(options.ResetProgress);
+        Assert.Equal("out.png", options.ScreenshotPath);
+        Assert.Equal(30, options.Frames);
+    }
+
+    [Theory]
+    [InlineData("--bogus", "unknown argument '--bogus'")]
+    [InlineData("--data-dir", "--data-dir needs a value")]
+    [InlineData("--screenshot --frames 3", "--screenshot needs a value")]
+    [InlineData("--screenshot a.png --frames ten", "--frames needs a whole number")]
+    [InlineData("--screenshot a.png --frames 0", "--frames needs a whole number")]
+    [InlineData("--screenshot a.png --frames -5", "--frames needs a whole number")]
+    [InlineData("--frames 10", "--frames only applies together with --screenshot")]
+    public void Rejects_bad_arguments_with_a_reason(string line, string reason)
+    {
+        Assert.False(LaunchOptions.TryParse(line.Split(' '), out _, out var error));
+        Assert.StartsWith(reason, error);
+        Assert.DoesNotContain('\n', error);
+    }
+}

@@ -1,0 +1,56 @@
+namespace Juicery.Desktop.Tests.Program;
+
+/// <summary>The real program, started as a player would, refusing bad input without a stack trace.</summary>
+public class StartupTests
+{
+    [Theory]
+    [InlineData("gameplay.json", "\"travelTime\": 0.22", "\"travelTime\": 0", "content/gameplay.json: field 'travelTime'")]
+    [InlineData("economy.json", "\"lemonBottlePrice\": 5", "\"lemonBottlePrice\": \"five\"", "content/economy.json: field 'lemonBottlePrice'")]
+    [InlineData("upgrades.json", "\"tables\"", "\"tabels\"", "content/upgrades.json: field 'tables'")]
+    [InlineData("game.json", "{", "{ oops", "content/game.json: field '(root)'")]
+    public void A_malformed_content_file_stops_the_program_with_one_line(string file, string find, string replace, string expected)
+    {
+        using var folder = new TempFolder();
+        DesktopProcess.CopyBuiltProgram(folder.Path);
+        var path = Path.Combine(folder.Path, "content", file);
+        var text = File.ReadAllText(path);
+        Assert.Contains(find, text);
+        File.WriteAllText(path, ReplaceFirst(text, find, replace));
+
+        var result = DesktopProcess.Run(folder.Path, null, "--data-dir", folder.File("saves"));
+
+        Assert.Equal(2, result.ExitCode);
+        var lines = result.StandardError.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        var line = Assert.Single(lines);
+        Assert.Contains(expected, line);
+        Assert.DoesNotContain("   at ", result.StandardError + result.StandardOutput);
+        Assert.False(Directory.Exists(folder.File("saves")), "no save folder is made for a game that does not start");
+    }
+
+    [Fact]
+    public void An_unknown_argument_gets_one_line_and_exit_code_2()
+    {
+        var result = DesktopProcess.Run(DesktopProcess.BuiltFolder, null, "--fullscreen-please");
+
+        Assert.Equal(2, result.ExitCode);
+        Assert.Equal("juicery: unknown argument '--fullscreen-please' (try --help)", result.StandardError.Trim());
+    }
+
+    [Fact]
+    public void Help_lists_the_options()
+    {
+        var result = DesktopProcess.Run(DesktopProcess.BuiltFolder, null, "--help");
+
+        Assert.Equal(0, result.ExitCode);
+        foreach (var option in new[] { "--data-dir", "--reset-progress", "--screenshot", "--frames", "--help" })
+        {
+            Assert.Contains(option, result.StandardOutput);
+        }
+    }
+
+    private static string ReplaceFirst(string text, string find, string replace)
+    {
+        var at = text.IndexOf(find, StringComparison.Ordinal);
+        return text[..at] + replace + text[(at + find.Length)..];
+    }
+}

@@ -1,0 +1,134 @@
+using System.Buffers.Binary;
+using System.IO.Compression;
+
+namespace Juicery.Desktop.Tests.Program;
+
+/// <summary>Opens the real window under the display, takes a screenshot and checks what a player would see.</summary>
+public class WindowSmokeTests
+{
+    [SkippableFact]
+    public void The_window_starts_draws_the_coin_counter_and_closes_cleanly()
+    {
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
+            "skipped: no display (run under xvfb-run to include the window smoke test)");
+        using var folder = new TempFolder();
+        var shot = folder.File("shot.png");
+
+        var result = DesktopProcess.Run(DesktopProcess.BuiltFolder, null,
+            "--data-dir", folder.File("saves"), "--screenshot", shot, "--frames", "20");
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.StandardError}");
+        var picture = PngPicture.Read(shot);
+        Assert.Equal((1280, 720), (picture.Width, picture.Height));
+        Assert.True(picture.DistinctColours() > 50, "the frame should hold many colours, not a blank window");
+        Assert.True(picture.Share(c => c.G > 150 && c.G > c.R + 30 && c.G > c.B + 40) > 0.3, "most of the frame is meadow green");
+        var counter = picture.Region(540, 10, 200, 75);
+        Assert.True(counter.DistinctColours() > 8, "the coin counter's area shows a coin and digits");
+    }
+}
+
+/// <summary>Just enough of PNG to read back the program's own 8-bit RGB or RGBA screenshots.</summary>
+internal sealed class PngPicture
+{
+    private readonly (byte R, byte G, byte B)[] _pixels;
+
+    private PngPicture(int width, int height, (byte, byte, byte)[] pixels)
+    {
+        Width = width;
+        Height = height;
+        _pixels = pixels;
+    }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    public static PngPicture Read(string path)
+    {
+        var bytes = File.ReadAllBytes(path);
+        var offset = 8;
+        int width = 0, height = 0, channels = 0;
+        using var compressed = new MemoryStream();
+        while (offset < bytes.Length)
+        {
+            var length = BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(offset));
+            var type = System.Text.Encoding.ASCII.GetString(bytes, offset + 4, 4);
+            var data = bytes.AsSpan(offset + 8, length);
+            if (type == "IHDR")
+            {
+                width = BinaryPrimitives.ReadInt32BigEndian(data);
+                height = BinaryPrimitives.ReadInt32BigEndian(data[4..]);
+                Assert.Equal(8, data[8]);
+                channels = data[9] switch { 2 => 3, 6 => 4, _ => throw new NotSupportedException($"colour type {data[9]}") };
+            }
+            else if (type == "IDAT")
+            {
+                compressed.Write(data);
+            }
+            offset += 12 + length;
+        }
+        compressed.Position = 0;
+        using var inflate = new ZLibStream(compressed, CompressionMode.Decompress);
+        using var raw = new MemoryStream();
+        inflate.CopyTo(raw);
+        return new PngPicture(width, height, Unfilter(raw.ToArray(), width, height, channels));
+    }
+
+    public int DistinctColours()
+    {
+        var seen = new HashSet<(byte, byte, byte)>(_pixels);
+        return seen.Count;
+    }
+
+    public double Share(Func<(byte R, byte G, byte B), bool> test) => _pixels.Count(test) / (double)_pixels.Length;
+
+    public PngPicture Region(int x, int y, int width, int height)
+    {
+        var pixels = new (byte, byte, byte)[width * height];
+        for (var row = 0; row < height; row++)
+        {
+            Array.Copy(_pixels, (y + row) * Width + x, pixels, row * width, width);
+        }
+        return new PngPicture(width, height, pixels);
+    }
+
+    private static (byte, byte, byte)[] Unfilter(byte[] raw, int width, int height, int channels)
+    {
+        var stride = width * channels;
+        var current = new byte[stride];
+        var previous = new byte[stride];
+        var pixels = new (byte, byte, byte)[width * height];
+        for (var y = 0; y < height; y++)
+        {
+            var filter = raw[y * (stride + 1)];
+            Array.Copy(raw, y * (stride + 1) + 1, current, 0, stride);
+            for (var i = 0; i < stride; i++)
+            {
+                var left = i >= channels ? current[i - channels] : 0;
+                var up = previous[i];
+                var upLeft = i >= channels ? previous[i - channels] : 0;
+                current[i] = (byte)(current[i] + filter switch
+                {
+                    1 => left,
+                    2 => up,
+                    3 => (left + up) / 2,
+                    4 => Paeth(left, up, upLeft),
+                    _ => 0,
+                });
+            }
+            for (var x = 0; x < width; x++)
+            {
+                pixels[y * width + x] = (current[x * channels], current[x * channels + 1], current[x * channels + 2]);
+            }
+            (previous, current) = (current, previous);
+        }
+        return pixels;
+    }
+
+    private static int Paeth(int a, int b, int c)
+    {
+        var p = a + b - c;
+        int pa = Math.Abs(p - a), pb = Math.Abs(p - b), pc = Math.Abs(p - c);
+        return pa <= pb && pa <= pc ? a : pb <= pc ? b : c;
+    }
+}
