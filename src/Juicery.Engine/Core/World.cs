@@ -1,5 +1,6 @@
 using Juicery.Engine.Diagnostics;
 using Juicery.Engine.Events;
+using Juicery.Engine.Input;
 using Juicery.Engine.Mathematics;
 using Juicery.Engine.Persistence;
 using Juicery.Engine.Routines;
@@ -49,6 +50,9 @@ public sealed class World : IDisposable
     public GameRandom Random { get; }
 
     public RoutineScheduler Routines { get; }
+
+    /// <summary>The player's input for this frame, written by the host before <see cref="Step(float)"/>.</summary>
+    public InputState Input { get; } = new();
 
     /// <summary>Raised at the frame boundary at which a requested scene finished loading.</summary>
     public MulticastEvent<Scene> SceneLoaded { get; } = new();

@@ -1,0 +1,46 @@
+using System.Numerics;
+
+namespace Juicery.Engine.Rendering;
+
+/// <summary>A renderer's own set of shader properties by name ("_Fill", "_BaseColor", "_MainTex" offsets...).</summary>
+/// <remarks>Each renderer owns its instance, so changing one juicer's fill never touches another's.</remarks>
+public sealed class Material
+{
+    private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Rgba> _colors = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Vector2> _offsets = new(StringComparer.Ordinal);
+
+    public void SetFloat(string name, float value) => _floats[name] = value;
+
+    public float GetFloat(string name, float fallback = 0f) => _floats.TryGetValue(name, out var v) ? v : fallback;
+
+    public void SetColor(string name, Rgba value) => _colors[name] = value;
+
+    public Rgba GetColor(string name, Rgba fallback) => _colors.TryGetValue(name, out var v) ? v : fallback;
+
+    public bool HasColor(string name) => _colors.ContainsKey(name);
+
+    /// <summary>Scrolls a texture: belts move by advancing this each frame.</summary>
+    public void SetTextureOffset(string name, Vector2 offset) => _offsets[name] = offset;
+
+    public Vector2 GetTextureOffset(string name) => _offsets.TryGetValue(name, out var v) ? v : Vector2.Zero;
+
+    /// <summary>A copy for another renderer.</summary>
+    public Material Clone()
+    {
+        var copy = new Material();
+        foreach (var (k, v) in _floats)
+        {
+            copy._floats[k] = v;
+        }
+        foreach (var (k, v) in _colors)
+        {
+            copy._colors[k] = v;
+        }
+        foreach (var (k, v) in _offsets)
+        {
+            copy._offsets[k] = v;
+        }
+        return copy;
+    }
+}
