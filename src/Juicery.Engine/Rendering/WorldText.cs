@@ -1,7 +1,7 @@
 namespace Juicery.Engine.Rendering;
 
 /// <summary>A text label placed in the world (a juicer's "3/10", a backpack's "max"); the host draws it facing the camera.</summary>
-public sealed class WorldText : Component
+public sealed class WorldText : Component, ITextLabel
 {
     public string text = "";
 
@@ -9,4 +9,10 @@ public sealed class WorldText : Component
     public float size = 0.6f;
 
     public Rgba color = Rgba.White;
+
+    string ITextLabel.Text { get => text; set => text = value; }
+
+    Rgba ITextLabel.Color { get => color; set => color = value; }
+
+    float ITextLabel.FontSize { get => size; set => size = value; }
 }

@@ -11,7 +11,7 @@ public enum TextAlign
 }
 
 /// <summary>A text label of the interface, drawn inside its object's rectangle.</summary>
-public sealed class UiText : Component
+public sealed class UiText : Component, ITextLabel
 {
     public string text = "";
 
@@ -26,4 +26,10 @@ public sealed class UiText : Component
 
     /// <summary>A dark outline that keeps light text readable on a bright farm.</summary>
     public bool outline = true;
+
+    string ITextLabel.Text { get => text; set => text = value; }
+
+    Rgba ITextLabel.Color { get => color; set => color = value; }
+
+    float ITextLabel.FontSize { get => fontSize; set => fontSize = value; }
 }

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Juicery.Engine;
 using Juicery.Engine.Animation;
-using Juicery.Engine.Rendering;
 using Juicery.Engine.Routines;
 using Juicery.Engine.Timing;
 using Juicery.Engine.Ui;
+using Juicery.Game.Ui;
 
 namespace Juicery.Game.Economy;
 
@@ -111,12 +111,8 @@ public sealed class CoinFeedback : Component
         entryTemplate.SetActive(false);
     }
 
-    private Vector3 ConvertWorldPositionToUIPosition(Vector3 worldPosition)
-    {
-        var size = canvas?.Size ?? Vector2.Zero;
-        var viewport = Camera.Main?.WorldToViewport(worldPosition) ?? new Vector3(0.5f, 0.5f, 0f);
-        return new Vector3(viewport.X * size.X - size.X / 2f, viewport.Y * size.Y - size.Y / 2f, 0f);
-    }
+    private Vector3 ConvertWorldPositionToUIPosition(Vector3 worldPosition) =>
+        canvas is null ? Vector3.Zero : UIHelper.WorldToCanvas(worldPosition, canvas);
 
     private SceneObject? FirstFree()
     {
