@@ -32,6 +32,9 @@ public sealed class SceneObject
 
     public bool IsDestroyed { get; private set; }
 
+    // Set while the object's components are being disabled and destroyed, before IsDestroyed is.
+    internal bool IsBeingDestroyed { get; private set; }
+
     public bool ActiveSelf => _activeSelf;
 
     /// <summary>Active by its own flag and every ancestor's.</summary>
@@ -185,6 +188,7 @@ public sealed class SceneObject
 
     private void MarkDestroyed(World? world, bool wasActive)
     {
+        IsBeingDestroyed = true;
         var children = new List<Transform>(Transform.ChildCount);
         Transform.DetachChildrenList(children);
         foreach (var child in children)

@@ -3,6 +3,7 @@ using Juicery.Engine.Events;
 using Juicery.Engine.Input;
 using Juicery.Engine.Mathematics;
 using Juicery.Engine.Persistence;
+using Juicery.Engine.Physics;
 using Juicery.Engine.Routines;
 using Juicery.Engine.Timing;
 
@@ -29,6 +30,7 @@ public sealed class World : IDisposable
     private int _batchDepth;
     private double _physicsAccumulator;
     private bool _compactNeeded;
+    private TriggerSystem? _triggers;
 
     public World(ISaveStore? saves = null, int randomSeed = 12345)
     {
@@ -58,6 +60,20 @@ public sealed class World : IDisposable
     public MulticastEvent<Scene> SceneLoaded { get; } = new();
 
     public IReadOnlyList<Scene> Scenes => _scenes;
+
+    /// <summary>The trigger volumes; made, and stepped with physics, on first use (the first enabled collider).</summary>
+    public TriggerSystem Triggers
+    {
+        get
+        {
+            if (_triggers is null)
+            {
+                _triggers = new TriggerSystem();
+                AddFixedStepSystem(_triggers);
+            }
+            return _triggers;
+        }
+    }
 
     /// <summary>The scene that receives new objects and copies that name none.</summary>
     public Scene? ActiveScene { get; set; }
