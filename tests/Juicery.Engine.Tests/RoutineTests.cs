@@ -12,6 +12,21 @@ public sealed class RoutineTests
         public bool On = true;
     }
 
+    private sealed class Starter : Component, IFrameUpdate
+    {
+        public List<long> Frames { get; } = new();
+
+        public Switch Running { get; } = new();
+
+        public void OnFrame()
+        {
+            if (Frames.Count == 0)
+            {
+                _ = RecordEveryFrame(Frames, Running);
+            }
+        }
+    }
+
     private static long FrameCount => World.RequireCurrent().Clock.FrameCount;
 
     private static async Routine RecordEveryFrame(List<long> frames, Switch running)
@@ -61,6 +76,18 @@ public sealed class RoutineTests
         running.On = false;
         world.Step(Frame);
         Assert.Equal(0, world.Routines.Count);
+    }
+
+    [Fact]
+    public void A_routine_started_inside_a_frame_resumes_in_the_next_one_not_later_in_the_same()
+    {
+        using var world = new World();
+        var starter = world.CreateScene("Main").CreateObject("starter").AddComponent<Starter>();
+
+        world.Step(Frame, frames: 3);
+
+        Assert.Equal([1L, 2L, 3L], starter.Frames);
+        starter.Running.On = false;
     }
 
     [Theory]
