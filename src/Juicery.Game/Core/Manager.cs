@@ -28,9 +28,11 @@ public class Manager<T> : Component where T : Manager<T>, new()
                 var world = World.RequireCurrent();
                 var scene = world.ActiveScene ?? world.CreateScene("Main");
                 var holder = scene.CreateObject(typeof(T).Name);
-                holder.AddComponent<T>();
+                // Kept at once: while a scene is being built the new manager's creation waits
+                // for the build to end, and until then Instance must still answer with it.
+                _instance = holder.AddComponent<T>();
             }
-            return _instance!;
+            return _instance;
         }
     }
 

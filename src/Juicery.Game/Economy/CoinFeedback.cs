@@ -134,7 +134,9 @@ public sealed class CoinFeedback : Component
         var t = 0f;
         var scatter = position + World.RequireCurrent().Random.InsideUnitSphere() * width;
         scatter.Z = 0f;
-        while (t < 1f)
+        // The tolerance absorbs float rounding of frame times that add up to the flight time
+        // exactly: fifty frames of 0.01 s end a 0.5 s flight, not fifty-one.
+        while (t < 1f - 1e-5f)
         {
             var c = Math.Clamp(curve.Evaluate(t), 0f, 1f);
             var target = scatter + (finalPosition - scatter) * c;

@@ -12,6 +12,10 @@ public sealed class CoinWidget : Component
 
     public TweenPlayer? scaleAnimation;
 
+    // The wallet this counter follows; kept so that a destroyed counter stops following it
+    // without looking the wallet up again while its scene is torn down.
+    private CoinManager? _wallet;
+
     public void UpdateWidget()
     {
         if (scaleAnimation is not null)
@@ -28,6 +32,9 @@ public sealed class CoinWidget : Component
     protected override void OnStart()
     {
         UpdateWidget();
-        CoinManager.Instance.onCoinChange.Register(UpdateWidget);
+        _wallet = CoinManager.Instance;
+        _wallet.onCoinChange.Register(UpdateWidget);
     }
+
+    protected override void OnDestroy() => _wallet?.onCoinChange.Unregister(UpdateWidget);
 }

@@ -18,12 +18,12 @@ public static class ContentLoader
     public static GameContent Load(string directory)
     {
         var root = Read(directory, RootFile);
-        var tablesFile = root.String("upgradeTables", allowEmpty: false);
-        var gameplayFile = root.String("gameplayData", allowEmpty: false);
-        var templateFile = root.String("templateData", allowEmpty: false);
-        var economyFile = root.String("gameConfiguration", allowEmpty: false);
-        var spritesFile = root.String("spriteData", allowEmpty: false);
-        var screenshotsFile = root.String("screenshotHelper", allowEmpty: false);
+        var tablesFile = FileName(root, "upgradeTables");
+        var gameplayFile = FileName(root, "gameplayData");
+        var templateFile = FileName(root, "templateData");
+        var economyFile = FileName(root, "gameConfiguration");
+        var spritesFile = FileName(root, "spriteData");
+        var screenshotsFile = FileName(root, "screenshotHelper");
         root.EnsureNoUnknown();
 
         var tables = ReadTables(Read(directory, tablesFile));
@@ -42,13 +42,20 @@ public static class ContentLoader
         };
     }
 
-    private static ContentReader Read(string directory, string file)
+    /// <summary>The file a field of the root file names.</summary>
+    private static string FileName(ContentReader root, string field)
     {
+        var file = root.String(field, allowEmpty: false);
         // Content names are plain file names: a name cannot reach outside the content folder.
         if (file != System.IO.Path.GetFileName(file) || file is "." or "..")
         {
-            throw new ContentException(RootFile, file, "must be a plain file name inside the content folder");
+            throw root.Fail(root.Path(field), $"must be a plain file name inside the content folder (was '{file}')");
         }
+        return file;
+    }
+
+    private static ContentReader Read(string directory, string file)
+    {
         var display = "content/" + file;
         var path = System.IO.Path.Combine(directory, file);
         string text;

@@ -1,0 +1,2 @@
+// Managers, the screen-flow controller and the running world are static: tests take turns.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
