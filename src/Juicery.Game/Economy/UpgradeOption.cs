@@ -33,10 +33,11 @@ public sealed class UpgradeOption
     /// <summary>Binds the level to "<paramref name="id"/><see cref="name"/>"; owners call it when created.</summary>
     public void Init(string id) => level = new PersistedInt(id + name, 0);
 
-    public int GetLevel() => Level.Value;
+    /// <summary>The saved level; a damaged save's negative level reads as the starting level.</summary>
+    public int GetLevel() => Math.Max(0, Level.Value);
 
     /// <summary>The value of the current level; a stored level past the table reads the last row.</summary>
-    public float GetValue() => Rows[RowIndex(GetLevel())].value;
+    public float GetValue() => Rows[Math.Min(GetLevel(), Rows.Length - 1)].value;
 
     /// <summary>The price of the next level; asked only while <see cref="HasUpgrade"/> holds.</summary>
     public int GetPrice() => Rows[GetLevel() + 1].price;
@@ -76,7 +77,4 @@ public sealed class UpgradeOption
         datas is { upgrade.Length: > 0 } table
             ? table.upgrade
             : throw new InvalidOperationException($"upgrade option '{name}' has no table");
-
-    // A damaged save can hold a negative level; it reads as the first row rather than failing every frame.
-    private int RowIndex(int storedLevel) => Math.Clamp(storedLevel, 0, Rows.Length - 1);
 }
