@@ -5,6 +5,7 @@ using Juicery.Engine.Timing;
 using Juicery.Game.Core;
 using Juicery.Game.Core.Configuration;
 using Juicery.Game.Economy;
+using Juicery.Game.Production;
 
 namespace Juicery.Game.Player;
 
@@ -32,6 +33,9 @@ public sealed class Item : Component
     /// <summary>True from the first flight on: the item is no longer a loose pick-up.</summary>
     public bool collected;
 
+    /// <summary>The tree or juicer that produced the item; set when it is produced and never cleared.</summary>
+    public ObjectGenerator? generator;
+
     public FruitType fruitType = FruitType.LEMON;
 
     public ItemType currentItemType = ItemType.BOTTLE;
@@ -46,6 +50,7 @@ public sealed class Item : Component
     /// <summary>Flies into <paramref name="backpack"/>'s next slot; the backpack counts the item from now on.</summary>
     public void SendToBackpack(Backpack backpack, Action<Item>? onFinish = null)
     {
+        LeaveStock();
         collected = true;
         currentBackpack = backpack;
         currentPosition = backpack.itemsOnBackpack.Count;
@@ -87,8 +92,12 @@ public sealed class Item : Component
     private GameData GameData =>
         _gameData ??= DataManager.Instance.GameData ?? throw new InvalidOperationException("the scene has no game data");
 
+    // The generator sees the free slot in the very frame the item is taken.
+    private void LeaveStock() => generator?.instantiatedObject.Remove(this);
+
     private void LeaveBackpack()
     {
+        LeaveStock();
         currentBackpack = null;
         collected = true;
         currentPosition = -1;
