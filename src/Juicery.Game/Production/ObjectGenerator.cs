@@ -2,6 +2,7 @@ using System.Numerics;
 using Juicery.Engine;
 using Juicery.Engine.Routines;
 using Juicery.Engine.Timing;
+using Juicery.Game.Core;
 using Juicery.Game.Economy;
 using Juicery.Game.Player;
 
@@ -9,6 +10,8 @@ namespace Juicery.Game.Production;
 
 /// <summary>A production site, a fruit tree or a juicer: it keeps a stock of items on slots and produces one more each period.</summary>
 /// <remarks>
+/// A juicer carries a <see cref="MachineFuel"/> beside its generator and uses up landed fruit for
+/// each bottle; a tree has none and produces for free.
 /// Capacity and rate are upgrades whose levels are saved under <see cref="ID"/>, derived from the
 /// parent object's name. The stock itself is never saved: every run starts empty. The production
 /// timer keeps its remainder, and keeps its time while production is blocked, so a generator that
@@ -34,7 +37,8 @@ public sealed class ObjectGenerator : Upgradeable, IFrameUpdate
     /// <summary>Production rate, items per second.</summary>
     public UpgradeOption speedUpgrade = new();
 
-    /// <summary>Fruit used up per produced item.</summary>
+    /// <summary>Fruit used up per produced item; on a juicer it follows the economy's fruit per bottle.</summary>
+    /// <remarks>The authored value only tells whether the generator is fuel-driven (above 0).</remarks>
     public int consumesFuel;
 
     /// <summary>The one-off fill of <see cref="InitStock"/>, as a multiple of the capacity.</summary>
@@ -42,6 +46,9 @@ public sealed class ObjectGenerator : Upgradeable, IFrameUpdate
 
     private readonly List<SceneObject> objectPositions = new();
     private float _counter;
+
+    /// <summary>The juicer's fruit store; null on a tree.</summary>
+    public MachineFuel? fuel;
 
     /// <summary>The indicators of the slots, in slot order.</summary>
     public readonly List<StockFeedback> feedbackStock = new();
@@ -59,9 +66,11 @@ public sealed class ObjectGenerator : Upgradeable, IFrameUpdate
     /// <summary>The most recent item still in stock, which the player takes first; null when the stock is empty.</summary>
     public Item? GetItemToCollect() => instantiatedObject.Count > 0 ? instantiatedObject[^1] : null;
 
-    public bool HasFuel() => consumesFuel <= 0;
+    public bool HasFuel() => consumesFuel <= 0 || (fuel is not null && fuel.quantity >= consumesFuel);
 
-    public override UpgradeOption[] GetAllUpgrades() => new[] { stockUpgrade, speedUpgrade };
+    /// <summary>Stock and speed, then a juicer's fruit capacity, in the order the upgrade station lists them.</summary>
+    public override UpgradeOption[] GetAllUpgrades() =>
+        fuel is null ? new[] { stockUpgrade, speedUpgrade } : new[] { stockUpgrade, speedUpgrade, fuel.capacityUpgrade };
 
     /// <summary>Produces one item on the next slot, whatever the capacity or the fuel.</summary>
     public void CreateObject()
@@ -96,20 +105,35 @@ public sealed class ObjectGenerator : Upgradeable, IFrameUpdate
         var period = 1f / speedUpgrade.GetValue();
         if (canProduce && _counter > period)
         {
+            if (fuel is not null)
+            {
+                // Fruit still in flight drops out of the fill; it counts again when it lands.
+                fuel.quantity -= consumesFuel;
+                fuel.instantQuantity = fuel.quantity;
+            }
             _counter -= period;
             CreateObject();
         }
         ShowIndicators();
+        UpdateBottleCost();
     }
 
     protected override void OnCreate()
     {
+        // Looked up here rather than at start: the fruit capacity must be bound to its saved
+        // level before the store's first frame.
+        if (consumesFuel > 0)
+        {
+            fuel = GetComponent<MachineFuel>();
+        }
         stockUpgrade.Init(ID);
         speedUpgrade.Init(ID);
+        fuel?.capacityUpgrade.Init(ID);
     }
 
     protected override void OnStart()
     {
+        UpdateBottleCost();
         var slots = (objectsPositionParent
             ?? throw new InvalidOperationException($"generator '{Name}' has no parent of stock slots")).Transform;
         for (var i = 0; i < slots.ChildCount; i++)
@@ -137,6 +161,21 @@ public sealed class ObjectGenerator : Upgradeable, IFrameUpdate
         {
             feedbackStock[i].SceneObject.SetActive(i < shown);
         }
+    }
+
+    private void UpdateBottleCost()
+    {
+        if (fuel is null)
+        {
+            return;
+        }
+        var economy = (DataManager.Instance.GameData ?? throw new InvalidOperationException("the scene has no game data")).gameConfiguration;
+        consumesFuel = fuel.fruitType switch
+        {
+            Item.FruitType.LEMON => economy.lemonJuicerBottleRequire,
+            Item.FruitType.GRAPES => economy.grapesJuicerBottleRequire,
+            _ => throw new ArgumentOutOfRangeException(nameof(fuel.fruitType), fuel.fruitType, "a juicer takes lemons or grapes"),
+        };
     }
 
     private async Routine FillStock()

@@ -11,19 +11,43 @@ internal sealed class ProductionFixture : CarryFixture
 {
     public static readonly Vector3 LayerOffset = new(0f, 1f, 0f);
 
-    /// <summary>A generator under a parent called <paramref name="parentName"/>, with slots 1 unit apart along z; not started yet.</summary>
+    /// <summary>A fruit tree under a parent called <paramref name="parentName"/>, with slots 1 unit apart along z; not started yet.</summary>
     public ObjectGenerator AddTree(float[] stock, float[] speed, int slots = 5, string parentName = "LemonTree",
-        bool indicators = false, float startAmmount = 0f)
+        bool indicators = false, float startAmmount = 0f) =>
+        AddGenerator(Template(Item.ItemType.FRUIT, Item.FruitType.LEMON), stock, speed, slots, parentName, indicators, startAmmount);
+
+    /// <summary>A juicer whose fruit store starts empty and reports its label to <paramref name="label"/>.</summary>
+    public ObjectGenerator AddJuicer(Item.FruitType fruit, float[] capacity, float[] speed, IFuelLabel? label = null,
+        string parentName = "LemonJuicer")
     {
-        var template = SceneObject.CreateTemplate("Lemon");
-        var fruit = template.AddComponent<Item>();
-        fruit.currentItemType = Item.ItemType.FRUIT;
-        fruit.fruitType = Item.FruitType.LEMON;
+        return AddGenerator(Template(Item.ItemType.BOTTLE, fruit), new[] { 10f }, speed, 5, parentName, false, 0f, juicer =>
+        {
+            // Any positive authored amount marks the generator as fuel-driven.
+            juicer.consumesFuel = 1;
+            var fuel = juicer.SceneObject.AddComponent<MachineFuel>();
+            fuel.fruitType = fruit;
+            fuel.uiFeedback = label;
+            fuel.icon = "lemon";
+            fuel.capacityUpgrade = Option("JuicerCapacity", capacity);
+        });
+    }
+
+    private static Item Template(Item.ItemType itemType, Item.FruitType fruit)
+    {
+        var item = SceneObject.CreateTemplate(itemType.ToString()).AddComponent<Item>();
+        item.currentItemType = itemType;
+        item.fruitType = fruit;
+        return item;
+    }
+
+    private ObjectGenerator AddGenerator(Item template, float[] stock, float[] speed, int slots, string parentName,
+        bool indicators, float startAmmount, Action<ObjectGenerator>? equip = null)
+    {
         return Build(scene =>
         {
             var parent = scene.CreateObject(parentName);
-            var tree = scene.CreateObject("Tree", parent.Transform);
-            var slotParent = scene.CreateObject("Slots", tree.Transform);
+            var site = scene.CreateObject("Site", parent.Transform);
+            var slotParent = scene.CreateObject("Slots", site.Transform);
             for (var i = 0; i < slots; i++)
             {
                 var slot = scene.CreateObject("Slot" + i, slotParent.Transform);
@@ -33,13 +57,14 @@ internal sealed class ProductionFixture : CarryFixture
                     scene.CreateObject("Shelf", slot.Transform).AddComponent<StockFeedback>();
                 }
             }
-            var generator = tree.AddComponent<ObjectGenerator>();
-            generator.itemTemplate = fruit;
+            var generator = site.AddComponent<ObjectGenerator>();
+            generator.itemTemplate = template;
             generator.objectsPositionParent = slotParent;
             generator.offset = LayerOffset;
             generator.startAmmount = startAmmount;
-            generator.stockUpgrade = Option("TreeStock", stock);
-            generator.speedUpgrade = Option("TreeSpeed", speed);
+            generator.stockUpgrade = Option("Stock", stock);
+            generator.speedUpgrade = Option("Speed", speed);
+            equip?.Invoke(generator);
             return generator;
         });
     }
