@@ -1,0 +1,160 @@
+using System.Numerics;
+using Juicery.Engine;
+using Juicery.Engine.Diagnostics;
+using Juicery.Engine.Rendering;
+using Juicery.Game.Economy;
+
+namespace Juicery.Game.Player;
+
+/// <summary>The stack of items the avatar carries: slot geometry, capacity, the "max" label and handing out the top item.</summary>
+/// <remarks>
+/// The stack fills the slot markers one after the other, then again one layer higher. Items do
+/// their own flying; the backpack keeps the list, in which items flying in already count.
+/// </remarks>
+public sealed class Backpack : Component, IFrameUpdate
+{
+    private const float DropScatterRadius = 0.5f;
+
+    /// <summary>Its direct children are the slot markers.</summary>
+    public Transform? positionsParent;
+
+    /// <summary>The slot markers, collected at start.</summary>
+    public readonly List<Transform> positions = new();
+
+    /// <summary>Distance between two layers along the up direction of <see cref="positionsParent"/>.</summary>
+    public float heightOffset;
+
+    /// <summary>The carried items in the order they were added; the last is the top of the stack.</summary>
+    public readonly List<Item> itemsOnBackpack = new();
+
+    /// <summary>Which kind of item this backpack holds; chooses the upgrade that sets its capacity.</summary>
+    public Item.ItemType itemType = Item.ItemType.BOTTLE;
+
+    /// <summary>Shown above the stack while it is full.</summary>
+    public WorldText? maxText;
+
+    /// <summary>Offset of <see cref="maxText"/> from its computed place.</summary>
+    public Vector3 offset;
+
+    /// <summary>Whole items the backpack holds at the current upgrade level, refreshed every frame.</summary>
+    public int capacity;
+
+    /// <summary>Whether one more item fits; a fractional capacity admits the item past its whole part.</summary>
+    public bool CanCarry() => CapacityOption().GetValue() > itemsOnBackpack.Count;
+
+    public Vector3 GetPositionOnBackpack(int position)
+    {
+        var layer = position / positions.Count;
+        var marker = positions[position % positions.Count];
+        return marker.Position + MarkerParent.Up * (heightOffset * layer);
+    }
+
+    public Quaternion GetRotationOnBackpack(int position) => positions[position % positions.Count].LocalRotation;
+
+    public Vector3 GetBackpackScale() => positions[0].LocalScale;
+
+    /// <summary>Whether an item of <paramref name="fruitType"/> is in the stack; the answer goes to the log too.</summary>
+    public bool HasItem(Item.FruitType fruitType)
+    {
+        var found = LastIndexOf(fruitType) >= 0;
+        Log.Message(found.ToString());
+        return found;
+    }
+
+    public bool HasItem() => itemsOnBackpack.Count > 0;
+
+    /// <summary>Sends the top item to the counter, where it pays its price; the rest stay put.</summary>
+    public void SellLatestItem(Transform transform)
+    {
+        if (itemsOnBackpack.Count == 0)
+        {
+            return;
+        }
+        var item = itemsOnBackpack[^1];
+        itemsOnBackpack.RemoveAt(itemsOnBackpack.Count - 1);
+        item.JumpToTransform(transform, item.Sell);
+    }
+
+    /// <summary>Sends the topmost item of <paramref name="fruitType"/> to a point near <paramref name="otherTransform"/> and closes the gap it leaves.</summary>
+    /// <remarks>Callers check <see cref="HasItem(Item.FruitType)"/> first: a stack without that fruit is an error.</remarks>
+    public void TransferLatestItem(Transform otherTransform, Item.FruitType fruitType, Action<Item> action)
+    {
+        if (itemsOnBackpack.Count > 0)
+        {
+            var index = LastIndexOf(fruitType);
+            if (index < 0)
+            {
+                throw new InvalidOperationException($"the backpack holds no {fruitType} to hand over");
+            }
+            var item = itemsOnBackpack[index];
+            itemsOnBackpack.RemoveAt(index);
+            // The scatter keeps several fruits dropped in a row from landing on one point.
+            var target = otherTransform.Position + World.RequireCurrent().Random.InsideUnitSphere() * DropScatterRadius;
+            item.JumpToPosition(target, action);
+        }
+        ReadjustPosition();
+    }
+
+    /// <summary>Moves every item onto the slot of its place in the list.</summary>
+    /// <remarks>
+    /// Items still flying in take their new slot too: otherwise one would land on the slot that
+    /// the next item sent gets, and two items would share a place.
+    /// </remarks>
+    public void ReadjustPosition()
+    {
+        for (var i = 0; i < itemsOnBackpack.Count; i++)
+        {
+            var item = itemsOnBackpack[i];
+            item.currentPosition = i;
+            item.Transform.Position = GetPositionOnBackpack(i);
+        }
+    }
+
+    public void OnFrame()
+    {
+        capacity = (int)CapacityOption().GetValue();
+        if (maxText is null)
+        {
+            return;
+        }
+        // The label stands over the backpack's centre, a little above the top of a full stack.
+        var centre = Transform.Position;
+        var labelPosition = new Vector3(centre.X, GetPositionOnBackpack(capacity + 1).Y, centre.Z) + offset;
+        maxText.SceneObject.SetActive(itemsOnBackpack.Count >= capacity);
+        maxText.Transform.Position = labelPosition;
+    }
+
+    protected override void OnStart()
+    {
+        for (var i = 0; i < MarkerParent.ChildCount; i++)
+        {
+            positions.Add(MarkerParent.GetChild(i));
+        }
+    }
+
+    private Transform MarkerParent =>
+        positionsParent ?? throw new InvalidOperationException($"backpack '{Name}' has no parent of slot markers");
+
+    private UpgradeOption CapacityOption()
+    {
+        var upgrades = UpgradePlayer.instance ?? throw new InvalidOperationException("the scene has no UpgradePlayer");
+        return itemType switch
+        {
+            Item.ItemType.FRUIT => upgrades.lemonBackpack,
+            Item.ItemType.BOTTLE => upgrades.bottleBackpack,
+            _ => throw new ArgumentOutOfRangeException(nameof(itemType), itemType, "a backpack holds fruit or bottles"),
+        };
+    }
+
+    private int LastIndexOf(Item.FruitType fruitType)
+    {
+        for (var i = itemsOnBackpack.Count - 1; i >= 0; i--)
+        {
+            if (itemsOnBackpack[i].fruitType == fruitType)
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
+}
