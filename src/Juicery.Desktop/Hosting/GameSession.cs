@@ -23,7 +23,7 @@ internal sealed class GameSession : IDisposable
             }
         };
         World.Clock.TargetFrameRate = 60;
-        World.BuildScene(MainScene.Name, scene => MainScene.Build(scene, content));
+        GameScenes.Start(World, content);
     }
 
     public World World { get; }

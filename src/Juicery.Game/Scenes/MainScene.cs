@@ -6,6 +6,7 @@ using Juicery.Engine.Ui;
 using Juicery.Game.Core;
 using Juicery.Game.Core.Content;
 using Juicery.Game.Economy;
+using Juicery.Game.Scenes.Prefabs;
 
 namespace Juicery.Game.Scenes;
 
@@ -35,6 +36,9 @@ public static class MainScene
         var economy = content.GameData.gameConfiguration;
         upgrades.lemonBackpack = new UpgradeOption { name = "LemonBackpack", datas = economy.lemonBasket, icon = "lemon" };
         upgrades.bottleBackpack = new UpgradeOption { name = "BottleBackpack", datas = economy.bottleBasket, icon = "bottle" };
+
+        var start = content.Farm.playerStart;
+        CharacterPrefab.Build(scene, new Vector3(start.X, 0f, start.Y));
 
         BuildInterface(scene);
     }

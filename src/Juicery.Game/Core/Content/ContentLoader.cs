@@ -1,3 +1,4 @@
+using System.Numerics;
 using Juicery.Game.Core.Configuration;
 using Juicery.Game.Economy;
 
@@ -24,6 +25,7 @@ public static class ContentLoader
         var economyFile = FileName(root, "gameConfiguration");
         var spritesFile = FileName(root, "spriteData");
         var screenshotsFile = FileName(root, "screenshotHelper");
+        var farmFile = FileName(root, "farmLayout");
         root.EnsureNoUnknown();
 
         var tables = ReadTables(Read(directory, tablesFile));
@@ -38,6 +40,7 @@ public static class ContentLoader
             GameData = gameData,
             Sprites = ReadSprites(Read(directory, spritesFile)),
             Screenshots = ReadScreenshots(Read(directory, screenshotsFile)),
+            Farm = ReadFarm(Read(directory, farmFile)),
             UpgradeTables = tables,
         };
     }
@@ -149,6 +152,59 @@ public static class ContentLoader
         }
         r.EnsureNoUnknown();
         return tables;
+    }
+
+    private static FarmLayout ReadFarm(ContentReader r)
+    {
+        var ground = r.Object("ground");
+        var min = new Vector2(ground.Float("minX"), ground.Float("minZ"));
+        var max = new Vector2(ground.Float("maxX"), ground.Float("maxZ"));
+        ground.EnsureNoUnknown();
+        if (max.X <= min.X || max.Y <= min.Y)
+        {
+            throw r.Fail(r.Path("ground"), "maxX and maxZ must be greater than minX and minZ");
+        }
+        var startReader = r.Object("playerStart");
+        var start = Point(startReader, min, max);
+        startReader.EnsureNoUnknown();
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        var sites = new List<FarmSite>();
+        foreach (var site in r.Objects("sites", minCount: 1))
+        {
+            var kindText = site.String("kind", allowEmpty: false);
+            if (!Enum.TryParse<FarmSiteKind>(kindText, ignoreCase: true, out var kind) || !Enum.IsDefined(kind))
+            {
+                throw site.Fail(site.Path("kind"), $"must be one of {string.Join(", ", Enum.GetNames<FarmSiteKind>())} (was '{kindText}')");
+            }
+            var name = site.String("name", allowEmpty: false);
+            if (!names.Add(name))
+            {
+                throw site.Fail(site.Path("name"), $"must be unique ('{name}' is used twice): saved upgrades are keyed by it");
+            }
+            sites.Add(new FarmSite { kind = kind, name = name, position = Point(site, min, max) });
+            site.EnsureNoUnknown();
+        }
+        var farm = new FarmLayout
+        {
+            name = r.String("name", allowEmpty: false),
+            groundMin = min,
+            groundMax = max,
+            playerStart = start,
+            sites = sites.ToArray(),
+        };
+        r.EnsureNoUnknown();
+        return farm;
+    }
+
+    // A point on the ground given as "x" and "z"; it must lie on the walkable ground.
+    private static Vector2 Point(ContentReader r, Vector2 min, Vector2 max)
+    {
+        var point = new Vector2(r.Float("x"), r.Float("z"));
+        if (point.X < min.X || point.X > max.X || point.Y < min.Y || point.Y > max.Y)
+        {
+            throw r.Fail(r.Path("x"), "must lie on the ground rectangle");
+        }
+        return point;
     }
 
     private static TemplateData ReadTemplates(ContentReader r)

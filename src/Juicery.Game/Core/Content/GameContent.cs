@@ -12,6 +12,9 @@ public sealed class GameContent
 
     public required ScreenshotHelperAsset Screenshots { get; init; }
 
+    /// <summary>The first farm's layout.</summary>
+    public required FarmLayout Farm { get; init; }
+
     /// <summary>The upgrade tables by their id in the tables file.</summary>
     public required IReadOnlyDictionary<string, UpgradeConfigData> UpgradeTables { get; init; }
 }

@@ -1,0 +1,39 @@
+using System.Numerics;
+
+namespace Juicery.Game.Core.Configuration;
+
+/// <summary>Where a farm's trees, juicers and counter stand, and the ground the farmer may walk on.</summary>
+public sealed class FarmLayout
+{
+    public string name = "";
+
+    /// <summary>The walkable ground: the rectangle between these two corners on the X-Z plane.</summary>
+    public Vector2 groundMin;
+
+    public Vector2 groundMax;
+
+    public Vector2 playerStart;
+
+    public FarmSite[] sites = Array.Empty<FarmSite>();
+}
+
+/// <summary>One placed building of a farm.</summary>
+public sealed class FarmSite
+{
+    public FarmSiteKind kind;
+
+    /// <summary>Unique across farms: saved upgrade levels are keyed by it.</summary>
+    public string name = "";
+
+    public Vector2 position;
+}
+
+/// <summary>What a farm site holds.</summary>
+public enum FarmSiteKind
+{
+    LemonTree,
+    GrapeTree,
+    LemonJuicer,
+    GrapeJuicer,
+    Counter,
+}

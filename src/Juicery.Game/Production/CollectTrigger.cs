@@ -1,0 +1,47 @@
+using Juicery.Engine;
+using Juicery.Engine.Physics;
+using Juicery.Engine.Timing;
+using Juicery.Game.Core;
+using Juicery.Game.Core.Configuration;
+using Juicery.Game.Player;
+
+namespace Juicery.Game.Production;
+
+/// <summary>The pick-up area of a tree or juicer: hands the latest item in stock to the character standing in it.</summary>
+public sealed class CollectTrigger : Component, IFrameUpdate, ITriggerHandler
+{
+    public ObjectGenerator? generator;
+
+    /// <summary>Seconds before the next take; keeps falling while nothing is taken.</summary>
+    private float counter;
+
+    private GameplayData? _data;
+
+    public void OnFrame() => counter -= Time.DeltaTime;
+
+    public void OnTriggerEnter(Collider other)
+    {
+    }
+
+    public void OnTriggerStay(Collider other)
+    {
+        if (counter > 0f || other.SceneObject.Tag != MyPlayer.PlayerTag || generator is null)
+        {
+            return;
+        }
+        var player = other.SceneObject.GetComponent<MyPlayer>();
+        var item = generator.GetItemToCollect();
+        if (player is null || item is null || !player.CanCollectItem(item))
+        {
+            return;
+        }
+        player.CollectItem(item);
+        counter = _data?.interactionDelay ?? 0f;
+    }
+
+    public void OnTriggerExit(Collider other)
+    {
+    }
+
+    protected override void OnStart() => _data = DataManager.Instance.GameData?.gameplayData;
+}

@@ -1,0 +1,33 @@
+using Juicery.Engine;
+using Juicery.Engine.Physics;
+using Juicery.Game.Player;
+
+namespace Juicery.Game.Production;
+
+/// <summary>A loose item's own pick-up area: the character takes it on walking in, if there is room then.</summary>
+public sealed class ItemTrigger : Component, ITriggerHandler
+{
+    public Item? item;
+
+    public void OnTriggerEnter(Collider other)
+    {
+        // Stock items are taken only through their generator's collect area.
+        if (item is null || item.collected || item.generator is not null || other.SceneObject.Tag != MyPlayer.PlayerTag)
+        {
+            return;
+        }
+        var player = other.SceneObject.GetComponent<MyPlayer>();
+        if (player is not null && player.CanCollectItem(item))
+        {
+            player.CollectItem(item);
+        }
+    }
+
+    public void OnTriggerStay(Collider other)
+    {
+    }
+
+    public void OnTriggerExit(Collider other)
+    {
+    }
+}

@@ -1,0 +1,48 @@
+using Juicery.Engine;
+using Juicery.Engine.Diagnostics;
+using Juicery.Engine.Physics;
+using Juicery.Game.Player;
+
+namespace Juicery.Game.Production;
+
+/// <summary>A juicer's intake: while the character stands in it, fruit of the juicer's kind flies in.</summary>
+public sealed class JuiceTrigger : Component, ITriggerHandler
+{
+    public MachineFuel? machineFuel;
+
+    /// <summary>Where fed fruit flies to.</summary>
+    public Transform? locator;
+
+    private Action<Item>? _increaseFuel;
+
+    /// <summary>The landing of a fed fruit: it counts as landed fuel and is used up.</summary>
+    public void IncreaseFuel(Item item)
+    {
+        if (machineFuel is not null)
+        {
+            machineFuel.quantity++;
+        }
+        item.SceneObject.Destroy();
+    }
+
+    public void OnTriggerEnter(Collider other)
+    {
+    }
+
+    public void OnTriggerStay(Collider other)
+    {
+        if (other.SceneObject.Tag != MyPlayer.PlayerTag || machineFuel is null || locator is null)
+        {
+            return;
+        }
+        Log.Message("try to put into juice");
+        other.SceneObject.GetComponent<MyPlayer>()?.TryPutIntoJuice(machineFuel, locator, _increaseFuel!);
+    }
+
+    public void OnTriggerExit(Collider other)
+    {
+    }
+
+    // One delegate for the juicer's life: passing the method group each step would allocate.
+    protected override void OnCreate() => _increaseFuel = IncreaseFuel;
+}

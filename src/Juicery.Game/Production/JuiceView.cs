@@ -1,0 +1,59 @@
+using System.Numerics;
+using Juicery.Engine;
+using Juicery.Engine.Rendering;
+using Juicery.Engine.Timing;
+
+namespace Juicery.Game.Production;
+
+/// <summary>A juicer's look: the tank fills with its fruit store and the belt runs while it works.</summary>
+public sealed class JuiceView : Component, IFrameUpdate
+{
+    public const string FillProperty = "_Fill";
+    public const string MainTextureProperty = "_MainTex";
+    public const string BaseMapProperty = "_BaseMap";
+
+    /// <summary>Fill ratio the tank eases toward, 0 to 1.</summary>
+    public float juiceValue;
+
+    /// <summary>Fill ratio shown now.</summary>
+    public float lerpedValue;
+
+    /// <summary>The material's fill value for a full tank.</summary>
+    public float maxValue = 1f;
+
+    /// <summary>The material's fill value for an empty tank.</summary>
+    public float minValue;
+
+    public MeshRenderer? renderer;
+
+    /// <summary>The conveyor belt, whose texture scrolls.</summary>
+    public MeshRenderer? threadmill;
+
+    public ObjectGenerator? objectGenerator;
+
+    public MachineFuel? fuel;
+
+    private float y;
+
+    public void OnFrame()
+    {
+        var dt = Time.DeltaTime;
+        if (fuel is not null)
+        {
+            var capacity = fuel.capacityUpgrade.GetValue();
+            juiceValue = capacity <= 0f ? 0f : Math.Clamp(fuel.quantity / capacity, 0f, 1f);
+        }
+        lerpedValue += (juiceValue - lerpedValue) * Math.Clamp(5f * dt, 0f, 1f);
+        renderer?.material.SetFloat(FillProperty, minValue + (maxValue - minValue) * Math.Clamp(lerpedValue, 0f, 1f));
+        if (threadmill is not null)
+        {
+            var offset = new Vector2(0f, y);
+            threadmill.material.SetTextureOffset(MainTextureProperty, offset);
+            threadmill.material.SetTextureOffset(BaseMapProperty, offset);
+        }
+        if (objectGenerator is not null && objectGenerator.IsOn)
+        {
+            y -= 2f * dt;
+        }
+    }
+}

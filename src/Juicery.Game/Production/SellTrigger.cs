@@ -1,0 +1,29 @@
+using Juicery.Engine;
+using Juicery.Engine.Physics;
+using Juicery.Game.Player;
+
+namespace Juicery.Game.Production;
+
+/// <summary>The counter: while the character stands in it, bottles fly over and are sold.</summary>
+public sealed class SellTrigger : Component, ITriggerHandler
+{
+    /// <summary>Where sold bottles fly to.</summary>
+    public Transform? locator;
+
+    public void OnTriggerEnter(Collider other)
+    {
+    }
+
+    public void OnTriggerStay(Collider other)
+    {
+        if (other.SceneObject.Tag != MyPlayer.PlayerTag || locator is null)
+        {
+            return;
+        }
+        other.SceneObject.GetComponent<MyPlayer>()?.TrySellItem(locator);
+    }
+
+    public void OnTriggerExit(Collider other)
+    {
+    }
+}

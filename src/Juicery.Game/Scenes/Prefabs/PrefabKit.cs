@@ -1,0 +1,43 @@
+using System.Numerics;
+using Juicery.Engine;
+using Juicery.Engine.Mathematics;
+using Juicery.Engine.Rendering;
+using Juicery.Game.Economy;
+
+namespace Juicery.Game.Scenes.Prefabs;
+
+/// <summary>Small building steps the prefabs share: child objects, models and upgrade options.</summary>
+internal static class PrefabKit
+{
+    public static SceneObject Child(Scene? scene, Transform parent, string name, Vector3 localPosition)
+    {
+        var child = scene is null ? SceneObject.CreateTemplate(name, parent) : scene.CreateObject(name, parent);
+        child.Transform.LocalPosition = localPosition;
+        return child;
+    }
+
+    /// <summary>A model drawn from one of the host's named meshes.</summary>
+    public static MeshRenderer Model(SceneObject target, string mesh, Rgba color, float scale = 1f)
+    {
+        var renderer = target.AddComponent<MeshRenderer>();
+        renderer.mesh = mesh;
+        renderer.color = color;
+        target.Transform.LocalScale = new Vector3(scale);
+        return renderer;
+    }
+
+    public static UpgradeOption Option(string name, UpgradeConfigData? table, string icon) =>
+        new() { name = name, datas = table, icon = icon };
+
+    /// <summary>Places a ring of markers around the Y axis, first marker facing +Z.</summary>
+    public static void Ring(Scene? scene, Transform parent, string prefix, int count, float radius, float height, float startDegrees = 0f)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            var degrees = startDegrees + 360f * i / count;
+            var direction = Vector3.Transform(Vector3.UnitZ, Rotations.Yaw(degrees));
+            var marker = Child(scene, parent, prefix + i, direction * radius + new Vector3(0f, height + (i % 2) * 0.35f, 0f));
+            marker.Transform.LocalRotation = Rotations.Yaw(degrees);
+        }
+    }
+}

@@ -1,0 +1,97 @@
+using System.Numerics;
+using Juicery.Engine;
+using Juicery.Engine.Persistence;
+using Juicery.Game.Core.Content;
+using Juicery.Game.Economy;
+using Juicery.Game.Player;
+using Juicery.Game.Production;
+using Juicery.Game.Scenes;
+
+namespace Juicery.Game.Tests.Scenes;
+
+/// <summary>The real game headless: the shipped content, the main scene and the farm, steered only through the joystick.</summary>
+internal sealed class FarmRun : IDisposable
+{
+    public const float Frame = 1f / 60f;
+
+    public FarmRun(ISaveStore? saves = null)
+    {
+        World = new World(saves ?? new MemorySaveStore());
+        World.Log.StartCapture();
+        Content = ContentLoader.Load(ContentLoader.DefaultDirectory);
+        GameScenes.Start(World, Content);
+        World.Step(Frame);
+        Player = SingleInstance.Find<MyPlayer>()!;
+    }
+
+    public World World { get; }
+
+    public GameContent Content { get; }
+
+    public MyPlayer Player { get; }
+
+    public int Coins => CoinManager.Instance.coinCurrency.Value;
+
+    /// <summary>Called after every frame stepped through this run.</summary>
+    public Action? AfterFrame { get; set; }
+
+    public Vector2 Site(string name)
+    {
+        foreach (var site in Content.Farm.sites)
+        {
+            if (site.name == name)
+            {
+                return site.position;
+            }
+        }
+        throw new ArgumentException($"the farm has no site '{name}'");
+    }
+
+    public T Find<T>(string siteName) where T : class =>
+        World.FindScene(FarmScene.Name)!.FindRoot(siteName)!.GetComponentInChildren<T>()!;
+
+    public void Frames(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            World.Step(Frame);
+            AfterFrame?.Invoke();
+        }
+    }
+
+    /// <summary>Pushes the stick toward each point in turn, as a player would, and lets go on arrival.</summary>
+    public void WalkTo(params Vector2[] waypoints)
+    {
+        foreach (var point in waypoints)
+        {
+            for (var frame = 0; ; frame++)
+            {
+                var here = Player.Transform.Position;
+                var toGo = point - new Vector2(here.X, here.Z);
+                if (toGo.Length() < 0.15f)
+                {
+                    break;
+                }
+                Assert.True(frame < 60 * 20, $"the farmer did not reach {point} (stuck at {here})");
+                // The camera looks along +Z, so the stick's vertical axis walks along Z.
+                World.Input.Joystick = Vector2.Normalize(toGo) * MathF.Min(1f, toGo.Length() * 2f + 0.1f);
+                World.Input.IsHeld = true;
+                Frames(1);
+            }
+        }
+        World.Input.ResetAxes();
+        Frames(2);
+    }
+
+    /// <summary>Steps frames until <paramref name="condition"/> holds, failing after <paramref name="seconds"/>.</summary>
+    public void WaitUntil(Func<bool> condition, float seconds, string what)
+    {
+        for (var frame = 0; !condition(); frame++)
+        {
+            Assert.True(frame < seconds * 60, $"waited {seconds} s for {what}");
+            Frames(1);
+        }
+    }
+
+    public void Dispose() => World.Dispose();
+}

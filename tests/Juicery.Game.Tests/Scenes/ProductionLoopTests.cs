@@ -1,0 +1,42 @@
+using System.Numerics;
+using Juicery.Engine;
+using Juicery.Game.Player;
+using Juicery.Game.Production;
+
+namespace Juicery.Game.Tests.Scenes;
+
+/// <summary>The road of a bottle on the shipped farm, played through the joystick only.</summary>
+public class ProductionLoopTests
+{
+    [Fact]
+    public void One_bottle_goes_from_tree_to_coins()
+    {
+        using var run = new FarmRun();
+        var tree = run.Site("LemonTree1");
+        var juicer = run.Site("LemonJuicer");
+        var counter = run.Site("SellCounter");
+        var fuel = run.Find<MachineFuel>("LemonJuicer");
+        var bottles = run.Find<ObjectGenerator>("LemonJuicer");
+        var start = run.Coins;
+        var perBottle = run.Content.GameData.gameConfiguration.lemonJuicerBottleRequire;
+
+        run.WalkTo(tree + new Vector2(0f, -1.6f));
+        run.WaitUntil(() => run.Player.lemonBackpack!.itemsOnBackpack.Count >= perBottle, 20f, "a bottle's worth of lemons");
+
+        run.WalkTo(juicer + new Vector2(0f, -1.6f));
+        run.WaitUntil(() => fuel.quantity + bottles.instantiatedObject.Count * perBottle >= perBottle, 20f, "the lemons to land in the juicer");
+        run.WaitUntil(() => bottles.instantiatedObject.Count > 0, 20f, "a bottle");
+
+        run.WalkTo(juicer + new Vector2(2.1f, -1.2f));
+        run.WaitUntil(() => run.Player.bottleBackpack!.itemsOnBackpack.Count > 0, 10f, "the bottle in the crate");
+        var carried = run.Player.bottleBackpack!.itemsOnBackpack.Count;
+
+        run.WalkTo(counter + new Vector2(-3.5f, -3.5f), counter + new Vector2(0f, -3.5f), counter + new Vector2(0f, -1.6f));
+        run.WaitUntil(() => run.Player.bottleBackpack.itemsOnBackpack.Count == 0, 10f, "the bottles to leave the crate");
+        run.WaitUntil(() => run.Coins == start + carried * run.Content.GameData.gameConfiguration.lemonBottlePrice, 10f, "the coins to land");
+
+        run.Frames(120);
+        Assert.Equal(start + carried * run.Content.GameData.gameConfiguration.lemonBottlePrice, run.Coins);
+        Assert.DoesNotContain(run.World.Log.Captured, line => line.IsError);
+    }
+}
