@@ -26,26 +26,27 @@ public sealed class UpgradeTests
 
     private static IEnumerable<string> Lines(World world) => world.Log.Captured.Select(e => e.Text);
 
-    public static TheoryData<UpgradeConfigData, int, float, int?, bool> Levels => new()
+    // A damaged save's negative level plays as the starting level: its next price is row 1's.
+    public static TheoryData<UpgradeConfigData, int, int, float, int?, bool> Levels => new()
     {
-        { ThreeRows, 0, 6f, 80, true },
-        { ThreeRows, 1, 9f, 180, true },
-        { ThreeRows, 2, 12f, null, false },
-        { Table((4, 0)), 0, 4f, null, false },
-        { Table((1, 0), (2, 10), (3, 20), (4, 30), (5, 40)), 7, 5f, null, false },
-        { ThreeRows, -3, 6f, null, true },
+        { ThreeRows, 0, 0, 6f, 80, true },
+        { ThreeRows, 1, 1, 9f, 180, true },
+        { ThreeRows, 2, 2, 12f, null, false },
+        { Table((4, 0)), 0, 0, 4f, null, false },
+        { Table((1, 0), (2, 10), (3, 20), (4, 30), (5, 40)), 7, 7, 5f, null, false },
+        { ThreeRows, -3, 0, 6f, 80, true },
     };
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void A_stored_level_reads_its_row_of_the_table(UpgradeConfigData table, int storedLevel, float value, int? nextPrice, bool hasUpgrade)
+    public void A_stored_level_reads_its_row_of_the_table(UpgradeConfigData table, int storedLevel, int level, float value, int? nextPrice, bool hasUpgrade)
     {
         var store = new MemorySaveStore();
         store.Set(Owner + Name, storedLevel);
         using var world = new World(store);
         var option = Option(table);
 
-        Assert.Equal(storedLevel, option.GetLevel());
+        Assert.Equal(level, option.GetLevel());
         Assert.Equal(value, option.GetValue());
         Assert.Equal(hasUpgrade, option.HasUpgrade());
         if (nextPrice is { } price)
