@@ -1,0 +1,96 @@
+using System.Numerics;
+using Juicery.Engine;
+using Juicery.Engine.Persistence;
+using Juicery.Game.Core.Configuration;
+using Juicery.Game.Core.Content;
+using Juicery.Game.Economy;
+using Juicery.Game.Player;
+using Juicery.Game.Scenes;
+using Juicery.Game.Scenes.Prefabs;
+
+namespace Juicery.Bench.Simulation;
+
+/// <summary>The shipped game with a crowded farm: many trees and juicers, and a crowd of items always in the air.</summary>
+internal sealed class StressFarm : IDisposable
+{
+    private readonly List<Item> _flyers = new();
+    private readonly Action<Item> _bounce;
+
+    public StressFarm(int generators, int itemsInFlight)
+    {
+        World = new World(new MemorySaveStore());
+        var shipped = ContentLoader.Load(ContentLoader.DefaultDirectory);
+        var content = new GameContent
+        {
+            GameData = shipped.GameData,
+            Sprites = shipped.Sprites,
+            Screenshots = shipped.Screenshots,
+            UpgradeTables = shipped.UpgradeTables,
+            Farm = CrowdedLayout(generators),
+        };
+        GameScenes.Start(World, content);
+        Player = SingleInstance.Find<MyPlayer>()!;
+        _bounce = Bounce;
+
+        var items = new ItemPrefabs();
+        var scene = World.FindScene(FarmScene.Name)!;
+        World.ActiveScene = scene;
+        for (var i = 0; i < itemsInFlight; i++)
+        {
+            var item = World.Instantiate(items.Lemon).GetComponent<Item>()!;
+            item.Transform.Position = new Vector3(i % 25 - 12f, 0.5f, i / 25 - 10f);
+            _flyers.Add(item);
+        }
+    }
+
+    public World World { get; }
+
+    public MyPlayer Player { get; }
+
+    public int StartCoins { get; } = CoinManager.StartingBalance;
+
+    public int Coins => CoinManager.Instance.coinCurrency.Value;
+
+    /// <summary>Starts every flyer on its first hop; each landing starts the next.</summary>
+    public void Launch()
+    {
+        foreach (var item in _flyers)
+        {
+            Bounce(item);
+        }
+    }
+
+    public void Dispose() => World.Dispose();
+
+    private void Bounce(Item item)
+    {
+        var here = item.Transform.Position;
+        item.JumpToPosition(new Vector3(-here.X, 0.5f, here.Z), _bounce);
+    }
+
+    private static FarmLayout CrowdedLayout(int generators)
+    {
+        var sites = new List<FarmSite>();
+        var columns = (int)MathF.Ceiling(MathF.Sqrt(generators));
+        for (var i = 0; i < generators; i++)
+        {
+            var kind = (i % 5) switch
+            {
+                0 => FarmSiteKind.LemonJuicer,
+                1 => FarmSiteKind.GrapeTree,
+                _ => FarmSiteKind.LemonTree,
+            };
+            var position = new Vector2((i % columns) * 7f - columns * 3.5f, (i / columns) * 7f + 4f);
+            sites.Add(new FarmSite { kind = kind, name = $"Site{i}", position = position });
+        }
+        sites.Add(new FarmSite { kind = FarmSiteKind.Counter, name = "Counter", position = new Vector2(0f, -3f) });
+        return new FarmLayout
+        {
+            name = "Stress",
+            groundMin = new Vector2(-80f, -20f),
+            groundMax = new Vector2(80f, 80f),
+            playerStart = new Vector2(0f, -8f),
+            sites = sites.ToArray(),
+        };
+    }
+}
