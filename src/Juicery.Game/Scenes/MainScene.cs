@@ -6,6 +6,7 @@ using Juicery.Engine.Ui;
 using Juicery.Game.Core;
 using Juicery.Game.Core.Content;
 using Juicery.Game.Economy;
+using Juicery.Game.Player.CameraRig;
 using Juicery.Game.Scenes.Prefabs;
 
 namespace Juicery.Game.Scenes;
@@ -25,11 +26,7 @@ public static class MainScene
         managers.AddComponent<CoinManager>();
         managers.AddComponent<PlaytimeController>();
 
-        var camera = scene.CreateObject("Main Camera");
-        camera.Tag = Camera.MainTag;
-        camera.AddComponent<Camera>();
-        camera.Transform.Position = new Vector3(0f, 14f, -11f);
-        camera.Transform.LocalEulerAngles = new Vector3(52f, 0f, 0f);
+        BuildCameraRig(scene, content);
 
         var player = scene.CreateObject("PlayerUpgrades");
         var upgrades = player.AddComponent<UpgradePlayer>();
@@ -41,6 +38,36 @@ public static class MainScene
         CharacterPrefab.Build(scene, new Vector3(start.X, 0f, start.Y));
 
         BuildInterface(scene);
+    }
+
+    /// <summary>The offset from the character to the camera: above and behind, looking down at the farm.</summary>
+    public static readonly Vector3 CameraOffset = new(0f, 13f, -10.5f);
+
+    // The rig follows the character; the two shakers below it jitter their own local positions, so
+    // neither resets the other's shake.
+    private static void BuildCameraRig(Scene scene, GameContent content)
+    {
+        var rig = scene.CreateObject("CameraRig");
+        var start = content.Farm.playerStart;
+        rig.Transform.Position = new Vector3(start.X, 0f, start.Y) + CameraOffset;
+        var follow = rig.AddComponent<CameraFollow>();
+        follow.offset = CameraOffset;
+        follow.speed = 5f;
+
+        var shaker = scene.CreateObject("CameraShaker", rig.Transform);
+        var shake = shaker.AddComponent<CameraShake>();
+        shake.cameraShakeDuration = 0.3f;
+        shake.shakeAmount = 0.25f;
+
+        var camera = scene.CreateObject("Main Camera", shaker.Transform);
+        camera.Tag = Camera.MainTag;
+        camera.AddComponent<Camera>().fieldOfView = 45f;
+        camera.Transform.LocalEulerAngles = new Vector3(51f, 0f, 0f);
+        var uiShake = camera.AddComponent<CameraShakeUI>();
+        uiShake.bigShakeAmount = 0.5f;
+        uiShake.bigShakeDuration = 0.2f;
+        uiShake.smallShakeAmount = 0.2f;
+        uiShake.smallShakeDuration = 0.02f;
     }
 
     private static void BuildInterface(Scene scene)
