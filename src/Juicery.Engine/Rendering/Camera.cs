@@ -17,7 +17,10 @@ public sealed class Camera : Component
     /// <summary>The screen size in pixels the host draws at; the aspect ratio comes from it.</summary>
     public static Vector2 ScreenSize { get; set; } = new(1280, 720);
 
-    /// <summary>The first active camera tagged <see cref="MainTag"/>, or null.</summary>
+    // Reused by Main so that asking for the camera every frame allocates nothing.
+    private static readonly List<Camera> Candidates = new();
+
+    /// <summary>The first active, enabled camera tagged <see cref="MainTag"/>, or null.</summary>
     public static Camera? Main
     {
         get
@@ -27,20 +30,17 @@ public sealed class Camera : Component
             {
                 return null;
             }
-            var first = world.FindFirst<Camera>();
-            if (first is null || first.SceneObject.Tag == MainTag)
+            Candidates.Clear();
+            world.FindAll(Candidates);
+            foreach (var camera in Candidates)
             {
-                return first;
-            }
-            var all = new List<Camera>();
-            world.FindAll(all);
-            foreach (var camera in all)
-            {
-                if (camera.SceneObject.Tag == MainTag)
+                if (camera.Enabled && camera.SceneObject.Tag == MainTag)
                 {
+                    Candidates.Clear();
                     return camera;
                 }
             }
+            Candidates.Clear();
             return null;
         }
     }
