@@ -35,9 +35,8 @@ internal sealed class GameWindow
             Raylib.SetTargetFPS(_session.World.Clock.TargetFrameRate);
             var (font, isTrueType) = FontLibrary.Load();
             var text = new TextPainter(font, isTrueType);
-            var ui = new UiPainter(text);
+            using var painter = new WorldPainter(text);
             var overlay = new OverlayPainter(text);
-            var backdrop = new BackdropPainter();
             var frame = 0;
             while (!Raylib.WindowShouldClose())
             {
@@ -60,11 +59,7 @@ internal sealed class GameWindow
                 world.Step(delta);
 
                 Raylib.BeginDrawing();
-                backdrop.Draw(screen);
-                foreach (var canvas in _canvases)
-                {
-                    ui.Draw(canvas);
-                }
+                painter.Draw(world, screen, _canvases);
                 overlay.DrawJoystick(_devices.Joystick, _devices.DragRadius);
                 if (_quitPrompt.IsOpen)
                 {
