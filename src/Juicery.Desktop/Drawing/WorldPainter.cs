@@ -15,6 +15,7 @@ internal sealed class WorldPainter : IDisposable
     private readonly WorldLabelPainter _labels;
     private readonly ParticlePainter _particles = new();
     private readonly UiPainter _ui;
+    private readonly List<Camera> _cameras = new();
 
     public WorldPainter(TextPainter text)
     {
@@ -31,7 +32,7 @@ internal sealed class WorldPainter : IDisposable
     public void Draw(World world, Vector2 screen, List<UiCanvas> canvases)
     {
         _backdrop.Draw(screen);
-        if (Camera.Main is { } camera)
+        if (MainCamera(world) is { } camera)
         {
             Scene.Draw(world, camera);
             _labels.Draw(world, camera, screen);
@@ -41,6 +42,21 @@ internal sealed class WorldPainter : IDisposable
         {
             _ui.Draw(canvas);
         }
+    }
+
+    // The camera of the world being drawn: Camera.Main follows whichever world was made last.
+    private Camera? MainCamera(World world)
+    {
+        _cameras.Clear();
+        world.FindAll(_cameras);
+        foreach (var camera in _cameras)
+        {
+            if (camera.Enabled && camera.SceneObject.Tag == Camera.MainTag)
+            {
+                return camera;
+            }
+        }
+        return null;
     }
 
     public void Dispose()
