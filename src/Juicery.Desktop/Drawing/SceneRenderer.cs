@@ -16,10 +16,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public const string BeltTexture = "_MainTex";
     public const string BeltTextureFallback = "_BaseMap";
 
-    // Raylib's names for face culling: the world's left-handedness turns outward faces clockwise on screen.
-    private const int CullFront = 0;
-    private const int CullBack = 1;
-
     private readonly MeshLibrary _meshes;
     private readonly LitShader _shader;
     private readonly List<MeshRenderer> _renderers = new();
@@ -43,30 +39,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var view = CameraView.Of(camera);
         MeshesDrawn = 0;
 
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(Matrix4x4.Transpose(view.Projection));
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(Matrix4x4.Transpose(view.View));
-        Rlgl.EnableDepthTest();
-        Rlgl.SetCullFace(CullFront);
+        CameraPass.Begin(view);
         _shader.SetCamera(view.Position);
-
         DrawPass(seeThrough: false);
-        // See-through parts blend over what is already there and must not hide each other.
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthMask();
+        CameraPass.BeginSeeThrough();
         DrawPass(seeThrough: true);
-        Rlgl.EnableDepthMask();
-
-        Rlgl.SetCullFace(CullBack);
-        Raylib.EndMode3D();
+        CameraPass.End();
     }
 
-    // Unloading the material would unload the shader too, which the shader's owner does: free only the maps.
     public void Dispose() => Raylib.MemFree(_material.Maps);
 
     private void DrawPass(bool seeThrough)
