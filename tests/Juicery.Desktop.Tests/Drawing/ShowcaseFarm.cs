@@ -51,9 +51,18 @@ internal static class ShowcaseFarm
             var burst = scene.CreateObject("Confetti");
             burst.Transform.Position = new Vector3(0.5f, 0.5f, -5f);
             burst.AddComponent<ParticleEffect>().particleCount = 60;
+
+            var puff = scene.CreateObject("Reveal");
+            puff.Transform.Position = new Vector3(6f, 0f, -2.5f);
+            var reveal = puff.AddComponent<ParticleEffect>();
+            reveal.effect = "reveal";
+            reveal.duration = 0.8f;
+            Mesh(scene, "pad", puff.Transform.Position, new Rgba(0.45f, 0.75f, 1f), scale: new Vector3(1.6f, 1f, 1.6f));
         });
         world.Step(1f / 60f);
-        world.FindFirst<ParticleEffect>()!.Play();
+        var effects = new List<ParticleEffect>();
+        world.FindAll(effects);
+        effects.ForEach(effect => effect.Play());
         world.Step(1f / 60f, 20);
         return camera;
     }

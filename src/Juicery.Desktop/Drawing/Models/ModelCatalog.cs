@@ -19,7 +19,7 @@ internal static class ModelCatalog
     private static readonly Color Bark = new(150, 94, 52, 255);
     private static readonly Color GrapePurple = new(150, 70, 200, 255);
     private static readonly Color GrapeDeep = new(112, 46, 168, 255);
-    private static readonly Color GlassTint = new(225, 245, 255, 110);
+    private static readonly Color GlassTint = new(225, 245, 255, 70);
     private static readonly Color CapRed = new(235, 70, 70, 255);
     private static readonly Color MachineRed = new(240, 88, 70, 255);
     private static readonly Color MachineCream = new(255, 240, 214, 255);
@@ -141,11 +141,12 @@ internal static class ModelCatalog
             Part(Shape.RoundedSlab, Vector3.Zero, new(1.4f, 1.0f, 1.2f), MachineRed, PartRole.Solid),
             Part(Shape.RoundedSlab, new(0f, 1.0f, 0f), new(1.5f, 0.12f, 1.3f), MachineCream, PartRole.Solid),
             Part(Shape.Box, new(0f, 0.55f, -0.61f), new(0.9f, 0.12f, 0.02f), MachineCream, PartRole.Solid),
-            // The tank: juice first, then the glass over it.
-            Part(Shape.Cylinder, new(0f, 1.14f, 0f), new(0.74f, 0.82f, 0.74f), White, PartRole.JuiceLevel),
-            Part(Shape.Cylinder, new(0f, 1.12f, 0f), new(0.82f, 0.9f, 0.82f), GlassTint, PartRole.Glass),
-            Part(Shape.Cylinder, new(0f, 2.0f, 0f), new(0.9f, 0.1f, 0.9f), Steel, PartRole.Solid),
-            Part(Shape.Cone, new(0f, 2.1f, 0f), new(0.5f, 0.25f, 0.5f), Steel, PartRole.Solid),
+            // The tank: juice first, then the glass over it; nothing opaque covers it, so the camera above sees the level.
+            Part(Shape.Cylinder, new(0f, 1.12f, 0f), new(1.06f, 0.1f, 1.06f), Steel, PartRole.Solid),
+            Part(Shape.Cylinder, new(0f, 1.2f, 0f), new(0.92f, 1.0f, 0.92f), White, PartRole.JuiceLevel),
+            Part(Shape.Cylinder, new(0f, 1.2f, 0f), new(1.0f, 1.05f, 1.0f), GlassTint, PartRole.Glass),
+            Part(Shape.Box, new(0.62f, 1.75f, 0f), new(0.08f, 1.1f, 0.08f), Steel, PartRole.Solid),
+            Part(Shape.Cone, new(0.62f, 2.3f, 0f), new(0.3f, 0.2f, 0.3f), Steel, PartRole.Solid, new(0f, 0f, 180f)),
             // The feeding belt runs out toward the viewer.
             Part(Shape.Box, new(0f, 0.35f, -1.35f), new(0.7f, 0.12f, 1.5f), BeltDark, PartRole.Solid),
             Part(Shape.Box, new(-0.38f, 0.38f, -1.35f), new(0.06f, 0.18f, 1.5f), Steel, PartRole.Solid),
