@@ -39,7 +39,8 @@ internal static class BenchFarm
                 if (i % 4 == 0)
                 {
                     var machine = Place(scene, i % 8 == 0 ? "juicer" : "counter", new Vector3(x, 0f, z - 1.2f));
-                    machine.color = new Rgba(1f, 0.85f, 0.15f);
+                    machine.color = new Rgba(0.94f, 0.35f, 0.27f);
+                    machine.material.SetColor("_JuiceColor", new Rgba(1f, 0.85f, 0.15f));
                     machine.material.SetFloat("_Fill", 0.6f);
                 }
             }

@@ -13,6 +13,9 @@ namespace Juicery.Desktop.Drawing;
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     public const string FillProperty = "_Fill";
+
+    /// <summary>A machine's juice colour when its renderer colour paints the machine itself.</summary>
+    public const string JuiceColorProperty = "_JuiceColor";
     public const string BeltTexture = "_MainTex";
     public const string BeltTextureFallback = "_BaseMap";
 
@@ -86,7 +89,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 local *= Matrix4x4.CreateTranslation(part.Travel * (along - MathF.Floor(along)));
                 break;
         }
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = ColourOf(part, renderer.color);
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = ColourOf(part, renderer);
         Raylib.DrawMesh(_meshes[part.Shape], _material, Matrix4x4.Transpose(local * world));
         MeshesDrawn++;
     }
@@ -97,10 +100,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return offset != Vector2.Zero ? offset.Y : material.GetTextureOffset(BeltTextureFallback).Y;
     }
 
-    private static Color ColourOf(ModelPart part, Rgba tint) => part.Role switch
+    private static Color ColourOf(ModelPart part, MeshRenderer renderer) => part.Role switch
     {
-        PartRole.Tinted => Multiply(part.Color, tint),
-        PartRole.Juice or PartRole.JuiceLevel => Palette.From(tint),
+        PartRole.Tinted => Multiply(part.Color, renderer.color),
+        PartRole.Juice or PartRole.JuiceLevel => Palette.From(renderer.material.GetColor(JuiceColorProperty, renderer.color)),
         _ => part.Color,
     };
 

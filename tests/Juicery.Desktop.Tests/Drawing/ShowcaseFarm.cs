@@ -8,6 +8,7 @@ namespace Juicery.Desktop.Tests.Drawing;
 internal static class ShowcaseFarm
 {
     public static readonly Rgba LemonJuice = new(1f, 0.85f, 0.15f);
+    public static readonly Rgba MachineRed = new(0.94f, 0.35f, 0.27f);
     public static readonly Vector3 LemonPosition = new(-5.5f, 0f, 2.5f);
 
     public static Camera Build(World world)
@@ -30,7 +31,8 @@ internal static class ShowcaseFarm
             Mesh(scene, "fence", new Vector3(-3f, 0f, 9f));
             Mesh(scene, "fence", new Vector3(-1f, 0f, 9f));
             Mesh(scene, "fence", new Vector3(1f, 0f, 9f));
-            var juicer = Mesh(scene, "juicer", new Vector3(-3f, 0f, 3f), LemonJuice);
+            var juicer = Mesh(scene, "juicer", new Vector3(-3f, 0f, 3f), MachineRed);
+            juicer.material.SetColor("_JuiceColor", LemonJuice);
             juicer.material.SetFloat("_Fill", 0.5f);
             juicer.material.SetTextureOffset("_MainTex", new Vector2(0f, 0.3f));
             Mesh(scene, "counter", new Vector3(3.5f, 0f, 2f));

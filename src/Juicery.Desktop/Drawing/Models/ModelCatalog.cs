@@ -21,7 +21,6 @@ internal static class ModelCatalog
     private static readonly Color GrapeDeep = new(112, 46, 168, 255);
     private static readonly Color GlassTint = new(225, 245, 255, 70);
     private static readonly Color CapRed = new(235, 70, 70, 255);
-    private static readonly Color MachineRed = new(240, 88, 70, 255);
     private static readonly Color MachineCream = new(255, 240, 214, 255);
     private static readonly Color Steel = new(170, 182, 196, 255);
     private static readonly Color BeltDark = new(64, 66, 80, 255);
@@ -138,7 +137,8 @@ internal static class ModelCatalog
         var parts = new List<ModelPart>
         {
             Shadow(2.6f),
-            Part(Shape.RoundedSlab, Vector3.Zero, new(1.4f, 1.0f, 1.2f), MachineRed, PartRole.Solid),
+            // The body wears the renderer's colour; the juice comes from the material's juice colour.
+            Part(Shape.RoundedSlab, Vector3.Zero, new(1.4f, 1.0f, 1.2f), White, PartRole.Tinted),
             Part(Shape.RoundedSlab, new(0f, 1.0f, 0f), new(1.5f, 0.12f, 1.3f), MachineCream, PartRole.Solid),
             Part(Shape.Box, new(0f, 0.55f, -0.61f), new(0.9f, 0.12f, 0.02f), MachineCream, PartRole.Solid),
             // The tank: juice first, then the glass over it; nothing opaque covers it, so the camera above sees the level.

@@ -13,7 +13,7 @@ internal enum PartRole
     /// <summary>Its colour times the renderer's colour: plain shapes, pads, shirts.</summary>
     Tinted,
 
-    /// <summary>The juice itself: the renderer's colour.</summary>
+    /// <summary>The juice itself: the material's "_JuiceColor", else the renderer's colour.</summary>
     Juice,
 
     /// <summary>Juice in a tank whose height follows the material's "_Fill" from 0 to 1.</summary>
