@@ -21,7 +21,9 @@ internal static class BenchFarm
             cameraObject.Transform.Position = new Vector3(0f, 16f, -13f);
             cameraObject.Transform.LocalEulerAngles = new Vector3(52f, 0f, 0f);
 
-            Place(scene, "ground", Vector3.Zero);
+            var ground = Place(scene, "ground", new Vector3(0f, 0f, 4f));
+            ground.color = Rgba.FromBytes(126, 206, 92);
+            ground.Transform.LocalScale = new Vector3(34f, 1f, 28f);
             Place(scene, "path", Vector3.Zero).Transform.LocalScale = new Vector3(2f, 1f, 30f);
             var columns = (int)MathF.Ceiling(MathF.Sqrt(plots));
             for (var i = 0; i < plots; i++)

@@ -24,6 +24,9 @@ public class ModelCatalogTests
     [InlineData("fence")]
     [InlineData("bush")]
     [InlineData("rock")]
+    [InlineData("belt")]
+    [InlineData("vine")]
+    [InlineData("arm")]
     public void Every_mesh_name_the_game_uses_has_a_look_of_its_own(string mesh)
     {
         Assert.True(ModelCatalog.Has(mesh));

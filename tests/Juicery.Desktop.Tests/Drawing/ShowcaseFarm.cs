@@ -22,7 +22,7 @@ internal static class ShowcaseFarm
             cameraObject.Transform.Position = new Vector3(0f, 14f, -11f);
             cameraObject.Transform.LocalEulerAngles = new Vector3(52f, 0f, 0f);
 
-            Mesh(scene, "ground", Vector3.Zero);
+            Mesh(scene, "ground", new Vector3(0f, 0f, 3f), Rgba.FromBytes(126, 206, 92), scale: new Vector3(30f, 1f, 25f));
             Mesh(scene, "path", new Vector3(0f, 0f, 0f), scale: new Vector3(2f, 1f, 16f));
             Mesh(scene, "tree", new Vector3(-6f, 0f, 6f));
             Mesh(scene, "tree", new Vector3(6.5f, 0f, 7f), scale: new Vector3(1.2f, 1.2f, 1.2f));
@@ -39,7 +39,13 @@ internal static class ShowcaseFarm
             Mesh(scene, "bottle", new Vector3(3f, 1f, 1.8f), LemonJuice);
             Mesh(scene, "bottle", new Vector3(3.6f, 1f, 1.8f), new Rgba(0.6f, 0.25f, 0.8f));
             Mesh(scene, "grapes", new Vector3(4.4f, 1f, 1.7f));
-            Mesh(scene, "character", new Vector3(0f, 0f, -1.5f), rotation: new Vector3(0f, 200f, 0f));
+            var character = Mesh(scene, "character", new Vector3(0f, 0f, -1.5f), new Rgba(0.26f, 0.59f, 1f), rotation: new Vector3(0f, 200f, 0f));
+            var arm = Mesh(scene, "arm", Vector3.Zero, Rgba.FromBytes(255, 206, 170));
+            arm.Transform.SetParent(character.Transform, keepWorld: false);
+            arm.Transform.LocalPosition = new Vector3(-0.32f, 1.05f, 0.1f);
+            Mesh(scene, "vine", new Vector3(-0.5f, 0f, 7.5f));
+            var belt = Mesh(scene, "belt", new Vector3(-1.1f, 0.45f, 5.2f), Rgba.FromBytes(70, 72, 88));
+            belt.material.SetTextureOffset("_MainTex", new Vector2(0f, 0.2f));
             Mesh(scene, "pad", new Vector3(0.5f, 0f, -5f), new Rgba(0.55f, 0.9f, 0.45f), scale: new Vector3(2f, 1f, 2f));
             Mesh(scene, "lemon", LemonPosition, scale: new Vector3(2.5f, 2.5f, 2.5f));
             Mesh(scene, "lemon", new Vector3(-3f, 0.42f, 1.2f));

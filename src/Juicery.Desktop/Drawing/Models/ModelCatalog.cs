@@ -31,8 +31,8 @@ internal static class ModelCatalog
     private static readonly Color Skin = new(255, 206, 170, 255);
     private static readonly Color Ink = new(40, 36, 60, 255);
     private static readonly Color ShirtBlue = new(66, 150, 255, 255);
-    private static readonly Color Grass = new(112, 204, 80, 255);
-    private static readonly Color GrassStripe = new(100, 190, 72, 255);
+    private static readonly Color MeadowShade = new(205, 215, 200, 255);
+    private static readonly Color MownShade = new(235, 238, 232, 255);
     private static readonly Color PathSand = new(240, 206, 140, 255);
     private static readonly Color PathEdge = new(214, 176, 112, 255);
     private static readonly Color FenceWhite = new(250, 246, 236, 255);
@@ -62,6 +62,9 @@ internal static class ModelCatalog
             Part(Shape.RoundedSlab, new(0f, 0.06f, 0f), new(0.8f, 0.01f, 0.8f), new Color(220, 225, 235, 255), PartRole.Tinted),
         },
         ["ground"] = Ground(),
+        ["belt"] = Belt(),
+        ["vine"] = Vine(),
+        ["arm"] = new[] { Part(Shape.Capsule, new(0f, -0.12f, 0f), new(0.16f, 0.16f, 0.16f), White, PartRole.Tinted) },
         ["path"] = new[]
         {
             Part(Shape.Box, new(0f, 0.01f, 0f), new(1.08f, 0.02f, 1f), PathEdge, PartRole.Solid),
@@ -154,11 +157,7 @@ internal static class ModelCatalog
             Part(Shape.Box, new(-0.3f, 0.15f, -1.95f), new(0.08f, 0.3f, 0.08f), Steel, PartRole.Solid),
             Part(Shape.Box, new(0.3f, 0.15f, -1.95f), new(0.08f, 0.3f, 0.08f), Steel, PartRole.Solid),
         };
-        for (var i = 0; i < BeltStripes; i++)
-        {
-            parts.Add(Part(Shape.Box, new(0f, 0.415f, -2.05f), new(0.66f, 0.01f, 0.08f), BeltStripeLight, PartRole.BeltStripe)
-                with { Travel = new Vector3(0f, 0f, 1.4f), Phase = (float)i / BeltStripes });
-        }
+        AddStripes(parts, new(0f, 0.415f, -2.05f), new(0.66f, 0.01f, 0.08f), new(0f, 0f, 1.4f));
         return parts.ToArray();
     }
 
@@ -198,19 +197,50 @@ internal static class ModelCatalog
         Part(Shape.Sphere, new(0.1f, 1.34f, 0.25f), new(0.07f, 0.1f, 0.05f), Ink, PartRole.Solid),
     };
 
+    // A unit square the game scales to the farm's size and tints, inside a wider, darker meadow.
     private static ModelPart[] Ground()
     {
-        const float size = 80f;
-        var parts = new List<ModelPart> { Part(Shape.Plane, Vector3.Zero, new(size, 1f, size), Grass, PartRole.Solid) };
+        var parts = new List<ModelPart>
+        {
+            Part(Shape.Plane, new(0f, -0.02f, 0f), new(4f, 1f, 4f), MeadowShade, PartRole.Tinted),
+            Part(Shape.Plane, Vector3.Zero, Vector3.One, White, PartRole.Tinted),
+        };
         // Mown stripes: a lawn reads as a lawn, not as a green sheet.
-        const int stripes = 32;
+        const int stripes = 16;
         for (var i = 0; i < stripes; i += 2)
         {
-            var z = size * (-0.5f + (i + 0.5f) / stripes);
-            parts.Add(Part(Shape.Plane, new(0f, 0.005f, z), new(size, 1f, size / stripes), GrassStripe, PartRole.Solid));
+            var z = -0.5f + (i + 0.5f) / stripes;
+            parts.Add(Part(Shape.Plane, new(0f, 0.005f, z), new(1f, 1f, 1f / stripes), MownShade, PartRole.Tinted));
         }
         return parts.ToArray();
     }
+
+    // A belt running along -X: a frame in the renderer's colour, rails, and stripes carried toward the machine.
+    private static ModelPart[] Belt()
+    {
+        var parts = new List<ModelPart>
+        {
+            Part(Shape.Box, new(0f, 0f, 0f), new(1.6f, 0.12f, 0.7f), White, PartRole.Tinted),
+            Part(Shape.Box, new(0f, 0.03f, -0.38f), new(1.6f, 0.18f, 0.06f), Steel, PartRole.Solid),
+            Part(Shape.Box, new(0f, 0.03f, 0.38f), new(1.6f, 0.18f, 0.06f), Steel, PartRole.Solid),
+            Part(Shape.Box, new(0.6f, -0.25f, 0f), new(0.08f, 0.4f, 0.6f), Steel, PartRole.Solid),
+        };
+        AddStripes(parts, new(0.7f, 0.065f, 0f), new(0.08f, 0.01f, 0.66f), new(-1.4f, 0f, 0f));
+        return parts.ToArray();
+    }
+
+    private static ModelPart[] Vine() => new[]
+    {
+        Shadow(2f),
+        Part(Shape.Cylinder, new(-0.7f, 0f, 0f), new(0.12f, 1.6f, 0.12f), Bark, PartRole.Solid),
+        Part(Shape.Cylinder, new(0.7f, 0f, 0f), new(0.12f, 1.6f, 0.12f), Bark, PartRole.Solid),
+        Part(Shape.Box, new(0f, 1.5f, 0f), new(1.5f, 0.06f, 0.06f), Bark, PartRole.Solid),
+        Part(Shape.Sphere, new(-0.35f, 1.3f, 0f), new(0.9f, 0.7f, 0.7f), CanopyDeep, PartRole.Solid),
+        Part(Shape.Sphere, new(0.35f, 1.35f, 0f), new(0.9f, 0.75f, 0.7f), CanopyGreen, PartRole.Solid),
+        Part(Shape.Sphere, new(0f, 1.6f, 0f), new(0.8f, 0.5f, 0.6f), CanopyLight, PartRole.Solid),
+        Part(Shape.Sphere, new(-0.3f, 0.95f, -0.3f), new(0.22f, 0.3f, 0.22f), GrapePurple, PartRole.Solid),
+        Part(Shape.Sphere, new(0.35f, 1.0f, -0.3f), new(0.22f, 0.3f, 0.22f), GrapeDeep, PartRole.Solid),
+    };
 
     private static ModelPart[] Fence()
     {
@@ -224,6 +254,14 @@ internal static class ModelCatalog
         parts.Add(Part(Shape.Box, new(0f, 0.55f, 0f), new(2f, 0.1f, 0.06f), FenceWhite, PartRole.Tinted));
         parts.Add(Part(Shape.Box, new(0f, 0.28f, 0f), new(2f, 0.1f, 0.06f), FenceWhite, PartRole.Tinted));
         return parts.ToArray();
+    }
+
+    private static void AddStripes(List<ModelPart> parts, Vector3 start, Vector3 size, Vector3 travel)
+    {
+        for (var i = 0; i < BeltStripes; i++)
+        {
+            parts.Add(Part(Shape.Box, start, size, BeltStripeLight, PartRole.BeltStripe) with { Travel = travel, Phase = (float)i / BeltStripes });
+        }
     }
 
     private static ModelPart Shadow(float width) =>
