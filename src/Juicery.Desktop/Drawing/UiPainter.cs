@@ -53,13 +53,7 @@ internal sealed class UiPainter
         {
             return;
         }
-        var transform = rect.Transform;
-        var scale = transform.LossyScale;
-        var (min, max) = rect.LocalBounds();
-        var pivot = new Vector2(transform.Position.X, transform.Position.Y);
-        var topLeft = canvas.CanvasToScreen(pivot + new Vector2(min.X * scale.X, max.Y * scale.Y));
-        var bottomRight = canvas.CanvasToScreen(pivot + new Vector2(max.X * scale.X, min.Y * scale.Y));
-        var screen = new Rectangle(topLeft.X, topLeft.Y, bottomRight.X - topLeft.X, bottomRight.Y - topLeft.Y);
+        var screen = ScreenRect.Of(canvas, rect);
 
         if (image is { Enabled: true })
         {
@@ -67,7 +61,7 @@ internal sealed class UiPainter
         }
         if (label is { Enabled: true } && label.text.Length > 0)
         {
-            var size = label.fontSize * canvas.ScaleFactor * scale.Y;
+            var size = label.fontSize * canvas.ScaleFactor * rect.Transform.LossyScale.Y;
             var measured = _text.Measure(label.text, size);
             var x = label.align switch
             {

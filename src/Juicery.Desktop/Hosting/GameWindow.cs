@@ -1,5 +1,6 @@
 using System.Numerics;
 using Juicery.Desktop.Drawing;
+using Juicery.Desktop.Hosting.Input;
 using Juicery.Engine.Rendering;
 using Juicery.Engine.Ui;
 using Raylib_cs;
@@ -17,6 +18,8 @@ internal sealed class GameWindow
 
     private readonly GameSession _session;
     private readonly List<UiCanvas> _canvases = new();
+    private readonly InputDevices _devices = new();
+    private readonly QuitPrompt _quitPrompt = new();
 
     public GameWindow(GameSession session) => _session = session;
 
@@ -31,8 +34,9 @@ internal sealed class GameWindow
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(_session.World.Clock.TargetFrameRate);
             var (font, isTrueType) = FontLibrary.Load();
-            var ui = new UiPainter(new TextPainter(font, isTrueType));
-            var backdrop = new BackdropPainter();
+            var text = new TextPainter(font, isTrueType);
+            using var painter = new WorldPainter(text);
+            var overlay = new OverlayPainter(text);
             var frame = 0;
             while (!Raylib.WindowShouldClose())
             {
@@ -43,18 +47,26 @@ internal sealed class GameWindow
                 var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 Camera.ScreenSize = screen;
                 ResizeCanvases(screen);
+                var world = _session.World;
+                _devices.Read(world.Input, _canvases, screen, _quitPrompt.IsOpen);
+                if (_quitPrompt.Update(_devices.EscapePressed, _devices.OtherPressed))
+                {
+                    break;
+                }
 
                 // A scripted screenshot steps exact 60 Hz frames so the picture does not depend on the machine.
                 var delta = screenshotPath is null ? MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds) : 1f / 60f;
-                _session.World.Step(delta);
+                world.Step(delta);
 
                 Raylib.BeginDrawing();
-                backdrop.Draw(screen);
-                foreach (var canvas in _canvases)
+                painter.Draw(world, screen, _canvases);
+                overlay.DrawJoystick(_devices.Joystick, _devices.DragRadius);
+                if (_quitPrompt.IsOpen)
                 {
-                    ui.Draw(canvas);
+                    overlay.DrawQuitPrompt(screen);
                 }
                 Raylib.EndDrawing();
+                world.Input.EndFrame();
 
                 frame++;
                 if (screenshotPath is not null && frame >= frames)

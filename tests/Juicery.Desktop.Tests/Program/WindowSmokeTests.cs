@@ -82,6 +82,9 @@ internal sealed class PngPicture
 
     public double Share(Func<(byte R, byte G, byte B), bool> test) => _pixels.Count(test) / (double)_pixels.Length;
 
+    /// <summary>Pixels that differ from the same place of a picture of the same size.</summary>
+    public int CountDifferences(PngPicture other) => _pixels.Where((p, i) => p != other._pixels[i]).Count();
+
     public PngPicture Region(int x, int y, int width, int height)
     {
         var pixels = new (byte, byte, byte)[width * height];

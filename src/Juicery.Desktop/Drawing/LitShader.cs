@@ -1,0 +1,81 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Juicery.Desktop.Drawing;
+
+/// <summary>The one shader every mesh is drawn with: sunlight, a sky-and-grass ambient, a soft rim for a toy-like look.</summary>
+internal sealed class LitShader : IDisposable
+{
+    // Sunlight comes from behind the viewer's left shoulder, so fronts facing the usual camera are lit.
+    public static readonly Vector3 LightDirection = Vector3.Normalize(new Vector3(0.45f, -1f, 0.6f));
+
+    private const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragNormal;
+        out vec3 fragWorld;
+        out vec4 fragColor;
+        void main()
+        {
+            fragWorld = (matModel * vec4(vertexPosition, 1.0)).xyz;
+            fragNormal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec3 fragNormal;
+        in vec3 fragWorld;
+        in vec4 fragColor;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDirection;
+        uniform vec3 cameraPosition;
+        out vec4 finalColor;
+        const vec3 skyTint = vec3(0.82, 0.92, 1.0);
+        const vec3 groundTint = vec3(0.62, 0.58, 0.42);
+        const vec3 sunTint = vec3(1.0, 0.96, 0.86);
+        void main()
+        {
+            vec3 n = normalize(fragNormal);
+            vec4 base = colDiffuse * fragColor;
+            float sun = max(dot(n, -lightDirection), 0.0);
+            // Wrapped light keeps shaded sides colourful instead of dark.
+            float wrapped = sun * 0.75 + 0.25;
+            vec3 ambient = mix(groundTint, skyTint, n.y * 0.5 + 0.5);
+            vec3 lit = base.rgb * (ambient * 0.45 + sunTint * wrapped * 0.7);
+            vec3 toEye = normalize(cameraPosition - fragWorld);
+            float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0);
+            lit += base.rgb * rim * 0.25;
+            finalColor = vec4(lit, base.a);
+        }
+        """;
+
+    private readonly int _lightLocation;
+    private readonly int _cameraLocation;
+
+    public LitShader()
+    {
+        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        if (!Raylib.IsShaderValid(Shader))
+        {
+            throw new InvalidOperationException("the mesh shader did not compile on this graphics driver");
+        }
+        _lightLocation = Raylib.GetShaderLocation(Shader, "lightDirection");
+        _cameraLocation = Raylib.GetShaderLocation(Shader, "cameraPosition");
+        Raylib.SetShaderValue(Shader, _lightLocation, LightDirection, ShaderUniformDataType.Vec3);
+    }
+
+    public Shader Shader { get; }
+
+    public void SetCamera(Vector3 position) =>
+        Raylib.SetShaderValue(Shader, _cameraLocation, position, ShaderUniformDataType.Vec3);
+
+    public void Dispose() => Raylib.UnloadShader(Shader);
+}

@@ -1,0 +1,277 @@
+using System.Numerics;
+using Juicery.Desktop.Drawing.Meshes;
+using Raylib_cs;
+
+namespace Juicery.Desktop.Drawing.Models;
+
+/// <summary>The looks of the named meshes the game asks for, each assembled from a few basic shapes.</summary>
+/// <remarks>Model space: +X right, +Y up, +Z forward, the object's feet on the origin, about 1 unit per metre.</remarks>
+internal static class ModelCatalog
+{
+    public const string Fallback = "box";
+
+    private static readonly Color White = new(255, 255, 255, 255);
+    private static readonly Color LemonYellow = new(255, 222, 40, 255);
+    private static readonly Color LeafGreen = new(72, 186, 60, 255);
+    private static readonly Color CanopyGreen = new(64, 190, 72, 255);
+    private static readonly Color CanopyLight = new(110, 214, 84, 255);
+    private static readonly Color CanopyDeep = new(40, 156, 70, 255);
+    private static readonly Color Bark = new(150, 94, 52, 255);
+    private static readonly Color GrapePurple = new(150, 70, 200, 255);
+    private static readonly Color GrapeDeep = new(112, 46, 168, 255);
+    private static readonly Color GlassTint = new(225, 245, 255, 70);
+    private static readonly Color CapRed = new(235, 70, 70, 255);
+    private static readonly Color MachineCream = new(255, 240, 214, 255);
+    private static readonly Color Steel = new(170, 182, 196, 255);
+    private static readonly Color BeltDark = new(64, 66, 80, 255);
+    private static readonly Color BeltStripeLight = new(120, 124, 142, 255);
+    private static readonly Color Wood = new(214, 154, 96, 255);
+    private static readonly Color WoodDark = new(168, 110, 64, 255);
+    private static readonly Color AwningRed = new(238, 72, 84, 255);
+    private static readonly Color Skin = new(255, 206, 170, 255);
+    private static readonly Color Ink = new(40, 36, 60, 255);
+    private static readonly Color ShirtBlue = new(66, 150, 255, 255);
+    private static readonly Color MeadowShade = new(205, 215, 200, 255);
+    private static readonly Color MownShade = new(235, 238, 232, 255);
+    private static readonly Color PathSand = new(240, 206, 140, 255);
+    private static readonly Color PathEdge = new(214, 176, 112, 255);
+    private static readonly Color FenceWhite = new(250, 246, 236, 255);
+    private static readonly Color Stone = new(168, 172, 186, 255);
+    private static readonly Color StoneLight = new(196, 200, 212, 255);
+    private static readonly Color ShadowInk = new(20, 40, 30, 150);
+
+    private const int BeltStripes = 6;
+
+    private static readonly Dictionary<string, ModelPart[]> Looks = new(StringComparer.Ordinal)
+    {
+        ["box"] = new[] { Part(Shape.Box, new(0f, 0.5f, 0f), Vector3.One, White, PartRole.Tinted) },
+        ["sphere"] = new[] { Part(Shape.Sphere, new(0f, 0.5f, 0f), Vector3.One, White, PartRole.Tinted) },
+        ["cylinder"] = new[] { Part(Shape.Cylinder, Vector3.Zero, Vector3.One, White, PartRole.Tinted) },
+        ["cone"] = new[] { Part(Shape.Cone, Vector3.Zero, Vector3.One, White, PartRole.Tinted) },
+        ["capsule"] = new[] { Part(Shape.Capsule, new(0f, 1f, 0f), Vector3.One, White, PartRole.Tinted) },
+        ["lemon"] = Lemon(),
+        ["grapes"] = Grapes(),
+        ["bottle"] = Bottle(),
+        ["tree"] = Tree(),
+        ["juicer"] = Juicer(),
+        ["counter"] = Counter(),
+        ["character"] = Character(),
+        ["pad"] = new[]
+        {
+            Part(Shape.RoundedSlab, Vector3.Zero, new(1f, 0.06f, 1f), new Color(255, 255, 255, 255), PartRole.Tinted),
+            Part(Shape.RoundedSlab, new(0f, 0.06f, 0f), new(0.8f, 0.01f, 0.8f), new Color(220, 225, 235, 255), PartRole.Tinted),
+        },
+        ["ground"] = Ground(),
+        ["belt"] = Belt(),
+        ["vine"] = Vine(),
+        ["arm"] = new[] { Part(Shape.Capsule, new(0f, -0.12f, 0f), new(0.16f, 0.16f, 0.16f), White, PartRole.Tinted) },
+        ["path"] = new[]
+        {
+            Part(Shape.Box, new(0f, 0.01f, 0f), new(1.08f, 0.02f, 1f), PathEdge, PartRole.Solid),
+            Part(Shape.Box, new(0f, 0.02f, 0f), new(1f, 0.02f, 1f), PathSand, PartRole.Solid),
+        },
+        ["fence"] = Fence(),
+        ["bush"] = new[]
+        {
+            Shadow(1.3f),
+            Part(Shape.Sphere, new(0f, 0.35f, 0f), new(0.8f, 0.7f, 0.8f), CanopyGreen, PartRole.Solid),
+            Part(Shape.Sphere, new(-0.35f, 0.28f, 0.05f), new(0.55f, 0.5f, 0.55f), CanopyDeep, PartRole.Solid),
+            Part(Shape.Sphere, new(0.35f, 0.3f, -0.05f), new(0.6f, 0.55f, 0.6f), CanopyLight, PartRole.Solid),
+        },
+        ["rock"] = new[]
+        {
+            Shadow(1.1f),
+            Part(Shape.Sphere, new(0f, 0.2f, 0f), new(0.9f, 0.5f, 0.75f), Stone, PartRole.Solid),
+            Part(Shape.Sphere, new(0.35f, 0.12f, -0.2f), new(0.4f, 0.28f, 0.35f), StoneLight, PartRole.Solid),
+        },
+    };
+
+    /// <summary>The parts of the named look, or of a plain box for a name no look has.</summary>
+    public static ModelPart[] Get(string mesh) => Looks.TryGetValue(mesh, out var parts) ? parts : Looks[Fallback];
+
+    public static bool Has(string mesh) => Looks.ContainsKey(mesh);
+
+    private static ModelPart[] Lemon() => new[]
+    {
+        Part(Shape.Sphere, new(0f, 0.2f, 0f), new(0.5f, 0.38f, 0.38f), LemonYellow, PartRole.Tinted),
+        Part(Shape.Sphere, new(0.25f, 0.2f, 0f), new(0.1f, 0.1f, 0.1f), LemonYellow, PartRole.Tinted),
+        Part(Shape.Sphere, new(-0.08f, 0.4f, 0f), new(0.16f, 0.05f, 0.09f), LeafGreen, PartRole.Solid, new(0f, 0f, 25f)),
+    };
+
+    private static ModelPart[] Grapes()
+    {
+        var parts = new List<ModelPart> { Part(Shape.Cylinder, new(0f, 0.5f, 0f), new(0.04f, 0.14f, 0.04f), Bark, PartRole.Solid) };
+        // Rows of berries, widest at the top, like a hanging bunch set down on its side.
+        (float X, float Y, float Z)[] berries =
+        {
+            (-0.12f, 0.42f, 0f), (0f, 0.44f, -0.1f), (0.12f, 0.42f, 0f), (0f, 0.42f, 0.1f),
+            (-0.07f, 0.28f, -0.05f), (0.07f, 0.28f, -0.05f), (0f, 0.29f, 0.08f),
+            (0f, 0.15f, 0f),
+        };
+        for (var i = 0; i < berries.Length; i++)
+        {
+            var (x, y, z) = berries[i];
+            parts.Add(Part(Shape.Sphere, new(x, y, z), new(0.17f, 0.17f, 0.17f), i % 3 == 0 ? GrapeDeep : GrapePurple, PartRole.Tinted));
+        }
+        parts.Add(Part(Shape.Sphere, new(0.06f, 0.55f, 0f), new(0.16f, 0.04f, 0.1f), LeafGreen, PartRole.Solid, new(0f, 0f, -20f)));
+        return parts.ToArray();
+    }
+
+    private static ModelPart[] Bottle() => new[]
+    {
+        Part(Shape.Cylinder, new(0f, 0.03f, 0f), new(0.28f, 0.36f, 0.28f), White, PartRole.Juice),
+        Part(Shape.Cylinder, Vector3.Zero, new(0.32f, 0.46f, 0.32f), GlassTint, PartRole.Glass),
+        Part(Shape.Cone, new(0f, 0.46f, 0f), new(0.32f, 0.14f, 0.32f), GlassTint, PartRole.Glass),
+        Part(Shape.Cylinder, new(0f, 0.52f, 0f), new(0.12f, 0.1f, 0.12f), GlassTint, PartRole.Glass),
+        Part(Shape.Cylinder, new(0f, 0.6f, 0f), new(0.14f, 0.06f, 0.14f), CapRed, PartRole.Solid),
+    };
+
+    private static ModelPart[] Tree() => new[]
+    {
+        Shadow(2.4f),
+        Part(Shape.Cylinder, Vector3.Zero, new(0.32f, 1.3f, 0.32f), Bark, PartRole.Solid),
+        Part(Shape.Sphere, new(0f, 1.75f, 0f), new(1.5f, 1.35f, 1.5f), CanopyGreen, PartRole.Solid),
+        Part(Shape.Sphere, new(-0.45f, 1.45f, -0.2f), new(0.95f, 0.85f, 0.95f), CanopyDeep, PartRole.Solid),
+        Part(Shape.Sphere, new(0.4f, 2.15f, -0.15f), new(0.85f, 0.8f, 0.85f), CanopyLight, PartRole.Solid),
+    };
+
+    private static ModelPart[] Juicer()
+    {
+        var parts = new List<ModelPart>
+        {
+            Shadow(2.6f),
+            // The body wears the renderer's colour; the juice comes from the material's juice colour.
+            Part(Shape.RoundedSlab, Vector3.Zero, new(1.4f, 1.0f, 1.2f), White, PartRole.Tinted),
+            Part(Shape.RoundedSlab, new(0f, 1.0f, 0f), new(1.5f, 0.12f, 1.3f), MachineCream, PartRole.Solid),
+            Part(Shape.Box, new(0f, 0.55f, -0.61f), new(0.9f, 0.12f, 0.02f), MachineCream, PartRole.Solid),
+            // The tank: juice first, then the glass over it; nothing opaque covers it, so the camera above sees the level.
+            Part(Shape.Cylinder, new(0f, 1.12f, 0f), new(1.06f, 0.1f, 1.06f), Steel, PartRole.Solid),
+            Part(Shape.Cylinder, new(0f, 1.2f, 0f), new(0.92f, 1.0f, 0.92f), White, PartRole.JuiceLevel),
+            Part(Shape.Cylinder, new(0f, 1.2f, 0f), new(1.0f, 1.05f, 1.0f), GlassTint, PartRole.Glass),
+            Part(Shape.Box, new(0.62f, 1.75f, 0f), new(0.08f, 1.1f, 0.08f), Steel, PartRole.Solid),
+            Part(Shape.Cone, new(0.62f, 2.3f, 0f), new(0.3f, 0.2f, 0.3f), Steel, PartRole.Solid, new(0f, 0f, 180f)),
+            // The feeding belt runs out toward the viewer.
+            Part(Shape.Box, new(0f, 0.35f, -1.35f), new(0.7f, 0.12f, 1.5f), BeltDark, PartRole.Solid),
+            Part(Shape.Box, new(-0.38f, 0.38f, -1.35f), new(0.06f, 0.18f, 1.5f), Steel, PartRole.Solid),
+            Part(Shape.Box, new(0.38f, 0.38f, -1.35f), new(0.06f, 0.18f, 1.5f), Steel, PartRole.Solid),
+            Part(Shape.Box, new(-0.3f, 0.15f, -1.95f), new(0.08f, 0.3f, 0.08f), Steel, PartRole.Solid),
+            Part(Shape.Box, new(0.3f, 0.15f, -1.95f), new(0.08f, 0.3f, 0.08f), Steel, PartRole.Solid),
+        };
+        AddStripes(parts, new(0f, 0.415f, -2.05f), new(0.66f, 0.01f, 0.08f), new(0f, 0f, 1.4f));
+        return parts.ToArray();
+    }
+
+    private static ModelPart[] Counter()
+    {
+        var parts = new List<ModelPart>
+        {
+            Shadow(2.8f),
+            Part(Shape.Box, new(0f, 0.45f, 0f), new(2.2f, 0.9f, 0.9f), Wood, PartRole.Solid),
+            Part(Shape.Box, new(0f, 0.93f, 0f), new(2.4f, 0.08f, 1.05f), WoodDark, PartRole.Solid),
+            Part(Shape.Box, new(0f, 0.45f, -0.46f), new(1.9f, 0.5f, 0.02f), MachineCream, PartRole.Solid),
+            Part(Shape.Cylinder, new(-1.1f, 0.9f, 0.4f), new(0.1f, 1.3f, 0.1f), WoodDark, PartRole.Solid),
+            Part(Shape.Cylinder, new(1.1f, 0.9f, 0.4f), new(0.1f, 1.3f, 0.1f), WoodDark, PartRole.Solid),
+            Part(Shape.Cylinder, new(-1.1f, 0.9f, -0.4f), new(0.1f, 1.1f, 0.1f), WoodDark, PartRole.Solid),
+            Part(Shape.Cylinder, new(1.1f, 0.9f, -0.4f), new(0.1f, 1.1f, 0.1f), WoodDark, PartRole.Solid),
+        };
+        // The awning: alternating stripes sloping down toward the customer.
+        const int stripes = 7;
+        for (var i = 0; i < stripes; i++)
+        {
+            var x = -1.2f + 2.4f * (i + 0.5f) / stripes;
+            parts.Add(Part(Shape.Box, new(x, 2.1f, 0f), new(2.4f / stripes, 0.06f, 1.3f), i % 2 == 0 ? AwningRed : FenceWhite, PartRole.Solid, new(-14f, 0f, 0f)));
+            parts.Add(Part(Shape.Sphere, new(x, 1.94f, -0.66f), new(2.4f / stripes, 0.16f, 0.1f), i % 2 == 0 ? AwningRed : FenceWhite, PartRole.Solid));
+        }
+        return parts.ToArray();
+    }
+
+    private static ModelPart[] Character() => new[]
+    {
+        Shadow(1.0f),
+        Part(Shape.Capsule, new(-0.14f, 0.2f, 0f), new(0.2f, 0.2f, 0.2f), Ink, PartRole.Solid),
+        Part(Shape.Capsule, new(0.14f, 0.2f, 0f), new(0.2f, 0.2f, 0.2f), Ink, PartRole.Solid),
+        Part(Shape.Capsule, new(0f, 0.72f, 0f), new(0.62f, 0.3f, 0.5f), ShirtBlue, PartRole.Tinted),
+        Part(Shape.Sphere, new(0f, 1.32f, 0f), new(0.56f, 0.56f, 0.56f), Skin, PartRole.Solid),
+        Part(Shape.Sphere, new(0f, 1.48f, -0.03f), new(0.6f, 0.3f, 0.6f), Bark, PartRole.Solid),
+        Part(Shape.Sphere, new(-0.1f, 1.34f, 0.25f), new(0.07f, 0.1f, 0.05f), Ink, PartRole.Solid),
+        Part(Shape.Sphere, new(0.1f, 1.34f, 0.25f), new(0.07f, 0.1f, 0.05f), Ink, PartRole.Solid),
+    };
+
+    // A unit square the game scales to the farm's size and tints, inside a wider, darker meadow.
+    private static ModelPart[] Ground()
+    {
+        var parts = new List<ModelPart>
+        {
+            Part(Shape.Plane, new(0f, -0.02f, 0f), new(4f, 1f, 4f), MeadowShade, PartRole.Tinted),
+            Part(Shape.Plane, Vector3.Zero, Vector3.One, White, PartRole.Tinted),
+        };
+        // Mown stripes: a lawn reads as a lawn, not as a green sheet.
+        const int stripes = 16;
+        for (var i = 0; i < stripes; i += 2)
+        {
+            var z = -0.5f + (i + 0.5f) / stripes;
+            parts.Add(Part(Shape.Plane, new(0f, 0.005f, z), new(1f, 1f, 1f / stripes), MownShade, PartRole.Tinted));
+        }
+        return parts.ToArray();
+    }
+
+    // A belt running along -X: a frame in the renderer's colour, rails, and stripes carried toward the machine.
+    private static ModelPart[] Belt()
+    {
+        var parts = new List<ModelPart>
+        {
+            Part(Shape.Box, new(0f, 0f, 0f), new(1.6f, 0.12f, 0.7f), White, PartRole.Tinted),
+            Part(Shape.Box, new(0f, 0.03f, -0.38f), new(1.6f, 0.18f, 0.06f), Steel, PartRole.Solid),
+            Part(Shape.Box, new(0f, 0.03f, 0.38f), new(1.6f, 0.18f, 0.06f), Steel, PartRole.Solid),
+            Part(Shape.Box, new(0.6f, -0.25f, 0f), new(0.08f, 0.4f, 0.6f), Steel, PartRole.Solid),
+        };
+        AddStripes(parts, new(0.7f, 0.065f, 0f), new(0.08f, 0.01f, 0.66f), new(-1.4f, 0f, 0f));
+        return parts.ToArray();
+    }
+
+    private static ModelPart[] Vine() => new[]
+    {
+        Shadow(2f),
+        Part(Shape.Cylinder, new(-0.7f, 0f, 0f), new(0.12f, 1.6f, 0.12f), Bark, PartRole.Solid),
+        Part(Shape.Cylinder, new(0.7f, 0f, 0f), new(0.12f, 1.6f, 0.12f), Bark, PartRole.Solid),
+        Part(Shape.Box, new(0f, 1.5f, 0f), new(1.5f, 0.06f, 0.06f), Bark, PartRole.Solid),
+        Part(Shape.Sphere, new(-0.35f, 1.3f, 0f), new(0.9f, 0.7f, 0.7f), CanopyDeep, PartRole.Solid),
+        Part(Shape.Sphere, new(0.35f, 1.35f, 0f), new(0.9f, 0.75f, 0.7f), CanopyGreen, PartRole.Solid),
+        Part(Shape.Sphere, new(0f, 1.6f, 0f), new(0.8f, 0.5f, 0.6f), CanopyLight, PartRole.Solid),
+        Part(Shape.Sphere, new(-0.3f, 0.95f, -0.3f), new(0.22f, 0.3f, 0.22f), GrapePurple, PartRole.Solid),
+        Part(Shape.Sphere, new(0.35f, 1.0f, -0.3f), new(0.22f, 0.3f, 0.22f), GrapeDeep, PartRole.Solid),
+    };
+
+    private static ModelPart[] Fence()
+    {
+        var parts = new List<ModelPart>();
+        for (var i = 0; i < 3; i++)
+        {
+            var x = -0.9f + 0.9f * i;
+            parts.Add(Part(Shape.Box, new(x, 0.4f, 0f), new(0.12f, 0.8f, 0.12f), FenceWhite, PartRole.Tinted));
+            parts.Add(Part(Shape.Cone, new(x, 0.8f, 0f), new(0.17f, 0.12f, 0.17f), FenceWhite, PartRole.Tinted));
+        }
+        parts.Add(Part(Shape.Box, new(0f, 0.55f, 0f), new(2f, 0.1f, 0.06f), FenceWhite, PartRole.Tinted));
+        parts.Add(Part(Shape.Box, new(0f, 0.28f, 0f), new(2f, 0.1f, 0.06f), FenceWhite, PartRole.Tinted));
+        return parts.ToArray();
+    }
+
+    private static void AddStripes(List<ModelPart> parts, Vector3 start, Vector3 size, Vector3 travel)
+    {
+        for (var i = 0; i < BeltStripes; i++)
+        {
+            parts.Add(Part(Shape.Box, start, size, BeltStripeLight, PartRole.BeltStripe) with { Travel = travel, Phase = (float)i / BeltStripes });
+        }
+    }
+
+    private static ModelPart Shadow(float width) =>
+        Part(Shape.SoftDisc, new(0f, 0.045f, 0f), new(width, 1f, width * 0.8f), ShadowInk, PartRole.Shadow);
+
+    private static ModelPart Part(Shape shape, Vector3 position, Vector3 size, Color color, PartRole role, Vector3 eulerDegrees = default)
+    {
+        var rotation = Quaternion.CreateFromYawPitchRoll(
+            eulerDegrees.Y * MathF.PI / 180f, eulerDegrees.X * MathF.PI / 180f, eulerDegrees.Z * MathF.PI / 180f);
+        var local = Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
+        return new ModelPart(shape, local, color, role);
+    }
+}

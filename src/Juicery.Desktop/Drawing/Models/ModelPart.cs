@@ -1,0 +1,37 @@
+using System.Numerics;
+using Juicery.Desktop.Drawing.Meshes;
+using Raylib_cs;
+
+namespace Juicery.Desktop.Drawing.Models;
+
+/// <summary>How a part takes its colour and whether it moves with the renderer's material.</summary>
+internal enum PartRole
+{
+    /// <summary>Its own colour, whatever the renderer says.</summary>
+    Solid,
+
+    /// <summary>Its colour times the renderer's colour: plain shapes, pads, shirts.</summary>
+    Tinted,
+
+    /// <summary>The juice itself: the material's "_JuiceColor", else the renderer's colour.</summary>
+    Juice,
+
+    /// <summary>Juice in a tank whose height follows the material's "_Fill" from 0 to 1.</summary>
+    JuiceLevel,
+
+    /// <summary>A belt stripe carried along <see cref="ModelPart.Travel"/> by the "_MainTex" offset.</summary>
+    BeltStripe,
+
+    /// <summary>See-through, drawn after everything solid.</summary>
+    Glass,
+
+    /// <summary>A soft dark patch on the ground, drawn after everything solid.</summary>
+    Shadow,
+}
+
+/// <summary>One mesh of a model, placed in the model's own space.</summary>
+/// <param name="Phase">For belt stripes: where along the belt this one starts, 0 to 1.</param>
+internal sealed record ModelPart(Shape Shape, Matrix4x4 Local, Color Color, PartRole Role, Vector3 Travel = default, float Phase = 0f)
+{
+    public bool IsSeeThrough => Role is PartRole.Glass or PartRole.Shadow;
+}

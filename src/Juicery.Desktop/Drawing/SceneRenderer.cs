@@ -1,0 +1,115 @@
+using System.Numerics;
+using Juicery.Desktop.Drawing.Meshes;
+using Juicery.Desktop.Drawing.Models;
+using Juicery.Engine;
+using Juicery.Engine.Rendering;
+using Raylib_cs;
+using Material = Raylib_cs.Material;
+using SceneMaterial = Juicery.Engine.Rendering.Material;
+
+namespace Juicery.Desktop.Drawing;
+
+/// <summary>Draws every live mesh renderer of the loaded scenes as the main camera sees it, reading the scene only.</summary>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    public const string FillProperty = "_Fill";
+
+    /// <summary>A machine's juice colour when its renderer colour paints the machine itself.</summary>
+    public const string JuiceColorProperty = "_JuiceColor";
+    public const string BeltTexture = "_MainTex";
+    public const string BeltTextureFallback = "_BaseMap";
+
+    private readonly MeshLibrary _meshes;
+    private readonly LitShader _shader;
+    private readonly List<MeshRenderer> _renderers = new();
+    private Material _material;
+
+    public SceneRenderer(MeshLibrary meshes, LitShader shader)
+    {
+        _meshes = meshes;
+        _shader = shader;
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = shader.Shader;
+    }
+
+    /// <summary>Meshes drawn in the last frame, for measuring.</summary>
+    public int MeshesDrawn { get; private set; }
+
+    public void Draw(World world, Camera camera)
+    {
+        _renderers.Clear();
+        world.FindAll(_renderers);
+        var view = CameraView.Of(camera);
+        MeshesDrawn = 0;
+
+        CameraPass.Begin(view);
+        _shader.SetCamera(view.Position);
+        DrawPass(seeThrough: false);
+        CameraPass.BeginSeeThrough();
+        DrawPass(seeThrough: true);
+        CameraPass.End();
+    }
+
+    public void Dispose() => Raylib.MemFree(_material.Maps);
+
+    private void DrawPass(bool seeThrough)
+    {
+        foreach (var renderer in _renderers)
+        {
+            if (!renderer.Enabled)
+            {
+                continue;
+            }
+            var world = renderer.Transform.LocalToWorld;
+            foreach (var part in ModelCatalog.Get(renderer.mesh))
+            {
+                if (part.IsSeeThrough == seeThrough)
+                {
+                    DrawPart(renderer, part, world);
+                }
+            }
+        }
+    }
+
+    private void DrawPart(MeshRenderer renderer, ModelPart part, Matrix4x4 world)
+    {
+        var local = part.Local;
+        switch (part.Role)
+        {
+            case PartRole.JuiceLevel:
+                var fill = Math.Clamp(renderer.material.GetFloat(FillProperty), 0f, 1f);
+                if (fill <= 0.001f)
+                {
+                    return;
+                }
+                local = Matrix4x4.CreateScale(1f, fill, 1f) * local;
+                break;
+            case PartRole.BeltStripe:
+                var along = part.Phase + BeltOffset(renderer.material);
+                local *= Matrix4x4.CreateTranslation(part.Travel * (along - MathF.Floor(along)));
+                break;
+        }
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = ColourOf(part, renderer);
+        Raylib.DrawMesh(_meshes[part.Shape], _material, Matrix4x4.Transpose(local * world));
+        MeshesDrawn++;
+    }
+
+    private static float BeltOffset(SceneMaterial material)
+    {
+        var offset = material.GetTextureOffset(BeltTexture);
+        return offset != Vector2.Zero ? offset.Y : material.GetTextureOffset(BeltTextureFallback).Y;
+    }
+
+    private static Color ColourOf(ModelPart part, MeshRenderer renderer) => part.Role switch
+    {
+        PartRole.Tinted => Multiply(part.Color, renderer.color),
+        PartRole.Juice or PartRole.JuiceLevel => Palette.From(renderer.material.GetColor(JuiceColorProperty, renderer.color)),
+        _ => part.Color,
+    };
+
+    private static Color Multiply(Color c, Rgba tint) => new(
+        (byte)Math.Clamp(c.R * tint.R, 0f, 255f),
+        (byte)Math.Clamp(c.G * tint.G, 0f, 255f),
+        (byte)Math.Clamp(c.B * tint.B, 0f, 255f),
+        (byte)Math.Clamp(c.A * tint.A, 0f, 255f));
+}

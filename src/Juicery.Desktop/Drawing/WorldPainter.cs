@@ -1,0 +1,68 @@
+using System.Numerics;
+using Juicery.Desktop.Drawing.Meshes;
+using Juicery.Engine;
+using Juicery.Engine.Rendering;
+using Juicery.Engine.Ui;
+
+namespace Juicery.Desktop.Drawing;
+
+/// <summary>Draws one frame of the world in layers: sky, meshes, world labels, particles, then the interface.</summary>
+internal sealed class WorldPainter : IDisposable
+{
+    private readonly MeshLibrary _meshes;
+    private readonly LitShader _shader;
+    private readonly BackdropPainter _backdrop = new();
+    private readonly WorldLabelPainter _labels;
+    private readonly ParticlePainter _particles = new();
+    private readonly UiPainter _ui;
+    private readonly List<Camera> _cameras = new();
+
+    public WorldPainter(TextPainter text)
+    {
+        _meshes = new MeshLibrary();
+        _shader = new LitShader();
+        Scene = new SceneRenderer(_meshes, _shader);
+        _labels = new WorldLabelPainter(text);
+        _ui = new UiPainter(text);
+    }
+
+    public SceneRenderer Scene { get; }
+
+    /// <summary>Draws into the current target; the caller has begun drawing and ends it.</summary>
+    public void Draw(World world, Vector2 screen, List<UiCanvas> canvases)
+    {
+        _backdrop.Draw(screen);
+        if (MainCamera(world) is { } camera)
+        {
+            Scene.Draw(world, camera);
+            _labels.Draw(world, camera, screen);
+            _particles.Draw(world, camera, screen);
+        }
+        foreach (var canvas in canvases)
+        {
+            _ui.Draw(canvas);
+        }
+    }
+
+    // The camera of the world being drawn: Camera.Main follows whichever world was made last.
+    private Camera? MainCamera(World world)
+    {
+        _cameras.Clear();
+        world.FindAll(_cameras);
+        foreach (var camera in _cameras)
+        {
+            if (camera.Enabled && camera.SceneObject.Tag == Camera.MainTag)
+            {
+                return camera;
+            }
+        }
+        return null;
+    }
+
+    public void Dispose()
+    {
+        Scene.Dispose();
+        _shader.Dispose();
+        _meshes.Dispose();
+    }
+}

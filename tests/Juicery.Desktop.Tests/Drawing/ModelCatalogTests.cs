@@ -1,0 +1,55 @@
+using Juicery.Desktop.Drawing.Meshes;
+using Juicery.Desktop.Drawing.Models;
+
+namespace Juicery.Desktop.Tests.Drawing;
+
+public class ModelCatalogTests
+{
+    [Theory]
+    [InlineData("box")]
+    [InlineData("sphere")]
+    [InlineData("cylinder")]
+    [InlineData("cone")]
+    [InlineData("capsule")]
+    [InlineData("lemon")]
+    [InlineData("grapes")]
+    [InlineData("bottle")]
+    [InlineData("tree")]
+    [InlineData("juicer")]
+    [InlineData("counter")]
+    [InlineData("character")]
+    [InlineData("pad")]
+    [InlineData("ground")]
+    [InlineData("path")]
+    [InlineData("fence")]
+    [InlineData("bush")]
+    [InlineData("rock")]
+    [InlineData("belt")]
+    [InlineData("vine")]
+    [InlineData("arm")]
+    public void Every_mesh_name_the_game_uses_has_a_look_of_its_own(string mesh)
+    {
+        Assert.True(ModelCatalog.Has(mesh));
+        Assert.NotEmpty(ModelCatalog.Get(mesh));
+    }
+
+    [Fact]
+    public void An_unknown_name_is_drawn_as_a_tinted_box_rather_than_nothing()
+    {
+        var part = Assert.Single(ModelCatalog.Get("spaceship"));
+        Assert.Equal(Shape.Box, part.Shape);
+        Assert.Equal(PartRole.Tinted, part.Role);
+    }
+
+    [Fact]
+    public void The_juicer_shows_its_fill_through_glass_and_a_moving_belt()
+    {
+        var parts = ModelCatalog.Get("juicer");
+        Assert.Contains(parts, p => p.Role == PartRole.JuiceLevel);
+        Assert.Contains(parts, p => p.Role == PartRole.Glass);
+        var stripes = parts.Where(p => p.Role == PartRole.BeltStripe).ToList();
+        Assert.True(stripes.Count > 2, "several stripes make the motion readable");
+        Assert.Equal(stripes.Count, stripes.Select(s => s.Phase).Distinct().Count());
+        Assert.All(stripes, s => Assert.NotEqual(default, s.Travel));
+    }
+}

@@ -1,0 +1,58 @@
+using System.Numerics;
+using Juicery.Desktop.Drawing;
+using Juicery.Desktop.Tests.Program;
+using Juicery.Engine;
+using Juicery.Engine.Ui;
+using Raylib_cs;
+
+namespace Juicery.Desktop.Tests.Drawing;
+
+/// <summary>A hidden window whose painters draw worlds into an offscreen picture, saved as PNG and read back.</summary>
+internal sealed class OffscreenFrame : IDisposable
+{
+    private readonly WorldPainter _painter;
+    private readonly RenderTexture2D _target;
+    private readonly List<UiCanvas> _noCanvases = new();
+
+    public OffscreenFrame(int width, int height)
+    {
+        Width = width;
+        Height = height;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(width, height, "Juicery offscreen");
+        var (font, isTrueType) = FontLibrary.Load();
+        _painter = new WorldPainter(new TextPainter(font, isTrueType));
+        _target = Raylib.LoadRenderTexture(width, height);
+    }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    public PngPicture Render(World world, string path)
+    {
+        Raylib.BeginTextureMode(_target);
+        _painter.Draw(world, new Vector2(Width, Height), _noCanvases);
+        Raylib.EndTextureMode();
+        var image = Raylib.LoadImageFromTexture(_target.Texture);
+        try
+        {
+            Raylib.ImageFlipVertical(ref image);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            Assert.True(Raylib.ExportImage(image, path), $"could not write {path}");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+        return PngPicture.Read(path);
+    }
+
+    public void Dispose()
+    {
+        Raylib.UnloadRenderTexture(_target);
+        _painter.Dispose();
+        Raylib.CloseWindow();
+    }
+}
