@@ -13,6 +13,18 @@ internal sealed class SpritePainter
             case "coin":
                 DrawCoin(area, tint.A / 255f);
                 break;
+            case "lemon":
+                DrawLemon(area, tint.A / 255f);
+                break;
+            case "grapes":
+                DrawGrapes(area, tint.A / 255f);
+                break;
+            case "bottle":
+                DrawBottle(area, tint.A / 255f);
+                break;
+            case "speed":
+                DrawSpeed(area, tint.A / 255f);
+                break;
             default:
                 if (roundness > 0f)
                 {
@@ -25,6 +37,67 @@ internal sealed class SpritePainter
                 break;
         }
     }
+
+    private static void DrawLemon(Rectangle area, float alpha)
+    {
+        var centre = Centre(area);
+        var r = MathF.Min(area.Width, area.Height) / 2f;
+        Raylib.DrawEllipse((int)centre.X, (int)(centre.Y + r * 0.08f), r * 0.95f, r * 0.72f, Palette.Fade(LemonRim, alpha));
+        Raylib.DrawEllipse((int)centre.X, (int)centre.Y, r * 0.9f, r * 0.66f, Palette.Fade(LemonYellow, alpha));
+        Raylib.DrawCircleV(centre + new Vector2(r * 0.88f, -r * 0.05f), r * 0.14f, Palette.Fade(LemonYellow, alpha));
+        Raylib.DrawEllipse((int)(centre.X - r * 0.2f), (int)(centre.Y - r * 0.75f), r * 0.32f, r * 0.14f, Palette.Fade(Leaf, alpha));
+        Raylib.DrawCircleV(centre + new Vector2(-r * 0.35f, -r * 0.25f), r * 0.14f, Palette.Fade(Palette.CoinShine, alpha));
+    }
+
+    private static void DrawGrapes(Rectangle area, float alpha)
+    {
+        var centre = Centre(area);
+        var r = MathF.Min(area.Width, area.Height) / 2f;
+        var berry = r * 0.27f;
+        for (var row = 0; row < 3; row++)
+        {
+            for (var i = 0; i < 3 - row; i++)
+            {
+                var x = centre.X + (i - (2 - row) / 2f) * berry * 1.7f;
+                var y = centre.Y - r * 0.3f + row * berry * 1.5f;
+                Raylib.DrawCircleV(new Vector2(x, y), berry, Palette.Fade(GrapeDark, alpha));
+                Raylib.DrawCircleV(new Vector2(x - berry * 0.25f, y - berry * 0.25f), berry * 0.72f, Palette.Fade(GrapePurple, alpha));
+            }
+        }
+        Raylib.DrawEllipse((int)(centre.X + r * 0.2f), (int)(centre.Y - r * 0.78f), r * 0.3f, r * 0.13f, Palette.Fade(Leaf, alpha));
+    }
+
+    private static void DrawBottle(Rectangle area, float alpha)
+    {
+        var centre = Centre(area);
+        var r = MathF.Min(area.Width, area.Height) / 2f;
+        var body = new Rectangle(centre.X - r * 0.42f, centre.Y - r * 0.35f, r * 0.84f, r * 1.25f);
+        Raylib.DrawRectangleRounded(body, 0.45f, 8, Palette.Fade(Glass, alpha));
+        Raylib.DrawRectangleRounded(new Rectangle(body.X + r * 0.08f, body.Y + r * 0.35f, body.Width - r * 0.16f, body.Height - r * 0.45f), 0.4f, 8, Palette.Fade(LemonYellow, alpha));
+        Raylib.DrawRectangleRec(new Rectangle(centre.X - r * 0.18f, centre.Y - r * 0.8f, r * 0.36f, r * 0.5f), Palette.Fade(Glass, alpha));
+        Raylib.DrawRectangleRounded(new Rectangle(centre.X - r * 0.24f, centre.Y - r * 0.95f, r * 0.48f, r * 0.2f), 0.5f, 6, Palette.Fade(Cap, alpha));
+    }
+
+    private static void DrawSpeed(Rectangle area, float alpha)
+    {
+        var centre = Centre(area);
+        var r = MathF.Min(area.Width, area.Height) / 2f;
+        Raylib.DrawCircleV(centre, r, Palette.Fade(SpeedBlue, alpha));
+        // A lightning bolt from two triangles.
+        Raylib.DrawTriangle(centre + new Vector2(r * 0.15f, -r * 0.75f), centre + new Vector2(-r * 0.45f, r * 0.1f), centre + new Vector2(r * 0.05f, r * 0.1f), Palette.Fade(Palette.CoinGold, alpha));
+        Raylib.DrawTriangle(centre + new Vector2(-r * 0.05f, -r * 0.1f), centre + new Vector2(-r * 0.15f, r * 0.75f), centre + new Vector2(r * 0.45f, -r * 0.1f), Palette.Fade(Palette.CoinGold, alpha));
+    }
+
+    private static Vector2 Centre(Rectangle area) => new(area.X + area.Width / 2f, area.Y + area.Height / 2f);
+
+    private static readonly Color LemonYellow = new(255, 221, 51, 255);
+    private static readonly Color LemonRim = new(222, 170, 20, 255);
+    private static readonly Color Leaf = new(80, 180, 70, 255);
+    private static readonly Color GrapePurple = new(160, 80, 200, 255);
+    private static readonly Color GrapeDark = new(100, 40, 140, 255);
+    private static readonly Color Glass = new(210, 240, 255, 230);
+    private static readonly Color Cap = new(230, 80, 70, 255);
+    private static readonly Color SpeedBlue = new(66, 160, 255, 255);
 
     private static void DrawCoin(Rectangle area, float alpha)
     {

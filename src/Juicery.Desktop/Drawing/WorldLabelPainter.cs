@@ -23,7 +23,12 @@ internal sealed class WorldLabelPainter
         {
             if (image.Enabled && image.sprite.Length > 0 && WorldProjection.TryProject(camera, image.Transform.Position, screen, out var centre, out var pixelsPerUnit))
             {
-                var side = image.size * pixelsPerUnit;
+                // Labels pop in and out by scale, so their drawn size follows it.
+                var side = image.size * image.Transform.LossyScale.Y * pixelsPerUnit;
+                if (side < 1f)
+                {
+                    continue;
+                }
                 var area = new Rectangle(centre.X - side / 2f, centre.Y - side / 2f, side, side);
                 _sprites.Draw(image.sprite, area, Palette.From(image.color), 0.25f);
             }
@@ -34,7 +39,11 @@ internal sealed class WorldLabelPainter
         {
             if (label.Enabled && label.text.Length > 0 && WorldProjection.TryProject(camera, label.Transform.Position, screen, out var centre, out var pixelsPerUnit))
             {
-                var size = label.size * pixelsPerUnit;
+                var size = label.size * label.Transform.LossyScale.Y * pixelsPerUnit;
+                if (size < 1f)
+                {
+                    continue;
+                }
                 var measured = _text.Measure(label.text, size);
                 _text.DrawOutlined(label.text, centre - measured / 2f, size, Palette.From(label.color), Palette.Outline);
             }

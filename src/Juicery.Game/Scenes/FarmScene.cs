@@ -27,6 +27,8 @@ public static class FarmScene
         groundModel.color = Rgba.FromBytes(126, 206, 92);
         ground.Transform.LocalScale = new Vector3(size.X, 1f, size.Y);
 
+        FarmDecor.Build(scene, layout);
+
         var walkable = ground.AddComponent<WalkableArea>();
         walkable.AddRectangle(layout.groundMin, layout.groundMax);
         foreach (var site in layout.sites)

@@ -41,7 +41,7 @@ public static class MainScene
     }
 
     /// <summary>The offset from the character to the camera: above and behind, looking down at the farm.</summary>
-    public static readonly Vector3 CameraOffset = new(0f, 13f, -10.5f);
+    public static readonly Vector3 CameraOffset = new(0f, 15f, -11f);
 
     // The rig follows the character; the two shakers below it jitter their own local positions, so
     // neither resets the other's shake.
@@ -62,7 +62,9 @@ public static class MainScene
         var camera = scene.CreateObject("Main Camera", shaker.Transform);
         camera.Tag = Camera.MainTag;
         camera.AddComponent<Camera>().fieldOfView = 45f;
-        camera.Transform.LocalEulerAngles = new Vector3(51f, 0f, 0f);
+        // Pitched a little flatter than the offset's angle, so the farmer stands low on the screen
+        // and the farm ahead fills the view.
+        camera.Transform.LocalEulerAngles = new Vector3(46f, 0f, 0f);
         var uiShake = camera.AddComponent<CameraShakeUI>();
         uiShake.bigShakeAmount = 0.5f;
         uiShake.bigShakeDuration = 0.2f;

@@ -23,13 +23,14 @@ public class ConservationTests
             var juicer = run.Site(lemon ? "LemonJuicer" : "GrapeJuicer");
             var counter = run.Site("SellCounter");
 
-            run.WalkTo(new Vector2(tree.X, -5f), tree + new Vector2(0f, -1.6f));
+            run.WalkTo(new Vector2(tree.X, tree.Y - 4f), tree + new Vector2(0f, -1.6f));
             run.WaitUntil(() => !run.Player.lemonBackpack!.CanCarry(), 30f, "a full fruit bag");
-            run.WalkTo(tree + new Vector2(0f, -2.5f), new Vector2(juicer.X, 7.5f), juicer + new Vector2(0f, -1.6f));
+            run.WalkTo(tree + new Vector2(0f, -2.5f), new Vector2(juicer.X, juicer.Y - 2.5f), juicer + new Vector2(0f, -1.6f));
             run.Frames(240);
             run.WalkTo(juicer + new Vector2(2.1f, -1.2f));
             run.Frames(180);
-            run.WalkTo(new Vector2(juicer.X + 2.1f, 6f), new Vector2(-2f, -3f), counter + new Vector2(0f, -3f), counter + new Vector2(0f, -1.6f));
+            run.WalkTo(new Vector2(juicer.X + 2.1f, juicer.Y - 3f), counter + new Vector2(-3f, 2f), counter + new Vector2(-4f, -4f),
+                counter + new Vector2(0f, -3f), counter + new Vector2(0f, -1.6f));
             run.Frames(180);
             run.WalkTo(counter + new Vector2(0f, -3f));
         }

@@ -23,7 +23,7 @@ public class ProductionLoopTests
         run.WalkTo(tree + new Vector2(0f, -1.6f));
         run.WaitUntil(() => run.Player.lemonBackpack!.itemsOnBackpack.Count >= perBottle, 20f, "a bottle's worth of lemons");
 
-        run.WalkTo(juicer + new Vector2(0f, -1.6f));
+        run.WalkTo(tree + new Vector2(1.5f, -1.6f), juicer + new Vector2(0f, -1.6f));
         run.WaitUntil(() => fuel.quantity + bottles.instantiatedObject.Count * perBottle >= perBottle, 20f, "the lemons to land in the juicer");
         run.WaitUntil(() => bottles.instantiatedObject.Count > 0, 20f, "a bottle");
 

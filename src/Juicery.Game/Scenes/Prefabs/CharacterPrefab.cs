@@ -12,7 +12,7 @@ namespace Juicery.Game.Scenes.Prefabs;
 public static class CharacterPrefab
 {
     public const string Name = "Player";
-    private const float ItemScaleOnBack = 0.3f;
+    private const float ItemScaleOnBack = 0.42f;
 
     public static MyPlayer Build(Scene scene, Vector3 position)
     {
@@ -41,8 +41,8 @@ public static class CharacterPrefab
         player.agent = agent;
         player.bottleRenderer = armLeft;
         player.bottleRenderer2 = armRight;
-        player.lemonBackpack = Backpack(scene, root.Transform, "FruitBackpack", Item.ItemType.FRUIT, new Vector3(-0.3f, 0.95f, -0.5f));
-        player.bottleBackpack = Backpack(scene, root.Transform, "BottleBackpack", Item.ItemType.BOTTLE, new Vector3(0.3f, 0.95f, -0.5f));
+        player.lemonBackpack = Backpack(scene, root.Transform, "FruitBackpack", Item.ItemType.FRUIT, new Vector3(-0.36f, 0.95f, -0.6f));
+        player.bottleBackpack = Backpack(scene, root.Transform, "BottleBackpack", Item.ItemType.BOTTLE, new Vector3(0.36f, 0.95f, -0.6f));
         return player;
     }
 
@@ -52,7 +52,7 @@ public static class CharacterPrefab
         var markers = PrefabKit.Child(scene, holder.Transform, "Slots", Vector3.Zero);
         for (var i = 0; i < 4; i++)
         {
-            var marker = PrefabKit.Child(scene, markers.Transform, "Slot" + i, new Vector3((i % 2 - 0.5f) * 0.27f, 0f, (i / 2 - 0.5f) * -0.27f));
+            var marker = PrefabKit.Child(scene, markers.Transform, "Slot" + i, new Vector3((i % 2 - 0.5f) * 0.34f, 0f, (i / 2 - 0.5f) * -0.34f));
             marker.Transform.LocalScale = new Vector3(ItemScaleOnBack);
         }
         var label = PrefabKit.Child(scene, holder.Transform, "MaxLabel", Vector3.Zero).AddComponent<WorldText>();
@@ -63,7 +63,7 @@ public static class CharacterPrefab
 
         var backpack = holder.AddComponent<Backpack>();
         backpack.positionsParent = markers.Transform;
-        backpack.heightOffset = 0.3f;
+        backpack.heightOffset = 0.36f;
         backpack.itemType = type;
         backpack.maxText = label;
         backpack.offset = new Vector3(0f, 0.25f, 0f);

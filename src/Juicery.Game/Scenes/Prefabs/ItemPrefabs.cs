@@ -8,10 +8,10 @@ public sealed class ItemPrefabs
 {
     public ItemPrefabs()
     {
-        Lemon = Make("Lemon", Item.ItemType.FRUIT, Item.FruitType.LEMON, "lemon", Palette.Lemon, 0.32f);
-        Grapes = Make("Grapes", Item.ItemType.FRUIT, Item.FruitType.GRAPES, "grapes", Palette.Grapes, 0.34f);
-        LemonBottle = Make("LemonBottle", Item.ItemType.BOTTLE, Item.FruitType.LEMON, "bottle", Palette.LemonJuice, 0.42f);
-        GrapeBottle = Make("GrapeBottle", Item.ItemType.BOTTLE, Item.FruitType.GRAPES, "bottle", Palette.GrapeJuice, 0.42f);
+        Lemon = Make("Lemon", Item.ItemType.FRUIT, Item.FruitType.LEMON, "lemon", Palette.Lemon, 0.5f);
+        Grapes = Make("Grapes", Item.ItemType.FRUIT, Item.FruitType.GRAPES, "grapes", Palette.Grapes, 0.55f);
+        LemonBottle = Make("LemonBottle", Item.ItemType.BOTTLE, Item.FruitType.LEMON, "bottle", Palette.LemonJuice, 0.6f);
+        GrapeBottle = Make("GrapeBottle", Item.ItemType.BOTTLE, Item.FruitType.GRAPES, "bottle", Palette.GrapeJuice, 0.6f);
     }
 
     public Item Lemon { get; }

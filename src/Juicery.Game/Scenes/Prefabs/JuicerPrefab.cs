@@ -27,8 +27,6 @@ public static class JuicerPrefab
         var body = PrefabKit.Child(scene, root.Transform, "Body", Vector3.Zero);
         var tank = PrefabKit.Model(body, "juicer", lemon ? Palette.JuicerBody : Palette.GrapeJuicerBody);
         tank.material.SetColor("_JuiceColor", lemon ? Palette.LemonJuice : Palette.GrapeJuice);
-        var belt = PrefabKit.Child(scene, root.Transform, "Belt", new Vector3(1.9f, 0.45f, 0f));
-        var beltRenderer = PrefabKit.Model(belt, "belt", Palette.Belt);
 
         var site = PrefabKit.Child(scene, root.Transform, "Generator", new Vector3(2.1f, 0f, 0f));
         var shelf = PrefabKit.Child(scene, site.Transform, "Shelf", Vector3.Zero);
@@ -71,7 +69,8 @@ public static class JuicerPrefab
 
         var view = root.AddComponent<JuiceView>();
         view.renderer = tank;
-        view.threadmill = beltRenderer;
+        // The juicer's model carries its own belt, scrolled through the same material.
+        view.threadmill = tank;
         view.objectGenerator = generator;
         view.fuel = fuel;
         view.minValue = 0.05f;

@@ -14,7 +14,6 @@ internal static class Palette
     public static readonly Rgba Wood = Rgba.FromBytes(160, 104, 62);
     public static readonly Rgba JuicerBody = Rgba.FromBytes(236, 96, 80);
     public static readonly Rgba GrapeJuicerBody = Rgba.FromBytes(92, 140, 230);
-    public static readonly Rgba Belt = Rgba.FromBytes(60, 64, 78);
     public static readonly Rgba Counter = Rgba.FromBytes(255, 160, 60);
     public static readonly Rgba Shirt = Rgba.FromBytes(66, 160, 255);
     public static readonly Rgba Skin = Rgba.FromBytes(255, 205, 160);

@@ -27,13 +27,14 @@ public static class TreePrefab
 
         var site = PrefabKit.Child(scene, root.Transform, "Generator", Vector3.Zero);
         var slots = PrefabKit.Child(scene, site.Transform, "Slots", Vector3.Zero);
-        PrefabKit.Ring(scene, slots.Transform, "Slot", Slots, 1.25f, 2.1f, 20f);
+        // Lemons sit in the round canopy; grapes hang lower, under the vine's arbour.
+        PrefabKit.Ring(scene, slots.Transform, "Slot", Slots, lemon ? 0.82f : 0.55f, lemon ? 1.5f : 0.85f, 20f);
 
         var generator = site.AddComponent<ObjectGenerator>();
         generator.itemTemplate = items.Fruit(fruit);
         generator.objectsPositionParent = slots;
         // Fruit past the slot count hangs a little higher and further in.
-        generator.offset = new Vector3(0f, 0.45f, 0f);
+        generator.offset = new Vector3(0f, 0.3f, 0f);
         generator.startAmmount = 1f;
         generator.stockUpgrade = PrefabKit.Option("Stock", lemon ? economy.treeStockConfig : economy.grapeTreeStockConfig, lemon ? "lemon" : "grapes");
         generator.speedUpgrade = PrefabKit.Option("Speed", lemon ? economy.treeProductionConfig : economy.grapeTreeProductionConfig, "speed");

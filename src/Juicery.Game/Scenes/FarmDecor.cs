@@ -1,0 +1,72 @@
+using System.Numerics;
+using Juicery.Engine;
+using Juicery.Engine.Mathematics;
+using Juicery.Engine.Rendering;
+using Juicery.Game.Core.Configuration;
+
+namespace Juicery.Game.Scenes;
+
+/// <summary>What makes a farm look lived in: sand paths from the yard to every site, bushes and rocks along the edges.</summary>
+public static class FarmDecor
+{
+    private const float PathWidth = 1.6f;
+
+    public static void Build(Scene scene, FarmLayout layout)
+    {
+        var decor = scene.CreateObject("Decor");
+        // The paths meet in a yard just in front of the farmer's start.
+        var yard = layout.playerStart + new Vector2(0f, 2f);
+        foreach (var site in layout.sites)
+        {
+            var front = site.position - new Vector2(0f, 2.2f);
+            Strip(scene, decor.Transform, yard, new Vector2(yard.X, front.Y));
+            Strip(scene, decor.Transform, new Vector2(yard.X, front.Y), front);
+        }
+        Edges(scene, decor.Transform, layout);
+    }
+
+    // A path segment: a unit strip stretched from one point to the other.
+    private static void Strip(Scene scene, Transform parent, Vector2 from, Vector2 to)
+    {
+        var along = to - from;
+        var length = along.Length();
+        if (length < 0.01f)
+        {
+            return;
+        }
+        var path = scene.CreateObject("Path", parent);
+        path.Transform.Position = new Vector3((from.X + to.X) / 2f, 0f, (from.Y + to.Y) / 2f);
+        path.Transform.LocalRotation = Rotations.Yaw(MathF.Atan2(along.X, along.Y) * 180f / MathF.PI);
+        // The extra width lets strips overlap at their corners instead of leaving notches.
+        path.Transform.LocalScale = new Vector3(PathWidth, 1f, length + PathWidth);
+        var renderer = path.AddComponent<MeshRenderer>();
+        renderer.mesh = "path";
+    }
+
+    private static void Edges(Scene scene, Transform parent, FarmLayout layout)
+    {
+        var min = layout.groundMin;
+        var max = layout.groundMax;
+        var index = 0;
+        for (var x = min.X + 1.5f; x < max.X - 1f; x += 4.5f)
+        {
+            Plant(scene, parent, new Vector2(x, max.Y - 1f), index++);
+            Plant(scene, parent, new Vector2(x + 2f, min.Y + 0.8f), index++);
+        }
+        for (var z = min.Y + 3f; z < max.Y - 2f; z += 5f)
+        {
+            Plant(scene, parent, new Vector2(min.X + 0.9f, z), index++);
+            Plant(scene, parent, new Vector2(max.X - 0.9f, z + 2f), index++);
+        }
+    }
+
+    private static void Plant(Scene scene, Transform parent, Vector2 at, int index)
+    {
+        var rock = index % 3 == 2;
+        var plant = scene.CreateObject(rock ? "Rock" : "Bush", parent);
+        plant.Transform.Position = new Vector3(at.X, 0f, at.Y);
+        plant.Transform.LocalRotation = Rotations.Yaw(index * 47f);
+        plant.Transform.LocalScale = new Vector3(0.8f + index % 4 * 0.15f);
+        plant.AddComponent<MeshRenderer>().mesh = rock ? "rock" : "bush";
+    }
+}
