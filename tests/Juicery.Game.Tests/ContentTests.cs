@@ -87,6 +87,12 @@ public sealed class ContentTests
         "content/game.json: field 'gameplayData': must be a plain file name inside the content folder (was '../x.json')")]
     [InlineData("game.json", "\"sprites.json\"", "\"missing.json\"",
         "content/missing.json: field '(root)': cannot be read (FileNotFoundException: ")]
+    [InlineData("farm.json", "\"after\": \"PadLemonTree3\", \"x\": -12.5", "\"after\": \"PadLemonTree4\", \"x\": -12.5",
+        "content/farm.json: field 'sites[8].pad.after': must name a pad given earlier in the file (was 'PadLemonTree4')")]
+    [InlineData("farm.json", "\"name\": \"PadBench\"", "\"name\": \"LemonTree1\"",
+        "content/farm.json: field 'sites[11].pad.name': must be unique among sites and pads ('LemonTree1' is used twice)")]
+    [InlineData("farm.json", "\"model\": \"bench\", ", "",
+        "content/farm.json: field 'sites[11].model': names the mesh of a decoration, and only of a decoration")]
     public void A_faulty_file_is_refused_naming_the_file_and_the_field(string file, string find, string replacement, string message)
     {
         using var copy = new ContentCopy();

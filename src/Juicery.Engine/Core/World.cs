@@ -5,6 +5,7 @@ using Juicery.Engine.Mathematics;
 using Juicery.Engine.Persistence;
 using Juicery.Engine.Physics;
 using Juicery.Engine.Routines;
+using Juicery.Engine.Services;
 using Juicery.Engine.Timing;
 
 namespace Juicery.Engine;
@@ -52,6 +53,9 @@ public sealed class World : IDisposable
     public GameRandom Random { get; }
 
     public RoutineScheduler Routines { get; }
+
+    /// <summary>The device's haptics; silent until the host puts its own in.</summary>
+    public IHaptics Haptics { get; set; } = SilentHaptics.Instance;
 
     /// <summary>The player's input for this frame, written by the host before <see cref="Step(float)"/>.</summary>
     public InputState Input { get; } = new();

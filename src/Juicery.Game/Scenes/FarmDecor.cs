@@ -18,6 +18,11 @@ public static class FarmDecor
         var yard = layout.playerStart + new Vector2(0f, 2f);
         foreach (var site in layout.sites)
         {
+            // Areas still behind a pad get no path yet: the open farm reads as the place to work.
+            if (site.pad is not null || site.kind == FarmSiteKind.Decoration)
+            {
+                continue;
+            }
             var front = site.position - new Vector2(0f, 2.2f);
             Strip(scene, decor.Transform, yard, new Vector2(yard.X, front.Y));
             Strip(scene, decor.Transform, new Vector2(yard.X, front.Y), front);
@@ -50,18 +55,36 @@ public static class FarmDecor
         var index = 0;
         for (var x = min.X + 1.5f; x < max.X - 1f; x += 4.5f)
         {
-            Plant(scene, parent, new Vector2(x, max.Y - 1f), index++);
-            Plant(scene, parent, new Vector2(x + 2f, min.Y + 0.8f), index++);
+            Plant(scene, parent, layout, new Vector2(x, max.Y - 1f), index++);
+            Plant(scene, parent, layout, new Vector2(x + 2f, min.Y + 0.8f), index++);
         }
         for (var z = min.Y + 3f; z < max.Y - 2f; z += 5f)
         {
-            Plant(scene, parent, new Vector2(min.X + 0.9f, z), index++);
-            Plant(scene, parent, new Vector2(max.X - 0.9f, z + 2f), index++);
+            Plant(scene, parent, layout, new Vector2(min.X + 0.9f, z), index++);
+            Plant(scene, parent, layout, new Vector2(max.X - 0.9f, z + 2f), index++);
         }
     }
 
-    private static void Plant(Scene scene, Transform parent, Vector2 at, int index)
+    // Plants keep clear of every site and pad, so nothing grows through a tree or hides a price.
+    private static bool IsClear(FarmLayout layout, Vector2 at)
     {
+        const float clearance = 2.6f;
+        foreach (var site in layout.sites)
+        {
+            if (Vector2.Distance(site.position, at) < clearance || (site.pad is { } pad && Vector2.Distance(pad.position, at) < clearance))
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    private static void Plant(Scene scene, Transform parent, FarmLayout layout, Vector2 at, int index)
+    {
+        if (!IsClear(layout, at))
+        {
+            return;
+        }
         var rock = index % 3 == 2;
         var plant = scene.CreateObject(rock ? "Rock" : "Bush", parent);
         plant.Transform.Position = new Vector3(at.X, 0f, at.Y);

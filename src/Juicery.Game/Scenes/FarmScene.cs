@@ -4,12 +4,13 @@ using Juicery.Engine.Navigation;
 using Juicery.Engine.Rendering;
 using Juicery.Game.Core.Configuration;
 using Juicery.Game.Core.Content;
+using Juicery.Game.Economy;
 using Juicery.Game.Player;
 using Juicery.Game.Scenes.Prefabs;
 
 namespace Juicery.Game.Scenes;
 
-/// <summary>Builds a farm level from its layout: ground, trees, juicers, the counter, and the walkable area around them.</summary>
+/// <summary>Builds a farm level from its layout: ground, trees, juicers, the counter, decorations, the price pads that hide some of them, and the walkable area around them.</summary>
 public static class FarmScene
 {
     public const string Name = "Farm";
@@ -31,26 +32,38 @@ public static class FarmScene
 
         var walkable = ground.AddComponent<WalkableArea>();
         walkable.AddRectangle(layout.groundMin, layout.groundMax);
+        var pads = new Dictionary<string, Unlockable>(StringComparer.Ordinal);
         foreach (var site in layout.sites)
         {
             var at = new Vector3(site.position.X, 0f, site.position.Y);
-            switch (site.kind)
+            var built = BuildSite(scene, site, at, content, items, walkable);
+            if (site.pad is { } pad)
             {
-                case FarmSiteKind.LemonTree:
-                case FarmSiteKind.GrapeTree:
-                    TreePrefab.Build(scene, site.name, at, site.kind == FarmSiteKind.LemonTree ? Item.FruitType.LEMON : Item.FruitType.GRAPES, content, items);
-                    walkable.AddRoundHole(site.position, TreePrefab.TrunkRadius);
-                    break;
-                case FarmSiteKind.LemonJuicer:
-                case FarmSiteKind.GrapeJuicer:
-                    JuicerPrefab.Build(scene, site.name, at, site.kind == FarmSiteKind.LemonJuicer ? Item.FruitType.LEMON : Item.FruitType.GRAPES, content, items);
-                    AddBoxHole(walkable, site.position, JuicerPrefab.BodyHalfSize);
-                    break;
-                case FarmSiteKind.Counter:
-                    CounterPrefab.Build(scene, site.name, at);
-                    AddBoxHole(walkable, site.position, CounterPrefab.BodyHalfSize);
-                    break;
+                var after = pad.after.Length > 0 ? pads[pad.after] : null;
+                pads[pad.name] = PadPrefab.Build(scene, pad.name, new Vector3(pad.position.X, 0f, pad.position.Y), pad.price, built, after);
             }
+        }
+    }
+
+    private static SceneObject BuildSite(Scene scene, FarmSite site, Vector3 at, GameContent content, ItemPrefabs items, WalkableArea walkable)
+    {
+        switch (site.kind)
+        {
+            case FarmSiteKind.LemonTree:
+            case FarmSiteKind.GrapeTree:
+                walkable.AddRoundHole(site.position, TreePrefab.TrunkRadius);
+                return TreePrefab.Build(scene, site.name, at, site.kind == FarmSiteKind.LemonTree ? Item.FruitType.LEMON : Item.FruitType.GRAPES, content, items);
+            case FarmSiteKind.LemonJuicer:
+            case FarmSiteKind.GrapeJuicer:
+                AddBoxHole(walkable, site.position, JuicerPrefab.BodyHalfSize);
+                return JuicerPrefab.Build(scene, site.name, at, site.kind == FarmSiteKind.LemonJuicer ? Item.FruitType.LEMON : Item.FruitType.GRAPES, content, items);
+            case FarmSiteKind.Counter:
+                AddBoxHole(walkable, site.position, CounterPrefab.BodyHalfSize);
+                return CounterPrefab.Build(scene, site.name, at);
+            case FarmSiteKind.Decoration:
+                return DecorationPrefab.Build(scene, site.name, at, site.model);
+            default:
+                throw new ArgumentOutOfRangeException(nameof(site), site.kind, "no prefab builds this kind of site");
         }
     }
 

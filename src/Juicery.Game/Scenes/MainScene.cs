@@ -6,6 +6,7 @@ using Juicery.Engine.Ui;
 using Juicery.Game.Core;
 using Juicery.Game.Core.Content;
 using Juicery.Game.Economy;
+using Juicery.Game.Feedback;
 using Juicery.Game.Player.CameraRig;
 using Juicery.Game.Scenes.Prefabs;
 
@@ -25,7 +26,9 @@ public static class MainScene
         managers.AddComponent<DataManager>().Configure(content.GameData);
         managers.AddComponent<CoinManager>();
         managers.AddComponent<PlaytimeController>();
+        managers.AddComponent<VibrationManager>();
 
+        BuildEffects(scene);
         BuildCameraRig(scene, content);
 
         var player = scene.CreateObject("PlayerUpgrades");
@@ -70,6 +73,22 @@ public static class MainScene
         uiShake.bigShakeDuration = 0.2f;
         uiShake.smallShakeAmount = 0.2f;
         uiShake.smallShakeDuration = 0.02f;
+    }
+
+    // One burst of each kind serves the whole farm: it is moved to wherever it plays.
+    private static void BuildEffects(Scene scene)
+    {
+        var effects = scene.CreateObject("Effects").AddComponent<EffectsController>();
+        effects.confettiFx = Effect(scene, effects.Transform, "Confetti", "confetti", 60);
+        effects.revealFx = Effect(scene, effects.Transform, "Reveal", "reveal", 30);
+    }
+
+    private static ParticleEffect Effect(Scene scene, Transform parent, string name, string kind, int particles)
+    {
+        var effect = scene.CreateObject(name, parent).AddComponent<ParticleEffect>();
+        effect.effect = kind;
+        effect.particleCount = particles;
+        return effect;
     }
 
     private static void BuildInterface(Scene scene)

@@ -26,6 +26,26 @@ public sealed class FarmSite
     public string name = "";
 
     public Vector2 position;
+
+    /// <summary>The mesh a decoration is drawn with; empty for every other kind.</summary>
+    public string model = "";
+
+    /// <summary>The price pad that reveals the site; none means it stands from the start.</summary>
+    public FarmPad? pad;
+}
+
+/// <summary>A price pad that keeps its site hidden until paid.</summary>
+public sealed class FarmPad
+{
+    /// <summary>Unique across the farm's pads and sites: the coins still to pay are saved under it.</summary>
+    public string name = "";
+
+    public int price;
+
+    /// <summary>The pad that must be unlocked before this one shows; empty for a pad in view from the start.</summary>
+    public string after = "";
+
+    public Vector2 position;
 }
 
 /// <summary>What a farm site holds.</summary>
@@ -36,4 +56,5 @@ public enum FarmSiteKind
     LemonJuicer,
     GrapeJuicer,
     Counter,
+    Decoration,
 }

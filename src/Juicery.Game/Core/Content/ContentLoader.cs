@@ -168,6 +168,7 @@ public static class ContentLoader
         var start = Point(startReader, min, max);
         startReader.EnsureNoUnknown();
         var names = new HashSet<string>(StringComparer.Ordinal);
+        var pads = new HashSet<string>(StringComparer.Ordinal);
         var sites = new List<FarmSite>();
         foreach (var site in r.Objects("sites", minCount: 1))
         {
@@ -181,7 +182,13 @@ public static class ContentLoader
             {
                 throw site.Fail(site.Path("name"), $"must be unique ('{name}' is used twice): saved upgrades are keyed by it");
             }
-            sites.Add(new FarmSite { kind = kind, name = name, position = Point(site, min, max) });
+            var model = site.String("model", fallback: "");
+            if ((kind == FarmSiteKind.Decoration) != (model.Length > 0))
+            {
+                throw site.Fail(site.Path("model"), "names the mesh of a decoration, and only of a decoration");
+            }
+            var pad = site.OptionalObject("pad") is { } padReader ? ReadPad(padReader, min, max, names, pads) : null;
+            sites.Add(new FarmSite { kind = kind, name = name, position = Point(site, min, max), model = model, pad = pad });
             site.EnsureNoUnknown();
         }
         var farm = new FarmLayout
@@ -194,6 +201,31 @@ public static class ContentLoader
         };
         r.EnsureNoUnknown();
         return farm;
+    }
+
+    // A pad follows only a pad given before it, so no chain can wait on itself.
+    private static FarmPad ReadPad(ContentReader r, Vector2 min, Vector2 max, HashSet<string> names, HashSet<string> pads)
+    {
+        var name = r.String("name", allowEmpty: false);
+        var after = r.String("after", fallback: "");
+        if (after.Length > 0 && !pads.Contains(after))
+        {
+            throw r.Fail(r.Path("after"), $"must name a pad given earlier in the file (was '{after}')");
+        }
+        if (!names.Add(name))
+        {
+            throw r.Fail(r.Path("name"), $"must be unique among sites and pads ('{name}' is used twice): the pad's progress is saved under it");
+        }
+        pads.Add(name);
+        var pad = new FarmPad
+        {
+            name = name,
+            price = r.Int("price", min: 1),
+            after = after,
+            position = Point(r, min, max),
+        };
+        r.EnsureNoUnknown();
+        return pad;
     }
 
     // A point on the ground given as "x" and "z"; it must lie on the walkable ground.

@@ -18,4 +18,7 @@ internal static class Palette
     public static readonly Rgba Shirt = Rgba.FromBytes(66, 160, 255);
     public static readonly Rgba Skin = Rgba.FromBytes(255, 205, 160);
     public static readonly Rgba LabelText = Rgba.White;
+    public static readonly Rgba Pad = Rgba.FromBytes(255, 250, 235);
+    public static readonly Rgba ForSaleSign = Rgba.FromBytes(214, 170, 110);
+    public static readonly Rgba Decoration = Rgba.FromBytes(250, 140, 170);
 }

@@ -1,0 +1,15 @@
+namespace Juicery.Engine.Services;
+
+/// <summary>Haptics for hosts without a device to shake: every pattern is dropped.</summary>
+public sealed class SilentHaptics : IHaptics
+{
+    public static readonly SilentHaptics Instance = new();
+
+    private SilentHaptics()
+    {
+    }
+
+    public void Play(HapticPattern pattern)
+    {
+    }
+}

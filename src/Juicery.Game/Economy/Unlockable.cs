@@ -1,0 +1,217 @@
+using System.Numerics;
+using Juicery.Engine;
+using Juicery.Engine.Diagnostics;
+using Juicery.Engine.Events;
+using Juicery.Engine.Persistence;
+using Juicery.Engine.Routines;
+using Juicery.Engine.Timing;
+using Juicery.Game.Core;
+using Juicery.Game.Core.Configuration;
+using Juicery.Game.Feedback;
+using Juicery.Game.Production;
+
+namespace Juicery.Game.Economy;
+
+/// <summary>A price pad: paid five coins at a time, it reveals its object with a short growing animation.</summary>
+/// <remarks>
+/// The coins still to pay are saved under <see cref="ID"/>, so a half-paid pad keeps its progress and a
+/// paid one reveals its object again at every start; a generator revealed that way gets its initial stock,
+/// one revealed by a payment during the run starts empty. A pad with a predecessor stays at scale zero, and
+/// takes no coins, until the predecessor's reveal has ended.
+/// </remarks>
+public sealed class Unlockable : Component
+{
+    public const string KeyFormat = "UNLOCKABLE_{0}";
+
+    /// <summary>Coins taken by one payment step; the last step may overpay.</summary>
+    public const int CoinsPerStep = 5;
+
+    // Each pass of a reveal advances the animation time by this many frame times.
+    private const float GrowthRate = 4f;
+
+    /// <summary>Full price in coins.</summary>
+    public int price = 200;
+
+    /// <summary>The pad that must be unlocked before this one shows; none means in view from the start.</summary>
+    public Unlockable? unlocksAfter;
+
+    /// <summary>Unlocked for free at every start.</summary>
+    public bool unlockedOnStart;
+
+    /// <summary>The coins still to pay; 0 or below means unlocked.</summary>
+    public PersistedInt? persistentPrice;
+
+    public SceneObject? objectToUnlock;
+
+    public UnloackableUI? unloackableUI;
+
+    public UnlockTrigger? trigger;
+
+    /// <summary>Raised when the reveal animation has ended.</summary>
+    public readonly MulticastEvent onObjectUnlocked = new();
+
+    /// <summary>Hidden when the unlock begins: fences and placeholders that stood where the object appears.</summary>
+    public SceneObject[] disableObjects = Array.Empty<SceneObject>();
+
+    private readonly List<Transform> _growing = new();
+    private GameplayData? _data;
+    private bool _waitingForPredecessor;
+
+    /// <summary>The saved key of the remaining price; pads must be named uniquely or they share it.</summary>
+    public string ID => string.Format(System.Globalization.CultureInfo.InvariantCulture, KeyFormat, Name);
+
+    public int PriceLeft => Price.Value;
+
+    /// <summary>Whether the reveal has ended in this run.</summary>
+    public bool IsUnlocked { get; private set; }
+
+    /// <summary>Whether the pad is in view and still has a price to pay.</summary>
+    public bool IsForSale => !_waitingForPredecessor && persistentPrice is { Value: > 0 };
+
+    private PersistedInt Price => persistentPrice ?? throw new InvalidOperationException($"pad '{Name}' has not started");
+
+    /// <summary>One payment step: five coins, or what is left in the wallet below that.</summary>
+    public void SpendCoinOnObject()
+    {
+        var wallet = CoinManager.Instance;
+        var balance = wallet.coinCurrency.Value;
+        if (balance <= 0)
+        {
+            return;
+        }
+        var step = Math.Min(balance, CoinsPerStep);
+        wallet.SpendCoins(step);
+        Price.Value -= step;
+        unloackableUI?.Setup(Price.Value);
+        if (Price.Value <= 0)
+        {
+            _ = UnlockObject(null);
+        }
+    }
+
+    /// <summary>Reveals <see cref="objectToUnlock"/>, then raises <see cref="onObjectUnlocked"/>, then runs <paramref name="action"/>.</summary>
+    /// <remarks>
+    /// The pads directly under the revealed object grow in child order, then the object itself when it is marked
+    /// <see cref="InteractableObject"/> (with confetti); each pass takes a frame per growing object.
+    /// </remarks>
+    public async Routine UnlockObject(Action? action)
+    {
+        var target = objectToUnlock ?? throw new InvalidOperationException($"pad '{Name}' has nothing to unlock");
+        trigger?.SceneObject.SetActive(false);
+        unloackableUI?.SceneObject.SetActive(false);
+        var t = 0f;
+        CollectGrowing(target);
+        var growsItself = _growing.Count > 0 && _growing[^1] == target.Transform;
+        // An object that does not grow itself stands at full size at once, so the pads inside it can be seen growing.
+        target.Transform.LocalScale = growsItself ? Vector3.Zero : Vector3.One;
+        target.SetActive(true);
+        foreach (var hidden in disableObjects)
+        {
+            hidden.SetActive(false);
+        }
+        if (growsItself)
+        {
+            PlayConfetti(target.Transform.Position);
+        }
+        while (_growing.Count > 0 && t <= 1f)
+        {
+            for (var i = 0; i < _growing.Count; i++)
+            {
+                _growing[i].LocalScale = new Vector3(GrowthAt(t));
+                await Wait.Milliseconds(1);
+                if (IsDestroyed)
+                {
+                    return;
+                }
+            }
+            t += GrowthRate * Time.DeltaTime;
+        }
+        target.Transform.LocalScale = Vector3.One;
+        IsUnlocked = true;
+        onObjectUnlocked.Invoke();
+        action?.Invoke();
+    }
+
+    /// <summary>Grows the pad itself from nothing to full size; it then takes coins.</summary>
+    public async Routine ActivateThis()
+    {
+        _waitingForPredecessor = false;
+        var t = 0f;
+        Transform.LocalScale = Vector3.Zero;
+        while (t <= 1f)
+        {
+            t += GrowthRate * Time.DeltaTime;
+            Transform.LocalScale = new Vector3(GrowthAt(t));
+            await Wait.Milliseconds(1);
+            if (IsDestroyed)
+            {
+                return;
+            }
+        }
+        Transform.LocalScale = Vector3.One;
+    }
+
+    protected override void OnStart()
+    {
+        _data = DataManager.Instance.GameData?.gameplayData ?? throw new InvalidOperationException("the scene has no game data");
+        persistentPrice = new PersistedInt(ID, price);
+        unloackableUI?.Setup(Price.Value);
+        objectToUnlock?.SetActive(false);
+        if (unlocksAfter is not null)
+        {
+            Transform.LocalScale = Vector3.Zero;
+            _waitingForPredecessor = true;
+            // A predecessor that started first may have finished its reveal already; its event will not come again.
+            if (unlocksAfter.IsUnlocked)
+            {
+                _ = ActivateThis();
+            }
+            else
+            {
+                unlocksAfter.onObjectUnlocked.Register(OnPredecessorUnlocked);
+            }
+        }
+        if (!unlockedOnStart && Price.Value > 0)
+        {
+            return;
+        }
+        Price.Value = 0;
+        var generator = objectToUnlock?.GetComponentInChildren<ObjectGenerator>(includeInactive: true);
+        _ = UnlockObject(generator is null ? null : generator.InitStock);
+    }
+
+    protected override void OnDestroy() => unlocksAfter?.onObjectUnlocked.Unregister(OnPredecessorUnlocked);
+
+    private void OnPredecessorUnlocked() => _ = ActivateThis();
+
+    private float GrowthAt(float t) => Math.Clamp(_data!.unlockCurve.Evaluate(t), 0f, 1f);
+
+    private void CollectGrowing(SceneObject target)
+    {
+        _growing.Clear();
+        var transform = target.Transform;
+        for (var i = 0; i < transform.ChildCount; i++)
+        {
+            var child = transform.GetChild(i);
+            if (child.SceneObject.GetComponent<Unlockable>() is not null)
+            {
+                _growing.Add(child);
+            }
+        }
+        if (target.GetComponent<InteractableObject>() is not null)
+        {
+            _growing.Add(transform);
+        }
+    }
+
+    private static void PlayConfetti(Vector3 position)
+    {
+        var effects = SingleInstance.Find<EffectsController>();
+        if (effects?.confettiFx is null)
+        {
+            Log.Error("No EffectsController with confetti in the scene");
+            return;
+        }
+        effects.confettiFx.PlayAtPosition(position);
+    }
+}

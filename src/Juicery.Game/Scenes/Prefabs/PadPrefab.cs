@@ -1,0 +1,68 @@
+using System.Numerics;
+using Juicery.Engine;
+using Juicery.Engine.Physics;
+using Juicery.Engine.Rendering;
+using Juicery.Engine.Tweens;
+using Juicery.Game.Economy;
+using Juicery.Game.Feedback;
+
+namespace Juicery.Game.Scenes.Prefabs;
+
+/// <summary>A price pad: a floor tile with the price on it, and a sign where the site it sells will stand.</summary>
+/// <remarks>
+/// The tile and the label live under the pad, so they wait at scale zero with it for a predecessor and
+/// vanish once it is paid; the sign follows the pad's scale and goes when the site appears.
+/// </remarks>
+public static class PadPrefab
+{
+    public static readonly Vector2 HalfSize = new(1.1f, 1.1f);
+
+    public static Unlockable Build(Scene scene, string name, Vector3 position, int price, SceneObject revealed, Unlockable? after)
+    {
+        var root = scene.CreateObject(name);
+        root.Transform.Position = position;
+
+        var area = PrefabKit.Child(scene, root.Transform, "Trigger", Vector3.Zero);
+        PrefabKit.Model(area, "pad", Palette.Pad);
+        var volume = area.AddComponent<BoxCollider>();
+        volume.isTrigger = true;
+        volume.size = new Vector3(HalfSize.X * 2f, 2f, HalfSize.Y * 2f);
+        volume.center = new Vector3(0f, 1f, 0f);
+        var trigger = area.AddComponent<UnlockTrigger>();
+
+        var label = PrefabKit.Child(scene, root.Transform, "PriceLabel", new Vector3(0f, 0.3f, 0f));
+        var text = label.AddComponent<WorldText>();
+        text.size = 0.8f;
+        text.color = Palette.LabelText;
+        var bounce = label.AddComponent<TweenPlayer>();
+        bounce.kind = TweenKind.PunchScale;
+        bounce.duration = 0.15f;
+        bounce.punch = new Vector3(0.25f);
+        var ui = label.AddComponent<UnloackableUI>();
+        ui.text = text;
+        ui.tween = bounce;
+
+        // The sign stands on the site, not under the pad, yet shows and grows with the pad.
+        var sign = scene.CreateObject(name + "Sign");
+        sign.Transform.Position = revealed.Transform.Position;
+        PrefabKit.Model(PrefabKit.Child(scene, sign.Transform, "Model", Vector3.Zero), "sign", Palette.ForSaleSign);
+        sign.AddComponent<ActivatesAfter>().activatesAfter = root.Transform;
+
+        if (revealed.GetComponent<InteractableObject>() is null)
+        {
+            revealed.AddComponent<InteractableObject>();
+        }
+        // Authored hidden, so nothing of the site runs or shows before the pad has decided.
+        revealed.SetActive(false);
+
+        var pad = root.AddComponent<Unlockable>();
+        pad.price = price;
+        pad.unlocksAfter = after;
+        pad.objectToUnlock = revealed;
+        pad.unloackableUI = ui;
+        pad.trigger = trigger;
+        pad.disableObjects = [sign];
+        trigger.unlockable = pad;
+        return pad;
+    }
+}
