@@ -5,11 +5,12 @@ using Juicery.Engine.Rendering;
 using Juicery.Game.Core.Configuration;
 using Juicery.Game.Core.Content;
 using Juicery.Game.Player;
+using Juicery.Game.Production;
 using Juicery.Game.Scenes.Prefabs;
 
 namespace Juicery.Game.Scenes;
 
-/// <summary>Builds a farm level from its layout: ground, trees, juicers, the counter, and the walkable area around them.</summary>
+/// <summary>Builds a farm level from its layout: ground, trees, juicers with their upgrade stations, the counter, and the walkable area around them.</summary>
 public static class FarmScene
 {
     public const string Name = "Farm";
@@ -38,19 +39,32 @@ public static class FarmScene
             {
                 case FarmSiteKind.LemonTree:
                 case FarmSiteKind.GrapeTree:
-                    TreePrefab.Build(scene, site.name, at, site.kind == FarmSiteKind.LemonTree ? Item.FruitType.LEMON : Item.FruitType.GRAPES, content, items);
+                    var tree = TreePrefab.Build(scene, site.name, at, site.kind == FarmSiteKind.LemonTree ? Item.FruitType.LEMON : Item.FruitType.GRAPES, content, items);
                     walkable.AddRoundHole(site.position, TreePrefab.TrunkRadius);
+                    AddStation(scene, tree, site);
                     break;
                 case FarmSiteKind.LemonJuicer:
                 case FarmSiteKind.GrapeJuicer:
-                    JuicerPrefab.Build(scene, site.name, at, site.kind == FarmSiteKind.LemonJuicer ? Item.FruitType.LEMON : Item.FruitType.GRAPES, content, items);
+                    var juicer = JuicerPrefab.Build(scene, site.name, at, site.kind == FarmSiteKind.LemonJuicer ? Item.FruitType.LEMON : Item.FruitType.GRAPES, content, items);
                     AddBoxHole(walkable, site.position, JuicerPrefab.BodyHalfSize);
+                    AddStation(scene, juicer, site);
                     break;
                 case FarmSiteKind.Counter:
                     CounterPrefab.Build(scene, site.name, at);
                     AddBoxHole(walkable, site.position, CounterPrefab.BodyHalfSize);
                     break;
             }
+        }
+    }
+
+    // The station stands under the site's root, so it moves with the site.
+    private static void AddStation(Scene scene, SceneObject producer, FarmSite site)
+    {
+        if (site.stationOffset is { } offset)
+        {
+            var generator = producer.GetComponentInChildren<ObjectGenerator>()
+                ?? throw new InvalidOperationException($"site '{site.name}' has no generator to upgrade");
+            UpgradeStationPrefab.Build(scene, producer.Transform, new Vector3(offset.X, 0f, offset.Y), generator);
         }
     }
 

@@ -33,6 +33,10 @@ public static class MainScene
         var economy = content.GameData.gameConfiguration;
         upgrades.lemonBackpack = new UpgradeOption { name = "LemonBackpack", datas = economy.lemonBasket, icon = "lemon" };
         upgrades.bottleBackpack = new UpgradeOption { name = "BottleBackpack", datas = economy.bottleBasket, icon = "bottle" };
+        if (content.Farm.playerStation is { } station)
+        {
+            UpgradeStationPrefab.Build(scene, null, new Vector3(station.X, 0f, station.Y), upgrades);
+        }
 
         var start = content.Farm.playerStart;
         CharacterPrefab.Build(scene, new Vector3(start.X, 0f, start.Y));

@@ -115,29 +115,9 @@ internal sealed class StationFixture : IDisposable
         World.Input.IsHeld = axes != Vector2.Zero;
     }
 
-    /// <summary>The rows the popup shows, top down, as "description | price".</summary>
-    public List<string> Rows()
-    {
-        var rows = new List<string>();
-        foreach (var entry in Popup.entries)
-        {
-            if (entry.SceneObject.ActiveSelf)
-            {
-                rows.Add($"{entry.description!.text} | {entry.value!.text}");
-            }
-        }
-        return rows;
-    }
+    public List<string> Rows() => PopupReader.Rows(Popup);
 
-    /// <summary>Taps the buy button of the row at <paramref name="row"/> the way the host does: hit test, then click.</summary>
-    public void Buy(int row)
-    {
-        var button = Popup.entries[row].button!;
-        var at = button.Transform.Position;
-        var hit = UiHitTest.FindButtonAt(Canvas, new Vector2(at.X, at.Y));
-        Assert.Same(button, hit);
-        hit!.Click();
-    }
+    public void Buy(int row) => PopupReader.Buy(Canvas, Popup, row);
 
     public void Dispose() => World.Dispose();
 

@@ -14,6 +14,9 @@ public sealed class FarmLayout
 
     public Vector2 playerStart;
 
+    /// <summary>Where the station of the player's own upgrades stands; none when null.</summary>
+    public Vector2? playerStation;
+
     public FarmSite[] sites = Array.Empty<FarmSite>();
 }
 
@@ -26,6 +29,9 @@ public sealed class FarmSite
     public string name = "";
 
     public Vector2 position;
+
+    /// <summary>Where the site's upgrade station stands, from <see cref="position"/>; none when null.</summary>
+    public Vector2? stationOffset;
 }
 
 /// <summary>What a farm site holds.</summary>

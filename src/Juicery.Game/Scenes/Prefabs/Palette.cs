@@ -17,5 +17,6 @@ internal static class Palette
     public static readonly Rgba Counter = Rgba.FromBytes(255, 160, 60);
     public static readonly Rgba Shirt = Rgba.FromBytes(66, 160, 255);
     public static readonly Rgba Skin = Rgba.FromBytes(255, 205, 160);
+    public static readonly Rgba UpgradePad = Rgba.FromBytes(80, 200, 230);
     public static readonly Rgba LabelText = Rgba.White;
 }
