@@ -83,6 +83,10 @@ public sealed class ContentTests
         "content/gameplay.json: field 'curve.keys[1].value': is required")]
     [InlineData("economy.json", "\"juicerSpeed\": \"juicerSpeed\"", "\"juicerSpeed\": \"pressSpeed\"",
         "content/economy.json: field 'juicerSpeed': names the table 'pressSpeed', which content/upgrades.json does not hold")]
+    [InlineData("farm.json", "\"x\": 3, \"z\": -2 }", "\"x\": 3, \"z\": -2, \"stationOffset\": { \"x\": 0, \"z\": 3 } }",
+        "content/farm.json: field 'sites[5].stationOffset': only trees and juicers have upgrades")]
+    [InlineData("farm.json", "\"stationOffset\": { \"x\": 0, \"z\": 2.8 } }", "\"stationOffset\": { \"x\": 0, \"z\": 6 } }",
+        "content/farm.json: field 'sites[4].stationOffset.x': must lie on the ground rectangle")]
     [InlineData("game.json", "\"gameplay.json\"", "\"../x.json\"",
         "content/game.json: field 'gameplayData': must be a plain file name inside the content folder (was '../x.json')")]
     [InlineData("game.json", "\"sprites.json\"", "\"missing.json\"",

@@ -9,6 +9,9 @@ public static class Time
 
     public static float UnscaledDeltaTime => Clock.UnscaledDeltaTime;
 
+    /// <summary>Scaled seconds of one physics step: the time each trigger callback stands for.</summary>
+    public static float FixedDeltaTime => Clock.FixedDeltaTime;
+
     public static double GameTime => Clock.Time;
 
     public static double UnscaledTime => Clock.UnscaledTime;

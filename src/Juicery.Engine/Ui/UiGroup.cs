@@ -22,4 +22,18 @@ public sealed class UiGroup : Component
         }
         return alpha;
     }
+
+    /// <summary>Whether pointer input reaches <paramref name="target"/>: no enabled group on it or above it says otherwise.</summary>
+    public static bool IsInteractable(SceneObject target)
+    {
+        for (var o = target; o is not null; o = o.Parent)
+        {
+            var group = o.GetComponent<UiGroup>();
+            if (group is not null && group.Enabled && !group.interactable)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
 }

@@ -5,12 +5,13 @@ using Juicery.Engine.Rendering;
 using Juicery.Game.Core.Configuration;
 using Juicery.Game.Core.Content;
 using Juicery.Game.Economy;
+using Juicery.Game.Production;
 using Juicery.Game.Player;
 using Juicery.Game.Scenes.Prefabs;
 
 namespace Juicery.Game.Scenes;
 
-/// <summary>Builds a farm level from its layout: ground, trees, juicers, the counter, decorations, the price pads that hide some of them, and the walkable area around them.</summary>
+/// <summary>Builds a farm level from its layout: ground, trees and juicers with their upgrade stations, the counter, decorations, the price pads that hide some of them, and the walkable area around them.</summary>
 public static class FarmScene
 {
     public const string Name = "Farm";
@@ -37,6 +38,7 @@ public static class FarmScene
         {
             var at = new Vector3(site.position.X, 0f, site.position.Y);
             var built = BuildSite(scene, site, at, content, items, walkable);
+            AddStation(scene, built, site);
             if (site.pad is { } pad)
             {
                 var after = pad.after.Length > 0 ? pads[pad.after] : null;
@@ -64,6 +66,17 @@ public static class FarmScene
                 return DecorationPrefab.Build(scene, site.name, at, site.model);
             default:
                 throw new ArgumentOutOfRangeException(nameof(site), site.kind, "no prefab builds this kind of site");
+        }
+    }
+
+    // The station stands under the site's root, so it moves, hides and shows with the site.
+    private static void AddStation(Scene scene, SceneObject producer, FarmSite site)
+    {
+        if (site.stationOffset is { } offset)
+        {
+            var generator = producer.GetComponentInChildren<ObjectGenerator>(includeInactive: true)
+                ?? throw new InvalidOperationException($"site '{site.name}' has no generator to upgrade");
+            UpgradeStationPrefab.Build(scene, producer.Transform, new Vector3(offset.X, 0f, offset.Y), generator);
         }
     }
 

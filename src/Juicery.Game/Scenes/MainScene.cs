@@ -36,6 +36,10 @@ public static class MainScene
         var economy = content.GameData.gameConfiguration;
         upgrades.lemonBackpack = new UpgradeOption { name = "LemonBackpack", datas = economy.lemonBasket, icon = "lemon" };
         upgrades.bottleBackpack = new UpgradeOption { name = "BottleBackpack", datas = economy.bottleBasket, icon = "bottle" };
+        if (content.Farm.playerStation is { } station)
+        {
+            UpgradeStationPrefab.Build(scene, null, new Vector3(station.X, 0f, station.Y), upgrades);
+        }
 
         var start = content.Farm.playerStart;
         CharacterPrefab.Build(scene, new Vector3(start.X, 0f, start.Y));
@@ -97,39 +101,36 @@ public static class MainScene
         var canvasRect = canvasObject.AddComponent<UiRect>();
         canvasObject.AddComponent<UiCanvas>();
 
-        var topBar = Rect(scene, "CoinCounter", canvasObject.Transform, new Vector2(0.5f, 1f), new Vector2(300, 96), new Vector2(0, -70));
-        var panel = topBar.AddComponent<UiImage>();
-        panel.sprite = "panel";
-        panel.color = new Rgba(0.13f, 0.16f, 0.22f, 0.82f);
-        panel.roundness = 0.5f;
+        var topBar = UiKit.Rect(scene, "CoinCounter", canvasObject.Transform, new Vector2(0.5f, 1f), new Vector2(300, 96), new Vector2(0, -70));
+        UiKit.Panel(topBar, new Rgba(0.13f, 0.16f, 0.22f, 0.82f), 0.5f);
         var bounce = topBar.AddComponent<TweenPlayer>();
         bounce.kind = TweenKind.PunchScale;
         bounce.duration = 0.25f;
         bounce.punch = new Vector3(0.18f, 0.18f, 0f);
         bounce.unscaledTime = true;
 
-        var icon = Rect(scene, "CoinIcon", topBar.Transform, new Vector2(0.5f), new Vector2(64, 64), new Vector2(-95, 0));
+        var icon = UiKit.Rect(scene, "CoinIcon", topBar.Transform, new Vector2(0.5f), new Vector2(64, 64), new Vector2(-95, 0));
         icon.AddComponent<UiImage>().sprite = "coin";
 
-        var label = Rect(scene, "CoinText", topBar.Transform, new Vector2(0.5f), new Vector2(180, 80), new Vector2(35, 0));
-        var text = label.AddComponent<UiText>();
-        text.fontSize = 54f;
-        text.bold = true;
-        text.align = TextAlign.Center;
+        var label = UiKit.Rect(scene, "CoinText", topBar.Transform, new Vector2(0.5f), new Vector2(180, 80), new Vector2(35, 0));
+        var text = UiKit.Label(label, 54f, TextAlign.Center, bold: true);
 
         var widget = topBar.AddComponent<CoinWidget>();
         widget.coinText = text;
         widget.scaleAnimation = bounce;
 
-        var flights = Rect(scene, "CoinFlights", canvasObject.Transform, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        // Built before the coin flights, so coins fly over the open popup.
+        UpgradePopupPrefab.Build(scene, canvasObject.Transform);
+
+        var flights = UiKit.Rect(scene, "CoinFlights", canvasObject.Transform, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         var flightsRect = flights.GetComponent<UiRect>()!;
         flightsRect.anchorMin = Vector2.Zero;
         flightsRect.anchorMax = Vector2.One;
-        var template = Rect(scene, "Coin", flights.Transform, new Vector2(0.5f), new Vector2(52, 52), Vector2.Zero);
+        var template = UiKit.Rect(scene, "Coin", flights.Transform, new Vector2(0.5f), new Vector2(52, 52), Vector2.Zero);
         template.AddComponent<UiImage>().sprite = "coin";
 
         // The destination shares the coins' parent, so its local position is where they land.
-        var destination = Rect(scene, "CoinDestination", flights.Transform, new Vector2(0.5f, 1f), new Vector2(10, 10), new Vector2(-95, -70));
+        var destination = UiKit.Rect(scene, "CoinDestination", flights.Transform, new Vector2(0.5f, 1f), new Vector2(10, 10), new Vector2(-95, -70));
 
         var feedback = flights.AddComponent<CoinFeedback>();
         feedback.canvas = canvasRect;
@@ -137,15 +138,5 @@ public static class MainScene
         feedback.quantity = CoinPoolSize;
         feedback.coinWidget = widget;
         feedback.finalLocation = destination.Transform;
-    }
-
-    private static SceneObject Rect(Scene scene, string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 anchored)
-    {
-        var created = scene.CreateObject(name, parent);
-        var rect = created.AddComponent<UiRect>();
-        rect.anchorMin = rect.anchorMax = anchor;
-        rect.sizeDelta = size;
-        rect.AnchoredPosition = anchored;
-        return created;
     }
 }

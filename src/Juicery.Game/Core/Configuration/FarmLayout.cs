@@ -14,6 +14,9 @@ public sealed class FarmLayout
 
     public Vector2 playerStart;
 
+    /// <summary>Where the station of the player's own upgrades stands; none when null.</summary>
+    public Vector2? playerStation;
+
     public FarmSite[] sites = Array.Empty<FarmSite>();
 }
 
@@ -32,6 +35,9 @@ public sealed class FarmSite
 
     /// <summary>The price pad that reveals the site; none means it stands from the start.</summary>
     public FarmPad? pad;
+
+    /// <summary>Where the site's upgrade station stands, from <see cref="position"/>; none when null.</summary>
+    public Vector2? stationOffset;
 }
 
 /// <summary>A price pad that keeps its site hidden until paid.</summary>

@@ -167,6 +167,7 @@ public static class ContentLoader
         var startReader = r.Object("playerStart");
         var start = Point(startReader, min, max);
         startReader.EnsureNoUnknown();
+        var playerStation = OptionalPoint(r, "playerStation", Vector2.Zero, min, max);
         var names = new HashSet<string>(StringComparer.Ordinal);
         var pads = new HashSet<string>(StringComparer.Ordinal);
         var sites = new List<FarmSite>();
@@ -182,13 +183,19 @@ public static class ContentLoader
             {
                 throw site.Fail(site.Path("name"), $"must be unique ('{name}' is used twice): saved upgrades are keyed by it");
             }
+            var position = Point(site, min, max);
+            var stationOffset = OptionalPoint(site, "stationOffset", position, min, max);
+            if (stationOffset is not null && kind is FarmSiteKind.Counter or FarmSiteKind.Decoration)
+            {
+                throw site.Fail(site.Path("stationOffset"), "only trees and juicers have upgrades, so only they take a station");
+            }
             var model = site.String("model", fallback: "");
             if ((kind == FarmSiteKind.Decoration) != (model.Length > 0))
             {
                 throw site.Fail(site.Path("model"), "names the mesh of a decoration, and only of a decoration");
             }
             var pad = site.OptionalObject("pad") is { } padReader ? ReadPad(padReader, min, max, names, pads) : null;
-            sites.Add(new FarmSite { kind = kind, name = name, position = Point(site, min, max), model = model, pad = pad });
+            sites.Add(new FarmSite { kind = kind, name = name, position = position, model = model, pad = pad, stationOffset = stationOffset });
             site.EnsureNoUnknown();
         }
         var farm = new FarmLayout
@@ -197,6 +204,7 @@ public static class ContentLoader
             groundMin = min,
             groundMax = max,
             playerStart = start,
+            playerStation = playerStation,
             sites = sites.ToArray(),
         };
         r.EnsureNoUnknown();
@@ -229,13 +237,30 @@ public static class ContentLoader
     }
 
     // A point on the ground given as "x" and "z"; it must lie on the walkable ground.
-    private static Vector2 Point(ContentReader r, Vector2 min, Vector2 max)
+    private static Vector2 Point(ContentReader r, Vector2 min, Vector2 max) => Point(r, Vector2.Zero, min, max);
+
+    // "x" and "z" measured from origin; the point they give must lie on the walkable ground.
+    private static Vector2 Point(ContentReader r, Vector2 origin, Vector2 min, Vector2 max)
     {
-        var point = new Vector2(r.Float("x"), r.Float("z"));
+        var given = new Vector2(r.Float("x"), r.Float("z"));
+        var point = origin + given;
         if (point.X < min.X || point.X > max.X || point.Y < min.Y || point.Y > max.Y)
         {
             throw r.Fail(r.Path("x"), "must lie on the ground rectangle");
         }
+        return given;
+    }
+
+    // An optional object holding a point measured from origin; null when absent.
+    private static Vector2? OptionalPoint(ContentReader r, string name, Vector2 origin, Vector2 min, Vector2 max)
+    {
+        var reader = r.OptionalObject(name);
+        if (reader is null)
+        {
+            return null;
+        }
+        var point = Point(reader, origin, min, max);
+        reader.EnsureNoUnknown();
         return point;
     }
 

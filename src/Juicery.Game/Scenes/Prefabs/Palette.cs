@@ -17,6 +17,7 @@ internal static class Palette
     public static readonly Rgba Counter = Rgba.FromBytes(255, 160, 60);
     public static readonly Rgba Shirt = Rgba.FromBytes(66, 160, 255);
     public static readonly Rgba Skin = Rgba.FromBytes(255, 205, 160);
+    public static readonly Rgba UpgradePad = Rgba.FromBytes(80, 200, 230);
     public static readonly Rgba LabelText = Rgba.White;
     public static readonly Rgba Pad = Rgba.FromBytes(255, 250, 235);
     public static readonly Rgba ForSaleSign = Rgba.FromBytes(214, 170, 110);

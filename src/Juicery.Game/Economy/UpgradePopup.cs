@@ -1,0 +1,98 @@
+using System.Numerics;
+using Juicery.Engine;
+using Juicery.Engine.Input;
+using Juicery.Engine.Tweens;
+
+namespace Juicery.Game.Economy;
+
+/// <summary>The scene's upgrade popup: a row per option that still has a next level; pushing the joystick closes it.</summary>
+/// <remarks>
+/// While open it refreshes after every purchase of a listed option, so an option that reaches its
+/// last level drops out and the rows below move up. Options beyond the last row wait for a free one.
+/// </remarks>
+public sealed class UpgradePopup : Component, IFrameUpdate
+{
+    /// <summary>How far the joystick must be pushed (strictly beyond) to close the popup.</summary>
+    public const float CloseStickLength = 0.5f;
+
+    /// <summary>Shows the popup when played, hides it when rewound.</summary>
+    public TweenPlayer? tween;
+
+    /// <summary>The row slots, filled from the first.</summary>
+    public UpgradePopupEntry[] entries = Array.Empty<UpgradePopupEntry>();
+
+    /// <summary>The options given to the last <see cref="Show"/>.</summary>
+    public UpgradeOption[]? currentOptions;
+
+    public bool isOpen;
+
+    // One delegate for every register and unregister, so refreshing allocates nothing.
+    private readonly Action _updateOptions;
+
+    public UpgradePopup() => _updateOptions = UpdateOptions;
+
+    /// <summary>Opens the popup for <paramref name="options"/>; it opens even when none has a next level.</summary>
+    public void Show(UpgradeOption[] options)
+    {
+        currentOptions = options;
+        Fill(register: true);
+        tween?.Play();
+        isOpen = true;
+    }
+
+    /// <summary>Rebuilds the rows from <see cref="currentOptions"/>; each listed option calls it after a purchase.</summary>
+    public void UpdateOptions() => Fill(register: false);
+
+    public void Hide()
+    {
+        tween?.Rewind();
+        isOpen = false;
+        if (currentOptions is null)
+        {
+            return;
+        }
+        foreach (var option in currentOptions)
+        {
+            option.onUpgradeOption.Unregister(_updateOptions);
+        }
+    }
+
+    public void OnFrame()
+    {
+        var input = SceneObject.Scene!.World.Input;
+        var stick = new Vector2(input.GetAxis(InputState.Horizontal), input.GetAxis(InputState.Vertical));
+        if (isOpen && stick.Length() > CloseStickLength)
+        {
+            Hide();
+        }
+    }
+
+    private void Fill(bool register)
+    {
+        foreach (var entry in entries)
+        {
+            entry.SceneObject.SetActive(false);
+        }
+        if (currentOptions is null)
+        {
+            return;
+        }
+        var slot = 0;
+        foreach (var option in currentOptions)
+        {
+            if (!option.HasUpgrade())
+            {
+                continue;
+            }
+            if (register)
+            {
+                option.onUpgradeOption.Register(_updateOptions);
+            }
+            if (slot < entries.Length)
+            {
+                entries[slot].Setup(option);
+            }
+            slot++;
+        }
+    }
+}

@@ -1,0 +1,31 @@
+using System.Numerics;
+using Juicery.Engine;
+using Juicery.Engine.Physics;
+using Juicery.Engine.Rendering;
+using Juicery.Game.Economy;
+
+namespace Juicery.Game.Scenes.Prefabs;
+
+/// <summary>An upgrade station: a flat pad that opens the popup of its owner's upgrades once the player stands still on it.</summary>
+public static class UpgradeStationPrefab
+{
+    public const string Name = "UpgradeStation";
+
+    /// <summary>The pad's edge on the ground; the volume is as wide, so standing on the pad is standing in it.</summary>
+    public const float PadSize = 1.8f;
+
+    public static UpgradeTrigger Build(Scene scene, Transform? parent, Vector3 localPosition, Upgradeable owner)
+    {
+        var pad = scene.CreateObject(Name, parent);
+        pad.Transform.LocalPosition = localPosition;
+        var model = PrefabKit.Model(PrefabKit.Child(scene, pad.Transform, "Pad", Vector3.Zero), "pad", Palette.UpgradePad);
+        model.Transform.LocalScale = new Vector3(PadSize, 1f, PadSize);
+        var volume = pad.AddComponent<BoxCollider>();
+        volume.isTrigger = true;
+        volume.size = new Vector3(PadSize, 2f, PadSize);
+        volume.center = new Vector3(0f, 1f, 0f);
+        var station = pad.AddComponent<UpgradeTrigger>();
+        station.upgradeable = owner;
+        return station;
+    }
+}

@@ -1,0 +1,79 @@
+using System.Numerics;
+using Juicery.Engine;
+using Juicery.Engine.Ui;
+using Juicery.Game.Core.Configuration;
+using Juicery.Game.Economy;
+using Juicery.Game.Production;
+using Juicery.Game.Scenes.Prefabs;
+using Juicery.Game.Tests.Scenes;
+
+namespace Juicery.Game.Tests.Upgrading;
+
+/// <summary>The stations of the shipped farm.</summary>
+public sealed class FarmStationTests
+{
+    private const float FarmerRadius = 0.45f;
+
+    [Fact]
+    public void Every_tree_and_juicer_has_a_station_for_its_own_upgrades_and_none_stands_where_the_farmer_works()
+    {
+        using var run = new FarmRun();
+        var stations = new List<UpgradeTrigger>();
+        // Stations of sites still behind a pad are built too, hidden with their site.
+        run.World.FindAll(stations, includeInactive: true);
+        var spots = new List<Vector2>();
+        var producers = 0;
+        foreach (var site in run.Content.Farm.sites)
+        {
+            var root = run.World.FindScene("Farm")!.FindRoot(site.name)!;
+            spots.Add(site.position + new Vector2(0f, -1.6f));
+            if (site.kind is FarmSiteKind.LemonJuicer or FarmSiteKind.GrapeJuicer)
+            {
+                spots.Add(site.position + new Vector2(2.1f, -1.2f));
+            }
+            if (site.kind is FarmSiteKind.Counter or FarmSiteKind.Decoration)
+            {
+                Assert.Null(root.GetComponentInChildren<UpgradeTrigger>(includeInactive: true));
+                continue;
+            }
+            producers++;
+            Assert.Same(root.GetComponentInChildren<ObjectGenerator>(includeInactive: true),
+                root.GetComponentInChildren<UpgradeTrigger>(includeInactive: true)!.upgradeable);
+        }
+        Assert.Equal(producers + 1, stations.Count);
+        Assert.Contains(stations, station => station.upgradeable == UpgradePlayer.instance);
+
+        var reach = UpgradeStationPrefab.PadSize / 2f + FarmerRadius;
+        foreach (var station in stations)
+        {
+            var at = station.Transform.Position;
+            foreach (var spot in spots)
+            {
+                var apart = Vector2.Abs(new Vector2(at.X, at.Z) - spot);
+                Assert.False(apart.X < reach && apart.Y < reach, $"the station at {at} covers the working spot {spot}");
+            }
+        }
+    }
+
+    [Fact]
+    public void Standing_on_the_bag_station_opens_the_bag_upgrades_a_tap_buys_one_and_walking_off_closes_them()
+    {
+        using var run = new FarmRun();
+        var popup = SingleInstance.Find<UpgradePopup>()!;
+        var canvas = SingleInstance.Find<UiCanvas>()!;
+        var start = run.Coins;
+
+        run.WalkTo(run.Content.Farm.playerStation!.Value);
+        run.WaitUntil(() => popup.isOpen, 2f, "the popup to open");
+        run.Frames(30);
+        Assert.Equal(new[] { "Fruit bag Lv.1 | 60", "Bottle crate Lv.1 | 80" }, PopupReader.Rows(popup));
+
+        PopupReader.Buy(canvas, popup, 0);
+        Assert.Equal(start - 60, run.Coins);
+        Assert.Equal(new[] { "Fruit bag Lv.2 | 140", "Bottle crate Lv.1 | 80" }, PopupReader.Rows(popup));
+
+        run.WalkTo(run.Content.Farm.playerStart);
+        Assert.False(popup.isOpen);
+        Assert.DoesNotContain(run.World.Log.Captured, line => line.IsError);
+    }
+}
