@@ -1,6 +1,7 @@
 using Juicery.Desktop.Hosting;
 using Juicery.Desktop.Persistence;
 using Juicery.Game.Core.Content;
+using Juicery.Game.Scenarios;
 
 namespace Juicery.Desktop;
 
@@ -9,6 +10,7 @@ public static class Program
 {
     public const int ExitOk = 0;
     public const int ExitBadInput = 2;
+    public const int ExitFailure = 1;
 
     public static int Main(string[] args)
     {
@@ -54,7 +56,20 @@ public static class Program
                 Console.WriteLine($"juicery: progress in {dataDirectory} was reset");
             }
             using var session = new GameSession(content, store);
-            new GameWindow(session).Run(options.ScreenshotPath, options.Frames);
+            IScenario? scenario = null;
+            if (options.Scenario is not null)
+            {
+                ScenarioCatalog.TryCreate(options.Scenario, content, out scenario);
+            }
+            try
+            {
+                new GameWindow(session).Run(options.ScreenshotPath, options.Frames, scenario);
+            }
+            catch (IOException e)
+            {
+                Console.Error.WriteLine($"juicery: {e.Message}");
+                return ExitFailure;
+            }
         }
         return ExitOk;
     }

@@ -3,6 +3,7 @@ using Juicery.Desktop.Drawing;
 using Juicery.Desktop.Hosting.Input;
 using Juicery.Engine.Rendering;
 using Juicery.Engine.Ui;
+using Juicery.Game.Scenarios;
 using Raylib_cs;
 
 namespace Juicery.Desktop.Hosting;
@@ -23,8 +24,10 @@ internal sealed class GameWindow
 
     public GameWindow(GameSession session) => _session = session;
 
-    /// <summary>Runs until the player closes the window, or for <paramref name="frames"/> frames and saves a screenshot.</summary>
-    public void Run(string? screenshotPath, int frames)
+    /// <summary>Runs until the player closes the window, or until a screenshot is due and saved.</summary>
+    /// <param name="frames">With a screenshot: the frames to run before it, at most.</param>
+    /// <param name="scenario">A scripted player that steers instead of the devices; a screenshot is taken as soon as it is ready.</param>
+    public void Run(string? screenshotPath, int frames, IScenario? scenario)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
@@ -53,6 +56,7 @@ internal sealed class GameWindow
                 {
                     break;
                 }
+                scenario?.BeforeFrame(world);
 
                 // A scripted screenshot steps exact 60 Hz frames so the picture does not depend on the machine.
                 var delta = screenshotPath is null ? MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds) : 1f / 60f;
@@ -69,7 +73,7 @@ internal sealed class GameWindow
                 world.Input.EndFrame();
 
                 frame++;
-                if (screenshotPath is not null && frame >= frames)
+                if (screenshotPath is not null && (frame >= frames || scenario?.IsReady == true))
                 {
                     SaveScreenshot(screenshotPath);
                     break;

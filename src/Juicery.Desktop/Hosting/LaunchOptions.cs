@@ -1,3 +1,4 @@
+using Juicery.Game.Scenarios;
 using System.Globalization;
 
 namespace Juicery.Desktop.Hosting;
@@ -16,6 +17,9 @@ public sealed record LaunchOptions
 
     public bool ShowHelp { get; init; }
 
+    /// <summary>A scripted player to run instead of the devices (see <see cref="ScenarioCatalog.Names"/>).</summary>
+    public string? Scenario { get; init; }
+
     public const string Usage = """
         Usage: Juicery.Desktop [options]
 
@@ -23,6 +27,8 @@ public sealed record LaunchOptions
           --reset-progress      forget all progress before starting
           --screenshot FILE     run, save a picture of the window to FILE (PNG) and exit
           --frames N            frames to run before the screenshot (default 120)
+          --scenario NAME       let a scripted player play: farm, popup, pad-half, reveal;
+                                with --screenshot the picture is taken when its moment comes
           --help                show this text
         """;
 
@@ -69,6 +75,18 @@ public sealed record LaunchOptions
                     }
                     options = options with { Frames = frames };
                     framesGiven = true;
+                    break;
+                case "--scenario":
+                    if (!TryValue(args, ref i, arg, out var scenario, out error))
+                    {
+                        return false;
+                    }
+                    if (Array.IndexOf(ScenarioCatalog.Names, scenario) < 0)
+                    {
+                        error = $"--scenario takes one of {string.Join(", ", ScenarioCatalog.Names)}, not '{scenario}'";
+                        return false;
+                    }
+                    options = options with { Scenario = scenario };
                     break;
                 default:
                     error = $"unknown argument '{arg}' (try --help)";

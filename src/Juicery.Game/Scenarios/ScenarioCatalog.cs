@@ -1,0 +1,128 @@
+using System.Numerics;
+using Juicery.Engine;
+using Juicery.Game.Core.Content;
+using Juicery.Game.Economy;
+using Juicery.Game.Player;
+using Juicery.Game.Scenes;
+
+namespace Juicery.Game.Scenarios;
+
+/// <summary>The staged moments the program can play and photograph: the names <c>--scenario</c> takes.</summary>
+public static class ScenarioCatalog
+{
+    public static readonly string[] Names = { "farm", "popup", "pad-half", "reveal" };
+
+    /// <summary>Makes the named scenario for a game started with <paramref name="content"/>; false for an unknown name.</summary>
+    public static bool TryCreate(string name, GameContent content, out IScenario scenario)
+    {
+        scenario = name switch
+        {
+            "farm" => new FarmLoop(content),
+            "popup" => new OpenPopup(content),
+            "pad-half" => new PadHalfPaid(content),
+            "reveal" => new Reveal(content),
+            _ => null!,
+        };
+        return scenario is not null;
+    }
+
+    private static Vector2 Site(GameContent content, string name)
+    {
+        foreach (var site in content.Farm.sites)
+        {
+            if (site.name == name)
+            {
+                return site.position;
+            }
+            if (site.pad is { } pad && pad.name == name)
+            {
+                return pad.position;
+            }
+        }
+        throw new ArgumentException($"the farm has no site or pad called '{name}'");
+    }
+
+    private static Unlockable? Pad(string name) =>
+        World.Current?.FindScene(FarmScene.Name)?.FindRoot(name)?.GetComponent<Unlockable>();
+
+    /// <summary>The lemon loop, over and over: pick, juice, carry, sell.</summary>
+    private sealed class FarmLoop : IScenario
+    {
+        private readonly ScriptedPlayer _script;
+
+        public FarmLoop(GameContent content)
+        {
+            var tree = Site(content, "LemonTree1");
+            var juicer = Site(content, "LemonJuicer");
+            var counter = Site(content, "SellCounter");
+            _script = new ScriptedPlayer { Loop = true }
+                .WalkTo(tree + new Vector2(0f, -1.6f))
+                .Wait(8f, () => SingleInstance.Find<MyPlayer>()?.lemonBackpack?.CanCarry() == false)
+                .WalkTo(tree + new Vector2(1.5f, -1.6f)).WalkTo(juicer + new Vector2(0f, -1.6f))
+                .Wait(3f)
+                .WalkTo(juicer + new Vector2(2.1f, -1.2f))
+                .Wait(2.5f)
+                .WalkTo(counter + new Vector2(-3.5f, -3.5f)).WalkTo(counter + new Vector2(0f, -1.6f))
+                .Wait(2f);
+        }
+
+        // The loop has no single moment: any frame shows the farm at work.
+        public bool IsReady => false;
+
+        public void BeforeFrame(World world) => _script.BeforeFrame(world);
+    }
+
+    /// <summary>The farmer steps onto the bag station and waits until its upgrades have slid into view.</summary>
+    private sealed class OpenPopup : IScenario
+    {
+        private readonly ScriptedPlayer _script;
+
+        public OpenPopup(GameContent content)
+        {
+            var station = content.Farm.playerStation ?? throw new ArgumentException("the farm has no bag station");
+            _script = new ScriptedPlayer().WalkTo(station).Wait(5f, () => IsReady);
+        }
+
+        public bool IsReady => SingleInstance.Find<UpgradePopup>() is { isOpen: true, tween.IsPlaying: false };
+
+        public void BeforeFrame(World world) => _script.BeforeFrame(world);
+    }
+
+    /// <summary>The farmer stands on the first lemon pad until about half its price is paid.</summary>
+    private sealed class PadHalfPaid : IScenario
+    {
+        private const string PadName = "PadLemonTree3";
+        private readonly ScriptedPlayer _script;
+
+        public PadHalfPaid(GameContent content) =>
+            _script = new ScriptedPlayer().WalkTo(Site(content, PadName)).Wait(30f, () => IsReady);
+
+        public bool IsReady => Pad(PadName) is { } pad && pad.PriceLeft * 2 <= pad.price;
+
+        public void BeforeFrame(World world) => _script.BeforeFrame(world);
+    }
+
+    /// <summary>The first lemon pad paid in full: its tree grows into view under confetti.</summary>
+    private sealed class Reveal : IScenario
+    {
+        private const string PadName = "PadLemonTree3";
+        private const int FramesIntoGrowth = 14;
+        private readonly ScriptedPlayer _script;
+        private int _framesSinceUnlock;
+
+        public Reveal(GameContent content) =>
+            _script = new ScriptedPlayer().WalkTo(Site(content, PadName)).Wait(30f, () => Pad(PadName)?.IsUnlocked == true)
+                .WalkTo(Site(content, PadName) + new Vector2(2.5f, 0f));
+
+        public bool IsReady => _framesSinceUnlock >= FramesIntoGrowth;
+
+        public void BeforeFrame(World world)
+        {
+            _script.BeforeFrame(world);
+            if (Pad(PadName)?.IsUnlocked == true)
+            {
+                _framesSinceUnlock++;
+            }
+        }
+    }
+}

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Juicery.Engine;
+using Juicery.Game.Player;
+
+namespace Juicery.Game.Scenarios;
+
+/// <summary>Runs a list of steps, one after the other, as a player would: walk here, wait for that.</summary>
+public sealed class ScriptedPlayer
+{
+    private readonly List<Func<World, bool>> _steps = new();
+    private int _current;
+    private double _stepStarted = -1;
+
+    /// <summary>Whether every step has finished.</summary>
+    public bool IsDone => _current >= _steps.Count;
+
+    /// <summary>Start again from the first step once the last is done (a demo loop).</summary>
+    public bool Loop { get; init; }
+
+    /// <summary>Pushes the stick toward <paramref name="point"/> until the farmer stands on it.</summary>
+    public ScriptedPlayer WalkTo(Vector2 point)
+    {
+        _steps.Add(world =>
+        {
+            var player = SingleInstance.Find<MyPlayer>();
+            if (player is null)
+            {
+                return true;
+            }
+            var here = player.Transform.Position;
+            var toGo = point - new Vector2(here.X, here.Z);
+            if (toGo.Length() < 0.2f)
+            {
+                world.Input.ResetAxes();
+                return true;
+            }
+            world.Input.Joystick = Vector2.Normalize(toGo) * MathF.Min(1f, toGo.Length() * 2f + 0.1f);
+            world.Input.IsHeld = true;
+            return false;
+        });
+        return this;
+    }
+
+    /// <summary>Stands still until <paramref name="condition"/> holds or <paramref name="seconds"/> of game time pass.</summary>
+    public ScriptedPlayer Wait(float seconds, Func<bool>? condition = null)
+    {
+        _steps.Add(world =>
+        {
+            world.Input.ResetAxes();
+            if (_stepStarted < 0)
+            {
+                _stepStarted = world.Clock.Time;
+            }
+            return (condition?.Invoke() ?? false) || world.Clock.Time - _stepStarted >= seconds;
+        });
+        return this;
+    }
+
+    public void BeforeFrame(World world)
+    {
+        if (IsDone && Loop && _steps.Count > 0)
+        {
+            _current = 0;
+        }
+        if (IsDone)
+        {
+            world.Input.ResetAxes();
+            return;
+        }
+        if (_steps[_current](world))
+        {
+            _current++;
+            _stepStarted = -1;
+        }
+    }
+}

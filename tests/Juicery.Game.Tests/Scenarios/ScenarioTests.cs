@@ -1,0 +1,44 @@
+using Juicery.Game.Scenarios;
+using Juicery.Game.Tests.Scenes;
+
+namespace Juicery.Game.Tests.Scenarios;
+
+/// <summary>The staged moments the program photographs reach their moment on the shipped farm from a fresh save.</summary>
+public class ScenarioTests
+{
+    [Theory]
+    [InlineData("popup", 20f)]
+    [InlineData("pad-half", 20f)]
+    [InlineData("reveal", 20f)]
+    public void A_staged_scenario_becomes_ready(string name, float withinSeconds)
+    {
+        using var run = new FarmRun();
+        Assert.True(ScenarioCatalog.TryCreate(name, run.Content, out var scenario));
+
+        var frames = 0;
+        while (!scenario.IsReady)
+        {
+            Assert.True(frames++ < withinSeconds * 60, $"'{name}' was not ready after {withinSeconds} s");
+            scenario.BeforeFrame(run.World);
+            run.Frames(1);
+        }
+        Assert.DoesNotContain(run.World.Log.Captured, line => line.IsError);
+    }
+
+    [Fact]
+    public void Playing_the_lemon_loop_sells_the_first_bottle_within_a_minute()
+    {
+        using var run = new FarmRun();
+        ScenarioCatalog.TryCreate("farm", run.Content, out var scenario);
+        var start = run.Coins;
+
+        for (var i = 0; i < 60 * 60; i++)
+        {
+            scenario.BeforeFrame(run.World);
+            run.Frames(1);
+        }
+
+        Assert.True(run.Coins > start, "a minute of the loop earns coins");
+        Assert.False(ScenarioCatalog.TryCreate("nonsense", run.Content, out _));
+    }
+}
