@@ -74,10 +74,12 @@ internal sealed class StressFarm : IDisposable
         var columns = (int)MathF.Ceiling(MathF.Sqrt(generators));
         for (var i = 0; i < generators; i++)
         {
+            // Every kind of site in each row, so the farmer's round both picks and juices.
             var kind = (i % 5) switch
             {
                 0 => FarmSiteKind.LemonJuicer,
                 1 => FarmSiteKind.GrapeTree,
+                2 => FarmSiteKind.GrapeJuicer,
                 _ => FarmSiteKind.LemonTree,
             };
             var position = new Vector2((i % columns) * 7f - columns * 3.5f, (i / columns) * 7f + 4f);
