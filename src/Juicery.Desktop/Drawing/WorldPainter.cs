@@ -29,7 +29,8 @@ internal sealed class WorldPainter : IDisposable
     public SceneRenderer Scene { get; }
 
     /// <summary>Draws into the current target; the caller has begun drawing and ends it.</summary>
-    public void Draw(World world, Vector2 screen, List<UiCanvas> canvases)
+    /// <param name="pressed">The interface button held down, drawn pressed.</param>
+    public void Draw(World world, Vector2 screen, List<UiCanvas> canvases, UiButton? pressed = null)
     {
         _backdrop.Draw(screen);
         if (MainCamera(world) is { } camera)
@@ -40,7 +41,7 @@ internal sealed class WorldPainter : IDisposable
         }
         foreach (var canvas in canvases)
         {
-            _ui.Draw(canvas);
+            _ui.Draw(canvas, pressed);
         }
     }
 

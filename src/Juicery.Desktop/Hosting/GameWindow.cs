@@ -63,7 +63,7 @@ internal sealed class GameWindow
                 world.Step(delta);
 
                 Raylib.BeginDrawing();
-                painter.Draw(world, screen, _canvases);
+                painter.Draw(world, screen, _canvases, _devices.Buttons.Held);
                 overlay.DrawJoystick(_devices.Joystick, _devices.DragRadius);
                 if (_quitPrompt.IsOpen)
                 {
@@ -90,6 +90,7 @@ internal sealed class GameWindow
     {
         _canvases.Clear();
         _session.World.FindAll(_canvases);
+        CanvasOrder.Sort(_canvases);
         foreach (var canvas in _canvases)
         {
             canvas.Resize(screen);
