@@ -19,6 +19,11 @@ internal readonly record struct CameraView(Matrix4x4 View, Matrix4x4 Projection,
         return new CameraView(view, Perspective(camera.fieldOfView, camera.Aspect, camera.nearPlane, camera.farPlane), position);
     }
 
+    /// <summary>The same view drawn <paramref name="pixels"/> off its place on a screen of <paramref name="screen"/> pixels (+Y down).</summary>
+    /// <remarks>A shift in clip space moves the whole picture without turning or moving the camera.</remarks>
+    public CameraView Nudged(Vector2 pixels, Vector2 screen) =>
+        this with { Projection = Projection * Matrix4x4.CreateTranslation(2f * pixels.X / screen.X, -2f * pixels.Y / screen.Y, 0f) };
+
     /// <summary>Where a world point lands in clip space's normalised coordinates: x and y from -1 to 1, +Y up.</summary>
     public Vector3 ToNormalizedDevice(Vector3 world)
     {

@@ -35,11 +35,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Meshes drawn in the last frame, for measuring.</summary>
     public int MeshesDrawn { get; private set; }
 
-    public void Draw(World world, Camera camera)
+    /// <param name="kick">Pixels to draw the picture off its place, for a jolt of the view.</param>
+    public void Draw(World world, Camera camera, Vector2 kick, Vector2 screen)
     {
         _renderers.Clear();
         world.FindAll(_renderers);
-        var view = CameraView.Of(camera);
+        var view = kick == Vector2.Zero ? CameraView.Of(camera) : CameraView.Of(camera).Nudged(kick, screen);
         MeshesDrawn = 0;
 
         CameraPass.Begin(view);

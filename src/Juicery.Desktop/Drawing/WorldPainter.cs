@@ -3,6 +3,7 @@ using Juicery.Desktop.Drawing.Meshes;
 using Juicery.Engine;
 using Juicery.Engine.Rendering;
 using Juicery.Engine.Ui;
+using Raylib_cs;
 
 namespace Juicery.Desktop.Drawing;
 
@@ -29,18 +30,23 @@ internal sealed class WorldPainter : IDisposable
     public SceneRenderer Scene { get; }
 
     /// <summary>Draws into the current target; the caller has begun drawing and ends it.</summary>
-    public void Draw(World world, Vector2 screen, List<UiCanvas> canvases)
+    /// <param name="pressed">The interface button held down, drawn pressed.</param>
+    /// <param name="kick">Pixels the farm is jolted off its place; the interface stays put so it stays readable.</param>
+    public void Draw(World world, Vector2 screen, List<UiCanvas> canvases, UiButton? pressed = null, Vector2 kick = default)
     {
         _backdrop.Draw(screen);
         if (MainCamera(world) is { } camera)
         {
-            Scene.Draw(world, camera);
+            Scene.Draw(world, camera, kick, screen);
+            Rlgl.PushMatrix();
+            Rlgl.Translatef(kick.X, kick.Y, 0f);
             _labels.Draw(world, camera, screen);
             _particles.Draw(world, camera, screen);
+            Rlgl.PopMatrix();
         }
         foreach (var canvas in canvases)
         {
-            _ui.Draw(canvas);
+            _ui.Draw(canvas, pressed);
         }
     }
 

@@ -1,3 +1,4 @@
+using Juicery.Desktop.Hosting.Haptics;
 using Juicery.Engine;
 using Juicery.Engine.Persistence;
 using Juicery.Game.Core.Content;
@@ -22,11 +23,14 @@ internal sealed class GameSession : IDisposable
                 Console.WriteLine(entry.Text);
             }
         };
+        World.Haptics = Haptics;
         World.Clock.TargetFrameRate = 60;
         GameScenes.Start(World, content);
     }
 
     public World World { get; }
+
+    public DesktopHaptics Haptics { get; } = new();
 
     public void Dispose() => World.Dispose();
 }

@@ -36,6 +36,7 @@ internal sealed class GameWindow
         {
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(_session.World.Clock.TargetFrameRate);
+            _session.Haptics.OpenAudio();
             var (font, isTrueType) = FontLibrary.Load();
             var text = new TextPainter(font, isTrueType);
             using var painter = new WorldPainter(text);
@@ -61,9 +62,10 @@ internal sealed class GameWindow
                 // A scripted screenshot steps exact 60 Hz frames so the picture does not depend on the machine.
                 var delta = screenshotPath is null ? MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds) : 1f / 60f;
                 world.Step(delta);
+                _session.Haptics.Kick.Advance(delta);
 
                 Raylib.BeginDrawing();
-                painter.Draw(world, screen, _canvases);
+                painter.Draw(world, screen, _canvases, _devices.Buttons.Held, _session.Haptics.Kick.Offset(screen.Y));
                 overlay.DrawJoystick(_devices.Joystick, _devices.DragRadius);
                 if (_quitPrompt.IsOpen)
                 {
@@ -82,6 +84,7 @@ internal sealed class GameWindow
         }
         finally
         {
+            _session.Haptics.CloseAudio();
             Raylib.CloseWindow();
         }
     }
@@ -90,6 +93,7 @@ internal sealed class GameWindow
     {
         _canvases.Clear();
         _session.World.FindAll(_canvases);
+        CanvasOrder.Sort(_canvases);
         foreach (var canvas in _canvases)
         {
             canvas.Resize(screen);

@@ -48,4 +48,23 @@ public class CameraViewTests
         Assert.True(view.ToNormalizedDevice(new Vector3(0f, 0f, 20f)).Z > view.ToNormalizedDevice(new Vector3(0f, 0f, 10f)).Z,
             "farther along +Z is deeper");
     }
+
+    [Fact]
+    public void A_nudged_view_moves_every_point_by_the_same_pixels_and_keeps_its_depth()
+    {
+        using var world = new World();
+        Camera camera = null!;
+        world.BuildScene("View", scene => camera = scene.CreateObject("Main Camera").AddComponent<Camera>());
+        var screen = new Vector2(1280f, 720f);
+        var view = CameraView.Of(camera);
+        var nudged = view.Nudged(new Vector2(64f, 36f), screen);
+
+        foreach (var point in new[] { new Vector3(2f, 0f, 10f), new Vector3(-3f, 1f, 30f) })
+        {
+            var shift = nudged.ToNormalizedDevice(point) - view.ToNormalizedDevice(point);
+            Assert.Equal(0.1f, shift.X, 4); // 64 of 1280 pixels right is a tenth of the -1..1 span
+            Assert.Equal(-0.1f, shift.Y, 4); // 36 pixels down the screen is down in clip space
+            Assert.Equal(0f, shift.Z, 4);
+        }
+    }
 }

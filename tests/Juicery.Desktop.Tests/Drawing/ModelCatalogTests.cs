@@ -1,5 +1,9 @@
 using Juicery.Desktop.Drawing.Meshes;
 using Juicery.Desktop.Drawing.Models;
+using Juicery.Engine;
+using Juicery.Engine.Rendering;
+using Juicery.Game.Core.Content;
+using Juicery.Game.Scenes;
 
 namespace Juicery.Desktop.Tests.Drawing;
 
@@ -31,6 +35,20 @@ public class ModelCatalogTests
     {
         Assert.True(ModelCatalog.Has(mesh));
         Assert.NotEmpty(ModelCatalog.Get(mesh));
+    }
+
+    // Sites still for sale, and the props behind them, wait inactive: they must have looks all the same.
+    [Fact]
+    public void Every_mesh_the_shipped_farm_builds_has_a_look_of_its_own()
+    {
+        using var world = new World();
+        GameScenes.Start(world, ContentLoader.Load(ContentLoader.DefaultDirectory));
+        world.Step(1f / 60f);
+        var renderers = new List<MeshRenderer>();
+        world.FindAll(renderers, includeInactive: true);
+
+        Assert.Contains(renderers, r => r.mesh == "fountain");
+        Assert.Empty(renderers.Select(r => r.mesh).Where(mesh => !ModelCatalog.Has(mesh)).Distinct());
     }
 
     [Fact]

@@ -46,7 +46,7 @@ internal static class ShowcaseFarm
             Mesh(scene, "vine", new Vector3(-0.5f, 0f, 7.5f));
             var belt = Mesh(scene, "belt", new Vector3(-1.1f, 0.45f, 5.2f), Rgba.FromBytes(70, 72, 88));
             belt.material.SetTextureOffset("_MainTex", new Vector2(0f, 0.2f));
-            Mesh(scene, "pad", new Vector3(0.5f, 0f, -5f), new Rgba(0.55f, 0.9f, 0.45f), scale: new Vector3(2f, 1f, 2f));
+            Mesh(scene, "pad", new Vector3(0.5f, 0f, -5f), new Rgba(0.55f, 0.9f, 0.45f));
             Mesh(scene, "lemon", LemonPosition, scale: new Vector3(2.5f, 2.5f, 2.5f));
             Mesh(scene, "lemon", new Vector3(-3f, 0.42f, 1.2f));
 
@@ -65,7 +65,7 @@ internal static class ShowcaseFarm
             var reveal = puff.AddComponent<ParticleEffect>();
             reveal.effect = "reveal";
             reveal.duration = 0.8f;
-            Mesh(scene, "pad", puff.Transform.Position, new Rgba(0.45f, 0.75f, 1f), scale: new Vector3(1.6f, 1f, 1.6f));
+            Mesh(scene, "upgradePad", puff.Transform.Position, new Rgba(0.45f, 0.75f, 1f), scale: new Vector3(1.6f, 1f, 1.6f));
         });
         world.Step(1f / 60f);
         var effects = new List<ParticleEffect>();

@@ -14,15 +14,15 @@ public class InterfaceHitTestTests
     [InlineData(960, 540, false)] // on a rectangle that shows nothing
     [InlineData(300, 980, false)] // on a faded-out panel
     [InlineData(1800, 540, false)] // on an inactive panel
+    [InlineData(200, 140, true)] // on a button that shows no picture of its own
     public void Only_visible_pictures_that_do_not_cover_the_whole_screen_count(float x, float y, bool expected)
     {
         using var world = new World();
         var canvases = new List<UiCanvas>();
         world.BuildScene("Ui", scene =>
         {
-            var canvasObject = scene.CreateObject("Canvas");
-            canvasObject.AddComponent<UiRect>();
-            var canvas = canvasObject.AddComponent<UiCanvas>();
+            var canvas = UiElements.Canvas(scene, "Canvas");
+            var canvasObject = canvas.SceneObject;
             canvases.Add(canvas);
 
             var dimmer = Element(scene, canvasObject, "Dimmer", Vector2.Zero, Vector2.Zero, withImage: true);
@@ -34,23 +34,13 @@ public class InterfaceHitTestTests
             faded.SceneObject.AddComponent<UiGroup>().alpha = 0f;
             var hidden = Element(scene, canvasObject, "Hidden", new Vector2(840, 0), new Vector2(200, 200), withImage: true);
             hidden.SceneObject.SetActive(false);
+            Element(scene, canvasObject, "BareButton", new Vector2(-760, 400), new Vector2(200, 100), withImage: false).SceneObject.AddComponent<UiButton>();
         });
-        canvases[0].Resize(new Vector2(1920, 1080));
+        canvases[0].Resize(UiElements.Screen);
 
         Assert.Equal(expected, InterfaceHitTest.IsOver(canvases, new Vector2(x, y)));
     }
 
-    private static UiRect Element(Scene scene, SceneObject parent, string name, Vector2 position, Vector2 size, bool withImage)
-    {
-        var element = scene.CreateObject(name);
-        element.Transform.SetParent(parent.Transform, keepWorld: false);
-        var rect = element.AddComponent<UiRect>();
-        rect.sizeDelta = size;
-        rect.AnchoredPosition = position;
-        if (withImage)
-        {
-            element.AddComponent<UiImage>();
-        }
-        return rect;
-    }
+    private static UiRect Element(Scene scene, SceneObject parent, string name, Vector2 position, Vector2 size, bool withImage) =>
+        UiElements.Element(scene, parent, name, position, size, withImage);
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Juicery.Desktop.Drawing.Meshes;
 using Raylib_cs;
+using static Juicery.Desktop.Drawing.Models.Parts;
 
 namespace Juicery.Desktop.Drawing.Models;
 
@@ -38,7 +39,6 @@ internal static class ModelCatalog
     private static readonly Color FenceWhite = new(250, 246, 236, 255);
     private static readonly Color Stone = new(168, 172, 186, 255);
     private static readonly Color StoneLight = new(196, 200, 212, 255);
-    private static readonly Color ShadowInk = new(20, 40, 30, 150);
 
     private const int BeltStripes = 6;
 
@@ -56,11 +56,12 @@ internal static class ModelCatalog
         ["juicer"] = Juicer(),
         ["counter"] = Counter(),
         ["character"] = Character(),
-        ["pad"] = new[]
-        {
-            Part(Shape.RoundedSlab, Vector3.Zero, new(1f, 0.06f, 1f), new Color(255, 255, 255, 255), PartRole.Tinted),
-            Part(Shape.RoundedSlab, new(0f, 0.06f, 0f), new(0.8f, 0.01f, 0.8f), new Color(220, 225, 235, 255), PartRole.Tinted),
-        },
+        ["pad"] = PadLooks.PricePad(),
+        ["upgradePad"] = PadLooks.UpgradePad(),
+        ["sign"] = PropLooks.Sign(),
+        ["flowers"] = PropLooks.Flowers(),
+        ["bench"] = PropLooks.Bench(),
+        ["fountain"] = PropLooks.Fountain(),
         ["ground"] = Ground(),
         ["belt"] = Belt(),
         ["vine"] = Vine(),
@@ -262,16 +263,5 @@ internal static class ModelCatalog
         {
             parts.Add(Part(Shape.Box, start, size, BeltStripeLight, PartRole.BeltStripe) with { Travel = travel, Phase = (float)i / BeltStripes });
         }
-    }
-
-    private static ModelPart Shadow(float width) =>
-        Part(Shape.SoftDisc, new(0f, 0.045f, 0f), new(width, 1f, width * 0.8f), ShadowInk, PartRole.Shadow);
-
-    private static ModelPart Part(Shape shape, Vector3 position, Vector3 size, Color color, PartRole role, Vector3 eulerDegrees = default)
-    {
-        var rotation = Quaternion.CreateFromYawPitchRoll(
-            eulerDegrees.Y * MathF.PI / 180f, eulerDegrees.X * MathF.PI / 180f, eulerDegrees.Z * MathF.PI / 180f);
-        var local = Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
-        return new ModelPart(shape, local, color, role);
     }
 }

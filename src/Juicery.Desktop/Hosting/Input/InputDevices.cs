@@ -14,6 +14,8 @@ internal sealed class InputDevices
 
     public FloatingJoystick Joystick { get; } = new();
 
+    public ButtonPress Buttons { get; } = new();
+
     /// <summary>Whether Escape went down this frame.</summary>
     public bool EscapePressed { get; private set; }
 
@@ -48,10 +50,12 @@ internal sealed class InputDevices
         if (blocked)
         {
             Joystick.Release();
+            Buttons.Cancel();
             input.ResetAxes();
             return;
         }
 
+        Buttons.Track(pressedNow, down, pointer, canvases);
         Joystick.Track(pressedNow, down, pointer, overInterface);
         var keys = JoystickMapping.FromKeys(
             Raylib.IsKeyDown(KeyboardKey.A) || Raylib.IsKeyDown(KeyboardKey.Left),

@@ -5,12 +5,16 @@ using Transform = Juicery.Engine.Transform;
 
 namespace Juicery.Desktop.Hosting.Input;
 
-/// <summary>Whether a screen point lies on a visible interface picture, so a press there does not steer the player.</summary>
-/// <remarks>Rectangles stretched over the whole canvas (dimmers, full-screen flashes) do not count: they would swallow every press.</remarks>
+/// <summary>Whether a screen point lies on a button or a visible interface picture, so a press there does not steer the player.</summary>
+/// <remarks>Pictures stretched over the whole canvas (dimmers, full-screen flashes) do not count: they would swallow every press.</remarks>
 internal static class InterfaceHitTest
 {
     public static bool IsOver(List<UiCanvas> canvases, Vector2 screenPoint)
     {
+        if (ButtonPress.TopmostAt(canvases, screenPoint) is not null)
+        {
+            return true;
+        }
         foreach (var canvas in canvases)
         {
             if (canvas.IsActiveAndEnabled && Hits(canvas, canvas.Transform, screenPoint))

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Juicery.Desktop.Drawing.Meshes;
+using Juicery.Game.Scenes.Prefabs;
+using Raylib_cs;
+using static Juicery.Desktop.Drawing.Models.Parts;
+
+namespace Juicery.Desktop.Drawing.Models;
+
+/// <summary>The floor tiles the farmer steps on: price pads with a coin mark, upgrade stations with an up-arrow.</summary>
+internal static class PadLooks
+{
+    private static readonly Color White = new(255, 255, 255, 255);
+    private static readonly Color TileEdge = new(200, 196, 186, 255);
+    private static readonly Color StationEdge = new(150, 170, 185, 255);
+
+    /// <summary>As wide as the area that takes the coins, so paying starts where the tile starts.</summary>
+    public static ModelPart[] PricePad()
+    {
+        var size = PadPrefab.HalfSize * 2f;
+        // The price label floats over the middle; the coin sits near the viewer's edge so it shows below the number.
+        var coin = new Vector3(0f, 0.07f, -size.Y * 0.3f);
+        return new[]
+        {
+            Part(Shape.RoundedSlab, Vector3.Zero, new(size.X, 0.06f, size.Y), TileEdge, PartRole.Tinted),
+            Part(Shape.RoundedSlab, new(0f, 0.06f, 0f), new(size.X * 0.86f, 0.01f, size.Y * 0.86f), White, PartRole.Tinted),
+            Part(Shape.Cylinder, coin, new(0.62f, 0.03f, 0.62f), Palette.CoinRim, PartRole.Solid),
+            Part(Shape.Cylinder, coin, new(0.54f, 0.04f, 0.54f), Palette.CoinGold, PartRole.Solid),
+            Part(Shape.Cylinder, coin, new(0.34f, 0.045f, 0.34f), Palette.CoinRim, PartRole.Solid),
+            Part(Shape.Cylinder, coin, new(0.26f, 0.05f, 0.26f), Palette.CoinGold, PartRole.Solid),
+        };
+    }
+
+    /// <summary>A unit tile the station scales to its size; the arrow points away from the camera, up the screen.</summary>
+    public static ModelPart[] UpgradePad() => new[]
+    {
+        Part(Shape.RoundedSlab, Vector3.Zero, new(1f, 0.06f, 1f), StationEdge, PartRole.Tinted),
+        Part(Shape.RoundedSlab, new(0f, 0.06f, 0f), new(0.84f, 0.01f, 0.84f), White, PartRole.Tinted),
+        Part(Shape.Box, new(0f, 0.075f, -0.06f), new(0.14f, 0.01f, 0.44f), White, PartRole.Solid),
+        Part(Shape.Box, new(-0.1f, 0.075f, 0.2f), new(0.12f, 0.01f, 0.36f), White, PartRole.Solid, new(0f, 45f, 0f)),
+        Part(Shape.Box, new(0.1f, 0.075f, 0.2f), new(0.12f, 0.01f, 0.36f), White, PartRole.Solid, new(0f, -45f, 0f)),
+    };
+}

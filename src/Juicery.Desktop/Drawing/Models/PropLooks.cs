@@ -1,0 +1,107 @@
+using System.Numerics;
+using Juicery.Desktop.Drawing.Meshes;
+using Raylib_cs;
+using static Juicery.Desktop.Drawing.Models.Parts;
+
+namespace Juicery.Desktop.Drawing.Models;
+
+/// <summary>The farm's props: the sign on a site still for sale, and the decorations the player can buy.</summary>
+/// <remarks>Fronts face -Z, toward the camera.</remarks>
+internal static class PropLooks
+{
+    private static readonly Color White = new(255, 255, 255, 255);
+    private static readonly Color Wood = new(214, 154, 96, 255);
+    private static readonly Color WoodDark = new(150, 98, 58, 255);
+    private static readonly Color Cream = new(255, 244, 220, 255);
+    private static readonly Color Ink = new(60, 52, 70, 255);
+    private static readonly Color Soil = new(110, 74, 50, 255);
+    private static readonly Color Leaf = new(72, 170, 64, 255);
+    private static readonly Color BloomCentre = new(255, 214, 60, 255);
+    private static readonly Color Iron = new(70, 72, 86, 255);
+    private static readonly Color Stone = new(176, 180, 194, 255);
+    private static readonly Color StoneLight = new(206, 210, 222, 255);
+    private static readonly Color Water = new(78, 168, 236, 255);
+    private static readonly Color WaterLight = new(176, 224, 255, 255);
+    private static readonly Color WaterSheet = new(190, 230, 255, 110);
+
+    private static readonly Color[] Blooms =
+    {
+        new(240, 70, 90, 255), new(255, 200, 50, 255), new(255, 140, 190, 255),
+        new(250, 250, 250, 255), new(160, 100, 230, 255), new(255, 140, 50, 255),
+    };
+
+    /// <summary>A board on two posts whose blank plate shows only "...": something is yet to come here.</summary>
+    public static ModelPart[] Sign() => new[]
+    {
+        Shadow(1.6f),
+        Part(Shape.Box, new(-0.5f, 0.8f, 0f), new(0.12f, 1.6f, 0.12f), WoodDark, PartRole.Solid),
+        Part(Shape.Box, new(0.5f, 0.8f, 0f), new(0.12f, 1.6f, 0.12f), WoodDark, PartRole.Solid),
+        Part(Shape.Box, new(0f, 1.25f, -0.02f), new(1.4f, 0.75f, 0.08f), White, PartRole.Tinted),
+        Part(Shape.Box, new(0f, 1.25f, -0.06f), new(1.18f, 0.55f, 0.02f), Cream, PartRole.Solid),
+        Part(Shape.Sphere, new(-0.3f, 1.25f, -0.08f), new(0.14f, 0.14f, 0.04f), Ink, PartRole.Solid),
+        Part(Shape.Sphere, new(0f, 1.25f, -0.08f), new(0.14f, 0.14f, 0.04f), Ink, PartRole.Solid),
+        Part(Shape.Sphere, new(0.3f, 1.25f, -0.08f), new(0.14f, 0.14f, 0.04f), Ink, PartRole.Solid),
+    };
+
+    /// <summary>A wooden frame of soil with staggered rows of blooms in mixed colours.</summary>
+    public static ModelPart[] Flowers()
+    {
+        var parts = new List<ModelPart>
+        {
+            Part(Shape.RoundedSlab, Vector3.Zero, new(2.5f, 0.2f, 1.5f), Wood, PartRole.Solid),
+            Part(Shape.RoundedSlab, Vector3.Zero, new(2.3f, 0.23f, 1.3f), Soil, PartRole.Solid),
+        };
+        const int columns = 5;
+        const int rows = 3;
+        for (var row = 0; row < rows; row++)
+        {
+            for (var column = 0; column < columns; column++)
+            {
+                var x = -0.9f + 0.45f * column + (row % 2) * 0.2f - 0.1f;
+                var z = -0.4f + 0.4f * row;
+                parts.Add(Part(Shape.Sphere, new(x, 0.28f, z), new(0.34f, 0.16f, 0.34f), Leaf, PartRole.Solid));
+                parts.Add(Part(Shape.Sphere, new(x, 0.4f, z), new(0.24f, 0.16f, 0.24f), Blooms[(row * columns + column * 2) % Blooms.Length], PartRole.Solid));
+                parts.Add(Part(Shape.Sphere, new(x, 0.47f, z), new(0.09f, 0.05f, 0.09f), BloomCentre, PartRole.Solid));
+            }
+        }
+        return parts.ToArray();
+    }
+
+    /// <summary>Slatted seat and back on iron legs, with armrests.</summary>
+    public static ModelPart[] Bench()
+    {
+        var parts = new List<ModelPart> { Shadow(2.2f) };
+        for (var side = -1; side <= 1; side += 2)
+        {
+            parts.Add(Part(Shape.Box, new(side * 0.78f, 0.22f, 0f), new(0.08f, 0.44f, 0.5f), Iron, PartRole.Solid));
+            parts.Add(Part(Shape.Box, new(side * 0.78f, 0.75f, 0.3f), new(0.08f, 0.65f, 0.07f), Iron, PartRole.Solid, new(-10f, 0f, 0f)));
+            parts.Add(Part(Shape.Box, new(side * 0.86f, 0.64f, -0.02f), new(0.1f, 0.06f, 0.56f), Iron, PartRole.Solid));
+        }
+        for (var slat = 0; slat < 3; slat++)
+        {
+            parts.Add(Part(Shape.Box, new(0f, 0.46f, -0.18f + 0.18f * slat), new(1.8f, 0.06f, 0.15f), Wood, PartRole.Solid));
+        }
+        for (var slat = 0; slat < 2; slat++)
+        {
+            parts.Add(Part(Shape.Box, new(0f, 0.72f + 0.22f * slat, 0.32f + 0.04f * slat), new(1.8f, 0.15f, 0.05f), Wood, PartRole.Solid, new(-10f, 0f, 0f)));
+        }
+        return parts.ToArray();
+    }
+
+    /// <summary>A stone basin of water with a pillar, a small upper bowl spilling a thin curtain, and a jet on top.</summary>
+    public static ModelPart[] Fountain() => new[]
+    {
+        Shadow(3.2f),
+        Part(Shape.Cylinder, Vector3.Zero, new(2.9f, 0.14f, 2.9f), StoneLight, PartRole.Solid),
+        Part(Shape.Cylinder, Vector3.Zero, new(2.6f, 0.55f, 2.6f), Stone, PartRole.Solid),
+        Part(Shape.Cylinder, new(0f, 0.55f, 0f), new(2.25f, 0.02f, 2.25f), Water, PartRole.Solid),
+        Part(Shape.Cylinder, new(0f, 0.55f, 0f), new(1.5f, 0.025f, 1.5f), WaterLight, PartRole.Solid),
+        Part(Shape.Cylinder, new(0f, 0.55f, 0f), new(1.3f, 0.03f, 1.3f), Water, PartRole.Solid),
+        Part(Shape.Cylinder, new(0f, 0.5f, 0f), new(0.36f, 0.85f, 0.36f), StoneLight, PartRole.Solid),
+        Part(Shape.Cylinder, new(0f, 1.3f, 0f), new(1.05f, 0.16f, 1.05f), Stone, PartRole.Solid),
+        Part(Shape.Cylinder, new(0f, 1.46f, 0f), new(0.85f, 0.02f, 0.85f), Water, PartRole.Solid),
+        Part(Shape.Cylinder, new(0f, 1.4f, 0f), new(0.1f, 0.4f, 0.1f), StoneLight, PartRole.Solid),
+        Part(Shape.Sphere, new(0f, 1.9f, 0f), new(0.26f, 0.3f, 0.26f), WaterLight, PartRole.Solid),
+        Part(Shape.Cylinder, new(0f, 0.56f, 0f), new(1.07f, 0.76f, 1.07f), WaterSheet, PartRole.Glass),
+    };
+}

@@ -1,0 +1,95 @@
+using Juicery.Desktop.Hosting.Haptics;
+using Juicery.Engine.Services;
+
+namespace Juicery.Desktop.Tests.Haptics;
+
+public class DesktopHapticsTests
+{
+    [Theory]
+    [InlineData(HapticPattern.LightImpact)]
+    [InlineData(HapticPattern.MediumImpact)]
+    [InlineData(HapticPattern.HeavyImpact)]
+    [InlineData(HapticPattern.Success)]
+    [InlineData(HapticPattern.Failure)]
+    public void Every_tone_is_audible_and_starts_and_ends_in_silence(HapticPattern pattern)
+    {
+        var samples = ToneSynth.Render(pattern);
+        Assert.InRange(samples.Length, ToneSynth.SampleRate / 20, ToneSynth.SampleRate / 2);
+        Assert.True(samples.Max(s => Math.Abs((int)s)) > short.MaxValue / 5, "loud enough to notice");
+        Assert.True(Math.Abs((int)samples[0]) < 500 && Math.Abs((int)samples[^1]) < 500, "no click at either end");
+    }
+
+    [Fact]
+    public void Stronger_impacts_sound_longer_and_lower_success_rises_and_failure_falls()
+    {
+        var light = ToneSynth.Render(HapticPattern.LightImpact);
+        var medium = ToneSynth.Render(HapticPattern.MediumImpact);
+        var heavy = ToneSynth.Render(HapticPattern.HeavyImpact);
+        Assert.True(light.Length < medium.Length && medium.Length < heavy.Length);
+        Assert.True(PitchOf(heavy) < PitchOf(light));
+
+        var success = ToneSynth.Render(HapticPattern.Success);
+        Assert.True(PitchOf(success[(success.Length / 2)..]) > PitchOf(success[..(success.Length / 3)]) * 1.2);
+        var failure = ToneSynth.Render(HapticPattern.Failure);
+        Assert.True(PitchOf(failure[(failure.Length * 2 / 3)..]) < PitchOf(failure[..(failure.Length / 3)]));
+    }
+
+    [Fact]
+    public void The_kick_grows_with_the_impact_settles_to_rest_and_success_and_failure_move_differently()
+    {
+        Assert.True(Peak(HapticPattern.HeavyImpact).Y > Peak(HapticPattern.LightImpact).Y * 2f);
+        Assert.Equal(0f, Peak(HapticPattern.Success).X);
+        Assert.Equal(0f, Peak(HapticPattern.Failure).Y);
+        Assert.True(Peak(HapticPattern.Failure).X > 0f);
+
+        var kick = new ScreenKick();
+        kick.Start(HapticPattern.HeavyImpact);
+        kick.Advance(0.31f);
+        Assert.False(kick.IsActive);
+        Assert.Equal(System.Numerics.Vector2.Zero, kick.Offset(720f));
+    }
+
+    [Fact]
+    public void Without_a_sound_device_or_with_one_every_pattern_plays_without_fault()
+    {
+        var haptics = new DesktopHaptics();
+        haptics.Play(HapticPattern.HeavyImpact);
+        Assert.True(haptics.Kick.IsActive, "the kick plays before any sound device is opened");
+
+        haptics.OpenAudio();
+        foreach (var pattern in Enum.GetValues<HapticPattern>())
+        {
+            haptics.Play(pattern);
+        }
+        haptics.CloseAudio();
+        haptics.CloseAudio();
+    }
+
+    // The largest offset over the kick's life, per axis, sampled every frame.
+    private static System.Numerics.Vector2 Peak(HapticPattern pattern)
+    {
+        var kick = new ScreenKick();
+        kick.Start(pattern);
+        var peak = System.Numerics.Vector2.Zero;
+        while (kick.IsActive)
+        {
+            peak = System.Numerics.Vector2.Max(peak, System.Numerics.Vector2.Abs(kick.Offset(720f)));
+            kick.Advance(1f / 120f);
+        }
+        return peak;
+    }
+
+    // Zero crossings per sample: a plain measure of pitch for one tone.
+    private static double PitchOf(short[] samples)
+    {
+        var crossings = 0;
+        for (var i = 1; i < samples.Length; i++)
+        {
+            if ((samples[i - 1] < 0) != (samples[i] < 0))
+            {
+                crossings++;
+            }
+        }
+        return (double)crossings / samples.Length;
+    }
+}
