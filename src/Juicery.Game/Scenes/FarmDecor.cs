@@ -65,13 +65,19 @@ public static class FarmDecor
         }
     }
 
-    // Plants keep clear of every site and pad, so nothing grows through a tree or hides a price.
+    // Plants keep clear of every site, pad and station, so nothing grows through a tree or hides a price.
     private static bool IsClear(FarmLayout layout, Vector2 at)
     {
         const float clearance = 2.6f;
+        if (layout.playerStation is { } bags && Vector2.Distance(bags, at) < clearance)
+        {
+            return false;
+        }
         foreach (var site in layout.sites)
         {
-            if (Vector2.Distance(site.position, at) < clearance || (site.pad is { } pad && Vector2.Distance(pad.position, at) < clearance))
+            if (Vector2.Distance(site.position, at) < clearance
+                || (site.pad is { } pad && Vector2.Distance(pad.position, at) < clearance)
+                || (site.stationOffset is { } offset && Vector2.Distance(site.position + offset, at) < clearance))
             {
                 return false;
             }
