@@ -83,4 +83,29 @@ public sealed class TweenPlayerTests
         world.Step(Frame);
         Assert.Equal(Rest, punch.Transform.LocalScale);
     }
+
+    [Fact]
+    public void Playing_backwards_retraces_the_move_from_where_it_stands_and_stops_at_the_start()
+    {
+        var (world, slide) = PunchAt(Rest, duration: 0.5f);
+        using var _ = world;
+        slide.kind = TweenKind.Move;
+        slide.from = new Vector3(0f, -800f, 0f);
+        slide.to = Vector3.Zero;
+        slide.Play();
+        world.Step(Frame, 2);
+        Assert.Equal(-400f, slide.Transform.LocalPosition.Y, 3);
+
+        slide.PlayBackwards();
+        world.Step(Frame);
+        Assert.True(slide.IsPlaying);
+        Assert.Equal(-600f, slide.Transform.LocalPosition.Y, 3);
+        world.Step(Frame);
+
+        Assert.False(slide.IsPlaying);
+        Assert.Equal(-800f, slide.Transform.LocalPosition.Y, 3);
+        slide.Play();
+        world.Step(Frame);
+        Assert.Equal(-600f, slide.Transform.LocalPosition.Y, 3);
+    }
 }

@@ -51,6 +51,7 @@ public sealed class TweenPlayer : Component, IFrameUpdate
     private Vector3 _restScale = Vector3.One;
     private bool _restCaptured;
     private float _elapsed;
+    private bool _backwards;
 
     public bool IsPlaying { get; private set; }
 
@@ -65,7 +66,17 @@ public sealed class TweenPlayer : Component, IFrameUpdate
         {
             _elapsed = 0f;
         }
+        _backwards = false;
         IsPlaying = true;
+        Apply();
+    }
+
+    /// <summary>Plays from where it stands back to the start, then stops there (a panel sliding away, say).</summary>
+    public void PlayBackwards()
+    {
+        CaptureRest();
+        _backwards = true;
+        IsPlaying = _elapsed > 0f;
         Apply();
     }
 
@@ -73,6 +84,7 @@ public sealed class TweenPlayer : Component, IFrameUpdate
     public void Rewind()
     {
         CaptureRest();
+        _backwards = false;
         IsPlaying = false;
         _elapsed = 0f;
         Apply();
@@ -83,6 +95,7 @@ public sealed class TweenPlayer : Component, IFrameUpdate
     {
         CaptureRest();
         _elapsed = Math.Clamp(seconds, 0f, duration);
+        _backwards = false;
         IsPlaying = true;
         Apply();
     }
@@ -93,7 +106,15 @@ public sealed class TweenPlayer : Component, IFrameUpdate
         {
             return;
         }
-        _elapsed += unscaledTime ? Timing.Time.UnscaledDeltaTime : Timing.Time.DeltaTime;
+        var step = unscaledTime ? Timing.Time.UnscaledDeltaTime : Timing.Time.DeltaTime;
+        if (_backwards)
+        {
+            _elapsed = MathF.Max(0f, _elapsed - step);
+            IsPlaying = _elapsed > 0f;
+            Apply();
+            return;
+        }
+        _elapsed += step;
         if (_elapsed >= duration)
         {
             _elapsed = duration;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Juicery.Engine;
 using Juicery.Engine.Input;
 using Juicery.Engine.Tweens;
+using Juicery.Engine.Ui;
 
 namespace Juicery.Game.Economy;
 
@@ -15,8 +16,11 @@ public sealed class UpgradePopup : Component, IFrameUpdate
     /// <summary>How far the joystick must be pushed (strictly beyond) to close the popup.</summary>
     public const float CloseStickLength = 0.5f;
 
-    /// <summary>Shows the popup when played, hides it when rewound.</summary>
+    /// <summary>Slides the popup into view when played, and back out when played backwards.</summary>
     public TweenPlayer? tween;
+
+    /// <summary>Takes taps only while the popup is open, not while it slides away.</summary>
+    public UiGroup? group;
 
     /// <summary>The row slots, filled from the first.</summary>
     public UpgradePopupEntry[] entries = Array.Empty<UpgradePopupEntry>();
@@ -37,15 +41,18 @@ public sealed class UpgradePopup : Component, IFrameUpdate
         currentOptions = options;
         Fill(register: true);
         tween?.Play();
+        SetTappable(true);
         isOpen = true;
     }
 
     /// <summary>Rebuilds the rows from <see cref="currentOptions"/>; each listed option calls it after a purchase.</summary>
     public void UpdateOptions() => Fill(register: false);
 
+    /// <summary>Closes the popup: it slides back out of view and takes no taps on its way.</summary>
     public void Hide()
     {
-        tween?.Rewind();
+        tween?.PlayBackwards();
+        SetTappable(false);
         isOpen = false;
         if (currentOptions is null)
         {
@@ -64,6 +71,14 @@ public sealed class UpgradePopup : Component, IFrameUpdate
         if (isOpen && stick.Length() > CloseStickLength)
         {
             Hide();
+        }
+    }
+
+    private void SetTappable(bool tappable)
+    {
+        if (group is not null)
+        {
+            group.interactable = tappable;
         }
     }
 

@@ -104,8 +104,11 @@ public sealed class UpgradePopupTests
         Assert.Equal(!closes, f.IsOpen);
         if (closes)
         {
-            // Closed, the popup no longer follows the option, and it rests out of sight again.
+            // Closed, the popup no longer follows the option, takes no taps while it slides away,
+            // and then rests out of sight again.
             Assert.Equal(0, options[0].onUpgradeOption.Count);
+            Assert.False(f.Popup.group!.interactable);
+            f.Step(60);
             var at = f.Popup.Transform.LocalPosition;
             Assert.Equal(UpgradePopupPrefab.HiddenPosition, new Vector2(at.X, at.Y));
         }

@@ -45,6 +45,7 @@ public static class UpgradePopupPrefab
 
         var popup = panel.AddComponent<UpgradePopup>();
         popup.tween = slide;
+        popup.group = panel.AddComponent<UiGroup>();
         popup.entries = new UpgradePopupEntry[Rows];
         for (var i = 0; i < Rows; i++)
         {
