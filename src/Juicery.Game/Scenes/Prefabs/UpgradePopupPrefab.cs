@@ -13,6 +13,8 @@ public static class UpgradePopupPrefab
 {
     public const string Title = "Upgrades";
 
+    public const string CloseHint = "Walk away to close";
+
     /// <summary>Rows enough for the largest owner, a juicer with stock, speed and tank.</summary>
     public const int Rows = 3;
 
@@ -42,6 +44,12 @@ public static class UpgradePopupPrefab
 
         var title = UiKit.Rect(scene, "Title", panel.Transform, new Vector2(0.5f, 1f), new Vector2(700f, 90f), new Vector2(0f, -60f));
         UiKit.Label(title, 58f, TextAlign.Center, bold: true).text = Title;
+
+        // Players who have never seen the popup learn here how to leave it.
+        var hint = UiKit.Rect(scene, "Hint", panel.Transform, new Vector2(0.5f, 0f), new Vector2(700f, 60f), new Vector2(0f, 50f));
+        var hintText = UiKit.Label(hint, 32f, TextAlign.Center);
+        hintText.text = CloseHint;
+        hintText.color = new Rgba(1f, 1f, 1f, 0.7f);
 
         var popup = panel.AddComponent<UpgradePopup>();
         popup.tween = slide;
