@@ -65,7 +65,7 @@ public static class Program
             {
                 new GameWindow(session).Run(options.ScreenshotPath, options.Frames, scenario);
             }
-            catch (IOException e)
+            catch (Exception e) when (e is IOException or WindowUnavailableException)
             {
                 Console.Error.WriteLine($"juicery: {e.Message}");
                 return ExitFailure;

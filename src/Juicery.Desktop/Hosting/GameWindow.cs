@@ -29,9 +29,21 @@ internal sealed class GameWindow
     /// <param name="scenario">A scripted player that steers instead of the devices; a screenshot is taken as soon as it is ready.</param>
     public void Run(string? screenshotPath, int frames, IScenario? scenario)
     {
+        // Without a display raylib fails inside window creation and takes the process down with it.
+        if (OperatingSystem.IsLinux()
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            throw new WindowUnavailableException();
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Juicery");
+        if (!Raylib.IsWindowReady())
+        {
+            // Any further raylib call without a window would crash the process.
+            throw new WindowUnavailableException();
+        }
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
@@ -116,5 +128,14 @@ internal sealed class GameWindow
         {
             Raylib.UnloadImage(image);
         }
+    }
+}
+
+/// <summary>No window could be opened: no display, or no OpenGL.</summary>
+internal sealed class WindowUnavailableException : Exception
+{
+    public WindowUnavailableException()
+        : base("cannot open a window: no display was found (is DISPLAY set?) or OpenGL 3.3 is not available")
+    {
     }
 }

@@ -28,7 +28,14 @@ internal static class DesktopProcess
         {
             foreach (var (name, value) in environment)
             {
-                start.Environment[name] = value;
+                if (value is null)
+                {
+                    start.Environment.Remove(name);
+                }
+                else
+                {
+                    start.Environment[name] = value;
+                }
             }
         }
         using var process = Process.Start(start)!;

@@ -36,6 +36,19 @@ public class StartupTests
         Assert.Equal("juicery: unknown argument '--fullscreen-please' (try --help)", result.StandardError.Trim());
     }
 
+    [SkippableFact]
+    public void Without_a_display_the_program_says_so_in_one_line_instead_of_crashing()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "skipped: only X11 and Wayland desktops need a display variable");
+        using var folder = new TempFolder();
+        var noDisplay = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
+
+        var result = DesktopProcess.Run(DesktopProcess.BuiltFolder, noDisplay, "--data-dir", folder.File("saves"));
+
+        Assert.Equal(1, result.ExitCode);
+        Assert.StartsWith("juicery: cannot open a window", Assert.Single(result.StandardError.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+    }
+
     [Fact]
     public void Help_lists_the_options()
     {
