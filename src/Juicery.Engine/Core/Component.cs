@@ -39,9 +39,8 @@ public abstract class Component
             {
                 return;
             }
-            var wasLive = IsActiveAndEnabled;
             _enabled = value;
-            SceneObject.World?.OnComponentStateChanged(this, wasLive);
+            SceneObject.World?.OnComponentStateChanged(this);
         }
     }
 

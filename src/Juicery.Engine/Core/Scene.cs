@@ -27,7 +27,6 @@ public sealed class Scene
         {
             created.Transform.SetParent(parent, keepWorld: false);
         }
-        World.OnObjectCreated(created);
         return created;
     }
 

@@ -179,23 +179,21 @@ public sealed class SceneObject
         {
             return;
         }
-        var world = World;
-        var wasActive = ActiveInHierarchy;
-        MarkDestroyed(world, wasActive);
+        MarkDestroyed(World);
         Transform.RemoveFromParentOnDestroy();
         Scene?.RemoveRoot(this);
     }
 
-    private void MarkDestroyed(World? world, bool wasActive)
+    private void MarkDestroyed(World? world)
     {
         IsBeingDestroyed = true;
         var children = new List<Transform>(Transform.ChildCount);
         Transform.DetachChildrenList(children);
         foreach (var child in children)
         {
-            child.SceneObject.MarkDestroyed(world, wasActive && child.SceneObject._activeSelf);
+            child.SceneObject.MarkDestroyed(world);
         }
-        world?.OnObjectDestroyed(this, wasActive);
+        world?.OnObjectDestroyed(this);
         IsDestroyed = true;
         foreach (var component in _components)
         {

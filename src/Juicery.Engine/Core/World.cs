@@ -279,10 +279,6 @@ public sealed class World : IDisposable
 
     // ----- lifecycle plumbing, called by objects and components -----
 
-    internal void OnObjectCreated(SceneObject created)
-    {
-    }
-
     internal void OnComponentAdded(Component component)
     {
         for (var type = component.GetType(); type != typeof(Component) && type is not null; type = type.BaseType)
@@ -321,9 +317,9 @@ public sealed class World : IDisposable
         SyncTree(root);
     }
 
-    internal void OnComponentStateChanged(Component component, bool wasLive) => Sync(component);
+    internal void OnComponentStateChanged(Component component) => Sync(component);
 
-    internal void OnObjectDestroyed(SceneObject destroyed, bool wasActive)
+    internal void OnObjectDestroyed(SceneObject destroyed)
     {
         foreach (var component in destroyed.Components)
         {
