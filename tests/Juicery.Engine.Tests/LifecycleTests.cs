@@ -33,6 +33,19 @@ public sealed class LifecycleTests
         protected override void OnDestroy() => Journal.Add(Name + ".destroy");
     }
 
+    private sealed class Faulty : Component
+    {
+        protected override void OnCreate() => throw new InvalidOperationException("create");
+
+        protected override void OnEnable() => throw new InvalidOperationException("enable");
+
+        protected override void OnStart() => throw new InvalidOperationException("start");
+
+        protected override void OnDisable() => throw new InvalidOperationException("disable");
+
+        protected override void OnDestroy() => throw new InvalidOperationException("destroy");
+    }
+
     [Fact]
     public void Built_components_are_created_when_the_builder_returns_and_start_before_their_first_frame()
     {
@@ -155,5 +168,28 @@ public sealed class LifecycleTests
         Assert.Equal(["a.frame", "b.frame", "c.frame", "a.frame", "b.frame", "c.frame"], journal.Where(e => e.EndsWith(".frame")));
         var errors = world.Log.Captured.Where(e => e.IsError).Select(e => e.Text);
         Assert.Equal(Enumerable.Repeat("Probe.OnFrame on 'b': InvalidOperationException: boom", 2), errors);
+    }
+
+    [Fact]
+    public void A_throwing_lifecycle_step_is_logged_under_its_own_name_and_the_next_steps_still_come()
+    {
+        using var world = new World();
+        world.Log.StartCapture();
+        var journal = new List<string>();
+        SceneObject faulty = null!;
+        world.BuildScene("Main", scene =>
+        {
+            faulty = scene.CreateObject("f");
+            faulty.AddComponent<Faulty>();
+            faulty.AddComponent<Probe>().Journal = journal;
+        });
+        world.Step(0.125f);
+        faulty.Destroy();
+
+        Assert.Equal(
+            new[] { "OnCreate", "OnEnable", "OnStart", "OnDisable", "OnDestroy" }
+                .Select(step => $"Faulty.{step} on 'f': InvalidOperationException: {step[2..].ToLowerInvariant()}"),
+            world.Log.Captured.Where(e => e.IsError).Select(e => e.Text));
+        Assert.Equal(["f.create", "f.enable", "f.start", "f.frame", "f.disable", "f.destroy"], journal);
     }
 }

@@ -81,30 +81,58 @@ public abstract class Component
     {
     }
 
-    internal void RunCreate() => Guard(OnCreate, nameof(OnCreate));
+    internal void RunCreate() => Run(Step.Create);
 
-    internal void RunEnable() => Guard(OnEnable, nameof(OnEnable));
+    internal void RunEnable() => Run(Step.Enable);
 
-    internal void RunStart() => Guard(OnStart, nameof(OnStart));
+    internal void RunStart() => Run(Step.Start);
 
-    internal void RunDisable() => Guard(OnDisable, nameof(OnDisable));
+    internal void RunDisable() => Run(Step.Disable);
 
-    internal void RunDestroy() => Guard(OnDestroy, nameof(OnDestroy));
+    internal void RunDestroy() => Run(Step.Destroy);
 
-    // A faulty component ends its own step with an error in the log; the frame goes on.
-    private void Guard(Action step, string stepName)
+    // A faulty component ends its own step with an error in the log; the frame goes on. The step
+    // is chosen by a switch, not passed as a delegate, because items are made and destroyed
+    // inside frames and a delegate per step would allocate there.
+    private void Run(Step step)
     {
         try
         {
-            step();
+            switch (step)
+            {
+                case Step.Create:
+                    OnCreate();
+                    break;
+                case Step.Enable:
+                    OnEnable();
+                    break;
+                case Step.Start:
+                    OnStart();
+                    break;
+                case Step.Disable:
+                    OnDisable();
+                    break;
+                default:
+                    OnDestroy();
+                    break;
+            }
         }
         catch (Exception e)
         {
-            Log.Current.Exception(e, $"{GetType().Name}.{stepName} on '{SceneObject.Name}'");
+            Log.Current.Exception(e, $"{GetType().Name}.On{step} on '{SceneObject.Name}'");
         }
     }
 
     public override string ToString() => $"{GetType().Name} on '{SceneObject?.Name}'";
+
+    private enum Step
+    {
+        Create,
+        Enable,
+        Start,
+        Disable,
+        Destroy,
+    }
 }
 
 /// <summary>A component that takes a step every frame.</summary>
