@@ -187,11 +187,15 @@ public sealed class SceneObject
     private void MarkDestroyed(World? world)
     {
         IsBeingDestroyed = true;
-        var children = new List<Transform>(Transform.ChildCount);
-        Transform.DetachChildrenList(children);
-        foreach (var child in children)
+        // A copy, since destroy steps may reparent or destroy siblings; leaves (every item) need none.
+        if (Transform.ChildCount > 0)
         {
-            child.SceneObject.MarkDestroyed(world);
+            var children = new List<Transform>(Transform.ChildCount);
+            Transform.CopyChildrenInto(children);
+            foreach (var child in children)
+            {
+                child.SceneObject.MarkDestroyed(world);
+            }
         }
         world?.OnObjectDestroyed(this);
         IsDestroyed = true;

@@ -161,7 +161,7 @@ public sealed class Transform
         return null;
     }
 
-    internal void DetachChildrenList(List<Transform> into) => into.AddRange(_children);
+    internal void CopyChildrenInto(List<Transform> into) => into.AddRange(_children);
 
     internal void RemoveFromParentOnDestroy()
     {
