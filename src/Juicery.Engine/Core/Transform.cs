@@ -98,8 +98,6 @@ public sealed class Transform
         return Vector3.Transform(worldPoint, inverse);
     }
 
-    public Vector3 TransformDirection(Vector3 localDirection) => Vector3.Transform(localDirection, Rotation);
-
     /// <summary>Moves this transform under <paramref name="parent"/> (or to the root when null).</summary>
     /// <param name="keepWorld">Keep the world position, rotation and scale (true) or the local ones.</param>
     public void SetParent(Transform? parent, bool keepWorld = true)

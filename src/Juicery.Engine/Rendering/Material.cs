@@ -18,8 +18,6 @@ public sealed class Material
 
     public Rgba GetColor(string name, Rgba fallback) => _colors.TryGetValue(name, out var v) ? v : fallback;
 
-    public bool HasColor(string name) => _colors.ContainsKey(name);
-
     /// <summary>Scrolls a texture: belts move by advancing this each frame.</summary>
     public void SetTextureOffset(string name, Vector2 offset) => _offsets[name] = offset;
 

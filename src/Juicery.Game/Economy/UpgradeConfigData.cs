@@ -10,10 +10,4 @@ public sealed class UpgradeConfigData
     public string icon = "";
 
     public UpgradeConfig[] upgrade = Array.Empty<UpgradeConfig>();
-
-    public int GetPrice(int level) => upgrade[level].price;
-
-    public float GetValue(int level) => upgrade[level].value;
-
-    public bool CanUpgrade(int level) => level < upgrade.Length;
 }

@@ -17,8 +17,6 @@ public sealed class CameraFollow : Component, ILateFrameUpdate
     /// <summary>Smoothing rate per second.</summary>
     public float speed = 5f;
 
-    public float speedRotation = 5f;
-
     public void OnLateFrame()
     {
         var player = SingleInstance.Find<MyPlayer>();
