@@ -29,6 +29,7 @@ internal sealed class StressFarm : IDisposable
             Farm = CrowdedLayout(generators),
         };
         GameScenes.Start(World, content);
+        World.Step(1f / 60f);
         Player = SingleInstance.Find<MyPlayer>()!;
         _bounce = Bounce;
 

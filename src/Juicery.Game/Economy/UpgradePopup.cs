@@ -38,6 +38,8 @@ public sealed class UpgradePopup : Component, IFrameUpdate
     /// <summary>Opens the popup for <paramref name="options"/>; it opens even when none has a next level.</summary>
     public void Show(UpgradeOption[] options)
     {
+        // A second station opened over the first: stop following the first one's options.
+        StopFollowing();
         currentOptions = options;
         Fill(register: true);
         tween?.Play();
@@ -54,14 +56,7 @@ public sealed class UpgradePopup : Component, IFrameUpdate
         tween?.PlayBackwards();
         SetTappable(false);
         isOpen = false;
-        if (currentOptions is null)
-        {
-            return;
-        }
-        foreach (var option in currentOptions)
-        {
-            option.onUpgradeOption.Unregister(_updateOptions);
-        }
+        StopFollowing();
     }
 
     public void OnFrame()
@@ -71,6 +66,20 @@ public sealed class UpgradePopup : Component, IFrameUpdate
         if (isOpen && stick.Length() > CloseStickLength)
         {
             Hide();
+        }
+    }
+
+    protected override void OnDestroy() => StopFollowing();
+
+    private void StopFollowing()
+    {
+        if (currentOptions is null)
+        {
+            return;
+        }
+        foreach (var option in currentOptions)
+        {
+            option.onUpgradeOption.Unregister(_updateOptions);
         }
     }
 

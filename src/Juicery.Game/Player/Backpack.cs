@@ -137,7 +137,10 @@ public sealed class Backpack : Component, IFrameUpdate
 
     private UpgradeOption CapacityOption()
     {
-        var upgrades = UpgradePlayer.instance ?? throw new InvalidOperationException("the scene has no UpgradePlayer");
+        // A player left over from an earlier, destroyed scene must not lend its levels to this one.
+        var upgrades = UpgradePlayer.instance is { IsDestroyed: false } live
+            ? live
+            : throw new InvalidOperationException("the scene has no UpgradePlayer");
         return itemType switch
         {
             Item.ItemType.FRUIT => upgrades.lemonBackpack,

@@ -97,7 +97,8 @@ public static class ScenarioCatalog
         public PadHalfPaid(GameContent content) =>
             _script = new ScriptedPlayer().WalkTo(Site(content, PadName)).Wait(30f, () => IsReady);
 
-        public bool IsReady => Pad(PadName) is { } pad && pad.PriceLeft * 2 <= pad.price;
+        // A pad knows its remaining price only once it has started.
+        public bool IsReady => Pad(PadName) is { persistentPrice: not null } pad && pad.PriceLeft * 2 <= pad.price;
 
         public void BeforeFrame(World world) => _script.BeforeFrame(world);
     }

@@ -3,12 +3,14 @@ using Juicery.Game.Core.Content;
 
 namespace Juicery.Game.Scenes;
 
-/// <summary>Starts the game in a world: the main scene, then the farm beside it.</summary>
+/// <summary>Starts the game in a world: the main scene at once, and the farm as a level scene loaded beside it.</summary>
 public static class GameScenes
 {
+    /// <remarks>The farm is loaded additively, so it stands from the end of the first frame on.</remarks>
     public static void Start(World world, GameContent content)
     {
         world.BuildScene(MainScene.Name, scene => MainScene.Build(scene, content));
-        world.BuildScene(FarmScene.Name, scene => FarmScene.Build(scene, content));
+        world.RegisterScene(FarmScene.Name, scene => FarmScene.Build(scene, content));
+        world.LoadSceneAdditive(FarmScene.Name);
     }
 }

@@ -20,7 +20,8 @@ internal sealed class FarmRun : IDisposable
         World.Log.StartCapture();
         Content = ContentLoader.Load(ContentLoader.DefaultDirectory);
         GameScenes.Start(World, Content);
-        World.Step(Frame);
+        // The farm loads at the end of the first frame and starts in the second.
+        World.Step(Frame, 2);
         Player = SingleInstance.Find<MyPlayer>()!;
     }
 
