@@ -55,7 +55,7 @@ public static class Program
                 store.DeleteAll();
                 Console.WriteLine($"juicery: progress in {dataDirectory} was reset");
             }
-            using var session = new GameSession(content, store);
+            using var session = new GameSession(content, store, options.Verbose);
             IScenario? scenario = null;
             if (options.Scenario is not null)
             {

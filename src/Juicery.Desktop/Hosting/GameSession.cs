@@ -9,7 +9,8 @@ namespace Juicery.Desktop.Hosting;
 /// <summary>One running game: its world with the main scene built, independent of the window.</summary>
 internal sealed class GameSession : IDisposable
 {
-    public GameSession(GameContent content, ISaveStore saves)
+    /// <param name="verbose">Also print the log's ordinary messages, which come many times a second while playing.</param>
+    public GameSession(GameContent content, ISaveStore saves, bool verbose)
     {
         World = new World(saves, randomSeed: Environment.TickCount);
         World.Log.Written += entry =>
@@ -18,7 +19,7 @@ internal sealed class GameSession : IDisposable
             {
                 Console.Error.WriteLine(entry.Text);
             }
-            else
+            else if (verbose)
             {
                 Console.WriteLine(entry.Text);
             }

@@ -17,6 +17,9 @@ public sealed record LaunchOptions
 
     public bool ShowHelp { get; init; }
 
+    /// <summary>Print every log line, not only errors.</summary>
+    public bool Verbose { get; init; }
+
     /// <summary>A scripted player to run instead of the devices (see <see cref="ScenarioCatalog.Names"/>).</summary>
     public string? Scenario { get; init; }
 
@@ -29,6 +32,7 @@ public sealed record LaunchOptions
           --frames N            frames to run before the screenshot (default 120)
           --scenario NAME       let a scripted player play: farm, popup, pad-half, reveal;
                                 with --screenshot the picture is taken when its moment comes
+          --verbose             print the game's log as it plays, not only its errors
           --help                show this text
         """;
 
@@ -45,6 +49,9 @@ public sealed record LaunchOptions
             {
                 case "--help" or "-h":
                     options = options with { ShowHelp = true };
+                    break;
+                case "--verbose":
+                    options = options with { Verbose = true };
                     break;
                 case "--reset-progress":
                     options = options with { ResetProgress = true };
