@@ -25,6 +25,9 @@ internal sealed class SpritePainter
             case "speed":
                 DrawSpeed(area, tint.A / 255f);
                 break;
+            case "finger":
+                DrawFinger(area, tint.A / 255f);
+                break;
             default:
                 if (roundness > 0f)
                 {
@@ -86,6 +89,16 @@ internal sealed class SpritePainter
         // A lightning bolt from two triangles.
         Raylib.DrawTriangle(centre + new Vector2(r * 0.15f, -r * 0.75f), centre + new Vector2(-r * 0.45f, r * 0.1f), centre + new Vector2(r * 0.05f, r * 0.1f), Palette.Fade(Palette.CoinGold, alpha));
         Raylib.DrawTriangle(centre + new Vector2(-r * 0.05f, -r * 0.1f), centre + new Vector2(-r * 0.15f, r * 0.75f), centre + new Vector2(r * 0.45f, -r * 0.1f), Palette.Fade(Palette.CoinGold, alpha));
+    }
+
+    // A fingertip pressing the screen: a white dot inside a soft ring.
+    private static void DrawFinger(Rectangle area, float alpha)
+    {
+        var centre = Centre(area);
+        var r = MathF.Min(area.Width, area.Height) / 2f;
+        Raylib.DrawCircleV(centre, r, Palette.Fade(new Color(255, 255, 255, 70), alpha));
+        Raylib.DrawRing(centre, r * 0.78f, r * 0.9f, 0f, 360f, 32, Palette.Fade(new Color(255, 255, 255, 200), alpha));
+        Raylib.DrawCircleV(centre, r * 0.45f, Palette.Fade(new Color(255, 255, 255, 240), alpha));
     }
 
     private static Vector2 Centre(Rectangle area) => new(area.X + area.Width / 2f, area.Y + area.Height / 2f);

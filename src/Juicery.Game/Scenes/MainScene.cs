@@ -7,6 +7,7 @@ using Juicery.Game.Core;
 using Juicery.Game.Core.Content;
 using Juicery.Game.Economy;
 using Juicery.Game.Feedback;
+using Juicery.Game.Ui;
 using Juicery.Game.Player.CameraRig;
 using Juicery.Game.Scenes.Prefabs;
 
@@ -95,11 +96,31 @@ public static class MainScene
         return effect;
     }
 
+    public const string MoveHintText = "Drag anywhere or use WASD to walk";
+
+    // Words and a finger tracing a figure-eight, until the player first walks.
+    private static void BuildMoveHint(Scene scene, Transform canvas)
+    {
+        var hint = UiKit.Rect(scene, "MoveHint", canvas, new Vector2(0.5f, 0f), new Vector2(900, 80), new Vector2(0, 150));
+        hint.AddComponent<MoveHint>();
+        UiKit.Label(hint, 44f, TextAlign.Center, bold: true).text = MoveHintText;
+        // The finger traces its figure-eight around a point above the words, not over them.
+        var path = UiKit.Rect(scene, "FingerPath", hint.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(0, 120));
+        var finger = UiKit.Rect(scene, "Finger", path.Transform, new Vector2(0.5f), new Vector2(70, 70), Vector2.Zero);
+        finger.AddComponent<UiImage>().sprite = "finger";
+        var trace = finger.AddComponent<TutorialMovement>();
+        trace.radiusX = 90f;
+        trace.radiusY = 60f;
+        trace.speed = 2.2f;
+    }
+
     private static void BuildInterface(Scene scene)
     {
         var canvasObject = scene.CreateObject("Canvas");
         var canvasRect = canvasObject.AddComponent<UiRect>();
         canvasObject.AddComponent<UiCanvas>();
+
+        BuildMoveHint(scene, canvasObject.Transform);
 
         var topBar = UiKit.Rect(scene, "CoinCounter", canvasObject.Transform, new Vector2(0.5f, 1f), new Vector2(300, 96), new Vector2(0, -70));
         UiKit.Panel(topBar, new Rgba(0.13f, 0.16f, 0.22f, 0.82f), 0.5f);

@@ -1,0 +1,22 @@
+using System.Numerics;
+using Juicery.Game.Tests.Scenes;
+using Juicery.Game.Ui;
+
+namespace Juicery.Game.Tests.Ui;
+
+public class MoveHintTests
+{
+    [Fact]
+    public void The_walking_hint_shows_until_the_first_walk_and_does_not_come_back()
+    {
+        using var run = new FarmRun();
+        var hint = run.World.FindFirst<MoveHint>()!;
+        run.Frames(120);
+        Assert.True(hint.SceneObject.ActiveInHierarchy);
+
+        run.WalkTo(run.Content.Farm.playerStart + new Vector2(1f, 0f));
+        run.Frames(120);
+
+        Assert.False(hint.SceneObject.ActiveSelf);
+    }
+}
