@@ -21,11 +21,26 @@ public static class UiHitTest
             return null;
         }
         UiButton? found = null;
-        Walk(canvas.Transform, canvasPoint, 1f, ref found);
+        var overPicture = false;
+        Walk(canvas.Transform, canvasPoint, 1f, ref found, ref overPicture);
         return found;
     }
 
-    private static void Walk(Transform node, Vector2 point, float parentAlpha, ref UiButton? found)
+    /// <summary>Whether <paramref name="canvasPoint"/> lies on a button or a shown picture, so a press there is meant for the interface.</summary>
+    /// <remarks>Pictures stretched over their whole parent (dimmers, full-screen flashes) do not count: they would swallow every press.</remarks>
+    public static bool IsOverElement(UiCanvas canvas, Vector2 canvasPoint)
+    {
+        if (!canvas.IsActiveAndEnabled)
+        {
+            return false;
+        }
+        UiButton? button = null;
+        var overPicture = false;
+        Walk(canvas.Transform, canvasPoint, 1f, ref button, ref overPicture);
+        return button is not null || overPicture;
+    }
+
+    private static void Walk(Transform node, Vector2 point, float parentAlpha, ref UiButton? found, ref bool overPicture)
     {
         var sceneObject = node.SceneObject;
         if (!sceneObject.ActiveSelf)
@@ -45,15 +60,20 @@ public static class UiHitTest
         {
             return;
         }
-        if (sceneObject.GetComponent<UiButton>() is { interactable: true, Enabled: true } button
-            && sceneObject.GetComponent<UiRect>() is { } rect
-            && Contains(rect, point))
+        if (sceneObject.GetComponent<UiRect>() is { } rect && Contains(rect, point))
         {
-            found = button;
+            if (sceneObject.GetComponent<UiButton>() is { interactable: true, Enabled: true } button)
+            {
+                found = button;
+            }
+            if (sceneObject.GetComponent<UiImage>() is { Enabled: true } && !(rect.anchorMin == Vector2.Zero && rect.anchorMax == Vector2.One))
+            {
+                overPicture = true;
+            }
         }
         for (var i = 0; i < node.ChildCount; i++)
         {
-            Walk(node.GetChild(i), point, alpha, ref found);
+            Walk(node.GetChild(i), point, alpha, ref found, ref overPicture);
         }
     }
 
