@@ -89,6 +89,20 @@ public sealed class CoinFlightTests
         Assert.Equal(0, game.Coins.onCoinChange.Count);
     }
 
+    [Fact]
+    public void Coins_in_the_air_when_the_interface_closes_are_still_earned()
+    {
+        using var game = new GameFixture(poolSize: 4);
+        game.Feedback.GetCoinFromPosition(10, Vector3.Zero);
+        game.World.Step(GameFixture.Frame);
+
+        game.Feedback.canvas!.SceneObject.Destroy();
+        game.World.Step(GameFixture.Frame, 4);
+
+        Assert.Equal(510, game.Balance);
+        Assert.DoesNotContain(game.World.Log.Captured, line => line.IsError);
+    }
+
     [Theory]
     [InlineData(20, new[] { 30 }, 0, 30)]
     [InlineData(20, new[] { 30, 10 }, 10, 40)]

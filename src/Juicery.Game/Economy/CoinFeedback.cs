@@ -144,9 +144,18 @@ public sealed class CoinFeedback : Component
             transform.LocalPosition = current + (target - current) * t;
             t += Time.DeltaTime / flightTime;
             await Wait.Milliseconds(1);
+            if (image.IsDestroyed)
+            {
+                // The interface went away under the coin (its scene closed): the coins are earned all the same.
+                CoinManager.Instance.EarnCoins(coins);
+                return;
+            }
         }
         CoinManager.Instance.EarnCoins(coins);
-        coinWidget?.UpdateWidget();
+        if (coinWidget is { IsDestroyed: false })
+        {
+            coinWidget.UpdateWidget();
+        }
         image.SetActive(false);
     }
 }
