@@ -9,7 +9,6 @@ internal static class Palette
     public static readonly Color Sky = new(142, 214, 255, 255);
     public static readonly Color Grass = new(118, 201, 84, 255);
     public static readonly Color GrassDark = new(92, 173, 68, 255);
-    public static readonly Color Path = new(233, 205, 150, 255);
     public static readonly Color CoinGold = new(255, 200, 40, 255);
     public static readonly Color CoinRim = new(214, 140, 20, 255);
     public static readonly Color CoinShine = new(255, 240, 160, 255);

@@ -34,7 +34,7 @@ public sealed class ScriptedPlayer
                 world.Input.ResetAxes();
                 return true;
             }
-            world.Input.Joystick = Vector2.Normalize(toGo) * MathF.Min(1f, toGo.Length() * 2f + 0.1f);
+            world.Input.Joystick = StickToward(toGo);
             world.Input.IsHeld = true;
             return false;
         });
@@ -55,6 +55,9 @@ public sealed class ScriptedPlayer
         });
         return this;
     }
+
+    /// <summary>The stick a player pushes to walk <paramref name="toGo"/>: full tilt, easing off over the last half unit.</summary>
+    public static Vector2 StickToward(Vector2 toGo) => Vector2.Normalize(toGo) * MathF.Min(1f, toGo.Length() * 2f + 0.1f);
 
     public void BeforeFrame(World world)
     {

@@ -5,6 +5,7 @@ using Juicery.Game.Core.Content;
 using Juicery.Game.Economy;
 using Juicery.Game.Player;
 using Juicery.Game.Production;
+using Juicery.Game.Scenarios;
 using Juicery.Game.Scenes;
 
 namespace Juicery.Game.Tests.Scenes;
@@ -75,7 +76,7 @@ internal sealed class FarmRun : IDisposable
                 }
                 Assert.True(frame < 60 * 20, $"the farmer did not reach {point} (stuck at {here})");
                 // The camera looks along +Z, so the stick's vertical axis walks along Z.
-                World.Input.Joystick = Vector2.Normalize(toGo) * MathF.Min(1f, toGo.Length() * 2f + 0.1f);
+                World.Input.Joystick = ScriptedPlayer.StickToward(toGo);
                 World.Input.IsHeld = true;
                 Frames(1);
             }
