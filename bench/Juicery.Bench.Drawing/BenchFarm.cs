@@ -13,7 +13,7 @@ internal static class BenchFarm
     public static Transform Build(World world, int plots)
     {
         Transform walker = null!;
-        world.BuildScene("Bench", scene =>
+        world.Scenes.Build("Bench", scene =>
         {
             var cameraObject = scene.CreateObject("Main Camera");
             cameraObject.Tag = Camera.MainTag;

@@ -10,7 +10,7 @@ const int Colliders = 1000;
 const int Steps = 2000;
 
 using var world = new World();
-var scene = world.CreateScene("bench");
+var scene = world.Scenes.Create("bench");
 var random = new Random(1);
 var movers = new List<Transform>();
 for (var i = 0; i < Colliders; i++)

@@ -34,11 +34,10 @@ internal sealed class StressFarm : IDisposable
         _bounce = Bounce;
 
         var items = new ItemPrefabs();
-        var scene = World.FindScene(FarmScene.Name)!;
-        World.ActiveScene = scene;
+        var scene = World.Scenes.Find(FarmScene.Name)!;
         for (var i = 0; i < itemsInFlight; i++)
         {
-            var item = World.Instantiate(items.Lemon).GetComponent<Item>()!;
+            var item = World.Instantiate(items.Lemon, scene);
             item.Transform.Position = new Vector3(i % 25 - 12f, 0.5f, i / 25 - 10f);
             _flyers.Add(item);
         }

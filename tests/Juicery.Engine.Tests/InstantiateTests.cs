@@ -61,7 +61,7 @@ public sealed class InstantiateTests
     private static Setup CopyCrate()
     {
         var world = new World();
-        var scene = world.CreateScene("Main");
+        var scene = world.Scenes.Create("Main");
         var outside = scene.CreateObject("outside");
         var outsideMarker = outside.AddComponent<Marker>();
         var holder = scene.CreateObject("holder");
@@ -114,8 +114,8 @@ public sealed class InstantiateTests
         var hinge = lid.Transform.GetChild(0).SceneObject;
         Assert.Equal("hinge", hinge.Name);
         Assert.False(hinge.ActiveSelf);
-        Assert.Same(world.ActiveScene, s.Copy.Scene);
-        Assert.Same(world.ActiveScene, hinge.Scene);
+        Assert.Same(world.Scenes.Main, s.Copy.Scene);
+        Assert.Same(world.Scenes.Main, hinge.Scene);
         Assert.Null(s.Template.Scene);
     }
 
@@ -157,13 +157,13 @@ public sealed class InstantiateTests
     public void Instantiating_a_component_returns_the_matching_component_of_the_copy()
     {
         using var world = new World();
-        world.CreateScene("Main");
+        var scene = world.Scenes.Create("Main");
         var template = SceneObject.CreateTemplate("pair");
         template.AddComponent<Marker>().id = 1;
         var second = template.AddComponent<Marker>();
         second.id = 2;
 
-        var copy = world.Instantiate(second);
+        var copy = world.Instantiate(second, scene);
 
         Assert.NotSame(second, copy);
         Assert.Equal(2, copy.id);

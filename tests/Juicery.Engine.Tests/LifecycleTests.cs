@@ -51,7 +51,7 @@ public sealed class LifecycleTests
     {
         using var world = new World();
         var journal = new List<string>();
-        world.BuildScene("Main", scene =>
+        world.Scenes.Build("Main", scene =>
         {
             // The journal is set after AddComponent: creation must not have run yet.
             scene.CreateObject("a").AddComponent<Probe>().Journal = journal;
@@ -72,7 +72,7 @@ public sealed class LifecycleTests
     public void A_component_added_during_a_frame_is_created_at_once_and_starts_next_frame()
     {
         using var world = new World();
-        var scene = world.CreateScene("Main");
+        var scene = world.Scenes.Create("Main");
         Probe? late = null;
         var spawner = scene.CreateObject("spawner").AddComponent<Probe>();
         spawner.OnFrameAction = () => late ??= scene.CreateObject("late").AddComponent<Probe>();
@@ -90,7 +90,7 @@ public sealed class LifecycleTests
         using var world = new World();
         var journal = new List<string>();
         SceneObject parent = null!;
-        world.BuildScene("Main", scene =>
+        world.Scenes.Build("Main", scene =>
         {
             parent = scene.CreateObject("parent");
             parent.SetActive(false);
@@ -118,7 +118,7 @@ public sealed class LifecycleTests
         using var world = new World();
         var journal = new List<string>();
         SceneObject parent = null!;
-        world.BuildScene("Main", scene =>
+        world.Scenes.Build("Main", scene =>
         {
             parent = scene.CreateObject("parent");
             scene.CreateObject("child", parent.Transform).AddComponent<Probe>().Journal = journal;
@@ -130,7 +130,7 @@ public sealed class LifecycleTests
         world.Step(0.125f);
 
         Assert.Equal(["child.disable", "child.destroy"], journal);
-        Assert.Empty(world.Scenes[0].Roots);
+        Assert.Empty(world.Scenes.Loaded[0].Roots);
     }
 
     [Fact]
@@ -138,7 +138,7 @@ public sealed class LifecycleTests
     {
         var world = new World();
         var journal = new List<string>();
-        world.BuildScene("Main", scene => scene.CreateObject("a").AddComponent<Probe>().Journal = journal);
+        world.Scenes.Build("Main", scene => scene.CreateObject("a").AddComponent<Probe>().Journal = journal);
         journal.Clear();
 
         world.Dispose();
@@ -153,7 +153,7 @@ public sealed class LifecycleTests
         using var world = new World();
         world.Log.StartCapture();
         var journal = new List<string>();
-        world.BuildScene("Main", scene =>
+        world.Scenes.Build("Main", scene =>
         {
             scene.CreateObject("a").AddComponent<Probe>().Journal = journal;
             var faulty = scene.CreateObject("b").AddComponent<Probe>();
@@ -177,7 +177,7 @@ public sealed class LifecycleTests
         world.Log.StartCapture();
         var journal = new List<string>();
         SceneObject faulty = null!;
-        world.BuildScene("Main", scene =>
+        world.Scenes.Build("Main", scene =>
         {
             faulty = scene.CreateObject("f");
             faulty.AddComponent<Faulty>();

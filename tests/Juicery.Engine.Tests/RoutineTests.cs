@@ -12,6 +12,14 @@ public sealed class RoutineTests
         public bool On = true;
     }
 
+    // Owns the routines of tests that are not about owners: it is never destroyed.
+    private sealed class Forever : IRoutineOwner
+    {
+        public static readonly Forever Owner = new();
+
+        public bool IsDestroyed => false;
+    }
+
     private sealed class Starter : Component, IFrameUpdate
     {
         public List<long> Frames { get; } = new();
@@ -34,7 +42,7 @@ public sealed class RoutineTests
         while (running.On)
         {
             frames.Add(FrameCount);
-            await Wait.Milliseconds(1);
+            await Wait.Milliseconds(1, Forever.Owner);
         }
     }
 
@@ -46,7 +54,7 @@ public sealed class RoutineTests
 
     private static async Routine ThrowAfterOneFrame()
     {
-        await Wait.NextFrame();
+        await Wait.NextFrame(Forever.Owner);
         throw new InvalidOperationException("late boom");
     }
 
@@ -56,7 +64,7 @@ public sealed class RoutineTests
         {
             throw new InvalidOperationException("early boom");
         }
-        await Wait.NextFrame();
+        await Wait.NextFrame(Forever.Owner);
     }
 
     [Fact]
@@ -82,7 +90,7 @@ public sealed class RoutineTests
     public void A_routine_started_inside_a_frame_resumes_in_the_next_one_not_later_in_the_same()
     {
         using var world = new World();
-        var starter = world.CreateScene("Main").CreateObject("starter").AddComponent<Starter>();
+        var starter = world.Scenes.Create("Main").CreateObject("starter").AddComponent<Starter>();
 
         world.Step(Frame, frames: 3);
 
@@ -104,9 +112,9 @@ public sealed class RoutineTests
         var frames = new List<long>();
         var wait = clock switch
         {
-            "real" => Wait.RealSeconds(amount),
-            "game" => Wait.GameSeconds(amount),
-            _ => Wait.Milliseconds((int)amount),
+            "real" => Wait.RealSeconds(amount, Forever.Owner),
+            "game" => Wait.GameSeconds(amount, Forever.Owner),
+            _ => Wait.Milliseconds((int)amount, Forever.Owner),
         };
 
         _ = RecordAfter(wait, frames);
@@ -124,7 +132,7 @@ public sealed class RoutineTests
 
         _ = ThrowBeforeWaiting(fail: true);
         _ = ThrowAfterOneFrame();
-        _ = RecordAfter(Wait.NextFrame(), frames);
+        _ = RecordAfter(Wait.NextFrame(Forever.Owner), frames);
         world.Step(Frame);
 
         Assert.Equal([1L], frames);
@@ -144,7 +152,7 @@ public sealed class RoutineTests
         {
             _ = RecordEveryFrame(frames, running);
         }
-        _ = RecordAfter(Wait.GameSeconds(1e9), frames);
+        _ = RecordAfter(Wait.GameSeconds(1e9, Forever.Owner), frames);
         world.Step(Frame, frames: 100);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
@@ -154,5 +162,39 @@ public sealed class RoutineTests
         Assert.Equal(0, allocated);
         Assert.Equal(3 * 1101, frames.Count);
         running.On = false;
+    }
+
+    private static async Routine CountFrames(IRoutineOwner owner, List<long> frames)
+    {
+        while (true)
+        {
+            await Wait.NextFrame(owner);
+            frames.Add(FrameCount);
+        }
+    }
+
+    [Fact]
+    public void A_routine_ends_at_its_next_wait_once_its_owner_is_destroyed_or_its_routines_are_stopped()
+    {
+        using var world = new World();
+        var scene = world.Scenes.Create("Main");
+        var destroyed = scene.CreateObject("flyer");
+        var stopped = scene.CreateObject("pad").AddComponent<Starter>();
+        var kept = scene.CreateObject("counter");
+        var (a, b, c) = (new List<long>(), new List<long>(), new List<long>());
+        _ = CountFrames(destroyed, a);
+        _ = CountFrames(stopped, b);
+        _ = CountFrames(kept, c);
+        stopped.Running.On = false;
+        world.Step(Frame, frames: 2);
+
+        destroyed.Destroy();
+        world.Routines.StopRoutines(stopped);
+        world.Step(Frame, frames: 3);
+
+        Assert.Equal([1L, 2L], a);
+        Assert.Equal([1L, 2L], b);
+        Assert.Equal([1L, 2L, 3L, 4L, 5L], c);
+        Assert.Equal(1, world.Routines.Count);
     }
 }

@@ -6,34 +6,34 @@ public sealed class SceneLoadingTests
     public void A_level_loads_and_unloads_at_the_end_of_the_frame_that_asked()
     {
         using var world = new World();
-        world.BuildScene("Main", scene => scene.CreateObject("Camera"));
+        world.Scenes.Build("Main", scene => scene.CreateObject("Camera"));
         var built = 0;
-        world.RegisterScene("Level", scene =>
+        world.Scenes.Register("Level", scene =>
         {
             built++;
             scene.CreateObject("Tree");
         });
         var loaded = new List<string>();
-        world.SceneLoaded.Register(scene => loaded.Add(scene.Name));
+        world.Scenes.SceneLoaded.Register(scene => loaded.Add(scene.Name));
 
-        world.LoadSceneAdditive("Level");
-        Assert.Null(world.FindScene("Level"));
+        world.Scenes.LoadAdditive("Level");
+        Assert.Null(world.Scenes.Find("Level"));
         world.Step(0.1f);
 
-        var level = world.FindScene("Level")!;
+        var level = world.Scenes.Find("Level")!;
         Assert.Equal(["Level"], loaded);
         Assert.Equal(1, built);
         var tree = level.FindRoot("Tree")!;
-        Assert.NotNull(world.FindScene("Main"));
+        Assert.NotNull(world.Scenes.Find("Main"));
 
-        world.UnloadScene("Level");
+        Assert.True(world.Scenes.Unload(level));
         Assert.False(tree.IsDestroyed);
         world.Step(0.1f);
 
         Assert.True(tree.IsDestroyed);
-        Assert.Null(world.FindScene("Level"));
+        Assert.Null(world.Scenes.Find("Level"));
         Assert.False(level.IsLoaded);
-        Assert.Equal("Main", world.ActiveScene!.Name);
+        Assert.Same(world.Scenes.Find("Main"), world.Scenes.Main);
     }
 
     [Fact]
@@ -41,7 +41,25 @@ public sealed class SceneLoadingTests
     {
         using var world = new World();
 
-        var error = Assert.Throws<ArgumentException>(() => world.LoadSceneAdditive("Nowhere"));
+        var error = Assert.Throws<ArgumentException>(() => world.Scenes.LoadAdditive("Nowhere"));
         Assert.Contains("Nowhere", error.Message);
+    }
+
+    [Fact]
+    public void The_main_scene_can_never_be_unloaded_and_an_unloaded_scene_is_refused_twice()
+    {
+        using var world = new World();
+        var main = world.Scenes.Build("Main", scene => scene.CreateObject("Managers"));
+        var level = world.Scenes.Build("Level", scene => scene.CreateObject("Tree"));
+
+        Assert.False(world.Scenes.UnloadNow(main));
+        Assert.False(world.Scenes.Unload(main));
+        world.Step(0.1f);
+        Assert.True(main.IsLoaded);
+        Assert.False(main.FindRoot("Managers")!.IsDestroyed);
+
+        Assert.True(world.Scenes.UnloadNow(level));
+        Assert.False(world.Scenes.UnloadNow(level));
+        Assert.Equal([main], world.Scenes.Loaded);
     }
 }

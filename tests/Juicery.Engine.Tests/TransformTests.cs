@@ -15,7 +15,7 @@ public sealed class TransformTests
     private static (World World, Transform Parent) TurnedParent()
     {
         var world = new World();
-        var parent = world.CreateScene("Main").CreateObject("parent").Transform;
+        var parent = world.Scenes.Create("Main").CreateObject("parent").Transform;
         parent.LocalPosition = new Vector3(1, 0, 0);
         parent.LocalRotation = Rotations.Yaw(90);
         parent.LocalScale = new Vector3(2, 2, 2);
@@ -28,7 +28,7 @@ public sealed class TransformTests
         AssertClose(Vector3.UnitX, Vector3.Transform(Vector3.UnitZ, Rotations.Yaw(90)));
 
         using var world = new World();
-        var transform = world.CreateScene("Main").CreateObject("o").Transform;
+        var transform = world.Scenes.Create("Main").CreateObject("o").Transform;
         transform.LocalEulerAngles = new Vector3(0, 90, 0);
         AssertClose(Vector3.UnitX, transform.Forward);
         AssertClose(-Vector3.UnitZ, transform.Right);
@@ -39,7 +39,7 @@ public sealed class TransformTests
     {
         var (world, parent) = TurnedParent();
         using var _ = world;
-        var scene = world.Scenes[0];
+        var scene = world.Scenes.Loaded[0];
         var child = scene.CreateObject("child", parent).Transform;
         child.LocalPosition = new Vector3(0, 0, 1);
         child.LocalRotation = Rotations.Yaw(90);
@@ -65,7 +65,7 @@ public sealed class TransformTests
     {
         var (world, parent) = TurnedParent();
         using var _ = world;
-        var child = world.Scenes[0].CreateObject("child").Transform;
+        var child = world.Scenes.Loaded[0].CreateObject("child").Transform;
         child.LocalPosition = new Vector3(0, 0, 4);
         child.LocalScale = new Vector3(4, 4, 4);
 
@@ -86,7 +86,7 @@ public sealed class TransformTests
             AssertClose(Vector3.UnitX, child.Forward);
             AssertClose(new Vector3(8, 8, 8), child.LossyScale);
         }
-        Assert.DoesNotContain(child.SceneObject, world.Scenes[0].Roots);
+        Assert.DoesNotContain(child.SceneObject, world.Scenes.Loaded[0].Roots);
     }
 
     [Fact]
@@ -94,7 +94,7 @@ public sealed class TransformTests
     {
         var (world, parent) = TurnedParent();
         using var _ = world;
-        var child = world.Scenes[0].CreateObject("child", parent).Transform;
+        var child = world.Scenes.Loaded[0].CreateObject("child", parent).Transform;
         child.LocalPosition = new Vector3(0, 0, 1);
 
         child.SetParent(null);
@@ -103,6 +103,6 @@ public sealed class TransformTests
         AssertClose(new Vector3(3, 0, 0), child.LocalPosition);
         AssertClose(new Vector3(2, 2, 2), child.LocalScale);
         AssertClose(Vector3.UnitX, child.Forward);
-        Assert.Contains(child.SceneObject, world.Scenes[0].Roots);
+        Assert.Contains(child.SceneObject, world.Scenes.Loaded[0].Roots);
     }
 }

@@ -13,7 +13,7 @@ public sealed class TweenPlayerTests
     {
         var world = new World();
         TweenPlayer punch = null!;
-        world.BuildScene("Main", scene =>
+        world.Scenes.Build("Main", scene =>
         {
             var target = scene.CreateObject("counter");
             target.Transform.LocalScale = restScale;

@@ -169,7 +169,7 @@ public sealed class CoinFlightTests
     {
         using var world = new World();
         world.Log.StartCapture();
-        world.BuildScene("Main", scene => scene.CreateObject("CoinManager").AddComponent<CoinManager>());
+        world.Scenes.Build("Main", scene => scene.CreateObject("CoinManager").AddComponent<CoinManager>());
 
         CoinManager.Instance.EarnCoinFromPosition(40, Vector3.One, isWorldPosition: true);
 

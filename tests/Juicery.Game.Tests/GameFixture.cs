@@ -21,7 +21,7 @@ internal sealed class GameFixture : IDisposable
     {
         World = new World();
         World.Log.StartCapture();
-        World.BuildScene("Main", scene =>
+        World.Scenes.Build("Main", scene =>
         {
             scene.CreateObject("DataManager").AddComponent<DataManager>().Configure(new GameData());
             Coins = scene.CreateObject("CoinManager").AddComponent<CoinManager>();

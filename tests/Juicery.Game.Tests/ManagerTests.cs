@@ -18,7 +18,7 @@ public sealed class ManagerTests
         var first = ProbeManager.Instance;
 
         Assert.Same(first, ProbeManager.Instance);
-        var scene = Assert.Single(world.Scenes);
+        var scene = Assert.Single(world.Scenes.Loaded);
         Assert.Equal("Main", scene.Name);
         Assert.Equal("ProbeManager", Assert.Single(scene.Roots).Name);
         Assert.Null(DataManager.Instance.GameData);
@@ -31,7 +31,7 @@ public sealed class ManagerTests
     {
         using var world = new World();
         ProbeManager early = null!, late = null!;
-        world.BuildScene("Main", scene =>
+        world.Scenes.Build("Main", scene =>
         {
             early = scene.CreateObject("early").AddComponent<ProbeManager>();
             late = scene.CreateObject("late").AddComponent<ProbeManager>();
@@ -70,10 +70,10 @@ public sealed class ManagerTests
         using var world = new World();
         ProbeManager? seen = null;
 
-        world.BuildScene("Main", _ => seen = ProbeManager.Instance);
+        world.Scenes.Build("Main", _ => seen = ProbeManager.Instance);
 
         Assert.NotNull(seen);
         Assert.Same(seen, ProbeManager.Instance);
-        Assert.Single(world.Scenes[0].Roots);
+        Assert.Single(world.Scenes.Loaded[0].Roots);
     }
 }

@@ -116,7 +116,7 @@ public sealed class UpgradeTests
         UpgradePlayer StartRun(World world)
         {
             UpgradePlayer player = null!;
-            world.BuildScene("Main", scene =>
+            world.Scenes.Build("Main", scene =>
             {
                 player = scene.CreateObject("Player").AddComponent<UpgradePlayer>();
                 player.lemonBackpack.name = "LemonBackpack";

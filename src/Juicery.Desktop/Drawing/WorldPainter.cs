@@ -32,7 +32,7 @@ internal sealed class WorldPainter : IDisposable
     /// <summary>Draws into the current target; the caller has begun drawing and ends it.</summary>
     /// <param name="pressed">The interface button held down, drawn pressed.</param>
     /// <param name="kick">Pixels the farm is jolted off its place; the interface stays put so it stays readable.</param>
-    public void Draw(World world, Vector2 screen, List<UiCanvas> canvases, UiButton? pressed = null, Vector2 kick = default)
+    public void Draw(World world, Vector2 screen, IReadOnlyList<UiCanvas> canvases, UiButton? pressed = null, Vector2 kick = default)
     {
         _backdrop.Draw(screen);
         if (MainCamera(world) is { } camera)

@@ -1,6 +1,7 @@
 using Juicery.Desktop.Hosting.Haptics;
 using Juicery.Engine;
 using Juicery.Engine.Persistence;
+using Juicery.Engine.Services;
 using Juicery.Game.Core.Content;
 using Juicery.Game.Scenes;
 
@@ -24,7 +25,7 @@ internal sealed class GameSession : IDisposable
                 Console.WriteLine(entry.Text);
             }
         };
-        World.Haptics = Haptics;
+        World.Services.Set<IHaptics>(Haptics);
         World.Clock.TargetFrameRate = 60;
         GameScenes.Start(World, content);
     }

@@ -18,9 +18,7 @@ internal sealed class GameWindow
     private const float MaxFrameSeconds = 0.1f;
 
     private readonly GameSession _session;
-    private readonly List<UiCanvas> _canvases = new();
     private readonly InputDevices _devices = new();
-    private readonly QuitPrompt _quitPrompt = new();
 
     public GameWindow(GameSession session) => _session = session;
 
@@ -52,9 +50,8 @@ internal sealed class GameWindow
             var (font, isTrueType) = FontLibrary.Load();
             var text = new TextPainter(font, isTrueType);
             using var painter = new WorldPainter(text);
-            var overlay = new OverlayPainter(text);
             var frame = 0;
-            while (!Raylib.WindowShouldClose())
+            while (!Raylib.WindowShouldClose() && !_session.World.QuitRequested)
             {
                 if (Raylib.IsKeyPressed(KeyboardKey.F11))
                 {
@@ -62,13 +59,9 @@ internal sealed class GameWindow
                 }
                 var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 Camera.ScreenSize = screen;
-                ResizeCanvases(screen);
                 var world = _session.World;
-                _devices.Read(world.Input, _canvases, screen, _quitPrompt.IsOpen);
-                if (_quitPrompt.Update(_devices.EscapePressed, _devices.OtherPressed))
-                {
-                    break;
-                }
+                world.Interface.Resize(screen);
+                _devices.Read(world.Input, world.Interface, screen);
                 scenario?.BeforeFrame(world);
 
                 // A scripted screenshot steps exact 60 Hz frames so the picture does not depend on the machine.
@@ -77,14 +70,9 @@ internal sealed class GameWindow
                 _session.Haptics.Kick.Advance(delta);
 
                 Raylib.BeginDrawing();
-                painter.Draw(world, screen, _canvases, _devices.Buttons.Held, _session.Haptics.Kick.Offset(screen.Y));
-                overlay.DrawJoystick(_devices.Joystick, _devices.DragRadius);
-                if (_quitPrompt.IsOpen)
-                {
-                    overlay.DrawQuitPrompt(screen);
-                }
+                painter.Draw(world, screen, world.Interface.Canvases, world.Interface.Held, _session.Haptics.Kick.Offset(screen.Y));
+                OverlayPainter.DrawJoystick(_devices.Joystick, _devices.DragRadius);
                 Raylib.EndDrawing();
-                world.Input.EndFrame();
 
                 frame++;
                 if (screenshotPath is not null && (frame >= frames || scenario?.IsReady == true))
@@ -98,17 +86,6 @@ internal sealed class GameWindow
         {
             _session.Haptics.CloseAudio();
             Raylib.CloseWindow();
-        }
-    }
-
-    private void ResizeCanvases(Vector2 screen)
-    {
-        _canvases.Clear();
-        _session.World.FindAll(_canvases);
-        CanvasOrder.Sort(_canvases);
-        foreach (var canvas in _canvases)
-        {
-            canvas.Resize(screen);
         }
     }
 

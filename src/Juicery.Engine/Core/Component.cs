@@ -18,7 +18,7 @@ namespace Juicery.Engine;
 /// Components of a copied template get their own copies of public and <see cref="AuthoredAttribute"/>
 /// fields; everything else starts as the constructor leaves it.
 /// </remarks>
-public abstract class Component
+public abstract class Component : Routines.IRoutineOwner
 {
     private bool _enabled = true;
 

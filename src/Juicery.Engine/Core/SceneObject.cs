@@ -5,7 +5,7 @@ namespace Juicery.Engine;
 /// An object made with <see cref="CreateTemplate"/> belongs to no scene: its components never run
 /// and it serves only as the original that <see cref="World.Instantiate"/> copies.
 /// </remarks>
-public sealed class SceneObject
+public sealed class SceneObject : Routines.IRoutineOwner
 {
     /// <summary>The tag of objects that were given none.</summary>
     public const string Untagged = "Untagged";
@@ -230,6 +230,17 @@ public sealed class SceneObject
         {
             Transform.GetChild(i).SceneObject.MoveToScene(scene);
         }
+    }
+
+    /// <summary>This object and its descendants.</summary>
+    public int CountInHierarchy()
+    {
+        var count = 1;
+        for (var i = 0; i < Transform.ChildCount; i++)
+        {
+            count += Transform.GetChild(i).SceneObject.CountInHierarchy();
+        }
+        return count;
     }
 
     public override string ToString() => Name;

@@ -7,6 +7,7 @@ using Juicery.Engine.Physics;
 using Juicery.Engine.Routines;
 using Juicery.Engine.Services;
 using Juicery.Engine.Timing;
+using Juicery.Engine.Ui;
 
 namespace Juicery.Engine;
 
@@ -19,9 +20,6 @@ public sealed class World : IDisposable
 {
     private const int MaxPhysicsStepsPerFrame = 50;
 
-    private readonly List<Scene> _scenes = new();
-    private readonly Dictionary<string, Action<Scene>> _sceneBuilders = new(StringComparer.Ordinal);
-    private readonly List<SceneRequest> _sceneRequests = new();
     private readonly List<Component> _pendingCreate = new();
     private readonly List<Component> _pendingStart = new();
     private readonly List<Component> _frameUpdates = new();
@@ -38,6 +36,8 @@ public sealed class World : IDisposable
         Saves = saves ?? new MemorySaveStore();
         Random = new GameRandom(randomSeed);
         Routines = new RoutineScheduler(Clock);
+        Scenes = new SceneManager(this);
+        Interface = new InterfacePointer(this);
         Current = this;
     }
 
@@ -54,16 +54,22 @@ public sealed class World : IDisposable
 
     public RoutineScheduler Routines { get; }
 
-    /// <summary>The device's haptics; silent until the host puts its own in.</summary>
-    public IHaptics Haptics { get; set; } = SilentHaptics.Instance;
+    /// <summary>The device services (haptics, analytics, ...); each answers with a silent default until the host puts its own in.</summary>
+    public ServiceRegistry Services { get; } = new();
 
     /// <summary>The player's input for this frame, written by the host before <see cref="Step(float)"/>.</summary>
     public InputState Input { get; } = new();
 
-    /// <summary>Raised at the frame boundary at which a requested scene finished loading.</summary>
-    public MulticastEvent<Scene> SceneLoaded { get; } = new();
+    /// <summary>The interface's canvases and the input phase that turns presses and taps into clicks.</summary>
+    public InterfacePointer Interface { get; }
 
-    public IReadOnlyList<Scene> Scenes => _scenes;
+    /// <summary>Set when the game asks to close (the quit button); the host ends its loop.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>The loaded scenes, and the loading and unloading of levels beside the main one.</summary>
+    public SceneManager Scenes { get; }
 
     /// <summary>The trigger volumes; made, and stepped with physics, on first use (the first enabled collider).</summary>
     public TriggerSystem Triggers
@@ -79,9 +85,6 @@ public sealed class World : IDisposable
         }
     }
 
-    /// <summary>The scene that receives new objects and copies that name none.</summary>
-    public Scene? ActiveScene { get; set; }
-
     public bool IsDisposed { get; private set; }
 
     public static World RequireCurrent() =>
@@ -90,24 +93,26 @@ public sealed class World : IDisposable
     /// <summary>Advances one frame of <paramref name="unscaledDelta"/> real seconds.</summary>
     /// <remarks>
     /// The frame order, fixed for the whole game: (input is set by the host before this call);
-    /// pending start steps; physics steps (trigger callbacks), zero or more at the fixed step;
+    /// the input phase (presses and taps reach the interface's buttons); pending start steps; physics steps (trigger callbacks), zero or more at the fixed step;
     /// per-frame steps; routine continuations; late per-frame steps; requested scene loads and
-    /// unloads complete with their loaded notifications; (the host draws after this call).
+    /// unloads complete with their loaded notifications; this frame's presses are cleared; (the host draws after this call).
     /// </remarks>
     public void Step(float unscaledDelta)
     {
         Current = this;
         Clock.Advance(unscaledDelta);
+        Interface.Resolve(Input);
         RunPendingStarts();
         RunPhysics();
         RunFrameUpdates();
         Routines.RunDue();
         RunLateUpdates();
-        CompleteSceneRequests();
+        Scenes.CompleteRequests();
         if (_compactNeeded)
         {
             Compact();
         }
+        Input.EndFrame();
     }
 
     /// <summary>Steps <paramref name="frames"/> frames of <paramref name="delta"/> seconds each.</summary>
@@ -119,58 +124,6 @@ public sealed class World : IDisposable
         }
     }
 
-    // ----- scenes -----
-
-    /// <summary>Creates an empty loaded scene at once; the first one becomes the active scene.</summary>
-    public Scene CreateScene(string name)
-    {
-        var scene = new Scene(this, name);
-        _scenes.Add(scene);
-        ActiveScene ??= scene;
-        return scene;
-    }
-
-    /// <summary>Builds a scene at once with <paramref name="build"/>; components are created when it returns.</summary>
-    public Scene BuildScene(string name, Action<Scene> build)
-    {
-        var scene = CreateScene(name);
-        using (Batch())
-        {
-            build(scene);
-        }
-        return scene;
-    }
-
-    /// <summary>Registers the builder that makes the scene called <paramref name="name"/>.</summary>
-    public void RegisterScene(string name, Action<Scene> build) => _sceneBuilders[name] = build;
-
-    public bool IsSceneRegistered(string name) => _sceneBuilders.ContainsKey(name);
-
-    /// <summary>Loads a registered scene beside the loaded ones at the end of this frame.</summary>
-    public void LoadSceneAdditive(string name)
-    {
-        if (!_sceneBuilders.ContainsKey(name))
-        {
-            throw new ArgumentException($"no scene is registered as '{name}'", nameof(name));
-        }
-        _sceneRequests.Add(new SceneRequest(name, Load: true));
-    }
-
-    /// <summary>Unloads a scene (destroying everything in it) at the end of this frame.</summary>
-    public void UnloadScene(string name) => _sceneRequests.Add(new SceneRequest(name, Load: false));
-
-    public Scene? FindScene(string name)
-    {
-        foreach (var scene in _scenes)
-        {
-            if (scene.Name == name)
-            {
-                return scene;
-            }
-        }
-        return null;
-    }
-
     /// <summary>Defers creation steps until the returned scope ends, so builders can set fields first.</summary>
     public BatchScope Batch()
     {
@@ -180,11 +133,17 @@ public sealed class World : IDisposable
 
     // ----- objects -----
 
-    /// <summary>Copies <paramref name="template"/> with its hierarchy into the scene of <paramref name="parent"/> (or the active scene).</summary>
-    /// <remarks>References inside the copied hierarchy point at the copies; references outside it are kept; events start empty.</remarks>
-    public SceneObject Instantiate(SceneObject template, Transform? parent = null)
+    /// <summary>Copies <paramref name="template"/> with its hierarchy into <paramref name="scene"/>, under <paramref name="parent"/> if given.</summary>
+    /// <remarks>
+    /// The copy belongs to the scene of whoever made it, so a level takes its items with it when it unloads.
+    /// References inside the copied hierarchy point at the copies; references outside it are kept; events start empty.
+    /// </remarks>
+    public SceneObject Instantiate(SceneObject template, Scene scene, Transform? parent = null)
     {
-        var scene = parent?.SceneObject.Scene ?? ActiveScene ?? throw new InvalidOperationException("no scene to copy into");
+        if (!scene.IsLoaded)
+        {
+            throw new InvalidOperationException($"cannot copy '{template.Name}' into the unloaded scene '{scene.Name}'");
+        }
         using (Batch())
         {
             var copy = ObjectCopier.Copy(template, scene);
@@ -196,11 +155,15 @@ public sealed class World : IDisposable
         }
     }
 
-    /// <summary>Copies the object of <paramref name="templateComponent"/> and returns the matching component of the copy.</summary>
-    public T Instantiate<T>(T templateComponent, Transform? parent = null) where T : Component
+    /// <summary>Copies <paramref name="template"/> under <paramref name="parent"/>, into the parent's scene.</summary>
+    public SceneObject Instantiate(SceneObject template, Transform parent) =>
+        Instantiate(template, parent.SceneObject.Scene ?? throw new InvalidOperationException("a template cannot parent a copy"), parent);
+
+    /// <summary>Copies the object of <paramref name="templateComponent"/> into <paramref name="scene"/> and returns the matching component of the copy.</summary>
+    public T Instantiate<T>(T templateComponent, Scene scene, Transform? parent = null) where T : Component
     {
         var index = IndexOf(templateComponent);
-        var copy = Instantiate(templateComponent.SceneObject, parent);
+        var copy = Instantiate(templateComponent.SceneObject, scene, parent);
         return (T)copy.Components[index];
     }
 
@@ -264,12 +227,7 @@ public sealed class World : IDisposable
         {
             return;
         }
-        foreach (var scene in _scenes.ToArray())
-        {
-            scene.IsLoaded = false;
-            scene.DestroyAll();
-        }
-        _scenes.Clear();
+        Scenes.DisposeAll();
         IsDisposed = true;
         if (Current == this)
         {
@@ -497,34 +455,6 @@ public sealed class World : IDisposable
         }
     }
 
-    private void CompleteSceneRequests()
-    {
-        if (_sceneRequests.Count == 0)
-        {
-            return;
-        }
-        var requests = _sceneRequests.ToArray();
-        _sceneRequests.Clear();
-        foreach (var request in requests)
-        {
-            if (request.Load)
-            {
-                var scene = BuildScene(request.Name, _sceneBuilders[request.Name]);
-                SceneLoaded.Invoke(scene);
-            }
-            else if (FindScene(request.Name) is { } scene)
-            {
-                scene.IsLoaded = false;
-                scene.DestroyAll();
-                _scenes.Remove(scene);
-                if (ActiveScene == scene)
-                {
-                    ActiveScene = _scenes.Count > 0 ? _scenes[0] : null;
-                }
-            }
-        }
-    }
-
     private void Compact()
     {
         _frameUpdates.RemoveAll(static c => c.IsDestroyed);
@@ -545,8 +475,6 @@ public sealed class World : IDisposable
         }
         throw new InvalidOperationException("component is not attached to its object");
     }
-
-    private readonly record struct SceneRequest(string Name, bool Load);
 
     /// <summary>Ends a creation batch when disposed.</summary>
     public readonly struct BatchScope : IDisposable

@@ -4,8 +4,9 @@ namespace Juicery.Engine.Input;
 
 /// <summary>What the player is doing this frame: the joystick's axes, presses and the pointer.</summary>
 /// <remarks>
-/// The host (the window's devices, or a test's script) writes it before each frame; the game only
-/// reads it. Axes "Horizontal" and "Vertical" run from -1 to 1.
+/// The host (the window's devices, or a test's script) writes it before each frame; the engine's input
+/// phase then resolves presses and taps on the interface, and the game only reads it. Axes "Horizontal"
+/// and "Vertical" run from -1 to 1.
 /// </remarks>
 public sealed class InputState
 {
@@ -13,6 +14,7 @@ public sealed class InputState
     public const string Vertical = "Vertical";
 
     private Vector2 _joystick;
+    private Vector2? _tap;
 
     /// <summary>The joystick as (horizontal, vertical), each within -1..1 and the whole at most length 1.</summary>
     public Vector2 Joystick
@@ -34,8 +36,28 @@ public sealed class InputState
     /// <summary>The pointer in screen pixels (origin top left).</summary>
     public Vector2 Pointer { get; set; }
 
-    /// <summary>Whether the pointer or the first touch is over an interface element; the host's hit test sets it.</summary>
+    /// <summary>Whether the mouse button or the first touch is down now; the host sets it.</summary>
+    public bool PointerDown { get; set; }
+
+    /// <summary>Whether the pointer or the first touch is over an interface element; the engine's input phase sets it.</summary>
     public bool PointerOverInterface { get; set; }
+
+    /// <summary>Enter or Space went down this frame: the default button shown on top is pressed.</summary>
+    public bool ConfirmPressed { get; set; }
+
+    /// <summary>Escape (or a gamepad's back button) went down this frame.</summary>
+    public bool BackPressed { get; set; }
+
+    /// <summary>A press and release at <paramref name="screenPoint"/> in the coming frame, through the same path as the pointer.</summary>
+    public void Tap(Vector2 screenPoint) => _tap = screenPoint;
+
+    internal bool TakeTap(out Vector2 screenPoint)
+    {
+        screenPoint = _tap.GetValueOrDefault();
+        var had = _tap.HasValue;
+        _tap = null;
+        return had;
+    }
 
     public float GetAxis(string axis) => axis switch
     {
@@ -51,6 +73,11 @@ public sealed class InputState
         IsHeld = false;
     }
 
-    /// <summary>Clears what lasts one frame only; the host calls it after each frame.</summary>
-    public void EndFrame() => AnyPressedThisFrame = false;
+    /// <summary>Clears what lasts one frame only; the world does at the end of each frame.</summary>
+    public void EndFrame()
+    {
+        AnyPressedThisFrame = false;
+        ConfirmPressed = false;
+        BackPressed = false;
+    }
 }

@@ -6,13 +6,16 @@ namespace Juicery.Engine.Routines;
 /// <summary>Holds suspended routines and resumes them on the main thread inside the frame loop.</summary>
 /// <remarks>
 /// A continuation never runs in the frame that scheduled it. Real-time waits are due on the
-/// unscaled clock and scaled waits on game time, so a manual clock gives exact results.
+/// unscaled clock and scaled waits on game time, so a manual clock gives exact results. Every wait
+/// has an owner: once the owner is destroyed, or its routines are stopped, the continuation is
+/// dropped instead of run, so no routine needs to ask whether its object still exists.
 /// </remarks>
 public sealed class RoutineScheduler
 {
     private readonly FrameClock _clock;
     private List<Entry> _waiting = new();
     private List<Entry> _running = new();
+    private int _runIndex = -1;
 
     internal RoutineScheduler(FrameClock clock) => _clock = clock;
 
@@ -20,23 +23,44 @@ public sealed class RoutineScheduler
     public int Count => _waiting.Count + _running.Count;
 
     /// <summary>Resumes <paramref name="continuation"/> at the first frame at least <paramref name="seconds"/> of real time from now.</summary>
-    public void AfterRealSeconds(double seconds, Action continuation) =>
-        _waiting.Add(new Entry(continuation, _clock.FrameCount, _clock.UnscaledTime + seconds, Scaled: false));
+    public void AfterRealSeconds(double seconds, IRoutineOwner owner, Action continuation) =>
+        _waiting.Add(new Entry(continuation, owner, _clock.FrameCount, _clock.UnscaledTime + seconds, Scaled: false));
 
     /// <summary>Resumes <paramref name="continuation"/> at the first frame at least <paramref name="seconds"/> of game time from now.</summary>
-    public void AfterGameSeconds(double seconds, Action continuation) =>
-        _waiting.Add(new Entry(continuation, _clock.FrameCount, _clock.Time + seconds, Scaled: true));
+    public void AfterGameSeconds(double seconds, IRoutineOwner owner, Action continuation) =>
+        _waiting.Add(new Entry(continuation, owner, _clock.FrameCount, _clock.Time + seconds, Scaled: true));
 
     /// <summary>Resumes <paramref name="continuation"/> at the next frame.</summary>
-    public void NextFrame(Action continuation) => AfterRealSeconds(0, continuation);
+    public void NextFrame(IRoutineOwner owner, Action continuation) => AfterRealSeconds(0, owner, continuation);
+
+    /// <summary>Drops every suspended routine of <paramref name="owner"/>; none of them resumes.</summary>
+    public void StopRoutines(IRoutineOwner owner)
+    {
+        _waiting.RemoveAll(entry => entry.Owner == owner);
+        // Stopped from inside a continuation: what is still to run in this pass is dropped too.
+        for (var i = _runIndex + 1; i < _running.Count; i++)
+        {
+            if (_running[i].Owner == owner)
+            {
+                _running[i] = default;
+            }
+        }
+    }
+
+    /// <summary>Drops the routines whose owners were destroyed (a scene unloaded at once, say).</summary>
+    internal void DropDestroyedOwners() => _waiting.RemoveAll(static entry => entry.Owner.IsDestroyed);
 
     internal void RunDue()
     {
         (_running, _waiting) = (_waiting, _running);
         var frame = _clock.FrameCount;
-        for (var i = 0; i < _running.Count; i++)
+        for (_runIndex = 0; _runIndex < _running.Count; _runIndex++)
         {
-            var entry = _running[i];
+            var entry = _running[_runIndex];
+            if (entry.Continuation is null || entry.Owner.IsDestroyed)
+            {
+                continue;
+            }
             var now = entry.Scaled ? _clock.Time : _clock.UnscaledTime;
             // The tolerance absorbs float rounding of frame times that add up to the wait exactly.
             if (entry.ScheduledFrame >= frame || now + 1e-6 < entry.Due)
@@ -54,7 +78,8 @@ public sealed class RoutineScheduler
             }
         }
         _running.Clear();
+        _runIndex = -1;
     }
 
-    private readonly record struct Entry(Action Continuation, long ScheduledFrame, double Due, bool Scaled);
+    private readonly record struct Entry(Action Continuation, IRoutineOwner Owner, long ScheduledFrame, double Due, bool Scaled);
 }

@@ -2,12 +2,15 @@ using Juicery.Engine.Events;
 
 namespace Juicery.Engine.Ui;
 
-/// <summary>A pressable interface rectangle; the host calls <see cref="Click"/> when the pointer is released over it.</summary>
+/// <summary>A pressable interface rectangle, clicked when a press and release of the pointer (or a tap) land on it.</summary>
 /// <remarks>It takes the pointer over its object's <see cref="UiRect"/>; find it there with <see cref="UiHitTest.FindButtonAt"/>.</remarks>
 public sealed class UiButton : Component
 {
     /// <summary>Whether the button takes clicks; a group above it that is not interactable also stops them.</summary>
     public bool interactable = true;
+
+    /// <summary>Whether Enter or Space presses this button when it is the topmost default button shown.</summary>
+    public bool isDefault;
 
     /// <summary>Raised on every click the button takes.</summary>
     public MulticastEvent onClick = new();

@@ -10,37 +10,51 @@ public static class UiHitTest
 
     /// <summary>The topmost button under <paramref name="canvasPoint"/> (canvas units) that would take a click; null if none.</summary>
     /// <remarks>
-    /// Later-drawn elements are on top, so the last match of a depth-first walk wins. Inactive objects,
-    /// buttons that are disabled or not interactable, groups that are not interactable and elements faded
-    /// out of sight all let the pointer through.
+    /// Later-drawn elements are on top, so the last match of a depth-first walk wins; a <see cref="UiBlocker"/>
+    /// under the point hides every button drawn before it. Inactive objects, buttons that are disabled or not
+    /// interactable, groups that are not interactable and elements faded out of sight all let the pointer through.
     /// </remarks>
-    public static UiButton? FindButtonAt(UiCanvas canvas, Vector2 canvasPoint)
+    public static UiButton? FindButtonAt(UiCanvas canvas, Vector2 canvasPoint) => Probe(canvas, canvasPoint).Button;
+
+    /// <summary>Whether <paramref name="canvasPoint"/> lies on a button, a shown picture or a blocker, so a press there is meant for the interface.</summary>
+    /// <remarks>Pictures stretched over their whole parent (dimmers, full-screen flashes) do not count unless they block: they would swallow every press.</remarks>
+    public static bool IsOverElement(UiCanvas canvas, Vector2 canvasPoint) => Probe(canvas, canvasPoint).OverInterface;
+
+    /// <summary>What lies under <paramref name="canvasPoint"/>: the button a click would reach, and whether it is on the interface at all.</summary>
+    public static Hit Probe(UiCanvas canvas, Vector2 canvasPoint)
     {
-        if (!canvas.IsActiveAndEnabled)
+        var hit = default(Hit);
+        if (canvas.IsActiveAndEnabled)
         {
-            return null;
+            Walk(canvas.Transform, canvasPoint, everywhere: false, 1f, ref hit);
         }
-        UiButton? found = null;
-        var overPicture = false;
-        Walk(canvas.Transform, canvasPoint, 1f, ref found, ref overPicture);
-        return found;
+        return hit;
     }
 
-    /// <summary>Whether <paramref name="canvasPoint"/> lies on a button or a shown picture, so a press there is meant for the interface.</summary>
-    /// <remarks>Pictures stretched over their whole parent (dimmers, full-screen flashes) do not count: they would swallow every press.</remarks>
-    public static bool IsOverElement(UiCanvas canvas, Vector2 canvasPoint)
+    /// <summary>The topmost shown default button (the one Enter presses) and whether a modal blocker is shown, anywhere on the canvas.</summary>
+    public static Hit ProbeWhole(UiCanvas canvas)
     {
-        if (!canvas.IsActiveAndEnabled)
+        var hit = default(Hit);
+        if (canvas.IsActiveAndEnabled)
         {
-            return false;
+            Walk(canvas.Transform, Vector2.Zero, everywhere: true, 1f, ref hit);
         }
-        UiButton? button = null;
-        var overPicture = false;
-        Walk(canvas.Transform, canvasPoint, 1f, ref button, ref overPicture);
-        return button is not null || overPicture;
+        return hit;
     }
 
-    private static void Walk(Transform node, Vector2 point, float parentAlpha, ref UiButton? found, ref bool overPicture)
+    /// <summary>One walk's findings.</summary>
+    public struct Hit
+    {
+        /// <summary>The button on top (with a whole-canvas probe: the default button on top).</summary>
+        public UiButton? Button;
+
+        public bool OverInterface;
+
+        /// <summary>A modal blocker is shown (under the point, or anywhere with a whole-canvas probe).</summary>
+        public bool Modal;
+    }
+
+    private static void Walk(Transform node, Vector2 point, bool everywhere, float parentAlpha, ref Hit hit)
     {
         var sceneObject = node.SceneObject;
         if (!sceneObject.ActiveSelf)
@@ -60,20 +74,27 @@ public static class UiHitTest
         {
             return;
         }
-        if (sceneObject.GetComponent<UiRect>() is { } rect && Contains(rect, point))
+        if (sceneObject.GetComponent<UiRect>() is { } rect && (everywhere || Contains(rect, point)))
         {
-            if (sceneObject.GetComponent<UiButton>() is { interactable: true, Enabled: true } button)
+            if (sceneObject.GetComponent<UiBlocker>() is { Enabled: true } blocker)
             {
-                found = button;
+                hit.Button = null;
+                hit.OverInterface = true;
+                hit.Modal |= blocker.modal;
+            }
+            if (sceneObject.GetComponent<UiButton>() is { interactable: true, Enabled: true } button && (!everywhere || button.isDefault))
+            {
+                hit.Button = button;
+                hit.OverInterface = true;
             }
             if (sceneObject.GetComponent<UiImage>() is { Enabled: true } && !(rect.anchorMin == Vector2.Zero && rect.anchorMax == Vector2.One))
             {
-                overPicture = true;
+                hit.OverInterface = true;
             }
         }
         for (var i = 0; i < node.ChildCount; i++)
         {
-            Walk(node.GetChild(i), point, alpha, ref found, ref overPicture);
+            Walk(node.GetChild(i), point, everywhere, alpha, ref hit);
         }
     }
 

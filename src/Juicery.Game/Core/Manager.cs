@@ -26,7 +26,7 @@ public class Manager<T> : Component where T : Manager<T>, new()
             if (_instance is null)
             {
                 var world = World.RequireCurrent();
-                var scene = world.ActiveScene ?? world.CreateScene("Main");
+                var scene = world.Scenes.Main ?? world.Scenes.Create("Main");
                 var holder = scene.CreateObject(typeof(T).Name);
                 // Kept at once: while a scene is being built the new manager's creation waits
                 // for the build to end, and until then Instance must still answer with it.

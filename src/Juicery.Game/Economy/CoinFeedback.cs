@@ -104,7 +104,7 @@ public sealed class CoinFeedback : Component
         var world = SceneObject.Scene!.World;
         for (var i = 0; i < quantity; i++)
         {
-            var entry = world.Instantiate(entryTemplate, entryTemplate.Transform.Parent);
+            var entry = world.Instantiate(entryTemplate, SceneObject.Scene!, entryTemplate.Transform.Parent);
             entry.SetActive(false);
             _entries.Add(entry);
         }
@@ -128,6 +128,8 @@ public sealed class CoinFeedback : Component
 
     private async Routine StartFeedback(SceneObject image, Vector3 position, Vector3 finalPosition, float flightTime, int coins)
     {
+        // The wallet owns the flight, not the interface: coins in the air are earned even if the interface goes.
+        var wallet = CoinManager.Instance;
         image.SetActive(true);
         var transform = image.Transform;
         transform.LocalPosition = position;
@@ -143,15 +145,15 @@ public sealed class CoinFeedback : Component
             var current = transform.LocalPosition;
             transform.LocalPosition = current + (target - current) * t;
             t += Time.DeltaTime / flightTime;
-            await Wait.Milliseconds(1);
+            await Wait.Milliseconds(1, wallet);
             if (image.IsDestroyed)
             {
                 // The interface went away under the coin (its scene closed): the coins are earned all the same.
-                CoinManager.Instance.EarnCoins(coins);
+                wallet.EarnCoins(coins);
                 return;
             }
         }
-        CoinManager.Instance.EarnCoins(coins);
+        wallet.EarnCoins(coins);
         if (coinWidget is { IsDestroyed: false })
         {
             coinWidget.UpdateWidget();

@@ -118,11 +118,7 @@ public sealed class Unlockable : Component
             for (var i = 0; i < _growing.Count; i++)
             {
                 _growing[i].LocalScale = new Vector3(GrowthAt(t));
-                await Wait.Milliseconds(1);
-                if (IsDestroyed)
-                {
-                    return;
-                }
+                await Wait.Milliseconds(1, this);
             }
             t += GrowthRate * Time.DeltaTime;
         }
@@ -142,11 +138,7 @@ public sealed class Unlockable : Component
         {
             t += GrowthRate * Time.DeltaTime;
             Transform.LocalScale = new Vector3(GrowthAt(t));
-            await Wait.Milliseconds(1);
-            if (IsDestroyed)
-            {
-                return;
-            }
+            await Wait.Milliseconds(1, this);
         }
         Transform.LocalScale = Vector3.One;
     }

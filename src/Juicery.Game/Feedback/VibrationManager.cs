@@ -50,5 +50,5 @@ public sealed class VibrationManager : Manager<VibrationManager>, IFrameUpdate
         }
     }
 
-    private void Play(HapticPattern pattern) => SceneObject.Scene!.World.Haptics.Play(pattern);
+    private void Play(HapticPattern pattern) => SceneObject.Scene!.World.Services.Get<IHaptics>().Play(pattern);
 }

@@ -114,7 +114,7 @@ public sealed class Item : Component
             t = Advance(t, gameplay.travelTime);
             Transform.Position = Lerp(start, backpack.GetPositionOnBackpack(currentPosition), t) + Lift(gameplay, t);
             Transform.LocalScale = Lerp(_startScale, _backpackScale, t);
-            await Wait.Milliseconds(1);
+            await Wait.Milliseconds(1, this);
             if (flight != _flight)
             {
                 return;
@@ -141,7 +141,7 @@ public sealed class Item : Component
             t = Advance(t, duration);
             Transform.LocalScale = Lerp(_backpackScale, _startScale, t);
             Transform.Position = Lerp(start, other?.Position ?? fixedTarget, t) + Lift(gameplay, t);
-            await Wait.Milliseconds(1);
+            await Wait.Milliseconds(1, this);
             if (flight != _flight)
             {
                 return;

@@ -77,7 +77,7 @@ public sealed class ObjectGenerator : Upgradeable, IFrameUpdate
     {
         var template = itemTemplate ?? throw new InvalidOperationException($"generator '{Name}' has nothing to produce");
         var index = instantiatedObject.Count;
-        var item = World.RequireCurrent().Instantiate(template);
+        var item = World.RequireCurrent().Instantiate(template, SceneObject.Scene!);
         item.Transform.Position = PositionLocator(index);
         item.Transform.LocalRotation = RotationLocator(index);
         instantiatedObject.Add(item);
@@ -180,11 +180,7 @@ public sealed class ObjectGenerator : Upgradeable, IFrameUpdate
 
     private async Routine FillStock()
     {
-        await Wait.RealSeconds(1);
-        if (IsDestroyed)
-        {
-            return;
-        }
+        await Wait.RealSeconds(1, this);
         var count = (int)(stockUpgrade.GetValue() * startAmmount);
         for (var i = 0; i < count; i++)
         {

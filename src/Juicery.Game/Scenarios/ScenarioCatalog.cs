@@ -43,7 +43,7 @@ public static class ScenarioCatalog
     }
 
     private static Unlockable? Pad(string name) =>
-        World.Current?.FindScene(FarmScene.Name)?.FindRoot(name)?.GetComponent<Unlockable>();
+        World.Current?.Scenes.Find(FarmScene.Name)?.FindRoot(name)?.GetComponent<Unlockable>();
 
     /// <summary>The lemon loop, over and over: pick, juice, carry, sell.</summary>
     private sealed class FarmLoop : IScenario

@@ -9,8 +9,8 @@ public static class GameScenes
     /// <remarks>The farm is loaded additively, so it stands from the end of the first frame on.</remarks>
     public static void Start(World world, GameContent content)
     {
-        world.BuildScene(MainScene.Name, scene => MainScene.Build(scene, content));
-        world.RegisterScene(FarmScene.Name, scene => FarmScene.Build(scene, content));
-        world.LoadSceneAdditive(FarmScene.Name);
+        world.Scenes.Build(MainScene.Name, scene => MainScene.Build(scene, content));
+        world.Scenes.Register(FarmScene.Name, scene => FarmScene.Build(scene, content));
+        world.Scenes.LoadAdditive(FarmScene.Name);
     }
 }

@@ -39,7 +39,7 @@ public sealed class TextPool : Component
         var world = SceneObject.Scene!.World;
         for (var i = 0; i < poolsize; i++)
         {
-            instantiatedTexts.Add(world.Instantiate(template, Transform));
+            instantiatedTexts.Add(world.Instantiate(template, SceneObject.Scene!, Transform));
         }
     }
 

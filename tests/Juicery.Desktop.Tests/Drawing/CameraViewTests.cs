@@ -17,7 +17,7 @@ public class CameraViewTests
     {
         using var world = new World();
         Camera camera = null!;
-        world.BuildScene("View", scene =>
+        world.Scenes.Build("View", scene =>
         {
             var cameraObject = scene.CreateObject("Main Camera");
             camera = cameraObject.AddComponent<Camera>();
@@ -39,7 +39,7 @@ public class CameraViewTests
     {
         using var world = new World();
         Camera camera = null!;
-        world.BuildScene("View", scene => camera = scene.CreateObject("Main Camera").AddComponent<Camera>());
+        world.Scenes.Build("View", scene => camera = scene.CreateObject("Main Camera").AddComponent<Camera>());
 
         var view = CameraView.Of(camera);
 
@@ -54,7 +54,7 @@ public class CameraViewTests
     {
         using var world = new World();
         Camera camera = null!;
-        world.BuildScene("View", scene => camera = scene.CreateObject("Main Camera").AddComponent<Camera>());
+        world.Scenes.Build("View", scene => camera = scene.CreateObject("Main Camera").AddComponent<Camera>());
         var screen = new Vector2(1280f, 720f);
         var view = CameraView.Of(camera);
         var nudged = view.Nudged(new Vector2(64f, 36f), screen);

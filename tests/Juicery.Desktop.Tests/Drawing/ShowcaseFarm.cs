@@ -14,7 +14,7 @@ internal static class ShowcaseFarm
     public static Camera Build(World world)
     {
         Camera camera = null!;
-        world.BuildScene("Showcase", scene =>
+        world.Scenes.Build("Showcase", scene =>
         {
             var cameraObject = scene.CreateObject("Main Camera");
             cameraObject.Tag = Camera.MainTag;

@@ -10,7 +10,7 @@ public sealed class NavAgentTests : IDisposable
     private readonly World _world = new();
     private readonly Scene _scene;
 
-    public NavAgentTests() => _scene = _world.CreateScene("yard");
+    public NavAgentTests() => _scene = _world.Scenes.Create("yard");
 
     public void Dispose() => _world.Dispose();
 

@@ -11,7 +11,7 @@ public sealed class WalkableAreaTests : IDisposable
     // Two overlapping yards, an L-shaped path to the east, a pond and a stall cut out of the west yard.
     public WalkableAreaTests()
     {
-        _area = _world.CreateScene("farm").CreateObject("Ground").AddComponent<WalkableArea>();
+        _area = _world.Scenes.Create("farm").CreateObject("Ground").AddComponent<WalkableArea>();
         _area.AddRectangle(new Vector2(0f, 0f), new Vector2(10f, 10f));
         _area.AddRectangle(new Vector2(12f, 8f), new Vector2(8f, 2f));
         _area.AddOutline([new(12f, 0f), new(20f, 0f), new(20f, 2f), new(14f, 2f), new(14f, 10f), new(12f, 10f)]);

@@ -11,7 +11,7 @@ public sealed class TriggerWorld : IDisposable
     public TriggerWorld()
     {
         World = new World();
-        Scene = World.CreateScene("field");
+        Scene = World.Scenes.Create("field");
         World.Log.StartCapture();
     }
 

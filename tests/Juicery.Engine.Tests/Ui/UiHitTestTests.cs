@@ -21,7 +21,7 @@ public sealed class UiHitTestTests : IDisposable
         UiGroup group = null!;
         UiButton back = null!;
         UiButton front = null!;
-        _world.BuildScene("Main", scene =>
+        _world.Scenes.Build("Main", scene =>
         {
             var root = scene.CreateObject("Canvas");
             root.AddComponent<UiRect>();

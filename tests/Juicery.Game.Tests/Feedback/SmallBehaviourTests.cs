@@ -15,7 +15,7 @@ public sealed class SmallBehaviourTests
     {
         using var world = new World();
         ParticleEffect effect = null!;
-        world.BuildScene("Main", scene => effect = scene.CreateObject("Confetti").AddComponent<ParticleEffect>());
+        world.Scenes.Build("Main", scene => effect = scene.CreateObject("Confetti").AddComponent<ParticleEffect>());
         world.Step(Frame, 2);
         effect.PlayAtPosition(new Vector3(1f, 0f, 1f));
         world.Step(Frame, 3);
@@ -32,7 +32,7 @@ public sealed class SmallBehaviourTests
     {
         using var world = new World();
         Animator animator = null!;
-        world.BuildScene("Main", scene =>
+        world.Scenes.Build("Main", scene =>
         {
             animator = scene.CreateObject("Farmer").AddComponent<Animator>();
             animator.parameters =
@@ -60,7 +60,7 @@ public sealed class SmallBehaviourTests
         using var world = new World();
         MeshRenderer own = null!, other = null!;
         SceneObject volume = null!;
-        world.BuildScene("Main", scene =>
+        world.Scenes.Build("Main", scene =>
         {
             volume = scene.CreateObject("Volume");
             own = volume.AddComponent<MeshRenderer>();
@@ -81,7 +81,7 @@ public sealed class SmallBehaviourTests
         using var world = new World();
         SceneObject leader = null!;
         ActivatesAfter follower = null!, orphan = null!;
-        world.BuildScene("Main", scene =>
+        world.Scenes.Build("Main", scene =>
         {
             leader = scene.CreateObject("Pad");
             follower = scene.CreateObject("Sign").AddComponent<ActivatesAfter>();
@@ -110,7 +110,7 @@ public sealed class SmallBehaviourTests
     {
         using var world = new World();
         TutorialMovement hint = null!;
-        world.BuildScene("Main", scene => hint = scene.CreateObject("Hand").AddComponent<TutorialMovement>());
+        world.Scenes.Build("Main", scene => hint = scene.CreateObject("Hand").AddComponent<TutorialMovement>());
         // Half speed: the hint must follow game time, not real time.
         world.Clock.TimeScale = 0.5f;
 

@@ -13,7 +13,7 @@ public sealed class VibrationTests : IDisposable
 
     public VibrationTests()
     {
-        _world.Haptics = _haptics;
+        _world.Services.Set<IHaptics>(_haptics);
         _vibration = VibrationManager.Instance;
         _world.Step(Frame);
     }

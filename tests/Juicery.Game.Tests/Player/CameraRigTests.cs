@@ -16,7 +16,7 @@ public class CameraRigTests
     {
         using var world = new World();
         CameraFollow follow = null!;
-        world.BuildScene("Main", scene =>
+        world.Scenes.Build("Main", scene =>
         {
             scene.CreateObject("Player").AddComponent<MyPlayer>();
             follow = scene.CreateObject("Rig").AddComponent<CameraFollow>();
@@ -39,7 +39,7 @@ public class CameraRigTests
         using var world = new World();
         ShakeMotion shaker = null!;
         var rest = new Vector3(1f, 2f, 3f);
-        world.BuildScene("Main", scene =>
+        world.Scenes.Build("Main", scene =>
         {
             var camera = scene.CreateObject("Camera");
             camera.Transform.LocalPosition = rest;

@@ -28,7 +28,7 @@ internal class CarryFixture : IDisposable
 
         World = new World();
         World.Log.StartCapture();
-        Scene = World.BuildScene("Main", scene =>
+        Scene = World.Scenes.Build("Main", scene =>
         {
             var managers = scene.CreateObject("Managers");
             managers.AddComponent<DataManager>().Configure(Data);

@@ -50,7 +50,7 @@ internal sealed class FarmRun : IDisposable
     }
 
     public T Find<T>(string siteName) where T : class =>
-        World.FindScene(FarmScene.Name)!.FindRoot(siteName)!.GetComponentInChildren<T>()!;
+        World.Scenes.Find(FarmScene.Name)!.FindRoot(siteName)!.GetComponentInChildren<T>()!;
 
     public void Frames(int count)
     {

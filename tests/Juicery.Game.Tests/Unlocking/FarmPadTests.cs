@@ -46,5 +46,5 @@ public sealed class FarmPadTests
     }
 
     private static Unlockable Pad(FarmRun run, string name) =>
-        run.World.FindScene(FarmScene.Name)!.FindRoot(name)!.GetComponent<Unlockable>()!;
+        run.World.Scenes.Find(FarmScene.Name)!.FindRoot(name)!.GetComponent<Unlockable>()!;
 }

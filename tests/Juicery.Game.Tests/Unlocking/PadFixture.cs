@@ -24,7 +24,7 @@ internal sealed class PadFixture : IDisposable
         World = new World(Saves);
         World.Log.StartCapture();
         Content = ContentLoader.Load(ContentLoader.DefaultDirectory);
-        Scene = World.BuildScene("Main", scene =>
+        Scene = World.Scenes.Build("Main", scene =>
         {
             scene.CreateObject("DataManager").AddComponent<DataManager>().Configure(Content.GameData);
             Coins = scene.CreateObject("CoinManager").AddComponent<CoinManager>();

@@ -25,7 +25,7 @@ public sealed class FarmStationTests
         var producers = 0;
         foreach (var site in run.Content.Farm.sites)
         {
-            var root = run.World.FindScene("Farm")!.FindRoot(site.name)!;
+            var root = run.World.Scenes.Find("Farm")!.FindRoot(site.name)!;
             spots.Add(site.position + new Vector2(0f, -1.6f));
             if (site.kind is FarmSiteKind.LemonJuicer or FarmSiteKind.GrapeJuicer)
             {

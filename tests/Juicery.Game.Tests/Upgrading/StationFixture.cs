@@ -26,7 +26,7 @@ internal sealed class StationFixture : IDisposable
         data.gameplayData.upgradeDelay = UpgradeDelay;
         World = new World();
         World.Log.StartCapture();
-        World.BuildScene("Main", scene =>
+        World.Scenes.Build("Main", scene =>
         {
             var managers = scene.CreateObject("Managers");
             managers.AddComponent<DataManager>().Configure(data);

@@ -14,18 +14,10 @@ internal sealed class InputDevices
 
     public FloatingJoystick Joystick { get; } = new();
 
-    public ButtonPress Buttons { get; } = new();
-
-    /// <summary>Whether Escape went down this frame.</summary>
-    public bool EscapePressed { get; private set; }
-
-    /// <summary>Whether any other key, a button or a press went down this frame.</summary>
-    public bool OtherPressed { get; private set; }
-
     public float DragRadius { get; private set; } = JoystickMapping.ReferenceRadius;
 
-    /// <param name="blocked">An overlay has the player's attention: the game sees the joystick released and no presses.</param>
-    public void Read(InputState input, List<UiCanvas> canvases, Vector2 screen, bool blocked)
+    /// <summary>Writes this frame's pointer, keys and stick; the world's input phase then resolves the presses.</summary>
+    public void Read(InputState input, InterfacePointer ui, Vector2 screen)
     {
         DragRadius = JoystickMapping.DragRadius(screen);
         var touching = Raylib.GetTouchPointCount() > 0;
@@ -34,29 +26,21 @@ internal sealed class InputDevices
         var pressedNow = down && !_pointerWasDown;
         _pointerWasDown = down;
 
-        EscapePressed = Raylib.IsKeyPressed(KeyboardKey.Escape);
         var anyKey = false;
         for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
         {
-            anyKey |= key != (int)KeyboardKey.Escape;
+            anyKey |= key is not ((int)KeyboardKey.Escape or (int)KeyboardKey.F11);
         }
         var gamepad = Raylib.IsGamepadAvailable(Gamepad);
-        var button = gamepad && AnyGamepadButtonPressed();
-        OtherPressed = anyKey || pressedNow || button;
-
-        var overInterface = InterfaceHitTest.IsOver(canvases, pointer);
+        input.BackPressed = Raylib.IsKeyPressed(KeyboardKey.Escape)
+            || (gamepad && Raylib.IsGamepadButtonPressed(Gamepad, GamepadButton.MiddleRight));
+        input.ConfirmPressed = Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)
+            || Raylib.IsKeyPressed(KeyboardKey.Space) || (gamepad && Raylib.IsGamepadButtonPressed(Gamepad, GamepadButton.RightFaceDown));
         input.Pointer = pointer;
-        input.PointerOverInterface = overInterface;
-        if (blocked)
-        {
-            Joystick.Release();
-            Buttons.Cancel();
-            input.ResetAxes();
-            return;
-        }
+        input.PointerDown = down;
 
-        Buttons.Track(pressedNow, down, pointer, canvases);
-        Joystick.Track(pressedNow, down, pointer, overInterface);
+        // A press on the interface (a button, a popup's backdrop) belongs to the interface, not to the stick.
+        Joystick.Track(pressedNow, down, pointer, pressedNow && ui.IsOverInterface(pointer));
         var keys = JoystickMapping.FromKeys(
             Raylib.IsKeyDown(KeyboardKey.A) || Raylib.IsKeyDown(KeyboardKey.Left),
             Raylib.IsKeyDown(KeyboardKey.D) || Raylib.IsKeyDown(KeyboardKey.Right),
@@ -71,7 +55,7 @@ internal sealed class InputDevices
         // The drag wins while it lasts; keys next; the stick last, as it rests near zero.
         input.Joystick = Joystick.IsDragging ? Joystick.Axes(DragRadius) : keys != Vector2.Zero ? keys : stick;
         input.IsHeld = down || keys != Vector2.Zero || stick != Vector2.Zero;
-        input.AnyPressedThisFrame = OtherPressed;
+        input.AnyPressedThisFrame = anyKey || (gamepad && AnyGamepadButtonPressed());
     }
 
     private static bool AnyGamepadButtonPressed()

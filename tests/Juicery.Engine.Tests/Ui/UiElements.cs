@@ -2,7 +2,7 @@ using System.Numerics;
 using Juicery.Engine;
 using Juicery.Engine.Ui;
 
-namespace Juicery.Desktop.Tests.Input;
+namespace Juicery.Engine.Tests.Ui;
 
 /// <summary>Builds interface pieces on a 1920x1080 canvas sized to a screen of the same size: one canvas unit per pixel, (0, 0) the centre.</summary>
 internal static class UiElements

@@ -1,0 +1,7 @@
+namespace Juicery.Engine.Routines;
+
+/// <summary>What a routine's waits belong to: when it is destroyed, the routine simply never resumes.</summary>
+public interface IRoutineOwner
+{
+    bool IsDestroyed { get; }
+}

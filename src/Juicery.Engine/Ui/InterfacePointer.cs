@@ -1,0 +1,129 @@
+using System.Numerics;
+using Juicery.Engine.Input;
+
+namespace Juicery.Engine.Ui;
+
+/// <summary>The engine's input phase for the interface: the one path by which presses, taps and Enter reach buttons.</summary>
+/// <remarks>
+/// Runs at the start of every frame, before anything reads the input. A press and release of the pointer on the
+/// same button clicks it (sliding off before letting go cancels, as on touch screens); a tap is both in one frame.
+/// Canvases are asked topmost first, so a popup's buttons and blockers win over what lies behind them.
+/// </remarks>
+public sealed class InterfacePointer
+{
+    private readonly World _world;
+    private readonly List<UiCanvas> _canvases = new();
+    private bool _pointerWasDown;
+
+    internal InterfacePointer(World world) => _world = world;
+
+    /// <summary>The canvases in drawing order (lower sort orders first), as of the last refresh.</summary>
+    public IReadOnlyList<UiCanvas> Canvases => _canvases;
+
+    /// <summary>The button under a press that is still down, drawn pressed; null when none.</summary>
+    public UiButton? Held { get; private set; }
+
+    /// <summary>Finds the canvases anew and fits each to a screen of <paramref name="screenSize"/> pixels.</summary>
+    public void Resize(Vector2 screenSize)
+    {
+        RefreshCanvases();
+        foreach (var canvas in _canvases)
+        {
+            canvas.Resize(screenSize);
+        }
+    }
+
+    /// <summary>The topmost button a click at <paramref name="screenPoint"/> would reach, and whether the point is on the interface.</summary>
+    public UiHitTest.Hit Probe(Vector2 screenPoint)
+    {
+        for (var i = _canvases.Count - 1; i >= 0; i--)
+        {
+            var canvas = _canvases[i];
+            var hit = UiHitTest.Probe(canvas, canvas.ScreenToCanvas(screenPoint));
+            if (hit.OverInterface)
+            {
+                return hit;
+            }
+        }
+        return default;
+    }
+
+    /// <summary>Whether a press at <paramref name="screenPoint"/> belongs to the interface rather than to the joystick.</summary>
+    public bool IsOverInterface(Vector2 screenPoint) => Probe(screenPoint).OverInterface;
+
+    internal void Resolve(InputState input)
+    {
+        RefreshCanvases();
+        var modal = false;
+        UiButton? defaultButton = null;
+        for (var i = _canvases.Count - 1; i >= 0 && defaultButton is null && !modal; i--)
+        {
+            var whole = UiHitTest.ProbeWhole(_canvases[i]);
+            modal = whole.Modal;
+            defaultButton = whole.Button;
+        }
+
+        if (input.TakeTap(out var tap))
+        {
+            input.Pointer = tap;
+            input.AnyPressedThisFrame = true;
+            Held = null;
+            var hit = Probe(tap);
+            input.PointerOverInterface = hit.OverInterface;
+            hit.Button?.Click();
+        }
+        else
+        {
+            var down = input.PointerDown;
+            var pressedNow = down && !_pointerWasDown;
+            _pointerWasDown = down;
+            var hit = Probe(input.Pointer);
+            input.PointerOverInterface = hit.OverInterface;
+            if (pressedNow)
+            {
+                input.AnyPressedThisFrame = true;
+                Held = hit.Button;
+            }
+            else if (!down && Held is { } released)
+            {
+                Held = null;
+                if (hit.Button == released)
+                {
+                    released.Click();
+                }
+            }
+        }
+
+        if (input.ConfirmPressed)
+        {
+            defaultButton?.Click();
+        }
+        if (modal)
+        {
+            input.ResetAxes();
+        }
+    }
+
+    private void RefreshCanvases()
+    {
+        _canvases.Clear();
+        _world.FindAll(_canvases);
+        SortByOrder(_canvases);
+    }
+
+    // An insertion sort: stable, allocation-free, and there are only a handful of canvases.
+    private static void SortByOrder(List<UiCanvas> canvases)
+    {
+        for (var i = 1; i < canvases.Count; i++)
+        {
+            var moving = canvases[i];
+            var j = i - 1;
+            while (j >= 0 && canvases[j].sortOrder > moving.sortOrder)
+            {
+                canvases[j + 1] = canvases[j];
+                j--;
+            }
+            canvases[j + 1] = moving;
+        }
+    }
+}
