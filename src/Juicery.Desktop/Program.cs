@@ -1,5 +1,6 @@
 using Juicery.Desktop.Hosting;
 using Juicery.Desktop.Persistence;
+using Juicery.Engine.Services;
 using Juicery.Game.Core.Content;
 using Juicery.Game.Scenarios;
 
@@ -55,7 +56,8 @@ public static class Program
                 store.DeleteAll();
                 Console.WriteLine($"juicery: progress in {dataDirectory} was reset");
             }
-            using var session = new GameSession(content, store, options.Verbose);
+            using var events = new EventFile(dataDirectory, line => Console.Error.WriteLine($"juicery: {line}"));
+            using var session = new GameSession(content, store, events, options.Verbose, options.Development);
             IScenario? scenario = null;
             if (options.Scenario is not null)
             {

@@ -28,6 +28,21 @@ internal sealed class SpritePainter
             case "finger":
                 DrawFinger(area, tint.A / 255f);
                 break;
+            case "gear":
+                DrawGear(area, tint.A / 255f);
+                break;
+            case "vibration-on":
+                DrawVibration(area, tint.A / 255f, on: true);
+                break;
+            case "vibration-off":
+                DrawVibration(area, tint.A / 255f, on: false);
+                break;
+            case "video":
+                DrawVideo(area, tint.A / 255f);
+                break;
+            case "loading":
+                DrawLoading(area, tint.A / 255f);
+                break;
             default:
                 if (roundness > 0f)
                 {
@@ -38,6 +53,59 @@ internal sealed class SpritePainter
                     Raylib.DrawRectangleRec(area, tint);
                 }
                 break;
+        }
+    }
+
+    private static void DrawGear(Rectangle area, float alpha)
+    {
+        var centre = Centre(area);
+        var r = MathF.Min(area.Width, area.Height) / 2f;
+        var color = Palette.Fade(Color.White, alpha);
+        for (var i = 0; i < 8; i++)
+        {
+            var angle = i * MathF.PI / 4f;
+            var tooth = centre + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * r * 0.72f;
+            Raylib.DrawCircleV(tooth, r * 0.2f, color);
+        }
+        Raylib.DrawCircleV(centre, r * 0.68f, color);
+        Raylib.DrawCircleV(centre, r * 0.3f, Palette.Fade(Palette.Outline, alpha));
+    }
+
+    // A phone with shake marks; off crosses it out in red.
+    private static void DrawVibration(Rectangle area, float alpha, bool on)
+    {
+        var centre = Centre(area);
+        var r = MathF.Min(area.Width, area.Height) / 2f;
+        var white = Palette.Fade(Color.White, alpha);
+        Raylib.DrawRectangleRounded(new Rectangle(centre.X - r * 0.32f, centre.Y - r * 0.62f, r * 0.64f, r * 1.24f), 0.35f, 8, white);
+        Raylib.DrawRectangleRec(new Rectangle(centre.X - r * 0.22f, centre.Y - r * 0.45f, r * 0.44f, r * 0.8f), Palette.Fade(Palette.Outline, alpha));
+        for (var side = -1; side <= 1; side += 2)
+        {
+            Raylib.DrawLineEx(centre + new Vector2(side * r * 0.55f, -r * 0.3f), centre + new Vector2(side * r * 0.7f, 0f), r * 0.1f, white);
+            Raylib.DrawLineEx(centre + new Vector2(side * r * 0.7f, 0f), centre + new Vector2(side * r * 0.55f, r * 0.3f), r * 0.1f, white);
+        }
+        if (!on)
+        {
+            Raylib.DrawLineEx(centre + new Vector2(-r * 0.8f, -r * 0.8f), centre + new Vector2(r * 0.8f, r * 0.8f), r * 0.16f, Palette.Fade(new Color(230, 70, 60, 255), alpha));
+        }
+    }
+
+    private static void DrawVideo(Rectangle area, float alpha)
+    {
+        var centre = Centre(area);
+        var r = MathF.Min(area.Width, area.Height) / 2f;
+        Raylib.DrawCircleV(centre, r, Palette.Fade(Color.White, alpha));
+        Raylib.DrawTriangle(centre + new Vector2(-r * 0.3f, -r * 0.45f), centre + new Vector2(-r * 0.3f, r * 0.45f), centre + new Vector2(r * 0.5f, 0f), Palette.Fade(new Color(255, 150, 40, 255), alpha));
+    }
+
+    // Three dots: the video is still on its way.
+    private static void DrawLoading(Rectangle area, float alpha)
+    {
+        var centre = Centre(area);
+        var r = MathF.Min(area.Width, area.Height) / 2f;
+        for (var i = -1; i <= 1; i++)
+        {
+            Raylib.DrawCircleV(centre + new Vector2(i * r * 0.6f, 0f), r * 0.2f, Palette.Fade(Color.White, alpha * 0.8f));
         }
     }
 

@@ -10,29 +10,57 @@ namespace Juicery.Desktop.Hosting;
 /// <summary>One running game: its world with the main scene built, independent of the window.</summary>
 internal sealed class GameSession : IDisposable
 {
+    private readonly GameContent _content;
+    private readonly ISaveStore _saves;
+    private readonly EventFile _events;
+    private readonly bool _verbose;
+    private readonly bool _development;
+
+    /// <param name="events">Where analytics and social events are written, one JSON line each.</param>
     /// <param name="verbose">Also print the log's ordinary messages, which come many times a second while playing.</param>
-    public GameSession(GameContent content, ISaveStore saves, bool verbose)
+    /// <param name="development">A development run: the debug keys and the simulated rewarded video.</param>
+    public GameSession(GameContent content, ISaveStore saves, EventFile events, bool verbose, bool development)
     {
-        World = new World(saves, randomSeed: Environment.TickCount);
-        World.Log.Written += entry =>
+        _content = content;
+        _saves = saves;
+        _events = events;
+        _verbose = verbose;
+        _development = development;
+        World = StartWorld();
+    }
+
+    public World World { get; private set; }
+
+    public DesktopHaptics Haptics { get; } = new();
+
+    public EventFile.FileSocialNetwork Social => _events.Social;
+
+    /// <summary>Throws the running world away and starts the game again from what the saves hold now.</summary>
+    public void Restart()
+    {
+        World.Dispose();
+        World = StartWorld();
+    }
+
+    public void Dispose() => World.Dispose();
+
+    private World StartWorld()
+    {
+        var world = new World(_saves, randomSeed: Environment.TickCount);
+        world.Log.Written += entry =>
         {
             if (entry.IsError)
             {
                 Console.Error.WriteLine(entry.Text);
             }
-            else if (verbose)
+            else if (_verbose)
             {
                 Console.WriteLine(entry.Text);
             }
         };
-        World.Services.Set<IHaptics>(Haptics);
-        World.Clock.TargetFrameRate = 60;
-        GameScenes.Start(World, content);
+        world.Services.Set<IHaptics>(Haptics);
+        _events.Install(world.Services);
+        GameScenes.Start(world, _content, _development);
+        return world;
     }
-
-    public World World { get; }
-
-    public DesktopHaptics Haptics { get; } = new();
-
-    public void Dispose() => World.Dispose();
 }

@@ -45,7 +45,8 @@ internal sealed class GameWindow
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
-            Raylib.SetTargetFPS(_session.World.Clock.TargetFrameRate);
+            var targetFrameRate = 0;
+            bool? gameShown = null;
             _session.Haptics.OpenAudio();
             var (font, isTrueType) = FontLibrary.Load();
             var text = new TextPainter(font, isTrueType);
@@ -60,12 +61,25 @@ internal sealed class GameWindow
                 var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 Camera.ScreenSize = screen;
                 var world = _session.World;
+                if (world.Clock.TargetFrameRate != targetFrameRate)
+                {
+                    targetFrameRate = world.Clock.TargetFrameRate;
+                    Raylib.SetTargetFPS(Math.Max(0, targetFrameRate));
+                }
+                // Losing focus or being minimised covers the game as the social network's own window would.
+                var shown = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+                if (gameShown is { } before && before != shown)
+                {
+                    _session.Social.SetGameShown(shown);
+                }
+                gameShown = shown;
                 world.Interface.Resize(screen);
                 _devices.Read(world.Input, world.Interface, screen);
                 scenario?.BeforeFrame(world);
 
                 // A scripted screenshot steps exact 60 Hz frames so the picture does not depend on the machine.
                 var delta = screenshotPath is null ? MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds) : 1f / 60f;
+                DevelopmentKeys.Apply(world);
                 world.Step(delta);
                 _session.Haptics.Kick.Advance(delta);
 
@@ -73,6 +87,10 @@ internal sealed class GameWindow
                 painter.Draw(world, screen, world.Interface.Canvases, world.Interface.Held, _session.Haptics.Kick.Offset(screen.Y));
                 OverlayPainter.DrawJoystick(_devices.Joystick, _devices.DragRadius);
                 Raylib.EndDrawing();
+                if (world.RestartRequested)
+                {
+                    _session.Restart();
+                }
 
                 frame++;
                 if (screenshotPath is not null && (frame >= frames || scenario?.IsReady == true))

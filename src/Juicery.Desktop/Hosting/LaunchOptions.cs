@@ -20,6 +20,9 @@ public sealed record LaunchOptions
     /// <summary>Print every log line, not only errors.</summary>
     public bool Verbose { get; init; }
 
+    /// <summary>Development mode: the debug keys and the simulated rewarded video.</summary>
+    public bool Development { get; init; }
+
     /// <summary>A scripted player to run instead of the devices (see <see cref="ScenarioCatalog.Names"/>).</summary>
     public string? Scenario { get; init; }
 
@@ -33,6 +36,9 @@ public sealed record LaunchOptions
           --scenario NAME       let a scripted player play: farm, popup, pad-half, reveal;
                                 with --screenshot the picture is taken when its moment comes
           --verbose             print the game's log as it plays, not only its errors
+          --dev                 development mode: F5 clears all progress and starts over,
+                                F6 adds 200 coins, F7 fails the level; the rewarded video
+                                on the victory screen is simulated
           --help                show this text
         """;
 
@@ -52,6 +58,9 @@ public sealed record LaunchOptions
                     break;
                 case "--verbose":
                     options = options with { Verbose = true };
+                    break;
+                case "--dev":
+                    options = options with { Development = true };
                     break;
                 case "--reset-progress":
                     options = options with { ResetProgress = true };

@@ -68,6 +68,11 @@ public sealed class World : IDisposable
 
     public void RequestQuit() => QuitRequested = true;
 
+    /// <summary>Set when the game asks to start over from its saves (the stored progress was cleared); the host builds a new world.</summary>
+    public bool RestartRequested { get; private set; }
+
+    public void RequestRestart() => RestartRequested = true;
+
     /// <summary>The loaded scenes, and the loading and unloading of levels beside the main one.</summary>
     public SceneManager Scenes { get; }
 

@@ -15,18 +15,47 @@ public sealed class GameManager : Manager<GameManager>
 
     public GameState currentGameState = GameState.MENU;
 
-    /// <summary>The level was won (the finish was reached).</summary>
+    private PlaytimeController? _playtimeController;
+    private Player? _player;
+    private LevelManager? _levelManager;
+
+    /// <summary>The player lost the level.</summary>
+    public void Fail() => _playtimeController?.Fail();
+
+    /// <summary>The finish was reached. A run ends in one victory at most: a second finish while won changes nothing.</summary>
     public void Victory()
     {
+        if (currentGameState == GameState.VICTORY)
+        {
+            return;
+        }
+        _playtimeController?.Victory();
     }
 
-    /// <summary>The player failed the level.</summary>
-    public void Fail()
-    {
-    }
-
-    /// <summary>Plays the current level again from the start.</summary>
+    /// <summary>Plays the level again from its start, and play goes on at once.</summary>
     public void Restart()
     {
+        if (_playtimeController is null)
+        {
+            return;
+        }
+        _player!.Reset();
+        _levelManager!.DeleteOldLevel();
+        _levelManager.CreateNewLevel();
+        // Without this the player would stand in a fresh level under the failure screen.
+        _playtimeController.StartGame();
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        _playtimeController = World.Current?.FindFirst<PlaytimeController>();
+        if (_playtimeController is null)
+        {
+            // A scene without a screen flow is in play at once.
+            currentGameState = GameState.INGAME;
+        }
+        _player = Player.Instance;
+        _levelManager = LevelManager.Instance;
     }
 }

@@ -64,6 +64,10 @@ public sealed class CoinFeedback : Component
         }
     }
 
+    /// <summary>A point of the interface (an element's position) in the coins' own space, where their flights start.</summary>
+    public Vector3 InterfacePoint(Vector3 interfacePosition) =>
+        (entryTemplate?.Transform.Parent ?? Transform).InverseTransformPoint(interfacePosition);
+
     public void EarnCoinFromPosition(int quantity, Vector3 position, bool isWorldPosition)
     {
         if (isWorldPosition)

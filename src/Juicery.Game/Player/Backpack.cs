@@ -63,6 +63,16 @@ public sealed class Backpack : Component, IFrameUpdate
 
     public bool HasItem() => itemsOnBackpack.Count > 0;
 
+    /// <summary>Throws the whole stack away (a new level starts with empty bags); items still flying in go too.</summary>
+    public void Empty()
+    {
+        for (var i = itemsOnBackpack.Count - 1; i >= 0; i--)
+        {
+            itemsOnBackpack[i].SceneObject.Destroy();
+        }
+        itemsOnBackpack.Clear();
+    }
+
     /// <summary>Sends the top item to the counter, where it pays its price; the rest stay put.</summary>
     public void SellLatestItem(Transform transform)
     {

@@ -123,6 +123,15 @@ public sealed class MyPlayer : Component, IFrameUpdate
 
     protected override void OnStart() => _data = DataManager.Instance.GameData;
 
+    /// <summary>A new level (or a restart) starts with empty bags and the farmer standing still.</summary>
+    public void ResetForLevel()
+    {
+        lemonBackpack?.Empty();
+        bottleBackpack?.Empty();
+        agent?.Stop();
+        currentSellTimer = 0f;
+    }
+
     /// <summary>Turns joystick input into a walk direction relative to the camera's heading; pitch and roll play no part.</summary>
     private static Vector3 ConvertVector(Vector3 input)
     {

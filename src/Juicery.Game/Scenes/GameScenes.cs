@@ -1,16 +1,35 @@
+using System.Numerics;
 using Juicery.Engine;
+using Juicery.Game.Core.Configuration;
 using Juicery.Game.Core.Content;
 
 namespace Juicery.Game.Scenes;
 
-/// <summary>Starts the game in a world: the main scene at once, and the farm as a level scene loaded beside it.</summary>
+/// <summary>Starts the game in a world: the main scene at once, and every level scene registered for the menu to load.</summary>
 public static class GameScenes
 {
-    /// <remarks>The farm is loaded additively, so it stands from the end of the first frame on.</remarks>
-    public static void Start(World world, GameContent content)
+    /// <summary>The object a level scene holds where the kept farmer is to stand.</summary>
+    public const string PlayerStartName = "PlayerStart";
+
+    /// <remarks>The menu, shown in the first frame, loads the level of the stored counter at that frame's end.</remarks>
+    public static void Start(World world, GameContent content, bool developmentMode = false)
     {
-        world.Scenes.Build(MainScene.Name, scene => MainScene.Build(scene, content));
-        world.Scenes.Register(FarmScene.Name, scene => FarmScene.Build(scene, content));
-        world.Scenes.LoadAdditive(FarmScene.Name);
+        var levels = new[] { content.Farm };
+        var names = new string[levels.Length];
+        for (var i = 0; i < levels.Length; i++)
+        {
+            var layout = levels[i];
+            names[i] = FarmScene.Name;
+            world.Scenes.Register(names[i], scene => BuildLevel(scene, content, layout));
+        }
+        world.Scenes.Build(MainScene.Name, scene => MainScene.Build(scene, content, names, developmentMode));
+    }
+
+    private static void BuildLevel(Scene scene, GameContent content, FarmLayout layout)
+    {
+        FarmScene.Build(scene, content);
+        var start = scene.CreateObject(PlayerStartName);
+        start.Transform.Position = new Vector3(layout.playerStart.X, 0f, layout.playerStart.Y);
+        start.AddComponent<Core.Player>();
     }
 }

@@ -3,6 +3,7 @@ using Juicery.Engine;
 using Juicery.Engine.Rendering;
 using Juicery.Engine.Tweens;
 using Juicery.Engine.Ui;
+using Juicery.Game.Analytics;
 using Juicery.Game.Core;
 using Juicery.Game.Core.Content;
 using Juicery.Game.Economy;
@@ -21,13 +22,20 @@ public static class MainScene
     /// <summary>Coin images in the flight pool: enough for a full crate sold in one go.</summary>
     public const int CoinPoolSize = 24;
 
-    public static void Build(Scene scene, GameContent content)
+    /// <param name="levels">The level scenes' names in play order.</param>
+    /// <param name="developmentMode">A development run: the debug keys and the simulated rewarded video.</param>
+    public static void Build(Scene scene, GameContent content, string[] levels, bool developmentMode)
     {
         var managers = scene.CreateObject("Managers");
         managers.AddComponent<DataManager>().Configure(content.GameData);
         managers.AddComponent<CoinManager>();
-        managers.AddComponent<PlaytimeController>();
         managers.AddComponent<VibrationManager>();
+        managers.AddComponent<LevelManager>().levels = levels;
+        managers.AddComponent<GameManager>();
+        managers.AddComponent<AnalyticsManager>();
+        managers.AddComponent<FacebookManager>();
+        managers.AddComponent<GAInit>();
+        managers.AddComponent<PlayerController>();
 
         BuildEffects(scene);
         BuildCameraRig(scene, content);
@@ -43,9 +51,14 @@ public static class MainScene
         }
 
         var start = content.Farm.playerStart;
-        CharacterPrefab.Build(scene, new Vector3(start.X, 0f, start.Y));
+        var farmer = CharacterPrefab.Build(scene, new Vector3(start.X, 0f, start.Y));
+        var life = farmer.SceneObject.AddComponent<Core.Player>();
+        life.onReset.Register(farmer.ResetForLevel);
+        var follow = scene.FindRoot("CameraRig")!.GetComponent<CameraFollow>()!;
+        follow.target = farmer;
+        life.moved.Register(follow.Test);
 
-        BuildInterface(scene);
+        BuildInterface(scene, developmentMode);
     }
 
     /// <summary>The offset from the character to the camera: above and behind, looking down at the farm.</summary>
@@ -114,13 +127,14 @@ public static class MainScene
         trace.speed = 2.2f;
     }
 
-    private static void BuildInterface(Scene scene)
+    private static void BuildInterface(Scene scene, bool developmentMode)
     {
         var canvasObject = scene.CreateObject("Canvas");
         var canvasRect = canvasObject.AddComponent<UiRect>();
         canvasObject.AddComponent<UiCanvas>();
 
-        BuildMoveHint(scene, canvasObject.Transform);
+        ScreensPrefab.BuildWindows(scene, canvasObject.Transform, developmentMode);
+        BuildMoveHint(scene, ScreensPrefab.BuildOverlay(scene, canvasObject.Transform));
 
         var topBar = UiKit.Rect(scene, "CoinCounter", canvasObject.Transform, new Vector2(0.5f, 1f), new Vector2(300, 96), new Vector2(0, -70));
         UiKit.Panel(topBar, new Rgba(0.13f, 0.16f, 0.22f, 0.82f), 0.5f);
@@ -159,5 +173,7 @@ public static class MainScene
         feedback.quantity = CoinPoolSize;
         feedback.coinWidget = widget;
         feedback.finalLocation = destination.Transform;
+
+        ScreensPrefab.BuildPopups(scene, canvasObject.Transform);
     }
 }

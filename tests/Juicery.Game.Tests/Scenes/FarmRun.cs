@@ -52,6 +52,16 @@ internal sealed class FarmRun : IDisposable
     public T Find<T>(string siteName) where T : class =>
         World.Scenes.Find(FarmScene.Name)!.FindRoot(siteName)!.GetComponentInChildren<T>()!;
 
+    /// <summary>Where a tap on the menu lands on no button: the middle of the screen.</summary>
+    public static readonly Vector2 OpenGround = new(960f, 540f);
+
+    /// <summary>Taps the menu, as a player does to start playing.</summary>
+    public void StartPlay()
+    {
+        World.Input.Tap(OpenGround);
+        Frames(1);
+    }
+
     public void Frames(int count)
     {
         for (var i = 0; i < count; i++)

@@ -10,7 +10,11 @@ public class MoveHintTests
     public void The_walking_hint_shows_until_the_first_walk_and_does_not_come_back()
     {
         using var run = new FarmRun();
-        var hint = run.World.FindFirst<MoveHint>()!;
+        var hints = new List<MoveHint>();
+        run.World.FindAll(hints, includeInactive: true);
+        var hint = Assert.Single(hints);
+        Assert.False(hint.SceneObject.ActiveInHierarchy, "the hint belongs to play, not to the menu");
+        run.StartPlay();
         run.Frames(120);
         Assert.True(hint.SceneObject.ActiveInHierarchy);
 

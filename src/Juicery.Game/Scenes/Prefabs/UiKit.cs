@@ -36,4 +36,27 @@ internal static class UiKit
         text.bold = bold;
         return text;
     }
+
+    /// <summary>Stretches the rectangle of <paramref name="target"/> over its whole parent.</summary>
+    public static UiRect Stretch(SceneObject target)
+    {
+        var rect = target.GetComponent<UiRect>() ?? target.AddComponent<UiRect>();
+        rect.anchorMin = Vector2.Zero;
+        rect.anchorMax = Vector2.One;
+        rect.sizeDelta = Vector2.Zero;
+        rect.AnchoredPosition = Vector2.Zero;
+        return rect;
+    }
+
+    /// <summary>A rounded button with a bold caption that runs <paramref name="clicked"/>.</summary>
+    public static UiButton Button(Scene scene, Transform parent, string name, Vector2 size, Vector2 anchored, Rgba color, string caption, float fontSize, Action clicked)
+    {
+        var holder = Rect(scene, name, parent, new Vector2(0.5f), size, anchored);
+        Panel(holder, color, 0.45f);
+        var button = holder.AddComponent<UiButton>();
+        button.onClick.Register(clicked);
+        var text = Rect(scene, "Caption", holder.Transform, new Vector2(0.5f), size, Vector2.Zero);
+        Label(text, fontSize, TextAlign.Center, bold: true).text = caption;
+        return button;
+    }
 }

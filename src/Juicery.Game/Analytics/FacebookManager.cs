@@ -1,0 +1,52 @@
+using Juicery.Engine.Diagnostics;
+using Juicery.Engine.Services;
+using Juicery.Game.Core;
+
+namespace Juicery.Game.Analytics;
+
+/// <summary>Sets up the social network once per run and tells it of each level achieved.</summary>
+public sealed class FacebookManager : Manager<FacebookManager>
+{
+    public const string LevelAchievedEvent = "fb_mobile_level_achieved";
+    public const string LevelParameter = "fb_level";
+
+    /// <summary>Lost while the network is not initialised: events are never queued.</summary>
+    public void RegisterCompletion(int level)
+    {
+        var social = Social;
+        if (!social.IsInitialized)
+        {
+            return;
+        }
+        var parameters = new Dictionary<string, object> { [LevelParameter] = level };
+        social.LogAppEvent(LevelAchievedEvent, null, parameters);
+    }
+
+    public void InitCallback()
+    {
+        if (Social.IsInitialized)
+        {
+            Social.ActivateApp();
+        }
+        else
+        {
+            Log.Message("Failed to Initialize the Facebook SDK");
+        }
+    }
+
+    /// <summary>The network's own interface covers the game (false) or leaves it (true): time stops, then runs at exactly 1.</summary>
+    public void OnHideGame(bool isGameShown) => SceneObject.Scene!.World.Clock.TimeScale = isGameShown ? 1f : 0f;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        if (Social.IsInitialized)
+        {
+            Social.ActivateApp();
+            return;
+        }
+        Social.Initialize(InitCallback, OnHideGame);
+    }
+
+    private ISocialNetwork Social => SceneObject.Scene!.World.Services.Get<ISocialNetwork>();
+}

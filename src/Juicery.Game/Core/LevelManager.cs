@@ -1,0 +1,129 @@
+using System.Globalization;
+using Juicery.Engine;
+using Juicery.Engine.Diagnostics;
+using Juicery.Engine.Events;
+using Juicery.Engine.Persistence;
+using Juicery.Game.Economy;
+
+namespace Juicery.Game.Core;
+
+/// <summary>The level counter and the level scene beside the main one: counter c plays <see cref="levels"/>[c mod L].</summary>
+/// <remarks>
+/// The counter is the number of levels won; the menu shows it plus one. After the last scene the list starts
+/// again while the counter keeps growing, and a farm met again starts fresh: the progress of a won level
+/// (its pads and its machines' upgrades) is forgotten as the counter moves past it.
+/// </remarks>
+public sealed class LevelManager : Manager<LevelManager>
+{
+    public const string LevelKey = "Level";
+
+    public PersistedInt persistentLevel = new(LevelKey, 0);
+
+    /// <summary>Raised after the counter advanced and was stored.</summary>
+    public MulticastEvent onIncreaseLevel = new();
+
+    /// <summary>The level scenes' names in play order; the content guarantees at least one.</summary>
+    public string[] levels = Array.Empty<string>();
+
+    /// <summary>The level scene reported by the last load; null before the first.</summary>
+    public Scene? currentScene;
+
+    private Configuration.GameData? _data;
+    private Player? _player;
+    private bool _listening;
+
+    public int Level => persistentLevel.Value;
+
+    /// <summary>The scene name counter <see cref="Level"/> plays.</summary>
+    public string CurrentLevelName => levels[Level % levels.Length];
+
+    public void Init()
+    {
+        _data = DataManager.Instance.GameData;
+        _player = Player.Instance;
+        if (_listening)
+        {
+            return;
+        }
+        _listening = true;
+        SceneObject.Scene!.World.Scenes.SceneLoaded.Register(OnSceneLoaded);
+    }
+
+    /// <summary>Asks for the level scene of the current counter; it loads at the end of the frame.</summary>
+    public void CreateNewLevel()
+    {
+        if (levels.Length == 0)
+        {
+            Log.Error("no level scenes to load");
+            return;
+        }
+        SceneObject.Scene!.World.Scenes.LoadAdditive(CurrentLevelName);
+    }
+
+    /// <summary>Unloads the level scene at once, with everything in it; never the main scene.</summary>
+    public void DeleteOldLevel()
+    {
+        if (currentScene is null)
+        {
+            return;
+        }
+        // The scene manager refuses the main scene itself.
+        SceneObject.Scene!.World.Scenes.UnloadNow(currentScene);
+        currentScene = null;
+    }
+
+    public void GoToLevel()
+    {
+        DeleteOldLevel();
+        CreateNewLevel();
+    }
+
+    /// <summary>Counts a won level; the level's own progress is forgotten, so it starts fresh when the list comes round again.</summary>
+    public void NextLevel()
+    {
+        ForgetProgress(currentScene);
+        persistentLevel.Value++;
+        onIncreaseLevel.Invoke();
+    }
+
+    public string GetLevelText() => (Level + 1).ToString(CultureInfo.InvariantCulture);
+
+    public void Restart()
+    {
+    }
+
+    private void OnSceneLoaded(Scene scene)
+    {
+        // Two loads asked for in one frame must not leave two levels side by side: the newest one stays.
+        if (currentScene is { IsLoaded: true } previous && previous != scene)
+        {
+            SceneObject.Scene!.World.Scenes.UnloadNow(previous);
+        }
+        currentScene = scene;
+        PlayerController.instance?.FindPlayerAndChangeIt();
+    }
+
+    private static void ForgetProgress(Scene? level)
+    {
+        if (level is null || !level.IsLoaded)
+        {
+            return;
+        }
+        var saves = level.World.Saves;
+        var pads = new List<Unlockable>();
+        var machines = new List<Upgradeable>();
+        foreach (var root in level.Roots)
+        {
+            root.GetComponentsInChildren(pads, includeInactive: true);
+            root.GetComponentsInChildren(machines, includeInactive: true);
+        }
+        foreach (var pad in pads)
+        {
+            saves.Delete(pad.ID);
+        }
+        foreach (var machine in machines)
+        {
+            machine.ForgetLevels(saves);
+        }
+    }
+}

@@ -1,0 +1,243 @@
+using System.Numerics;
+using Juicery.Engine;
+using Juicery.Engine.Animation;
+using Juicery.Engine.Rendering;
+using Juicery.Engine.Tweens;
+using Juicery.Engine.Ui;
+using Juicery.Game.Core;
+using Juicery.Game.Ui;
+using Juicery.Game.Ui.Windows;
+
+namespace Juicery.Game.Scenes.Prefabs;
+
+/// <summary>The level frame on the canvas: the four windows, the in-game overlay and the popups, in a bright casual look.</summary>
+public static class ScreensPrefab
+{
+    public const string TapToPlay = "Tap to play";
+    public const string VictoryTitle = "LEVEL COMPLETE!";
+    public const string FailedTitle = "LEVEL FAILED";
+    public const string QuitQuestion = "Quit Juicery?";
+
+    private static readonly Rgba Dim = new(0.06f, 0.08f, 0.16f, 0.62f);
+    private static readonly Rgba PanelColor = new(0.13f, 0.16f, 0.26f, 0.95f);
+    private static readonly Rgba Green = Rgba.FromBytes(92, 196, 82);
+    private static readonly Rgba Orange = Rgba.FromBytes(255, 150, 40);
+    private static readonly Rgba Blue = Rgba.FromBytes(70, 140, 235);
+    private static readonly Rgba Grey = Rgba.FromBytes(120, 128, 150);
+    private static readonly Rgba Gold = Rgba.FromBytes(255, 206, 60);
+
+    /// <summary>Builds the windows under <paramref name="canvas"/>; the controller that switches them sits on the canvas.</summary>
+    public static void BuildWindows(Scene scene, Transform canvas, bool developmentMode)
+    {
+        canvas.SceneObject.AddComponent<PlaytimeController>().developmentMode = developmentMode;
+        Menu(scene, canvas);
+        var inGame = Window(scene, canvas, "InGameScreen", modal: false).SceneObject;
+        inGame.AddComponent<InGameScreen>().canvasGroup = inGame.AddComponent<UiGroup>();
+        Victory(scene, canvas, developmentMode);
+        Failed(scene, canvas);
+    }
+
+    private static Transform Window(Scene scene, Transform canvas, string name, bool modal)
+    {
+        var window = scene.CreateObject(name, canvas);
+        UiKit.Stretch(window);
+        if (modal)
+        {
+            var backdrop = scene.CreateObject("Backdrop", window.Transform);
+            UiKit.Stretch(backdrop);
+            UiKit.Panel(backdrop, Dim, 0f);
+            backdrop.AddComponent<UiBlocker>();
+        }
+        return window.Transform;
+    }
+
+    private static void Menu(Scene scene, Transform canvas)
+    {
+        var window = Window(scene, canvas, "MenuScreen", modal: false);
+        var band = UiKit.Rect(scene, "TitleBand", window, new Vector2(0.5f, 1f), new Vector2(1000f, 240f), new Vector2(0f, -280f));
+        UiKit.Panel(band, new Rgba(0.1f, 0.12f, 0.22f, 0.55f), 0.5f);
+        var title = UiKit.Rect(scene, "Level", band.Transform, new Vector2(0.5f), new Vector2(1000f, 200f), Vector2.Zero);
+        var label = UiKit.Label(title, 150f, TextAlign.Center, bold: true);
+        label.color = Gold;
+        var pop = Punch(title, 0.5f);
+
+        var hint = UiKit.Rect(scene, "TapToPlay", window, new Vector2(0.5f, 0f), new Vector2(900f, 110f), new Vector2(0f, 200f));
+        UiKit.Panel(hint, new Rgba(1f, 1f, 1f, 0.16f), 0.5f);
+        UiKit.Label(hint, 72f, TextAlign.Center, bold: true).text = TapToPlay;
+        hint.AddComponent<Pulse>();
+
+        var menu = window.SceneObject.AddComponent<MenuScreen>();
+        menu.levelLabel = label;
+        menu.canvasGroup = window.SceneObject.AddComponent<UiGroup>();
+        menu.tweens = new TweenPlayer?[] { pop };
+    }
+
+    private static void Victory(Scene scene, Transform canvas, bool developmentMode)
+    {
+        var window = Window(scene, canvas, "VictoryScreen", modal: true);
+        var screen = window.SceneObject.AddComponent<VictoryScreen>();
+        var panel = UiKit.Rect(scene, "Panel", window, new Vector2(0.5f), new Vector2(900f, 640f), new Vector2(0f, -20f));
+        UiKit.Panel(panel, PanelColor, 0.12f);
+        var title = UiKit.Rect(scene, "Title", window, new Vector2(0.5f), new Vector2(1200f, 170f), new Vector2(0f, 360f));
+        UiKit.Label(title, 120f, TextAlign.Center, bold: true).color = Gold;
+        title.GetComponent<UiText>()!.text = VictoryTitle;
+
+        var reward = UiKit.Rect(scene, "Reward", panel.Transform, new Vector2(0.5f), new Vector2(420f, 170f), new Vector2(0f, 150f));
+        var coin = UiKit.Rect(scene, "CoinWidget", reward.Transform, new Vector2(0.5f), new Vector2(140f, 140f), new Vector2(-110f, 0f));
+        coin.AddComponent<UiImage>().sprite = "coin";
+        var amount = UiKit.Rect(scene, "Amount", reward.Transform, new Vector2(0.5f), new Vector2(240f, 150f), new Vector2(90f, 0f));
+        var amountText = UiKit.Label(amount, 110f, TextAlign.Center, bold: true);
+
+        var claim = UiKit.Button(scene, panel.Transform, "Claim", new Vector2(520f, 140f), new Vector2(0f, -40f), Green, "CLAIM", 70f, () => screen.EarnCoinsFromVictory(0));
+        claim.isDefault = true;
+        claim.SceneObject.AddComponent<Pulse>().amount = 0.04f;
+
+        var video = UiKit.Button(scene, panel.Transform, "Video", new Vector2(520f, 100f), new Vector2(0f, -170f), Orange, "x4 REWARD", 48f, screen.TryGet80Coins);
+        var videoButton = video.SceneObject.AddComponent<RewardVideoButton>();
+        videoButton.watchAdIcon = Icon(scene, video.Transform, "WatchIcon", "video");
+        videoButton.loadingAdIcon = Icon(scene, video.Transform, "LoadingIcon", "loading");
+        video.interactable = developmentMode;
+
+        var noThanks = UiKit.Rect(scene, "NoThanks", panel.Transform, new Vector2(0.5f), new Vector2(360f, 80f), new Vector2(0f, -270f));
+        var noThanksText = UiKit.Label(noThanks, 44f, TextAlign.Center);
+        noThanksText.text = "No thanks";
+        noThanksText.color = new Rgba(1f, 1f, 1f, 0.75f);
+        noThanks.AddComponent<UiButton>().onClick.Register(screen.NoThanks);
+
+        screen.coinWidget = coin;
+        screen.coinLabel = amountText;
+        screen.claimButton = claim;
+        screen.canvasGroup = window.SceneObject.AddComponent<UiGroup>();
+        screen.tweens = new TweenPlayer?[] { Punch(title, 0.6f), Punch(panel, 0.4f) };
+    }
+
+    private static void Failed(Scene scene, Transform canvas)
+    {
+        var window = Window(scene, canvas, "FailedScreen", modal: true);
+        var screen = window.SceneObject.AddComponent<FailedScreen>();
+        var title = UiKit.Rect(scene, "Title", window, new Vector2(0.5f), new Vector2(1200f, 170f), new Vector2(0f, 200f));
+        var text = UiKit.Label(title, 120f, TextAlign.Center, bold: true);
+        text.text = FailedTitle;
+        text.color = Rgba.FromBytes(255, 96, 84);
+        var retry = UiKit.Button(scene, window, "TryAgain", new Vector2(560f, 150f), new Vector2(0f, -60f), Blue, "TRY AGAIN", 72f, screen.Restart);
+        retry.isDefault = true;
+        retry.SceneObject.AddComponent<Pulse>().amount = 0.04f;
+        screen.canvasGroup = window.SceneObject.AddComponent<UiGroup>();
+        screen.tweens = new TweenPlayer?[] { Punch(title, 0.6f) };
+    }
+
+    /// <summary>The overlay shown only while playing: the level's progress and the slide-out settings panel.</summary>
+    /// <returns>The overlay, for more pieces that show only while playing.</returns>
+    public static Transform BuildOverlay(Scene scene, Transform canvas)
+    {
+        var overlay = scene.CreateObject("InGameOverlay", canvas);
+        UiKit.Stretch(overlay);
+        overlay.AddComponent<InGameUIChecker>();
+
+        var progress = UiKit.Rect(scene, "LevelProgress", overlay.Transform, new Vector2(0f, 1f), new Vector2(380f, 110f), new Vector2(230f, -70f));
+        UiKit.Panel(progress, new Rgba(0.13f, 0.16f, 0.22f, 0.82f), 0.4f);
+        var level = UiKit.Rect(scene, "Level", progress.Transform, new Vector2(0.5f), new Vector2(340f, 50f), new Vector2(0f, 22f));
+        var levelText = UiKit.Label(level, 40f, TextAlign.Center, bold: true);
+        var track = UiKit.Rect(scene, "Track", progress.Transform, new Vector2(0.5f), new Vector2(300f, 26f), new Vector2(-20f, -28f));
+        UiKit.Panel(track, new Rgba(1f, 1f, 1f, 0.18f), 0.5f);
+        var fill = UiKit.Rect(scene, "Fill", track.Transform, new Vector2(0f, 0.5f), new Vector2(300f, 26f), new Vector2(0f, 0f));
+        fill.GetComponent<UiRect>()!.pivot = new Vector2(0f, 0.5f);
+        fill.GetComponent<UiRect>()!.AnchoredPosition = Vector2.Zero;
+        UiKit.Panel(fill, Green, 0.5f);
+        var count = UiKit.Rect(scene, "Count", progress.Transform, new Vector2(0.5f), new Vector2(80f, 40f), new Vector2(150f, -28f));
+        var countText = UiKit.Label(count, 30f, TextAlign.Center, bold: true);
+        var widget = progress.AddComponent<LevelProgressionWidget>();
+        widget.levelText = levelText;
+        widget.fill = fill.Transform;
+        widget.countText = countText;
+
+        // The gear and its panel share a holder, so the slide moves the panel in the holder's own space whatever the window's shape.
+        var holder = UiKit.Rect(scene, "Settings", overlay.Transform, new Vector2(0f, 1f), new Vector2(110f, 110f), new Vector2(100f, -200f));
+        var settings = holder.AddComponent<SettingsWidget>();
+        var panel = UiKit.Rect(scene, "SettingsPanel", holder.Transform, new Vector2(0.5f), new Vector2(120f, 120f), Vector2.Zero);
+        UiKit.Panel(panel, new Rgba(0.13f, 0.16f, 0.22f, 0.82f), 0.5f);
+        var vibration = UiKit.Rect(scene, "Vibration", panel.Transform, new Vector2(0.5f), new Vector2(96f, 96f), Vector2.Zero);
+        settings.vibrationIcon = vibration.AddComponent<UiImage>();
+        vibration.AddComponent<UiButton>().onClick.Register(settings.ToggleVibration);
+        var slide = panel.AddComponent<TweenPlayer>();
+        slide.kind = TweenKind.Move;
+        slide.from = Vector3.Zero;
+        slide.to = new Vector3(135f, 0f, 0f);
+        slide.duration = 0.25f;
+        slide.unscaledTime = true;
+        slide.ease = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
+        settings.tweenAnimator = slide;
+        settings.vibrationIcon.sprite = settings.vibrationOn;
+        var gear = UiKit.Rect(scene, "Gear", holder.Transform, new Vector2(0.5f), new Vector2(110f, 110f), Vector2.Zero);
+        UiKit.Panel(gear, new Rgba(0.13f, 0.16f, 0.22f, 0.92f), 0.5f);
+        var gearIcon = UiKit.Rect(scene, "GearIcon", gear.Transform, new Vector2(0.5f), new Vector2(80f, 80f), Vector2.Zero);
+        gearIcon.AddComponent<UiImage>().sprite = "gear";
+        gear.AddComponent<UiButton>().onClick.Register(settings.ToggleSettings);
+        return overlay.Transform;
+    }
+
+    /// <summary>The popups and their queue; built last so they draw over everything.</summary>
+    public static void BuildPopups(Scene scene, Transform canvas)
+    {
+        var holder = scene.CreateObject("Popups", canvas);
+        UiKit.Stretch(holder);
+        holder.AddComponent<PopupManager>();
+        holder.AddComponent<EscapeKey>();
+
+        var settingsWindow = Popup(scene, holder.Transform, "SettingsPopup", "PAUSED", out var settingsPanel);
+        var settings = settingsWindow.AddComponent<SettingsPopup>();
+        var toggle = UiKit.Button(scene, settingsPanel, "Vibration", new Vector2(480f, 110f), new Vector2(40f, 90f), Grey, "Vibration", 48f, settings.ToggleVibration);
+        var icon = UiKit.Rect(scene, "Icon", toggle.Transform, new Vector2(0.5f), new Vector2(80f, 80f), new Vector2(-190f, 0f));
+        settings.vibrationIcon = icon.AddComponent<UiImage>();
+        UiKit.Button(scene, settingsPanel, "Resume", new Vector2(480f, 120f), new Vector2(0f, -50f), Green, "RESUME", 60f, settings.Close).isDefault = true;
+        UiKit.Button(scene, settingsPanel, "Quit", new Vector2(480f, 100f), new Vector2(0f, -180f), Rgba.FromBytes(220, 80, 70), "QUIT GAME", 48f, settings.AskToQuit);
+        Finish(settings, settingsWindow, settingsPanel);
+
+        var alertWindow = Popup(scene, holder.Transform, "AlertPopup", QuitQuestion, out var alertPanel);
+        var alert = alertWindow.AddComponent<AlertPopup>();
+        UiKit.Button(scene, alertPanel, "Quit", new Vector2(300f, 120f), new Vector2(-170f, -60f), Rgba.FromBytes(220, 80, 70), "QUIT", 60f, alert.Quit);
+        UiKit.Button(scene, alertPanel, "Stay", new Vector2(300f, 120f), new Vector2(170f, -60f), Green, "STAY", 60f, alert.Close).isDefault = true;
+        Finish(alert, alertWindow, alertPanel);
+
+        var videoWindow = Popup(scene, holder.Transform, "RewardedVideoPopup", "Test video", out var videoPanel);
+        var video = videoWindow.AddComponent<RewardedVideoPopup>();
+        UiKit.Button(scene, videoPanel, "Success", new Vector2(300f, 120f), new Vector2(-170f, -60f), Green, "SUCCESS", 52f, video.Success).isDefault = true;
+        UiKit.Button(scene, videoPanel, "Fail", new Vector2(300f, 120f), new Vector2(170f, -60f), Grey, "FAIL", 52f, video.Fail);
+        Finish(video, videoWindow, videoPanel);
+    }
+
+    private static SceneObject Popup(Scene scene, Transform parent, string name, string title, out Transform panel)
+    {
+        var window = Window(scene, parent, name, modal: true).SceneObject;
+        var plate = UiKit.Rect(scene, "Panel", window.Transform, new Vector2(0.5f), new Vector2(720f, 560f), Vector2.Zero);
+        UiKit.Panel(plate, PanelColor, 0.14f);
+        var heading = UiKit.Rect(scene, "Title", plate.Transform, new Vector2(0.5f, 1f), new Vector2(680f, 110f), new Vector2(0f, -80f));
+        UiKit.Label(heading, 72f, TextAlign.Center, bold: true).text = title;
+        panel = plate.Transform;
+        return window;
+    }
+
+    private static void Finish(UiPopup popup, SceneObject window, Transform panel)
+    {
+        popup.canvasGroup = window.AddComponent<UiGroup>();
+        popup.tweens = new TweenPlayer?[] { Punch(panel.SceneObject, 0.35f) };
+    }
+
+    private static SceneObject Icon(Scene scene, Transform parent, string name, string sprite)
+    {
+        var icon = UiKit.Rect(scene, name, parent, new Vector2(0.5f), new Vector2(64f, 64f), new Vector2(-200f, 0f));
+        icon.AddComponent<UiImage>().sprite = sprite;
+        return icon;
+    }
+
+    // Windows pop in: a scale kick in real time, so a paused game still shows it.
+    private static TweenPlayer Punch(SceneObject target, float amount)
+    {
+        var punch = target.AddComponent<TweenPlayer>();
+        punch.kind = TweenKind.PunchScale;
+        punch.duration = 0.45f;
+        punch.punch = new Vector3(amount * 0.5f, amount * 0.5f, 0f);
+        punch.unscaledTime = true;
+        return punch;
+    }
+}

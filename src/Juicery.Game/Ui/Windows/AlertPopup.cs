@@ -1,0 +1,16 @@
+using Juicery.Engine.Ui;
+
+namespace Juicery.Game.Ui.Windows;
+
+/// <summary>A question with two answers; the game asks "Quit Juicery?" with it.</summary>
+public sealed class AlertPopup : UiPopup
+{
+    public static AlertPopup? instance;
+
+    public UiText? message;
+
+    protected override void OnCreate() => instance = this;
+
+    /// <summary>The answer that closes the game.</summary>
+    public void Quit() => SceneObject.Scene!.World.RequestQuit();
+}

@@ -1,0 +1,17 @@
+using Juicery.Game.Core;
+
+namespace Juicery.Game.Ui.Windows;
+
+/// <summary>The failure window: one button plays the level again.</summary>
+public sealed class FailedScreen : UiWindow
+{
+    public static FailedScreen? instance;
+
+    public void Restart() => GameManager.Instance.Restart();
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        instance = this;
+    }
+}

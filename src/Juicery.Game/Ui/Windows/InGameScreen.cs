@@ -1,0 +1,17 @@
+using Juicery.Engine.Ui;
+
+namespace Juicery.Game.Ui.Windows;
+
+/// <summary>The window shown while play is on; its overlay (coins, settings, progress) follows it.</summary>
+public sealed class InGameScreen : UiWindow
+{
+    public static InGameScreen? instance;
+
+    public UiText? levelText;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        instance = this;
+    }
+}

@@ -1,0 +1,65 @@
+using Juicery.Engine.Input;
+using Juicery.Engine.Ui;
+using Juicery.Game.Core;
+
+namespace Juicery.Game.Ui.Windows;
+
+/// <summary>The menu over the farm: "LEVEL n" and a tap (or the stick pushed up) to play.</summary>
+/// <remarks>Each showing loads the level of the current counter and starts play once: the frames of its fade-out start nothing more.</remarks>
+public sealed class MenuScreen : UiWindow
+{
+    public static MenuScreen? instance;
+
+    public UiText? levelLabel;
+
+    private LevelManager? _levelManager;
+    private Core.Player? _player;
+    private bool _started;
+
+    public override void Show()
+    {
+        base.Show();
+        _started = false;
+        if (levelLabel is not null)
+        {
+            levelLabel.text = "LEVEL " + _levelManager!.GetLevelText();
+        }
+        _player!.Reset();
+        _levelManager!.DeleteOldLevel();
+        _levelManager.CreateNewLevel();
+    }
+
+    public override void OnFrame()
+    {
+        base.OnFrame();
+        var input = SceneObject.Scene!.World.Input;
+        if (!UIHelper.IsOverUI() && input.AnyPressedThisFrame)
+        {
+            StartGame();
+        }
+        if (input.GetAxis(InputState.Vertical) > 0f)
+        {
+            StartGame();
+        }
+    }
+
+    public void StartGame()
+    {
+        if (_started)
+        {
+            return;
+        }
+        _started = true;
+        PlaytimeController.instance?.StartGame();
+        _player!.currentPlayerState = Core.Player.PlayerState.Alive;
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        instance = this;
+        _levelManager = LevelManager.Instance;
+        _levelManager.Init();
+        _player = Core.Player.Instance;
+    }
+}

@@ -1,0 +1,48 @@
+using Juicery.Engine.Ui;
+using Juicery.Game.Feedback;
+
+namespace Juicery.Game.Ui.Windows;
+
+/// <summary>The pause popup Escape opens: the vibration switch, resume, and the way out of the game.</summary>
+public sealed class SettingsPopup : UiPopup
+{
+    public static SettingsPopup? instance;
+
+    public UiImage? vibrationIcon;
+
+    /// <summary>The sprite shown while haptics are on.</summary>
+    public string vibrationOn = "vibration-on";
+
+    public string vibrationOff = "vibration-off";
+
+    public override void Show()
+    {
+        base.Show();
+        SetupVibrationIcon();
+    }
+
+    public void SetupVibrationIcon()
+    {
+        if (vibrationIcon is not null)
+        {
+            vibrationIcon.sprite = VibrationManager.Instance.useVibration ? vibrationOn : vibrationOff;
+        }
+    }
+
+    public void AddPopupToQueue() => AddPopup();
+
+    public void ToggleVibration()
+    {
+        VibrationManager.Instance.ToggleVibration();
+        SetupVibrationIcon();
+    }
+
+    /// <summary>Asks first: the quit question comes up once this popup has closed.</summary>
+    public void AskToQuit()
+    {
+        Close();
+        AlertPopup.instance?.AddPopup();
+    }
+
+    protected override void OnCreate() => instance = this;
+}

@@ -1,0 +1,94 @@
+using Juicery.Engine;
+using Juicery.Engine.Routines;
+using Juicery.Engine.Ui;
+using Juicery.Game.Core;
+using Juicery.Game.Economy;
+using Juicery.Game.Feedback;
+
+namespace Juicery.Game.Ui.Windows;
+
+/// <summary>The victory window: confetti and a reward of 20 coins, granted once per victory.</summary>
+/// <remarks>Once the reward's coins are on their way the screen goes on to the menu by itself.</remarks>
+public sealed class VictoryScreen : UiWindow
+{
+    public const int Reward = 20;
+
+    /// <summary>Real seconds between claiming the reward and the menu: the coins are seen landing.</summary>
+    public const float SecondsToMenu = 1.6f;
+
+    public static VictoryScreen? instance;
+
+    /// <summary>Where the reward's coins start their flight.</summary>
+    public SceneObject? coinWidget;
+
+    public UiText? coinLabel;
+
+    /// <summary>The claim button; spent once the reward is on its way.</summary>
+    public UiButton? claimButton;
+
+    private bool _claimed;
+
+    /// <summary>Whether this showing's reward was granted.</summary>
+    public bool IsClaimed => _claimed;
+
+    public override void Show()
+    {
+        base.Show();
+        _claimed = false;
+        if (claimButton is not null)
+        {
+            claimButton.interactable = true;
+        }
+        if (coinLabel is not null)
+        {
+            coinLabel.text = "+" + Reward;
+        }
+        // The burst goes off around the farmer, who stands in view under the window.
+        if (SingleInstance.Find<EffectsController>() is { } effects && SingleInstance.Find<Player.MyPlayer>() is { } farmer)
+        {
+            effects.PlayConfettiExplosion(farmer.Transform.Position + new System.Numerics.Vector3(0f, 1.5f, 0f));
+        }
+    }
+
+    /// <summary>Sends the reward's coins from the coin widget to the counter; a second press grants nothing.</summary>
+    public void EarnCoinsFromVictory(int value)
+    {
+        if (_claimed)
+        {
+            return;
+        }
+        _claimed = true;
+        if (claimButton is not null)
+        {
+            claimButton.interactable = false;
+        }
+        var feedback = SingleInstance.Find<CoinFeedback>();
+        var start = feedback is not null && coinWidget is not null
+            ? feedback.InterfacePoint(coinWidget.Transform.Position)
+            : default;
+        CoinManager.Instance.EarnCoinFromPosition(Reward, start, isWorldPosition: false);
+        _ = GoToMenuSoon();
+    }
+
+    /// <summary>The rewarded-video offer; no video service is connected, so it does nothing.</summary>
+    public void TryGet80Coins()
+    {
+    }
+
+    public void NoThanks() => PlaytimeController.instance?.LoadMenuWindow();
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        instance = this;
+    }
+
+    private async Routine GoToMenuSoon()
+    {
+        await Wait.RealSeconds(SecondsToMenu, this);
+        if (PlaytimeController.instance?.currentScreen == this && !hide)
+        {
+            NoThanks();
+        }
+    }
+}
