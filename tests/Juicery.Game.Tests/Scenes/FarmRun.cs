@@ -1,6 +1,7 @@
 using System.Numerics;
 using Juicery.Engine;
 using Juicery.Engine.Persistence;
+using Juicery.Game.Core.Configuration;
 using Juicery.Game.Core.Content;
 using Juicery.Game.Economy;
 using Juicery.Game.Player;
@@ -15,16 +16,26 @@ internal sealed class FarmRun : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    public FarmRun(ISaveStore? saves = null)
+    /// <param name="level">Which farm of the level list to play; the first one loads as at every start, a later one replaces it.</param>
+    public FarmRun(ISaveStore? saves = null, int level = 0)
     {
         World = new World(saves ?? new MemorySaveStore());
         World.Log.StartCapture();
         Content = ContentLoader.Load(ContentLoader.DefaultDirectory);
+        Layout = Content.Levels[level];
         GameScenes.Start(World, Content);
+        if (level > 0)
+        {
+            World.UnloadScene(Content.Farm.scene);
+            World.LoadSceneAdditive(Layout.scene);
+        }
         // The farm loads at the end of the first frame and starts in the second.
         World.Step(Frame, 2);
         Player = SingleInstance.Find<MyPlayer>()!;
     }
+
+    /// <summary>The farm being played.</summary>
+    public FarmLayout Layout { get; }
 
     public World World { get; }
 
@@ -39,7 +50,7 @@ internal sealed class FarmRun : IDisposable
 
     public Vector2 Site(string name)
     {
-        foreach (var site in Content.Farm.sites)
+        foreach (var site in Layout.sites)
         {
             if (site.name == name)
             {
@@ -50,7 +61,7 @@ internal sealed class FarmRun : IDisposable
     }
 
     public T Find<T>(string siteName) where T : class =>
-        World.FindScene(FarmScene.Name)!.FindRoot(siteName)!.GetComponentInChildren<T>()!;
+        World.FindScene(Layout.scene)!.FindRoot(siteName)!.GetComponentInChildren<T>()!;
 
     public void Frames(int count)
     {

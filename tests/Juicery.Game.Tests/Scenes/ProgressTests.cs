@@ -44,5 +44,5 @@ public class ProgressTests
     }
 
     private static Unlockable Pad(FarmRun run, string name) =>
-        run.World.FindScene(FarmScene.Name)!.FindRoot(name)!.GetComponent<Unlockable>()!;
+        run.World.FindScene(run.Content.Farm.scene)!.FindRoot(name)!.GetComponent<Unlockable>()!;
 }
