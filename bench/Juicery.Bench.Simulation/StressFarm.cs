@@ -26,7 +26,7 @@ internal sealed class StressFarm : IDisposable
             Sprites = shipped.Sprites,
             Screenshots = shipped.Screenshots,
             UpgradeTables = shipped.UpgradeTables,
-            Farm = CrowdedLayout(generators),
+            Levels = [CrowdedLayout(shipped.GameData.gameConfiguration.fruits, generators)],
         };
         GameScenes.Start(World, content);
         World.Step(1f / 60f);
@@ -34,10 +34,10 @@ internal sealed class StressFarm : IDisposable
         _bounce = Bounce;
 
         var items = new ItemPrefabs();
-        var scene = World.Scenes.Find(FarmScene.Name)!;
+        var scene = World.Scenes.Find(content.Farm.scene)!;
         for (var i = 0; i < itemsInFlight; i++)
         {
-            var item = World.Instantiate(items.Lemon, scene);
+            var item = World.Instantiate(items.Fruit(shipped.GameData.gameConfiguration.fruits.Get(Item.FruitType.LEMON)), scene);
             item.Transform.Position = new Vector3(i % 25 - 12f, 0.5f, i / 25 - 10f);
             _flyers.Add(item);
         }
@@ -68,27 +68,28 @@ internal sealed class StressFarm : IDisposable
         item.JumpToPosition(new Vector3(-here.X, 0.5f, here.Z), _bounce);
     }
 
-    private static FarmLayout CrowdedLayout(int generators)
+    private static FarmLayout CrowdedLayout(FruitCatalogue fruits, int generators)
     {
         var sites = new List<FarmSite>();
         var columns = (int)MathF.Ceiling(MathF.Sqrt(generators));
         for (var i = 0; i < generators; i++)
         {
             // Every kind of site in each row, so the farmer's round both picks and juices.
-            var kind = (i % 5) switch
+            var (kind, fruit) = (i % 5) switch
             {
-                0 => FarmSiteKind.LemonJuicer,
-                1 => FarmSiteKind.GrapeTree,
-                2 => FarmSiteKind.GrapeJuicer,
-                _ => FarmSiteKind.LemonTree,
+                0 => (FarmSiteKind.Juicer, Item.FruitType.LEMON),
+                1 => (FarmSiteKind.Tree, Item.FruitType.GRAPES),
+                2 => (FarmSiteKind.Juicer, Item.FruitType.GRAPES),
+                _ => (FarmSiteKind.Tree, Item.FruitType.LEMON),
             };
             var position = new Vector2((i % columns) * 7f - columns * 3.5f, (i / columns) * 7f + 4f);
-            sites.Add(new FarmSite { kind = kind, name = $"Site{i}", position = position });
+            sites.Add(new FarmSite { kind = kind, fruit = fruits.Get(fruit), name = $"Site{i}", position = position });
         }
         sites.Add(new FarmSite { kind = FarmSiteKind.Counter, name = "Counter", position = new Vector2(0f, -3f) });
         return new FarmLayout
         {
             name = "Stress",
+            scene = "Stress",
             groundMin = new Vector2(-80f, -20f),
             groundMax = new Vector2(80f, 80f),
             playerStart = new Vector2(0f, -8f),

@@ -1,4 +1,6 @@
+using Juicery.Game.Core.Configuration;
 using Juicery.Game.Core.Content;
+using Juicery.Game.Player;
 
 namespace Juicery.Game.Tests;
 
@@ -36,7 +38,7 @@ public sealed class ContentTests
         var content = ContentLoader.Load(ContentLoader.DefaultDirectory);
 
         var economy = content.GameData.gameConfiguration;
-        Assert.Equal(12, content.UpgradeTables.Count);
+        Assert.Equal(17, content.UpgradeTables.Count);
         Assert.Same(content.UpgradeTables["lemonBasket"], economy.lemonBasket);
         Assert.Same(content.UpgradeTables["treeProduction"], economy.treeProductionConfig);
         Assert.Same(content.UpgradeTables["grapeJuicerSpeed"], economy.grapeJuicerSpeed);
@@ -45,6 +47,31 @@ public sealed class ContentTests
         Assert.Equal(3, content.GameData.gameplayData.curve.Keys.Count);
         Assert.Equal("coin", content.Sprites.cash);
         Assert.Equal(2, content.Screenshots.resolutions.Length);
+    }
+
+    [Fact]
+    public void The_shipped_levels_come_in_play_order_and_a_new_fruit_brings_its_own_numbers_and_tables()
+    {
+        var content = ContentLoader.Load(ContentLoader.DefaultDirectory);
+        var economy = content.GameData.gameConfiguration;
+
+        Assert.Equal(new[] { "Farm1", "Farm2", "Farm3" }, content.Levels.Select(level => level.scene));
+        Assert.Same(content.Levels[0], content.Farm);
+        Assert.Equal("Sunny Orchard", content.Farm.name);
+
+        var lemon = economy.fruits.Find("lemon")!;
+        var orange = economy.fruits.Find("orange")!;
+        Assert.Equal(Item.FruitType.LEMON, lemon.fruitType);
+        Assert.Equal(Item.FruitType.GRAPES, economy.fruits.Find("grapes")!.fruitType);
+        Assert.Same(economy.treeStockConfig, lemon.treeStock);
+        Assert.Same(content.UpgradeTables["orangeJuicerSpeed"], orange.juicerSpeed);
+        Assert.Equal((5, 4, 12, 3), (economy.BottlePrice(lemon.fruitType), economy.BottleRequire(lemon.fruitType),
+            economy.BottlePrice(orange.fruitType), economy.BottleRequire(orange.fruitType)));
+        Assert.Throws<ArgumentOutOfRangeException>(() => economy.BottlePrice(orange.fruitType + 1));
+
+        var sites = content.Levels.SelectMany(level => level.sites).Where(site => site.fruit is not null).ToList();
+        Assert.Contains(sites, site => site.fruit == orange && site.kind == FarmSiteKind.Tree);
+        Assert.Contains(sites, site => site.fruit == orange && site.kind == FarmSiteKind.Juicer);
     }
 
     [Fact]
@@ -97,6 +124,32 @@ public sealed class ContentTests
         "content/farm.json: field 'sites[11].pad.name': must be unique among sites and pads ('LemonTree1' is used twice)")]
     [InlineData("farm.json", "\"model\": \"bench\", ", "",
         "content/farm.json: field 'sites[11].model': names the mesh of a decoration, and only of a decoration")]
+    [InlineData("levels.json", "\"levels\": [", "\"levels\": [], \"old\": [",
+        "content/levels.json: field 'levels': must hold at least 1 entry")]
+    [InlineData("levels.json", "\"farm-2.json\"", "\"farm-9.json\"",
+        "content/levels.json: field 'levels[1].farm': names 'farm-9.json', which the content folder does not hold")]
+    [InlineData("levels.json", "\"scene\": \"Farm2\"", "\"scene\": \"Farm1\"",
+        "content/levels.json: field 'levels[1].scene': must be unique and not 'Main' ('Farm1' is taken)")]
+    [InlineData("levels.json", "\"scene\": \"Farm3\"", "\"scene\": \"Main\"",
+        "content/levels.json: field 'levels[2].scene': must be unique and not 'Main' ('Main' is taken)")]
+    [InlineData("farm-2.json", "\"name\": \"PadOrangeTree3\"", "\"name\": \"PadLemonTree3\"",
+        "content/farm-2.json: field 'sites[4].pad.name': must be unique across farms ('PadLemonTree3' is used in content/farm.json too)")]
+    [InlineData("farm-3.json", "\"name\": \"HillVine1\"", "\"name\": \"GrapeTree1\"",
+        "content/farm-3.json: field 'sites[0].name': must be unique across farms ('GrapeTree1' is used in content/farm.json too)")]
+    [InlineData("farm-2.json", "\"fruit\": \"orange\", \"name\": \"OrangeTree1\"", "\"fruit\": \"kiwi\", \"name\": \"OrangeTree1\"",
+        "content/farm-2.json: field 'sites[0].fruit': must be a fruit of the catalogue: lemon, grapes, orange (was 'kiwi')")]
+    [InlineData("farm.json", "\"kind\": \"counter\", \"name\": \"SellCounter\"", "\"kind\": \"counter\", \"fruit\": \"lemon\", \"name\": \"SellCounter\"",
+        "content/farm.json: field 'sites[5].fruit': only trees and juicers grow or press a fruit")]
+    [InlineData("farm.json", "\"finish\": { \"x\": 0,", "\"finish\": { \"x\": 40,",
+        "content/farm.json: field 'finish.x': must lie on the ground rectangle")]
+    [InlineData("fruits.json", "\"id\": \"lemon\", \"name\": \"Lemon\",", "\"id\": \"lemon\", \"name\": \"Lemon\", \"bottlePrice\": 9,",
+        "content/fruits.json: field 'fruits[0].bottlePrice': is given for lemon in content/economy.json, not here")]
+    [InlineData("fruits.json", "\"bottlePrice\": 12, ", "",
+        "content/fruits.json: field 'fruits[2].bottlePrice': is required")]
+    [InlineData("fruits.json", "\"treeStock\": \"orangeTreeStock\"", "\"treeStock\": \"orangeStock\"",
+        "content/fruits.json: field 'fruits[2].tables.treeStock': names the table 'orangeStock', which content/upgrades.json does not hold")]
+    [InlineData("fruits.json", "\"color\": \"#FF9A1F\"", "\"color\": \"orange\"",
+        "content/fruits.json: field 'fruits[2].color': must be a colour written #RRGGBB (was 'orange')")]
     public void A_faulty_file_is_refused_naming_the_file_and_the_field(string file, string find, string replacement, string message)
     {
         using var copy = new ContentCopy();

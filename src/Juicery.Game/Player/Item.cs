@@ -18,6 +18,8 @@ public sealed class Item : Component
         FRUIT = 1,
     }
 
+    /// <summary>The fruit of an item or a juicer.</summary>
+    /// <remarks>The two named fruits are the economy's own; the fruit catalogue numbers every further fruit on from them.</remarks>
     public enum FruitType
     {
         LEMON = 0,
@@ -77,13 +79,7 @@ public sealed class Item : Component
     /// <summary>Pays the price of the item's fruit into the wallet and removes the item; the end of a sale.</summary>
     public void Sell(Item i)
     {
-        var economy = GameData.gameConfiguration;
-        var price = fruitType switch
-        {
-            FruitType.LEMON => economy.lemonBottlePrice,
-            FruitType.GRAPES => economy.grapesBottlePrice,
-            _ => throw new ArgumentOutOfRangeException(nameof(fruitType), fruitType, "an item without a known fruit has no price"),
-        };
+        var price = GameData.gameConfiguration.BottlePrice(fruitType);
         CoinManager.Instance.EarnCoinFromPosition(price, Transform.Position, true);
         SceneObject.Destroy();
     }

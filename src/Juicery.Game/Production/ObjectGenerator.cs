@@ -53,8 +53,11 @@ public sealed class ObjectGenerator : Upgradeable, IFrameUpdate
     /// <summary>The indicators of the slots, in slot order.</summary>
     public readonly List<StockFeedback> feedbackStock = new();
 
+    /// <summary>Starts every generator's <see cref="ID"/>; the parent's name follows.</summary>
+    public const string KeyPrefix = "OBJECTGENERATOR_";
+
     /// <summary>Prefix of the saved upgrade levels; generators under parents of one name share them.</summary>
-    public string ID => "OBJECTGENERATOR_" + (SceneObject.Parent?.Name
+    public string ID => KeyPrefix + (SceneObject.Parent?.Name
         ?? throw new InvalidOperationException($"generator '{Name}' needs a parent object to name its saved upgrades"));
 
     /// <summary>The capacity in whole items.</summary>
@@ -170,12 +173,7 @@ public sealed class ObjectGenerator : Upgradeable, IFrameUpdate
             return;
         }
         var economy = (DataManager.Instance.GameData ?? throw new InvalidOperationException("the scene has no game data")).gameConfiguration;
-        consumesFuel = fuel.fruitType switch
-        {
-            Item.FruitType.LEMON => economy.lemonJuicerBottleRequire,
-            Item.FruitType.GRAPES => economy.grapesJuicerBottleRequire,
-            _ => throw new ArgumentOutOfRangeException(nameof(fuel.fruitType), fuel.fruitType, "a juicer takes lemons or grapes"),
-        };
+        consumesFuel = economy.BottleRequire(fuel.fruitType);
     }
 
     private async Routine FillStock()

@@ -3,7 +3,6 @@ using Juicery.Engine;
 using Juicery.Game.Core.Content;
 using Juicery.Game.Economy;
 using Juicery.Game.Player;
-using Juicery.Game.Scenes;
 
 namespace Juicery.Game.Scenarios;
 
@@ -42,8 +41,8 @@ public static class ScenarioCatalog
         throw new ArgumentException($"the farm has no site or pad called '{name}'");
     }
 
-    private static Unlockable? Pad(string name) =>
-        World.Current?.Scenes.Find(FarmScene.Name)?.FindRoot(name)?.GetComponent<Unlockable>();
+    private static Unlockable? Pad(GameContent content, string name) =>
+        World.Current?.Scenes.Find(content.Farm.scene)?.FindRoot(name)?.GetComponent<Unlockable>();
 
     /// <summary>The lemon loop, over and over: pick, juice, carry, sell.</summary>
     private sealed class FarmLoop : IScenario
@@ -92,13 +91,17 @@ public static class ScenarioCatalog
     private sealed class PadHalfPaid : IScenario
     {
         private const string PadName = "PadLemonTree3";
+        private readonly GameContent _content;
         private readonly ScriptedPlayer _script;
 
-        public PadHalfPaid(GameContent content) =>
+        public PadHalfPaid(GameContent content)
+        {
+            _content = content;
             _script = new ScriptedPlayer().WalkTo(Site(content, PadName)).Wait(30f, () => IsReady);
+        }
 
         // A pad knows its remaining price only once it has started.
-        public bool IsReady => Pad(PadName) is { persistentPrice: not null } pad && pad.PriceLeft * 2 <= pad.price;
+        public bool IsReady => Pad(_content, PadName) is { persistentPrice: not null } pad && pad.PriceLeft * 2 <= pad.price;
 
         public void BeforeFrame(World world) => _script.BeforeFrame(world);
     }
@@ -108,19 +111,23 @@ public static class ScenarioCatalog
     {
         private const string PadName = "PadLemonTree3";
         private const int FramesIntoGrowth = 14;
+        private readonly GameContent _content;
         private readonly ScriptedPlayer _script;
         private int _framesSinceUnlock;
 
-        public Reveal(GameContent content) =>
-            _script = new ScriptedPlayer().WalkTo(Site(content, PadName)).Wait(30f, () => Pad(PadName)?.IsUnlocked == true)
+        public Reveal(GameContent content)
+        {
+            _content = content;
+            _script = new ScriptedPlayer().WalkTo(Site(content, PadName)).Wait(30f, () => Pad(content, PadName)?.IsUnlocked == true)
                 .WalkTo(Site(content, PadName) + new Vector2(2.5f, 0f));
+        }
 
         public bool IsReady => _framesSinceUnlock >= FramesIntoGrowth;
 
         public void BeforeFrame(World world)
         {
             _script.BeforeFrame(world);
-            if (Pad(PadName)?.IsUnlocked == true)
+            if (Pad(_content, PadName)?.IsUnlocked == true)
             {
                 _framesSinceUnlock++;
             }

@@ -14,11 +14,9 @@ namespace Juicery.Game.Scenes;
 /// <summary>Builds a farm level from its layout: ground, trees and juicers with their upgrade stations, the counter, decorations, the price pads that hide some of them, and the walkable area around them.</summary>
 public static class FarmScene
 {
-    public const string Name = "Farm";
-
-    public static void Build(Scene scene, GameContent content)
+    /// <summary>Builds <paramref name="layout"/>, one of <paramref name="content"/>'s levels, into <paramref name="scene"/>.</summary>
+    public static void Build(Scene scene, GameContent content, FarmLayout layout)
     {
-        var layout = content.Farm;
         var items = new ItemPrefabs();
         var ground = scene.CreateObject("Ground");
         var centre = (layout.groundMin + layout.groundMax) / 2f;
@@ -37,7 +35,7 @@ public static class FarmScene
         foreach (var site in layout.sites)
         {
             var at = new Vector3(site.position.X, 0f, site.position.Y);
-            var built = BuildSite(scene, site, at, content, items, walkable);
+            var built = BuildSite(scene, site, at, items, walkable);
             AddStation(scene, built, site);
             if (site.pad is { } pad)
             {
@@ -47,18 +45,16 @@ public static class FarmScene
         }
     }
 
-    private static SceneObject BuildSite(Scene scene, FarmSite site, Vector3 at, GameContent content, ItemPrefabs items, WalkableArea walkable)
+    private static SceneObject BuildSite(Scene scene, FarmSite site, Vector3 at, ItemPrefabs items, WalkableArea walkable)
     {
         switch (site.kind)
         {
-            case FarmSiteKind.LemonTree:
-            case FarmSiteKind.GrapeTree:
+            case FarmSiteKind.Tree:
                 walkable.AddRoundHole(site.position, TreePrefab.TrunkRadius);
-                return TreePrefab.Build(scene, site.name, at, site.kind == FarmSiteKind.LemonTree ? Item.FruitType.LEMON : Item.FruitType.GRAPES, content, items);
-            case FarmSiteKind.LemonJuicer:
-            case FarmSiteKind.GrapeJuicer:
+                return TreePrefab.Build(scene, site.name, at, Fruit(site), items);
+            case FarmSiteKind.Juicer:
                 AddBoxHole(walkable, site.position, JuicerPrefab.BodyHalfSize);
-                return JuicerPrefab.Build(scene, site.name, at, site.kind == FarmSiteKind.LemonJuicer ? Item.FruitType.LEMON : Item.FruitType.GRAPES, content, items);
+                return JuicerPrefab.Build(scene, site.name, at, Fruit(site), items);
             case FarmSiteKind.Counter:
                 AddBoxHole(walkable, site.position, CounterPrefab.BodyHalfSize);
                 return CounterPrefab.Build(scene, site.name, at);
@@ -68,6 +64,9 @@ public static class FarmScene
                 throw new ArgumentOutOfRangeException(nameof(site), site.kind, "no prefab builds this kind of site");
         }
     }
+
+    private static FruitData Fruit(FarmSite site) =>
+        site.fruit ?? throw new InvalidOperationException($"site '{site.name}' names no fruit to grow or press");
 
     // The station stands under the site's root, so it moves, hides and shows with the site.
     private static void AddStation(Scene scene, SceneObject producer, FarmSite site)

@@ -14,12 +14,12 @@ public static class GameScenes
     /// <remarks>The menu, shown in the first frame, loads the level of the stored counter at that frame's end.</remarks>
     public static void Start(World world, GameContent content, bool developmentMode = false)
     {
-        var levels = new[] { content.Farm };
-        var names = new string[levels.Length];
-        for (var i = 0; i < levels.Length; i++)
+        var levels = content.Levels;
+        var names = new string[levels.Count];
+        for (var i = 0; i < levels.Count; i++)
         {
             var layout = levels[i];
-            names[i] = FarmScene.Name;
+            names[i] = layout.scene;
             world.Scenes.Register(names[i], scene => BuildLevel(scene, content, layout));
         }
         world.Scenes.Build(MainScene.Name, scene => MainScene.Build(scene, content, names, developmentMode));
@@ -27,7 +27,7 @@ public static class GameScenes
 
     private static void BuildLevel(Scene scene, GameContent content, FarmLayout layout)
     {
-        FarmScene.Build(scene, content);
+        FarmScene.Build(scene, content, layout);
         var start = scene.CreateObject(PlayerStartName);
         start.Transform.Position = new Vector3(layout.playerStart.X, 0f, layout.playerStart.Y);
         start.AddComponent<Core.Player>();

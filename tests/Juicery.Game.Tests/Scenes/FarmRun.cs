@@ -1,6 +1,9 @@
 using System.Numerics;
 using Juicery.Engine;
 using Juicery.Engine.Persistence;
+using Juicery.Engine.Services;
+using Juicery.Game.Core;
+using Juicery.Game.Core.Configuration;
 using Juicery.Game.Core.Content;
 using Juicery.Game.Economy;
 using Juicery.Game.Player;
@@ -15,16 +18,28 @@ internal sealed class FarmRun : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    public FarmRun(ISaveStore? saves = null)
+    /// <param name="level">Which farm of the level list to play: the level counter is stored as it before the game starts.</param>
+    /// <param name="services">Puts device services in before the game starts (a journal of analytics events, say).</param>
+    public FarmRun(ISaveStore? saves = null, int level = 0, Action<ServiceRegistry>? services = null)
     {
-        World = new World(saves ?? new MemorySaveStore());
+        saves ??= new MemorySaveStore();
+        if (level > 0)
+        {
+            saves.Set(LevelManager.LevelKey, level);
+        }
+        World = new World(saves);
         World.Log.StartCapture();
+        services?.Invoke(World.Services);
         Content = ContentLoader.Load(ContentLoader.DefaultDirectory);
+        Layout = Content.Levels[level % Content.Levels.Count];
         GameScenes.Start(World, Content);
-        // The farm loads at the end of the first frame and starts in the second.
+        // The menu asks for the farm in the first frame; it loads at that frame's end and starts in the second.
         World.Step(Frame, 2);
         Player = SingleInstance.Find<MyPlayer>()!;
     }
+
+    /// <summary>The farm being played.</summary>
+    public FarmLayout Layout { get; }
 
     public World World { get; }
 
@@ -39,7 +54,7 @@ internal sealed class FarmRun : IDisposable
 
     public Vector2 Site(string name)
     {
-        foreach (var site in Content.Farm.sites)
+        foreach (var site in Layout.sites)
         {
             if (site.name == name)
             {
@@ -50,7 +65,7 @@ internal sealed class FarmRun : IDisposable
     }
 
     public T Find<T>(string siteName) where T : class =>
-        World.Scenes.Find(FarmScene.Name)!.FindRoot(siteName)!.GetComponentInChildren<T>()!;
+        World.Scenes.Find(Layout.scene)!.FindRoot(siteName)!.GetComponentInChildren<T>()!;
 
     /// <summary>Where a tap on the menu lands on no button: the middle of the screen.</summary>
     public static readonly Vector2 OpenGround = new(960f, 540f);

@@ -8,23 +8,27 @@ namespace Juicery.Game.Tests.Scenes;
 /// <summary>The road of a bottle on the shipped farm, played through the joystick only.</summary>
 public class ProductionLoopTests
 {
-    [Fact]
-    public void One_bottle_goes_from_tree_to_coins()
+    [Theory]
+    [InlineData(0, "LemonTree1", "LemonJuicer", "SellCounter")]
+    [InlineData(1, "OrangeTree1", "OrangeJuicer", "GroveCounter")]
+    public void One_bottle_goes_from_tree_to_coins(int level, string treeName, string juicerName, string counterName)
     {
-        using var run = new FarmRun();
-        var tree = run.Site("LemonTree1");
-        var juicer = run.Site("LemonJuicer");
-        var counter = run.Site("SellCounter");
-        var fuel = run.Find<MachineFuel>("LemonJuicer");
-        var bottles = run.Find<ObjectGenerator>("LemonJuicer");
+        using var run = new FarmRun(level: level);
+        var tree = run.Site(treeName);
+        var juicer = run.Site(juicerName);
+        var counter = run.Site(counterName);
+        var fuel = run.Find<MachineFuel>(juicerName);
+        var bottles = run.Find<ObjectGenerator>(juicerName);
         var start = run.Coins;
-        var perBottle = run.Content.GameData.gameConfiguration.lemonJuicerBottleRequire;
+        var economy = run.Content.GameData.gameConfiguration;
+        var perBottle = economy.BottleRequire(fuel.fruitType);
+        var price = economy.BottlePrice(fuel.fruitType);
 
         run.WalkTo(tree + new Vector2(0f, -1.6f));
-        run.WaitUntil(() => run.Player.lemonBackpack!.itemsOnBackpack.Count >= perBottle, 20f, "a bottle's worth of lemons");
+        run.WaitUntil(() => run.Player.lemonBackpack!.itemsOnBackpack.Count >= perBottle, 20f, "a bottle's worth of fruit");
 
         run.WalkTo(tree + new Vector2(1.5f, -1.6f), juicer + new Vector2(0f, -1.6f));
-        run.WaitUntil(() => fuel.quantity + bottles.instantiatedObject.Count * perBottle >= perBottle, 20f, "the lemons to land in the juicer");
+        run.WaitUntil(() => fuel.quantity + bottles.instantiatedObject.Count * perBottle >= perBottle, 20f, "the fruit to land in the juicer");
         run.WaitUntil(() => bottles.instantiatedObject.Count > 0, 20f, "a bottle");
 
         run.WalkTo(juicer + new Vector2(2.1f, -1.2f));
@@ -33,10 +37,10 @@ public class ProductionLoopTests
 
         run.WalkTo(counter + new Vector2(-3.5f, -3.5f), counter + new Vector2(0f, -3.5f), counter + new Vector2(0f, -1.6f));
         run.WaitUntil(() => run.Player.bottleBackpack.itemsOnBackpack.Count == 0, 10f, "the bottles to leave the crate");
-        run.WaitUntil(() => run.Coins == start + carried * run.Content.GameData.gameConfiguration.lemonBottlePrice, 10f, "the coins to land");
+        run.WaitUntil(() => run.Coins == start + carried * price, 10f, "the coins to land");
 
         run.Frames(120);
-        Assert.Equal(start + carried * run.Content.GameData.gameConfiguration.lemonBottlePrice, run.Coins);
+        Assert.Equal(start + carried * price, run.Coins);
         Assert.DoesNotContain(run.World.Log.Captured, line => line.IsError);
     }
 }

@@ -44,5 +44,5 @@ public class ProgressTests
     }
 
     private static Unlockable Pad(FarmRun run, string name) =>
-        run.World.Scenes.Find(FarmScene.Name)!.FindRoot(name)!.GetComponent<Unlockable>()!;
+        run.World.Scenes.Find(run.Content.Farm.scene)!.FindRoot(name)!.GetComponent<Unlockable>()!;
 }

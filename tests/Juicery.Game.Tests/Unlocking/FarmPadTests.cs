@@ -3,7 +3,6 @@ using Juicery.Engine;
 using Juicery.Engine.Persistence;
 using Juicery.Game.Economy;
 using Juicery.Game.Production;
-using Juicery.Game.Scenes;
 using Juicery.Game.Tests.Scenes;
 
 namespace Juicery.Game.Tests.Unlocking;
@@ -46,5 +45,5 @@ public sealed class FarmPadTests
     }
 
     private static Unlockable Pad(FarmRun run, string name) =>
-        run.World.Scenes.Find(FarmScene.Name)!.FindRoot(name)!.GetComponent<Unlockable>()!;
+        run.World.Scenes.Find(run.Content.Farm.scene)!.FindRoot(name)!.GetComponent<Unlockable>()!;
 }

@@ -14,20 +14,23 @@ public sealed class FarmStationTests
 {
     private const float FarmerRadius = 0.45f;
 
-    [Fact]
-    public void Every_tree_and_juicer_has_a_station_for_its_own_upgrades_and_none_stands_where_the_farmer_works()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Every_tree_and_juicer_has_a_station_for_its_own_upgrades_and_none_stands_where_the_farmer_works(int level)
     {
-        using var run = new FarmRun();
+        using var run = new FarmRun(level: level);
         var stations = new List<UpgradeTrigger>();
         // Stations of sites still behind a pad are built too, hidden with their site.
         run.World.FindAll(stations, includeInactive: true);
         var spots = new List<Vector2>();
         var producers = 0;
-        foreach (var site in run.Content.Farm.sites)
+        foreach (var site in run.Layout.sites)
         {
-            var root = run.World.Scenes.Find("Farm")!.FindRoot(site.name)!;
+            var root = run.World.Scenes.Find(run.Layout.scene)!.FindRoot(site.name)!;
             spots.Add(site.position + new Vector2(0f, -1.6f));
-            if (site.kind is FarmSiteKind.LemonJuicer or FarmSiteKind.GrapeJuicer)
+            if (site.kind == FarmSiteKind.Juicer)
             {
                 spots.Add(site.position + new Vector2(2.1f, -1.2f));
             }

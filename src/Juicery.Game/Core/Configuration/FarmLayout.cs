@@ -7,6 +7,9 @@ public sealed class FarmLayout
 {
     public string name = "";
 
+    /// <summary>The name of the level scene the farm is built in; the level list gives it.</summary>
+    public string scene = "";
+
     /// <summary>The walkable ground: the rectangle between these two corners on the X-Z plane.</summary>
     public Vector2 groundMin;
 
@@ -17,6 +20,9 @@ public sealed class FarmLayout
     /// <summary>Where the station of the player's own upgrades stands; none when null.</summary>
     public Vector2? playerStation;
 
+    /// <summary>Where the finish arch appears once every pad of the farm is paid.</summary>
+    public Vector2 finish;
+
     public FarmSite[] sites = Array.Empty<FarmSite>();
 }
 
@@ -25,7 +31,10 @@ public sealed class FarmSite
 {
     public FarmSiteKind kind;
 
-    /// <summary>Unique across farms: saved upgrade levels are keyed by it.</summary>
+    /// <summary>What a tree grows or a juicer presses; none for every other kind.</summary>
+    public FruitData? fruit;
+
+    /// <summary>Unique across farms for trees and juicers: saved upgrade levels are keyed by it.</summary>
     public string name = "";
 
     public Vector2 position;
@@ -43,7 +52,7 @@ public sealed class FarmSite
 /// <summary>A price pad that keeps its site hidden until paid.</summary>
 public sealed class FarmPad
 {
-    /// <summary>Unique across the farm's pads and sites: the coins still to pay are saved under it.</summary>
+    /// <summary>Unique across every farm's pads and sites: the coins still to pay are saved under it.</summary>
     public string name = "";
 
     public int price;
@@ -57,10 +66,8 @@ public sealed class FarmPad
 /// <summary>What a farm site holds.</summary>
 public enum FarmSiteKind
 {
-    LemonTree,
-    GrapeTree,
-    LemonJuicer,
-    GrapeJuicer,
+    Tree,
+    Juicer,
     Counter,
     Decoration,
 }

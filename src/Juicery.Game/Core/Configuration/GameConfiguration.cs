@@ -1,8 +1,9 @@
 using Juicery.Game.Economy;
+using Juicery.Game.Player;
 
 namespace Juicery.Game.Core.Configuration;
 
-/// <summary>Economy values: bottle prices, fruit per bottle, and the upgrade tables gathered for authoring.</summary>
+/// <summary>Economy values: bottle prices, fruit per bottle, the upgrade tables gathered for authoring, and the fruit catalogue.</summary>
 public sealed class GameConfiguration
 {
     public UpgradeConfigData? lemonBasket;
@@ -29,4 +30,23 @@ public sealed class GameConfiguration
 
     /// <summary>Grapes a juicer uses per bottle.</summary>
     public int grapesJuicerBottleRequire = 2;
+
+    /// <summary>Every fruit past lemon and grapes brings its numbers here; lemon and grapes bring their looks.</summary>
+    public FruitCatalogue fruits = new();
+
+    /// <summary>Coins paid for a sold bottle of <paramref name="fruit"/>; a fruit the catalogue lacks is out of range.</summary>
+    public int BottlePrice(Item.FruitType fruit) => fruit switch
+    {
+        Item.FruitType.LEMON => lemonBottlePrice,
+        Item.FruitType.GRAPES => grapesBottlePrice,
+        _ => fruits.Get(fruit).bottlePrice,
+    };
+
+    /// <summary>Fruits a juicer of <paramref name="fruit"/> uses per bottle; a fruit the catalogue lacks is out of range.</summary>
+    public int BottleRequire(Item.FruitType fruit) => fruit switch
+    {
+        Item.FruitType.LEMON => lemonJuicerBottleRequire,
+        Item.FruitType.GRAPES => grapesJuicerBottleRequire,
+        _ => fruits.Get(fruit).bottleRequire,
+    };
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Juicery.Game.Core.Configuration;
 using Juicery.Game.Economy;
 
@@ -25,28 +24,31 @@ public static class ContentLoader
         var economyFile = FileName(root, "gameConfiguration");
         var spritesFile = FileName(root, "spriteData");
         var screenshotsFile = FileName(root, "screenshotHelper");
-        var farmFile = FileName(root, "farmLayout");
+        var fruitsFile = FileName(root, "fruitCatalogue");
+        var levelsFile = FileName(root, "levels");
         root.EnsureNoUnknown();
 
         var tables = ReadTables(Read(directory, tablesFile));
+        var economy = ReadEconomy(Read(directory, economyFile), tables, tablesFile);
+        economy.fruits = FruitReader.Read(Read(directory, fruitsFile), economy, tables, tablesFile, economyFile);
         var gameData = new GameData
         {
             gameplayData = ReadGameplay(Read(directory, gameplayFile)),
             templateData = ReadTemplates(Read(directory, templateFile)),
-            gameConfiguration = ReadEconomy(Read(directory, economyFile), tables, tablesFile),
+            gameConfiguration = economy,
         };
         return new GameContent
         {
             GameData = gameData,
             Sprites = ReadSprites(Read(directory, spritesFile)),
             Screenshots = ReadScreenshots(Read(directory, screenshotsFile)),
-            Farm = ReadFarm(Read(directory, farmFile)),
+            Levels = LevelReader.Read(Read(directory, levelsFile), directory, economy.fruits),
             UpgradeTables = tables,
         };
     }
 
-    /// <summary>The file a field of the root file names.</summary>
-    private static string FileName(ContentReader root, string field)
+    /// <summary>The content file a field names.</summary>
+    internal static string FileName(ContentReader root, string field)
     {
         var file = root.String(field, allowEmpty: false);
         // Content names are plain file names: a name cannot reach outside the content folder.
@@ -57,7 +59,7 @@ public static class ContentLoader
         return file;
     }
 
-    private static ContentReader Read(string directory, string file)
+    internal static ContentReader Read(string directory, string file)
     {
         var display = "content/" + file;
         var path = System.IO.Path.Combine(directory, file);
@@ -152,116 +154,6 @@ public static class ContentLoader
         }
         r.EnsureNoUnknown();
         return tables;
-    }
-
-    private static FarmLayout ReadFarm(ContentReader r)
-    {
-        var ground = r.Object("ground");
-        var min = new Vector2(ground.Float("minX"), ground.Float("minZ"));
-        var max = new Vector2(ground.Float("maxX"), ground.Float("maxZ"));
-        ground.EnsureNoUnknown();
-        if (max.X <= min.X || max.Y <= min.Y)
-        {
-            throw r.Fail(r.Path("ground"), "maxX and maxZ must be greater than minX and minZ");
-        }
-        var startReader = r.Object("playerStart");
-        var start = Point(startReader, min, max);
-        startReader.EnsureNoUnknown();
-        var playerStation = OptionalPoint(r, "playerStation", Vector2.Zero, min, max);
-        var names = new HashSet<string>(StringComparer.Ordinal);
-        var pads = new HashSet<string>(StringComparer.Ordinal);
-        var sites = new List<FarmSite>();
-        foreach (var site in r.Objects("sites", minCount: 1))
-        {
-            var kindText = site.String("kind", allowEmpty: false);
-            if (!Enum.TryParse<FarmSiteKind>(kindText, ignoreCase: true, out var kind) || !Enum.IsDefined(kind))
-            {
-                throw site.Fail(site.Path("kind"), $"must be one of {string.Join(", ", Enum.GetNames<FarmSiteKind>())} (was '{kindText}')");
-            }
-            var name = site.String("name", allowEmpty: false);
-            if (!names.Add(name))
-            {
-                throw site.Fail(site.Path("name"), $"must be unique ('{name}' is used twice): saved upgrades are keyed by it");
-            }
-            var position = Point(site, min, max);
-            var stationOffset = OptionalPoint(site, "stationOffset", position, min, max);
-            if (stationOffset is not null && kind is FarmSiteKind.Counter or FarmSiteKind.Decoration)
-            {
-                throw site.Fail(site.Path("stationOffset"), "only trees and juicers have upgrades, so only they take a station");
-            }
-            var model = site.String("model", fallback: "");
-            if ((kind == FarmSiteKind.Decoration) != (model.Length > 0))
-            {
-                throw site.Fail(site.Path("model"), "names the mesh of a decoration, and only of a decoration");
-            }
-            var pad = site.OptionalObject("pad") is { } padReader ? ReadPad(padReader, min, max, names, pads) : null;
-            sites.Add(new FarmSite { kind = kind, name = name, position = position, model = model, pad = pad, stationOffset = stationOffset });
-            site.EnsureNoUnknown();
-        }
-        var farm = new FarmLayout
-        {
-            name = r.String("name", allowEmpty: false),
-            groundMin = min,
-            groundMax = max,
-            playerStart = start,
-            playerStation = playerStation,
-            sites = sites.ToArray(),
-        };
-        r.EnsureNoUnknown();
-        return farm;
-    }
-
-    // A pad follows only a pad given before it, so no chain can wait on itself.
-    private static FarmPad ReadPad(ContentReader r, Vector2 min, Vector2 max, HashSet<string> names, HashSet<string> pads)
-    {
-        var name = r.String("name", allowEmpty: false);
-        var after = r.String("after", fallback: "");
-        if (after.Length > 0 && !pads.Contains(after))
-        {
-            throw r.Fail(r.Path("after"), $"must name a pad given earlier in the file (was '{after}')");
-        }
-        if (!names.Add(name))
-        {
-            throw r.Fail(r.Path("name"), $"must be unique among sites and pads ('{name}' is used twice): the pad's progress is saved under it");
-        }
-        pads.Add(name);
-        var pad = new FarmPad
-        {
-            name = name,
-            price = r.Int("price", min: 1),
-            after = after,
-            position = Point(r, min, max),
-        };
-        r.EnsureNoUnknown();
-        return pad;
-    }
-
-    // A point on the ground given as "x" and "z"; it must lie on the walkable ground.
-    private static Vector2 Point(ContentReader r, Vector2 min, Vector2 max) => Point(r, Vector2.Zero, min, max);
-
-    // "x" and "z" measured from origin; the point they give must lie on the walkable ground.
-    private static Vector2 Point(ContentReader r, Vector2 origin, Vector2 min, Vector2 max)
-    {
-        var given = new Vector2(r.Float("x"), r.Float("z"));
-        var point = origin + given;
-        if (point.X < min.X || point.X > max.X || point.Y < min.Y || point.Y > max.Y)
-        {
-            throw r.Fail(r.Path("x"), "must lie on the ground rectangle");
-        }
-        return given;
-    }
-
-    // An optional object holding a point measured from origin; null when absent.
-    private static Vector2? OptionalPoint(ContentReader r, string name, Vector2 origin, Vector2 min, Vector2 max)
-    {
-        var reader = r.OptionalObject(name);
-        if (reader is null)
-        {
-            return null;
-        }
-        var point = Point(reader, origin, min, max);
-        reader.EnsureNoUnknown();
-        return point;
     }
 
     private static TemplateData ReadTemplates(ContentReader r)

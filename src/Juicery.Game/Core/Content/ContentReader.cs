@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Juicery.Engine.Animation;
+using Juicery.Engine.Rendering;
 
 namespace Juicery.Game.Core.Content;
 
@@ -95,6 +96,18 @@ internal sealed class ContentReader
             throw Fail(Path(name), "must not be empty");
         }
         return text;
+    }
+
+    /// <summary>A colour written as "#RRGGBB", as colour pickers give it.</summary>
+    public Rgba Color(string name)
+    {
+        var text = String(name, allowEmpty: false);
+        if (text.Length != 7 || text[0] != '#'
+            || !uint.TryParse(text.AsSpan(1), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var rgb))
+        {
+            throw Fail(Path(name), $"must be a colour written #RRGGBB (was '{text}')");
+        }
+        return Rgba.FromBytes((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb);
     }
 
     public ContentReader Object(string name)

@@ -12,8 +12,11 @@ public sealed class GameContent
 
     public required ScreenshotHelperAsset Screenshots { get; init; }
 
+    /// <summary>The farms in play order, each carrying the name of the level scene it is built in.</summary>
+    public required IReadOnlyList<FarmLayout> Levels { get; init; }
+
     /// <summary>The first farm's layout.</summary>
-    public required FarmLayout Farm { get; init; }
+    public FarmLayout Farm => Levels[0];
 
     /// <summary>The upgrade tables by their id in the tables file.</summary>
     public required IReadOnlyDictionary<string, UpgradeConfigData> UpgradeTables { get; init; }

@@ -1,32 +1,30 @@
 using Juicery.Engine;
+using Juicery.Engine.Rendering;
+using Juicery.Game.Core.Configuration;
 using Juicery.Game.Player;
 
 namespace Juicery.Game.Scenes.Prefabs;
 
-/// <summary>The templates of the carried things: lemons, grapes and their bottles.</summary>
+/// <summary>The templates of the carried things: each fruit of the catalogue and its bottle, made the first time a farm asks.</summary>
 public sealed class ItemPrefabs
 {
-    public ItemPrefabs()
-    {
-        Lemon = Make("Lemon", Item.ItemType.FRUIT, Item.FruitType.LEMON, "lemon", Palette.Lemon, 0.5f);
-        Grapes = Make("Grapes", Item.ItemType.FRUIT, Item.FruitType.GRAPES, "grapes", Palette.Grapes, 0.55f);
-        LemonBottle = Make("LemonBottle", Item.ItemType.BOTTLE, Item.FruitType.LEMON, "bottle", Palette.LemonJuice, 0.6f);
-        GrapeBottle = Make("GrapeBottle", Item.ItemType.BOTTLE, Item.FruitType.GRAPES, "bottle", Palette.GrapeJuice, 0.6f);
-    }
+    private const float BottleSize = 0.6f;
+    private const string BottleMesh = "bottle";
 
-    public Item Lemon { get; }
+    private readonly Dictionary<FruitData, Item> _fruits = new();
+    private readonly Dictionary<FruitData, Item> _bottles = new();
 
-    public Item Grapes { get; }
+    public Item Fruit(FruitData fruit) =>
+        _fruits.TryGetValue(fruit, out var item)
+            ? item
+            : _fruits[fruit] = Make(fruit.name, Item.ItemType.FRUIT, fruit.fruitType, fruit.mesh, fruit.color, fruit.size);
 
-    public Item LemonBottle { get; }
+    public Item Bottle(FruitData fruit) =>
+        _bottles.TryGetValue(fruit, out var item)
+            ? item
+            : _bottles[fruit] = Make(fruit.name + "Bottle", Item.ItemType.BOTTLE, fruit.fruitType, BottleMesh, fruit.juiceColor, BottleSize);
 
-    public Item GrapeBottle { get; }
-
-    public Item Fruit(Item.FruitType fruit) => fruit == Item.FruitType.LEMON ? Lemon : Grapes;
-
-    public Item Bottle(Item.FruitType fruit) => fruit == Item.FruitType.LEMON ? LemonBottle : GrapeBottle;
-
-    private static Item Make(string name, Item.ItemType type, Item.FruitType fruit, string mesh, Engine.Rendering.Rgba color, float scale)
+    private static Item Make(string name, Item.ItemType type, Item.FruitType fruit, string mesh, Rgba color, float scale)
     {
         var template = SceneObject.CreateTemplate(name);
         PrefabKit.Model(template, mesh, color, scale);

@@ -3,8 +3,7 @@ using Juicery.Engine;
 using Juicery.Engine.Physics;
 using Juicery.Engine.Rendering;
 using Juicery.Engine.Tweens;
-using Juicery.Game.Core.Content;
-using Juicery.Game.Player;
+using Juicery.Game.Core.Configuration;
 using Juicery.Game.Production;
 using Juicery.Game.Ui;
 
@@ -17,16 +16,14 @@ public static class JuicerPrefab
     public static readonly Vector2 BodyHalfSize = new(1.2f, 1.0f);
     private const int ShelfSlots = 6;
 
-    public static SceneObject Build(Scene scene, string name, Vector3 position, Item.FruitType fruit, GameContent content, ItemPrefabs items)
+    public static SceneObject Build(Scene scene, string name, Vector3 position, FruitData fruit, ItemPrefabs items)
     {
-        var economy = content.GameData.gameConfiguration;
-        var lemon = fruit == Item.FruitType.LEMON;
         var root = scene.CreateObject(name);
         root.Transform.Position = position;
 
         var body = PrefabKit.Child(scene, root.Transform, "Body", Vector3.Zero);
-        var tank = PrefabKit.Model(body, "juicer", lemon ? Palette.JuicerBody : Palette.GrapeJuicerBody);
-        tank.material.SetColor("_JuiceColor", lemon ? Palette.LemonJuice : Palette.GrapeJuice);
+        var tank = PrefabKit.Model(body, "juicer", fruit.juicerColor);
+        tank.material.SetColor("_JuiceColor", fruit.juiceColor);
 
         var site = PrefabKit.Child(scene, root.Transform, "Generator", new Vector3(2.1f, 0f, 0f));
         var shelf = PrefabKit.Child(scene, site.Transform, "Shelf", Vector3.Zero);
@@ -38,9 +35,9 @@ public static class JuicerPrefab
         }
 
         var fuel = site.AddComponent<MachineFuel>();
-        fuel.fruitType = fruit;
-        fuel.icon = lemon ? "lemon" : "grapes";
-        fuel.capacityUpgrade = PrefabKit.Option("Capacity", lemon ? economy.juicerCapacity : economy.grapeJuicerCapacity, fuel.icon);
+        fuel.fruitType = fruit.fruitType;
+        fuel.icon = fruit.icon;
+        fuel.capacityUpgrade = PrefabKit.Option("Capacity", fruit.juicerCapacity, fuel.icon);
 
         var generator = site.AddComponent<ObjectGenerator>();
         generator.itemTemplate = items.Bottle(fruit);
@@ -49,8 +46,8 @@ public static class JuicerPrefab
         generator.consumesFuel = 1;
         generator.startAmmount = 0.5f;
         generator.fuel = fuel;
-        generator.stockUpgrade = PrefabKit.Option("Stock", lemon ? economy.juicerStock : economy.grapeJuicerStock, "bottle");
-        generator.speedUpgrade = PrefabKit.Option("Speed", lemon ? economy.juicerSpeed : economy.grapeJuicerSpeed, "speed");
+        generator.stockUpgrade = PrefabKit.Option("Stock", fruit.juicerStock, "bottle");
+        generator.speedUpgrade = PrefabKit.Option("Speed", fruit.juicerSpeed, "speed");
 
         var output = PrefabKit.Child(scene, root.Transform, "Output", new Vector3(2.1f, 0f, 0f));
         var outputArea = output.AddComponent<BoxCollider>();

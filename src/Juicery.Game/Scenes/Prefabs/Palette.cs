@@ -5,15 +5,7 @@ namespace Juicery.Game.Scenes.Prefabs;
 /// <summary>The farm's authored colours.</summary>
 internal static class Palette
 {
-    public static readonly Rgba Lemon = Rgba.FromBytes(255, 221, 51);
-    public static readonly Rgba LemonJuice = Rgba.FromBytes(255, 230, 90);
-    public static readonly Rgba Grapes = Rgba.FromBytes(142, 68, 173);
-    public static readonly Rgba GrapeJuice = Rgba.FromBytes(160, 60, 190);
-    public static readonly Rgba LemonLeaves = Rgba.FromBytes(74, 180, 72);
-    public static readonly Rgba GrapeLeaves = Rgba.FromBytes(46, 150, 96);
     public static readonly Rgba Wood = Rgba.FromBytes(160, 104, 62);
-    public static readonly Rgba JuicerBody = Rgba.FromBytes(236, 96, 80);
-    public static readonly Rgba GrapeJuicerBody = Rgba.FromBytes(92, 140, 230);
     public static readonly Rgba Counter = Rgba.FromBytes(255, 160, 60);
     public static readonly Rgba Shirt = Rgba.FromBytes(66, 160, 255);
     public static readonly Rgba Skin = Rgba.FromBytes(255, 205, 160);

@@ -1,0 +1,65 @@
+using Juicery.Engine.Rendering;
+using Juicery.Game.Economy;
+using Juicery.Game.Player;
+
+namespace Juicery.Game.Core.Configuration;
+
+/// <summary>One fruit of the catalogue: how it, its tree and its juice look, what a bottle is worth, and the upgrade tables of its trees and juicers.</summary>
+/// <remarks>
+/// Lemon and grapes keep their bottle prices, fruit per bottle and tables in the economy's named fields,
+/// so for them the loader copies the tables in and leaves the two numbers at 0: read the numbers through
+/// <see cref="GameConfiguration.BottlePrice"/> and <see cref="GameConfiguration.BottleRequire"/>.
+/// </remarks>
+public sealed class FruitData
+{
+    /// <summary>What farm sites call the fruit ("fruit": "orange").</summary>
+    public string id = "";
+
+    public Item.FruitType fruitType;
+
+    /// <summary>Names the item templates: the fruit itself and its bottle ("Orange", "OrangeBottle").</summary>
+    public string name = "";
+
+    /// <summary>Coins a sold bottle pays; 0 for lemon and grapes, whose price the economy holds.</summary>
+    public int bottlePrice;
+
+    /// <summary>Fruits a juicer uses per bottle; 0 for lemon and grapes, whose number the economy holds.</summary>
+    public int bottleRequire;
+
+    /// <summary>The mesh of one carried fruit.</summary>
+    public string mesh = "";
+
+    /// <summary>Scale of the carried fruit's mesh.</summary>
+    public float size = 1f;
+
+    /// <summary>The picture of the fruit on labels and upgrade rows.</summary>
+    public string icon = "";
+
+    public Rgba color;
+
+    public Rgba juiceColor;
+
+    /// <summary>The body colour of the fruit's juicer.</summary>
+    public Rgba juicerColor;
+
+    public TreeLook tree = new();
+
+    public UpgradeConfigData? treeStock;
+    public UpgradeConfigData? treeSpeed;
+    public UpgradeConfigData? juicerCapacity;
+    public UpgradeConfigData? juicerStock;
+    public UpgradeConfigData? juicerSpeed;
+}
+
+/// <summary>How a tree of one fruit looks and where its fruit hang.</summary>
+public sealed class TreeLook
+{
+    public string model = "";
+
+    public Rgba leafColor;
+
+    /// <summary>The ring of fruit slots around the trunk: its radius and height.</summary>
+    public float fruitRadius;
+
+    public float fruitHeight;
+}

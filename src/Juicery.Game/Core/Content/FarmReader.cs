@@ -1,0 +1,152 @@
+using System.Globalization;
+using System.Numerics;
+using Juicery.Game.Core.Configuration;
+using Juicery.Game.Economy;
+using Juicery.Game.Production;
+
+namespace Juicery.Game.Core.Content;
+
+/// <summary>Reads one farm layout: its ground, its sites with their pads and stations, and its finish.</summary>
+internal static class FarmReader
+{
+    public static FarmLayout Read(ContentReader r, FruitCatalogue fruits, SaveKeyClaims claims)
+    {
+        var ground = r.Object("ground");
+        var min = new Vector2(ground.Float("minX"), ground.Float("minZ"));
+        var max = new Vector2(ground.Float("maxX"), ground.Float("maxZ"));
+        ground.EnsureNoUnknown();
+        if (max.X <= min.X || max.Y <= min.Y)
+        {
+            throw r.Fail(r.Path("ground"), "maxX and maxZ must be greater than minX and minZ");
+        }
+        var start = RequiredPoint(r, "playerStart", min, max);
+        var playerStation = OptionalPoint(r, "playerStation", Vector2.Zero, min, max);
+        var finish = RequiredPoint(r, "finish", min, max);
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        var pads = new HashSet<string>(StringComparer.Ordinal);
+        var sites = new List<FarmSite>();
+        foreach (var site in r.Objects("sites", minCount: 1))
+        {
+            var kindText = site.String("kind", allowEmpty: false);
+            if (!Enum.TryParse<FarmSiteKind>(kindText, ignoreCase: true, out var kind) || !Enum.IsDefined(kind))
+            {
+                throw site.Fail(site.Path("kind"), $"must be one of {string.Join(", ", Enum.GetNames<FarmSiteKind>())} (was '{kindText}')");
+            }
+            var producer = kind is FarmSiteKind.Tree or FarmSiteKind.Juicer;
+            var name = site.String("name", allowEmpty: false);
+            if (!names.Add(name))
+            {
+                throw site.Fail(site.Path("name"), $"must be unique ('{name}' is used twice): saved upgrades are keyed by it");
+            }
+            if (producer)
+            {
+                claims.Claim(site, "name", ObjectGenerator.KeyPrefix + name, name);
+            }
+            var fruit = producer ? Fruit(site, fruits) : null;
+            if (!producer && site.Has("fruit"))
+            {
+                throw site.Fail(site.Path("fruit"), "only trees and juicers grow or press a fruit");
+            }
+            var position = Point(site, Vector2.Zero, min, max);
+            var stationOffset = OptionalPoint(site, "stationOffset", position, min, max);
+            if (stationOffset is not null && !producer)
+            {
+                throw site.Fail(site.Path("stationOffset"), "only trees and juicers have upgrades, so only they take a station");
+            }
+            var model = site.String("model", fallback: "");
+            if ((kind == FarmSiteKind.Decoration) != (model.Length > 0))
+            {
+                throw site.Fail(site.Path("model"), "names the mesh of a decoration, and only of a decoration");
+            }
+            var pad = site.OptionalObject("pad") is { } padReader ? ReadPad(padReader, min, max, names, pads, claims) : null;
+            sites.Add(new FarmSite { kind = kind, fruit = fruit, name = name, position = position, model = model, pad = pad, stationOffset = stationOffset });
+            site.EnsureNoUnknown();
+        }
+        var farm = new FarmLayout
+        {
+            name = r.String("name", allowEmpty: false),
+            groundMin = min,
+            groundMax = max,
+            playerStart = start,
+            playerStation = playerStation,
+            finish = finish,
+            sites = sites.ToArray(),
+        };
+        r.EnsureNoUnknown();
+        return farm;
+    }
+
+    private static FruitData Fruit(ContentReader site, FruitCatalogue fruits)
+    {
+        var id = site.String("fruit", allowEmpty: false);
+        if (fruits.Find(id) is { } fruit)
+        {
+            return fruit;
+        }
+        var known = new List<string>();
+        foreach (var entry in fruits.Fruits)
+        {
+            known.Add(entry.id);
+        }
+        throw site.Fail(site.Path("fruit"), $"must be a fruit of the catalogue: {string.Join(", ", known)} (was '{id}')");
+    }
+
+    // A pad follows only a pad given before it, so no chain can wait on itself.
+    private static FarmPad ReadPad(ContentReader r, Vector2 min, Vector2 max, HashSet<string> names, HashSet<string> pads, SaveKeyClaims claims)
+    {
+        var name = r.String("name", allowEmpty: false);
+        var after = r.String("after", fallback: "");
+        if (after.Length > 0 && !pads.Contains(after))
+        {
+            throw r.Fail(r.Path("after"), $"must name a pad given earlier in the file (was '{after}')");
+        }
+        if (!names.Add(name))
+        {
+            throw r.Fail(r.Path("name"), $"must be unique among sites and pads ('{name}' is used twice): the pad's progress is saved under it");
+        }
+        claims.Claim(r, "name", string.Format(CultureInfo.InvariantCulture, Unlockable.KeyFormat, name), name);
+        pads.Add(name);
+        var pad = new FarmPad
+        {
+            name = name,
+            price = r.Int("price", min: 1),
+            after = after,
+            position = Point(r, Vector2.Zero, min, max),
+        };
+        r.EnsureNoUnknown();
+        return pad;
+    }
+
+    private static Vector2 RequiredPoint(ContentReader r, string name, Vector2 min, Vector2 max)
+    {
+        var reader = r.Object(name);
+        var point = Point(reader, Vector2.Zero, min, max);
+        reader.EnsureNoUnknown();
+        return point;
+    }
+
+    // An optional object holding a point measured from origin; null when absent.
+    private static Vector2? OptionalPoint(ContentReader r, string name, Vector2 origin, Vector2 min, Vector2 max)
+    {
+        var reader = r.OptionalObject(name);
+        if (reader is null)
+        {
+            return null;
+        }
+        var point = Point(reader, origin, min, max);
+        reader.EnsureNoUnknown();
+        return point;
+    }
+
+    // "x" and "z" measured from origin; the point they give must lie on the walkable ground.
+    private static Vector2 Point(ContentReader r, Vector2 origin, Vector2 min, Vector2 max)
+    {
+        var given = new Vector2(r.Float("x"), r.Float("z"));
+        var point = origin + given;
+        if (point.X < min.X || point.X > max.X || point.Y < min.Y || point.Y > max.Y)
+        {
+            throw r.Fail(r.Path("x"), "must lie on the ground rectangle");
+        }
+        return given;
+    }
+}

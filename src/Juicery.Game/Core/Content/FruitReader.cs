@@ -1,0 +1,116 @@
+using Juicery.Game.Core.Configuration;
+using Juicery.Game.Economy;
+using Juicery.Game.Player;
+
+namespace Juicery.Game.Core.Content;
+
+/// <summary>Reads the fruit catalogue: every fruit's looks, and for fruits past lemon and grapes also its numbers and tables.</summary>
+/// <remarks>
+/// Lemon and grapes keep their prices, fruit per bottle and tables in the economy file, where they have always
+/// been; their catalogue entries may not repeat them, so each number has one home.
+/// </remarks>
+internal static class FruitReader
+{
+    public static FruitCatalogue Read(ContentReader r, GameConfiguration economy, IReadOnlyDictionary<string, UpgradeConfigData> tables, string tablesFile, string economyFile)
+    {
+        var fruits = new List<FruitData>();
+        var next = (int)Item.FruitType.GRAPES + 1;
+        foreach (var entry in r.Objects("fruits", minCount: 1))
+        {
+            var id = entry.String("id", allowEmpty: false);
+            if (fruits.Exists(f => f.id == id))
+            {
+                throw entry.Fail(entry.Path("id"), $"must be unique ('{id}' is used twice)");
+            }
+            var named = NamedType(id);
+            var fruit = new FruitData
+            {
+                id = id,
+                fruitType = named ?? (Item.FruitType)next++,
+                name = entry.String("name", allowEmpty: false),
+                mesh = entry.String("mesh", allowEmpty: false),
+                size = entry.Float("size", min: 0f, minExclusive: true),
+                icon = entry.String("icon", allowEmpty: false),
+                color = entry.Color("color"),
+                juiceColor = entry.Color("juiceColor"),
+                juicerColor = entry.Color("juicerColor"),
+                tree = ReadTree(entry.Object("tree")),
+            };
+            if (named is { } economyFruit)
+            {
+                TakeFromEconomy(entry, fruit, economyFruit, economy, economyFile);
+            }
+            else
+            {
+                fruit.bottlePrice = entry.Int("bottlePrice", min: 0);
+                fruit.bottleRequire = entry.Int("bottleRequire", min: 1);
+                ReadTables(entry.Object("tables"), fruit, tables, tablesFile);
+            }
+            fruits.Add(fruit);
+            entry.EnsureNoUnknown();
+        }
+        r.EnsureNoUnknown();
+        return new FruitCatalogue(fruits.ToArray());
+    }
+
+    // The fruits the economy names keep their enumeration value; any other id is a new fruit.
+    private static Item.FruitType? NamedType(string id)
+    {
+        foreach (var fruit in Enum.GetValues<Item.FruitType>())
+        {
+            if (string.Equals(fruit.ToString(), id, StringComparison.OrdinalIgnoreCase))
+            {
+                return fruit;
+            }
+        }
+        return null;
+    }
+
+    private static void TakeFromEconomy(ContentReader entry, FruitData fruit, Item.FruitType type, GameConfiguration economy, string economyFile)
+    {
+        foreach (var field in new[] { "bottlePrice", "bottleRequire", "tables" })
+        {
+            if (entry.Has(field))
+            {
+                throw entry.Fail(entry.Path(field), $"is given for {fruit.id} in content/{economyFile}, not here");
+            }
+        }
+        var lemon = type == Item.FruitType.LEMON;
+        fruit.treeStock = lemon ? economy.treeStockConfig : economy.grapeTreeStockConfig;
+        fruit.treeSpeed = lemon ? economy.treeProductionConfig : economy.grapeTreeProductionConfig;
+        fruit.juicerCapacity = lemon ? economy.juicerCapacity : economy.grapeJuicerCapacity;
+        fruit.juicerStock = lemon ? economy.juicerStock : economy.grapeJuicerStock;
+        fruit.juicerSpeed = lemon ? economy.juicerSpeed : economy.grapeJuicerSpeed;
+    }
+
+    private static void ReadTables(ContentReader r, FruitData fruit, IReadOnlyDictionary<string, UpgradeConfigData> tables, string tablesFile)
+    {
+        UpgradeConfigData Table(string field)
+        {
+            var id = r.String(field, allowEmpty: false);
+            return tables.TryGetValue(id, out var table)
+                ? table
+                : throw r.Fail(r.Path(field), $"names the table '{id}', which content/{tablesFile} does not hold");
+        }
+
+        fruit.treeStock = Table("treeStock");
+        fruit.treeSpeed = Table("treeSpeed");
+        fruit.juicerCapacity = Table("juicerCapacity");
+        fruit.juicerStock = Table("juicerStock");
+        fruit.juicerSpeed = Table("juicerSpeed");
+        r.EnsureNoUnknown();
+    }
+
+    private static TreeLook ReadTree(ContentReader r)
+    {
+        var tree = new TreeLook
+        {
+            model = r.String("model", allowEmpty: false),
+            leafColor = r.Color("leafColor"),
+            fruitRadius = r.Float("fruitRadius", min: 0f),
+            fruitHeight = r.Float("fruitHeight", min: 0f),
+        };
+        r.EnsureNoUnknown();
+        return tree;
+    }
+}
