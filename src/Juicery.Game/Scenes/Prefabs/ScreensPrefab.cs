@@ -37,9 +37,11 @@ public static class ScreensPrefab
         Failed(scene, canvas);
     }
 
+    // Windows start hidden; the screen flow shows the menu in the first frame.
     private static Transform Window(Scene scene, Transform canvas, string name, bool modal)
     {
         var window = scene.CreateObject(name, canvas);
+        window.SetActive(false);
         UiKit.Stretch(window);
         if (modal)
         {

@@ -1,0 +1,218 @@
+using System.Numerics;
+using Juicery.Engine.Persistence;
+using Juicery.Engine.Services;
+using Juicery.Game.Core;
+using Juicery.Game.Economy;
+using Juicery.Game.Tests.Scenes;
+using Juicery.Game.Ui.Windows;
+
+namespace Juicery.Game.Tests.Flow;
+
+/// <summary>The level frame on the shipped game: menu, start, victory, failure and restart, with what reaches analytics.</summary>
+public class LevelFlowTests
+{
+    private const int FirstEvents = 3; // social initialise, social activate, analytics initialise
+
+    private static (FarmRun Run, EventJournal Events) Start(int level)
+    {
+        var events = new EventJournal();
+        var run = new FarmRun(new MemorySaveStore(), level, events.Install);
+        return (run, events);
+    }
+
+    private static IEnumerable<string> After(EventJournal events, int skip) => events.Entries.Skip(skip);
+
+    [Fact]
+    public void Winning_at_counter_3_reports_level_3_to_both_services_and_the_menu_then_reads_level_5_with_the_scene_for_4()
+    {
+        var (run, events) = Start(3);
+        using var _ = run;
+        Assert.Equal(["social initialise", "social activate", "analytics initialise"], events.Entries);
+        Assert.Equal("LEVEL 4", MenuScreen.instance!.levelLabel!.text);
+        run.StartPlay();
+
+        GameManager.Instance.Victory();
+        GameManager.Instance.Victory();
+
+        Assert.Equal(
+            ["analytics progression start 3", "social fb_mobile_level_achieved fb_level=3", "analytics progression complete 3"],
+            After(events, FirstEvents));
+        Assert.Equal(4, LevelManager.Instance.Level);
+        Assert.IsType<VictoryScreen>(PlaytimeController.instance!.currentScreen);
+
+        VictoryScreen.instance!.NoThanks();
+        run.Frames(1);
+        var levels = LevelManager.Instance;
+        Assert.Equal("LEVEL 5", MenuScreen.instance.levelLabel.text);
+        Assert.Equal(levels.levels[4 % levels.levels.Length], levels.currentScene!.Name);
+        Assert.Single(run.World.Scenes.Loaded, s => s != run.World.Scenes.Main);
+    }
+
+    [Fact]
+    public void Failing_reports_the_counter_once_shows_the_window_before_death_and_restart_reloads_the_same_farm_and_plays_on()
+    {
+        var (run, events) = Start(1);
+        using var _ = run;
+        run.StartPlay();
+        var player = Core.Player.Instance;
+        var stateWhenShown = (Core.Player.PlayerState?)null;
+        PlaytimeController.instance!.onScreenLoaded.Register(screen =>
+        {
+            if (screen is FailedScreen)
+            {
+                stateWhenShown = player.currentPlayerState;
+            }
+        });
+        var stateInOnDie = (Core.Player.PlayerState?)null;
+        player.onDie.Register(() => stateInOnDie = player.currentPlayerState);
+        var farm = LevelManager.Instance.currentScene!;
+
+        player.Die();
+        player.Die();
+
+        Assert.Equal(Core.Player.PlayerState.Alive, stateWhenShown);
+        Assert.Equal(Core.Player.PlayerState.Dead, stateInOnDie);
+        Assert.Equal(["analytics progression start 1", "analytics progression fail 1"], After(events, FirstEvents));
+        Assert.Equal(GameManager.GameState.FAILED, GameManager.Instance.currentGameState);
+
+        FailedScreen.instance!.Restart();
+        run.Frames(1);
+
+        Assert.False(farm.IsLoaded);
+        Assert.Equal(farm.Name, LevelManager.Instance.currentScene!.Name);
+        Assert.Equal(GameManager.GameState.INGAME, GameManager.Instance.currentGameState);
+        Assert.IsType<InGameScreen>(PlaytimeController.instance.currentScreen);
+        Assert.Equal("analytics progression start 1", events.Entries[^1]);
+        Assert.Equal(1, LevelManager.Instance.Level);
+    }
+
+    [Fact]
+    public void Holding_the_stick_up_through_the_menu_fade_starts_play_once()
+    {
+        var (run, events) = Start(0);
+        using var _ = run;
+
+        for (var i = 0; i < 30; i++)
+        {
+            run.World.Input.Joystick = new Vector2(0f, 1f);
+            run.Frames(1);
+        }
+
+        Assert.Equal(["analytics progression start 0"], After(events, FirstEvents));
+        Assert.False(MenuScreen.instance!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_tap_on_the_menu_interface_does_not_start_play_a_tap_beside_it_does()
+    {
+        var (run, events) = Start(0);
+        using var _ = run;
+        run.World.Interface.Resize(new Vector2(1920f, 1080f));
+
+        run.World.Input.Tap(new Vector2(960f, 250f)); // on the level title's band, a picture of the interface
+        run.Frames(1);
+        Assert.Empty(After(events, FirstEvents));
+
+        run.StartPlay();
+        Assert.Equal(["analytics progression start 0"], After(events, FirstEvents));
+    }
+
+    [Fact]
+    public void The_victory_reward_is_granted_once_and_the_screen_goes_on_to_the_menu_by_itself()
+    {
+        var (run, _) = Start(0);
+        using var __ = run;
+        run.StartPlay();
+        GameManager.Instance.Victory();
+        var before = run.Coins;
+
+        VictoryScreen.instance!.EarnCoinsFromVictory(0);
+        VictoryScreen.instance.EarnCoinsFromVictory(0);
+        run.Frames(120);
+        Assert.Equal(before + VictoryScreen.Reward, run.Coins);
+        Assert.IsType<MenuScreen>(PlaytimeController.instance!.currentScreen);
+        Assert.Equal("LEVEL 2", MenuScreen.instance!.levelLabel!.text);
+    }
+
+    [Fact]
+    public void The_overlay_follows_the_screen_and_windows_fade_by_real_time_while_the_game_is_paused()
+    {
+        var (run, _) = Start(0);
+        using var __ = run;
+        var overlay = run.World.FindFirst<InGameUIChecker>();
+        Assert.Null(overlay); // inactive on the menu
+        run.World.Clock.TimeScale = 0f;
+        run.StartPlay();
+        var checkers = new List<InGameUIChecker>();
+        run.World.FindAll(checkers);
+        Assert.Single(checkers);
+
+        var menu = MenuScreen.instance!;
+        run.Frames(5); // 5/60 s: still fading
+        Assert.True(menu.SceneObject.ActiveSelf, $"faded to {menu.canvasGroup!.alpha}");
+        run.Frames(2);
+        Assert.False(menu.SceneObject.ActiveSelf);
+
+        GameManager.Instance.Victory();
+        Assert.False(checkers[0].SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Hiding_the_game_through_the_social_network_stops_time_and_showing_it_sets_exactly_1()
+    {
+        var (run, events) = Start(0);
+        using var _ = run;
+        run.World.Clock.TimeScale = 0.3f;
+
+        events.Social.HideGame!(false);
+        Assert.Equal(0f, run.World.Clock.TimeScale);
+        events.Social.HideGame(true);
+        Assert.Equal(1f, run.World.Clock.TimeScale);
+    }
+
+    [Fact]
+    public void Without_an_initialised_social_network_completion_still_reaches_analytics()
+    {
+        var events = new EventJournal();
+        events.Social.InitialisationSucceeds = false;
+        using var run = new FarmRun(new MemorySaveStore(), 0, events.Install);
+        run.StartPlay();
+
+        GameManager.Instance.Victory();
+
+        Assert.DoesNotContain(events.Entries, e => e.StartsWith("social fb_", StringComparison.Ordinal));
+        Assert.Equal("analytics progression complete 0", events.Entries[^1]);
+        Assert.Contains("Failed to Initialize the Facebook SDK", run.World.Log.Captured.Select(e => e.Text));
+    }
+
+    [Fact]
+    public void Loading_and_unloading_a_level_50_times_leaves_no_object_collider_or_routine_behind()
+    {
+        var (run, _) = Start(0);
+        using var __ = run;
+        run.StartPlay();
+        run.Frames(120);
+        var levels = LevelManager.Instance;
+        var main = run.World.Scenes.Main!;
+        int Objects() => main.Roots.Sum(r => r.CountInHierarchy());
+        var (objects, colliders) = (Objects(), run.World.Triggers.ColliderCount);
+        var mainObjects = Objects();
+
+        for (var i = 0; i < 50; i++)
+        {
+            levels.DeleteOldLevel();
+            Assert.Equal(0, run.World.Routines.Count);
+            levels.CreateNewLevel();
+            run.Frames(3);
+        }
+        levels.DeleteOldLevel();
+
+        Assert.Equal(mainObjects, Objects());
+        Assert.Equal(objects, run.World.Scenes.CountObjects());
+        Assert.Equal(0, run.World.Routines.Count);
+        Assert.True(run.World.Triggers.ColliderCount < colliders);
+        levels.CreateNewLevel();
+        run.Frames(3);
+        Assert.Equal(colliders, run.World.Triggers.ColliderCount);
+    }
+}
