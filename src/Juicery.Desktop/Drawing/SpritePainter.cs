@@ -19,6 +19,9 @@ internal sealed class SpritePainter
             case "grapes":
                 DrawGrapes(area, tint.A / 255f);
                 break;
+            case "orange":
+                DrawOrange(area, tint.A / 255f);
+                break;
             case "bottle":
                 DrawBottle(area, tint.A / 255f);
                 break;
@@ -138,6 +141,17 @@ internal sealed class SpritePainter
         Raylib.DrawEllipse((int)(centre.X + r * 0.2f), (int)(centre.Y - r * 0.78f), r * 0.3f, r * 0.13f, Palette.Fade(Leaf, alpha));
     }
 
+    private static void DrawOrange(Rectangle area, float alpha)
+    {
+        var centre = Centre(area);
+        var r = MathF.Min(area.Width, area.Height) / 2f;
+        Raylib.DrawCircleV(centre + new Vector2(0f, r * 0.08f), r * 0.86f, Palette.Fade(OrangeRim, alpha));
+        Raylib.DrawCircleV(centre, r * 0.82f, Palette.Fade(OrangePeel, alpha));
+        Raylib.DrawEllipse((int)(centre.X + r * 0.22f), (int)(centre.Y - r * 0.86f), r * 0.32f, r * 0.13f, Palette.Fade(Leaf, alpha));
+        Raylib.DrawCircleV(centre + new Vector2(0f, -r * 0.72f), r * 0.08f, Palette.Fade(OrangeRim, alpha));
+        Raylib.DrawCircleV(centre + new Vector2(-r * 0.32f, -r * 0.3f), r * 0.15f, Palette.Fade(Palette.CoinShine, alpha));
+    }
+
     private static void DrawBottle(Rectangle area, float alpha)
     {
         var centre = Centre(area);
@@ -176,6 +190,8 @@ internal sealed class SpritePainter
     private static readonly Color Leaf = new(80, 180, 70, 255);
     private static readonly Color GrapePurple = new(160, 80, 200, 255);
     private static readonly Color GrapeDark = new(100, 40, 140, 255);
+    private static readonly Color OrangePeel = new(255, 154, 31, 255);
+    private static readonly Color OrangeRim = new(220, 110, 10, 255);
     private static readonly Color Glass = new(210, 240, 255, 230);
     private static readonly Color Cap = new(230, 80, 70, 255);
     private static readonly Color SpeedBlue = new(66, 160, 255, 255);

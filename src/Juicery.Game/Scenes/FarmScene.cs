@@ -11,7 +11,7 @@ using Juicery.Game.Scenes.Prefabs;
 
 namespace Juicery.Game.Scenes;
 
-/// <summary>Builds a farm level from its layout: ground, trees and juicers with their upgrade stations, the counter, decorations, the price pads that hide some of them, and the walkable area around them.</summary>
+/// <summary>Builds a farm level from its layout: ground, trees and juicers with their upgrade stations, the counter, decorations, the price pads that hide some of them, the finish arch behind the last of them, and the walkable area around them.</summary>
 public static class FarmScene
 {
     /// <summary>Builds <paramref name="layout"/>, one of <paramref name="content"/>'s levels, into <paramref name="scene"/>.</summary>
@@ -43,6 +43,7 @@ public static class FarmScene
                 pads[pad.name] = PadPrefab.Build(scene, pad.name, new Vector3(pad.position.X, 0f, pad.position.Y), pad.price, built, after);
             }
         }
+        FinishPrefab.Build(scene, new Vector3(layout.finish.X, 0f, layout.finish.Y), [.. pads.Values], content.GameData.gameplayData.unlockCurve);
     }
 
     private static SceneObject BuildSite(Scene scene, FarmSite site, Vector3 at, ItemPrefabs items, WalkableArea walkable)

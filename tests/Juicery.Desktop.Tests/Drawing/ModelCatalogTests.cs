@@ -31,6 +31,9 @@ public class ModelCatalogTests
     [InlineData("belt")]
     [InlineData("vine")]
     [InlineData("arm")]
+    [InlineData("orange")]
+    [InlineData("orangeTree")]
+    [InlineData("finishArch")]
     public void Every_mesh_name_the_game_uses_has_a_look_of_its_own(string mesh)
     {
         Assert.True(ModelCatalog.Has(mesh));
@@ -39,15 +42,21 @@ public class ModelCatalogTests
 
     // Sites still for sale, and the props behind them, wait inactive: they must have looks all the same.
     [Fact]
-    public void Every_mesh_the_shipped_farm_builds_has_a_look_of_its_own()
+    public void Every_mesh_the_shipped_farms_build_has_a_look_of_its_own()
     {
         using var world = new World();
-        GameScenes.Start(world, ContentLoader.Load(ContentLoader.DefaultDirectory));
+        var content = ContentLoader.Load(ContentLoader.DefaultDirectory);
+        GameScenes.Start(world, content);
+        for (var level = 1; level < content.Levels.Count; level++)
+        {
+            world.LoadSceneAdditive(content.Levels[level].scene);
+        }
         world.Step(1f / 60f);
         var renderers = new List<MeshRenderer>();
         world.FindAll(renderers, includeInactive: true);
 
         Assert.Contains(renderers, r => r.mesh == "fountain");
+        Assert.Contains(renderers, r => r.mesh == "orangeTree");
         Assert.Empty(renderers.Select(r => r.mesh).Where(mesh => !ModelCatalog.Has(mesh)).Distinct());
     }
 

@@ -12,14 +12,6 @@ internal static class ModelCatalog
     public const string Fallback = "box";
 
     private static readonly Color White = new(255, 255, 255, 255);
-    private static readonly Color LemonYellow = new(255, 222, 40, 255);
-    private static readonly Color LeafGreen = new(72, 186, 60, 255);
-    private static readonly Color CanopyGreen = new(64, 190, 72, 255);
-    private static readonly Color CanopyLight = new(110, 214, 84, 255);
-    private static readonly Color CanopyDeep = new(40, 156, 70, 255);
-    private static readonly Color Bark = new(150, 94, 52, 255);
-    private static readonly Color GrapePurple = new(150, 70, 200, 255);
-    private static readonly Color GrapeDeep = new(112, 46, 168, 255);
     private static readonly Color GlassTint = new(225, 245, 255, 70);
     private static readonly Color CapRed = new(235, 70, 70, 255);
     private static readonly Color MachineCream = new(255, 240, 214, 255);
@@ -49,10 +41,12 @@ internal static class ModelCatalog
         ["cylinder"] = new[] { Part(Shape.Cylinder, Vector3.Zero, Vector3.One, White, PartRole.Tinted) },
         ["cone"] = new[] { Part(Shape.Cone, Vector3.Zero, Vector3.One, White, PartRole.Tinted) },
         ["capsule"] = new[] { Part(Shape.Capsule, new(0f, 1f, 0f), Vector3.One, White, PartRole.Tinted) },
-        ["lemon"] = Lemon(),
-        ["grapes"] = Grapes(),
+        ["lemon"] = FruitLooks.Lemon(),
+        ["grapes"] = FruitLooks.Grapes(),
         ["bottle"] = Bottle(),
-        ["tree"] = Tree(),
+        ["tree"] = FruitLooks.Tree(),
+        ["orange"] = FruitLooks.Orange(),
+        ["orangeTree"] = FruitLooks.OrangeTree(),
         ["juicer"] = Juicer(),
         ["counter"] = Counter(),
         ["character"] = Character(),
@@ -62,9 +56,10 @@ internal static class ModelCatalog
         ["flowers"] = PropLooks.Flowers(),
         ["bench"] = PropLooks.Bench(),
         ["fountain"] = PropLooks.Fountain(),
+        ["finishArch"] = PropLooks.FinishArch(),
         ["ground"] = Ground(),
         ["belt"] = Belt(),
-        ["vine"] = Vine(),
+        ["vine"] = FruitLooks.Vine(),
         ["arm"] = new[] { Part(Shape.Capsule, new(0f, -0.12f, 0f), new(0.16f, 0.16f, 0.16f), White, PartRole.Tinted) },
         ["path"] = new[]
         {
@@ -75,9 +70,9 @@ internal static class ModelCatalog
         ["bush"] = new[]
         {
             Shadow(1.3f),
-            Part(Shape.Sphere, new(0f, 0.35f, 0f), new(0.8f, 0.7f, 0.8f), CanopyGreen, PartRole.Solid),
-            Part(Shape.Sphere, new(-0.35f, 0.28f, 0.05f), new(0.55f, 0.5f, 0.55f), CanopyDeep, PartRole.Solid),
-            Part(Shape.Sphere, new(0.35f, 0.3f, -0.05f), new(0.6f, 0.55f, 0.6f), CanopyLight, PartRole.Solid),
+            Part(Shape.Sphere, new(0f, 0.35f, 0f), new(0.8f, 0.7f, 0.8f), FruitLooks.CanopyGreen, PartRole.Solid),
+            Part(Shape.Sphere, new(-0.35f, 0.28f, 0.05f), new(0.55f, 0.5f, 0.55f), FruitLooks.CanopyDeep, PartRole.Solid),
+            Part(Shape.Sphere, new(0.35f, 0.3f, -0.05f), new(0.6f, 0.55f, 0.6f), FruitLooks.CanopyLight, PartRole.Solid),
         },
         ["rock"] = new[]
         {
@@ -92,32 +87,6 @@ internal static class ModelCatalog
 
     public static bool Has(string mesh) => Looks.ContainsKey(mesh);
 
-    private static ModelPart[] Lemon() => new[]
-    {
-        Part(Shape.Sphere, new(0f, 0.2f, 0f), new(0.5f, 0.38f, 0.38f), LemonYellow, PartRole.Tinted),
-        Part(Shape.Sphere, new(0.25f, 0.2f, 0f), new(0.1f, 0.1f, 0.1f), LemonYellow, PartRole.Tinted),
-        Part(Shape.Sphere, new(-0.08f, 0.4f, 0f), new(0.16f, 0.05f, 0.09f), LeafGreen, PartRole.Solid, new(0f, 0f, 25f)),
-    };
-
-    private static ModelPart[] Grapes()
-    {
-        var parts = new List<ModelPart> { Part(Shape.Cylinder, new(0f, 0.5f, 0f), new(0.04f, 0.14f, 0.04f), Bark, PartRole.Solid) };
-        // Rows of berries, widest at the top, like a hanging bunch set down on its side.
-        (float X, float Y, float Z)[] berries =
-        {
-            (-0.12f, 0.42f, 0f), (0f, 0.44f, -0.1f), (0.12f, 0.42f, 0f), (0f, 0.42f, 0.1f),
-            (-0.07f, 0.28f, -0.05f), (0.07f, 0.28f, -0.05f), (0f, 0.29f, 0.08f),
-            (0f, 0.15f, 0f),
-        };
-        for (var i = 0; i < berries.Length; i++)
-        {
-            var (x, y, z) = berries[i];
-            parts.Add(Part(Shape.Sphere, new(x, y, z), new(0.17f, 0.17f, 0.17f), i % 3 == 0 ? GrapeDeep : GrapePurple, PartRole.Tinted));
-        }
-        parts.Add(Part(Shape.Sphere, new(0.06f, 0.55f, 0f), new(0.16f, 0.04f, 0.1f), LeafGreen, PartRole.Solid, new(0f, 0f, -20f)));
-        return parts.ToArray();
-    }
-
     private static ModelPart[] Bottle() => new[]
     {
         Part(Shape.Cylinder, new(0f, 0.03f, 0f), new(0.28f, 0.36f, 0.28f), White, PartRole.Juice),
@@ -125,15 +94,6 @@ internal static class ModelCatalog
         Part(Shape.Cone, new(0f, 0.46f, 0f), new(0.32f, 0.14f, 0.32f), GlassTint, PartRole.Glass),
         Part(Shape.Cylinder, new(0f, 0.52f, 0f), new(0.12f, 0.1f, 0.12f), GlassTint, PartRole.Glass),
         Part(Shape.Cylinder, new(0f, 0.6f, 0f), new(0.14f, 0.06f, 0.14f), CapRed, PartRole.Solid),
-    };
-
-    private static ModelPart[] Tree() => new[]
-    {
-        Shadow(2.4f),
-        Part(Shape.Cylinder, Vector3.Zero, new(0.32f, 1.3f, 0.32f), Bark, PartRole.Solid),
-        Part(Shape.Sphere, new(0f, 1.75f, 0f), new(1.5f, 1.35f, 1.5f), CanopyGreen, PartRole.Solid),
-        Part(Shape.Sphere, new(-0.45f, 1.45f, -0.2f), new(0.95f, 0.85f, 0.95f), CanopyDeep, PartRole.Solid),
-        Part(Shape.Sphere, new(0.4f, 2.15f, -0.15f), new(0.85f, 0.8f, 0.85f), CanopyLight, PartRole.Solid),
     };
 
     private static ModelPart[] Juicer()
@@ -193,7 +153,7 @@ internal static class ModelCatalog
         Part(Shape.Capsule, new(0.14f, 0.2f, 0f), new(0.2f, 0.2f, 0.2f), Ink, PartRole.Solid),
         Part(Shape.Capsule, new(0f, 0.72f, 0f), new(0.62f, 0.3f, 0.5f), ShirtBlue, PartRole.Tinted),
         Part(Shape.Sphere, new(0f, 1.32f, 0f), new(0.56f, 0.56f, 0.56f), Skin, PartRole.Solid),
-        Part(Shape.Sphere, new(0f, 1.48f, -0.03f), new(0.6f, 0.3f, 0.6f), Bark, PartRole.Solid),
+        Part(Shape.Sphere, new(0f, 1.48f, -0.03f), new(0.6f, 0.3f, 0.6f), FruitLooks.Bark, PartRole.Solid),
         Part(Shape.Sphere, new(-0.1f, 1.34f, 0.25f), new(0.07f, 0.1f, 0.05f), Ink, PartRole.Solid),
         Part(Shape.Sphere, new(0.1f, 1.34f, 0.25f), new(0.07f, 0.1f, 0.05f), Ink, PartRole.Solid),
     };
@@ -229,19 +189,6 @@ internal static class ModelCatalog
         AddStripes(parts, new(0.7f, 0.065f, 0f), new(0.08f, 0.01f, 0.66f), new(-1.4f, 0f, 0f));
         return parts.ToArray();
     }
-
-    private static ModelPart[] Vine() => new[]
-    {
-        Shadow(2f),
-        Part(Shape.Cylinder, new(-0.7f, 0f, 0f), new(0.12f, 1.6f, 0.12f), Bark, PartRole.Solid),
-        Part(Shape.Cylinder, new(0.7f, 0f, 0f), new(0.12f, 1.6f, 0.12f), Bark, PartRole.Solid),
-        Part(Shape.Box, new(0f, 1.5f, 0f), new(1.5f, 0.06f, 0.06f), Bark, PartRole.Solid),
-        Part(Shape.Sphere, new(-0.35f, 1.3f, 0f), new(0.9f, 0.7f, 0.7f), CanopyDeep, PartRole.Solid),
-        Part(Shape.Sphere, new(0.35f, 1.35f, 0f), new(0.9f, 0.75f, 0.7f), CanopyGreen, PartRole.Solid),
-        Part(Shape.Sphere, new(0f, 1.6f, 0f), new(0.8f, 0.5f, 0.6f), CanopyLight, PartRole.Solid),
-        Part(Shape.Sphere, new(-0.3f, 0.95f, -0.3f), new(0.22f, 0.3f, 0.22f), GrapePurple, PartRole.Solid),
-        Part(Shape.Sphere, new(0.35f, 1.0f, -0.3f), new(0.22f, 0.3f, 0.22f), GrapeDeep, PartRole.Solid),
-    };
 
     private static ModelPart[] Fence()
     {

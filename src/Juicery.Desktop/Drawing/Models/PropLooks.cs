@@ -5,7 +5,7 @@ using static Juicery.Desktop.Drawing.Models.Parts;
 
 namespace Juicery.Desktop.Drawing.Models;
 
-/// <summary>The farm's props: the sign on a site still for sale, and the decorations the player can buy.</summary>
+/// <summary>The farm's props: the sign on a site still for sale, the decorations the player can buy, and the finish arch.</summary>
 /// <remarks>Fronts face -Z, toward the camera.</remarks>
 internal static class PropLooks
 {
@@ -23,6 +23,10 @@ internal static class PropLooks
     private static readonly Color Water = new(78, 168, 236, 255);
     private static readonly Color WaterLight = new(176, 224, 255, 255);
     private static readonly Color WaterSheet = new(190, 230, 255, 110);
+    private static readonly Color Chequer = new(36, 34, 48, 255);
+    private static readonly Color BalloonYellow = new(255, 214, 40, 255);
+    private static readonly Color BalloonBlue = new(70, 160, 255, 255);
+    private static readonly Color BalloonGreen = new(90, 210, 110, 255);
 
     private static readonly Color[] Blooms =
     {
@@ -104,4 +108,39 @@ internal static class PropLooks
         Part(Shape.Sphere, new(0f, 1.9f, 0f), new(0.26f, 0.3f, 0.26f), WaterLight, PartRole.Solid),
         Part(Shape.Cylinder, new(0f, 0.56f, 0f), new(1.07f, 0.76f, 1.07f), WaterSheet, PartRole.Glass),
     };
+
+    /// <summary>A gate of two striped posts in the renderer's colour, a chequered banner across the top and balloons on the posts.</summary>
+    /// <remarks>The opening is 3 units wide along X; the farmer walks through it along Z.</remarks>
+    public static ModelPart[] FinishArch()
+    {
+        const float postX = 1.7f;
+        const float top = 3.0f;
+        var parts = new List<ModelPart> { Shadow(4.2f) };
+        for (var side = -1; side <= 1; side += 2)
+        {
+            parts.Add(Part(Shape.Cylinder, new(side * postX, 0f, 0f), new(0.5f, 0.2f, 0.5f), StoneLight, PartRole.Solid));
+            parts.Add(Part(Shape.Cylinder, new(side * postX, 0.2f, 0f), new(0.3f, top - 0.2f, 0.3f), White, PartRole.Tinted));
+            // White bands make the posts read as a race gate rather than a fence.
+            for (var band = 0; band < 3; band++)
+            {
+                parts.Add(Part(Shape.Cylinder, new(side * postX, 0.65f + band * 0.75f, 0f), new(0.32f, 0.18f, 0.32f), Cream, PartRole.Solid));
+            }
+            parts.Add(Part(Shape.Sphere, new(side * postX, top + 0.35f, 0f), new(0.45f, 0.55f, 0.45f), side < 0 ? BalloonYellow : BalloonBlue, PartRole.Solid));
+            parts.Add(Part(Shape.Sphere, new(side * (postX - 0.35f), top + 0.15f, -0.1f), new(0.35f, 0.42f, 0.35f), BalloonGreen, PartRole.Solid));
+        }
+        parts.Add(Part(Shape.Box, new(0f, top - 0.05f, 0f), new(postX * 2f + 0.3f, 0.12f, 0.16f), White, PartRole.Tinted));
+        const int columns = 10;
+        const int rows = 2;
+        const float cell = (postX * 2f) / columns;
+        for (var row = 0; row < rows; row++)
+        {
+            for (var column = 0; column < columns; column++)
+            {
+                var x = -postX + cell * (column + 0.5f);
+                var y = top - 0.3f - row * cell;
+                parts.Add(Part(Shape.Box, new(x, y, 0f), new(cell, cell, 0.08f), (row + column) % 2 == 0 ? Chequer : White, PartRole.Solid));
+            }
+        }
+        return parts.ToArray();
+    }
 }

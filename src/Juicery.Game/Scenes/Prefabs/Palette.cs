@@ -14,4 +14,5 @@ internal static class Palette
     public static readonly Rgba Pad = Rgba.FromBytes(255, 250, 235);
     public static readonly Rgba ForSaleSign = Rgba.FromBytes(214, 170, 110);
     public static readonly Rgba Decoration = Rgba.FromBytes(250, 140, 170);
+    public static readonly Rgba FinishArch = Rgba.FromBytes(255, 92, 120);
 }

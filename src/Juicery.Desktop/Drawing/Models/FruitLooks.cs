@@ -1,0 +1,112 @@
+using System.Numerics;
+using Juicery.Desktop.Drawing.Meshes;
+using Raylib_cs;
+using static Juicery.Desktop.Drawing.Models.Parts;
+
+namespace Juicery.Desktop.Drawing.Models;
+
+/// <summary>The fruits the farmer carries and the trees they grow on.</summary>
+/// <remarks>A fruit stands on the origin and is scaled by the game; trees are about 3 units tall.</remarks>
+internal static class FruitLooks
+{
+    private static readonly Color White = new(255, 255, 255, 255);
+    private static readonly Color Shine = new(255, 236, 200, 255);
+    private static readonly Color LemonYellow = new(255, 222, 40, 255);
+    private static readonly Color LeafGreen = new(72, 186, 60, 255);
+    public static readonly Color CanopyGreen = new(64, 190, 72, 255);
+    public static readonly Color CanopyLight = new(110, 214, 84, 255);
+    public static readonly Color CanopyDeep = new(40, 156, 70, 255);
+    private static readonly Color LeafMid = new(215, 225, 215, 255);
+    private static readonly Color LeafDeep = new(165, 185, 170, 255);
+    private static readonly Color Blossom = new(255, 250, 240, 255);
+    public static readonly Color Bark = new(150, 94, 52, 255);
+    private static readonly Color Stalk = new(110, 80, 40, 255);
+    private static readonly Color GrapePurple = new(150, 70, 200, 255);
+    private static readonly Color GrapeDeep = new(112, 46, 168, 255);
+
+    /// <summary>An oval lemon with pointed tips and a leaf.</summary>
+    public static ModelPart[] Lemon() => new[]
+    {
+        Part(Shape.Sphere, new(0f, 0.2f, 0f), new(0.5f, 0.38f, 0.38f), LemonYellow, PartRole.Tinted),
+        Part(Shape.Sphere, new(0.25f, 0.2f, 0f), new(0.1f, 0.1f, 0.1f), LemonYellow, PartRole.Tinted),
+        Part(Shape.Sphere, new(-0.08f, 0.4f, 0f), new(0.16f, 0.05f, 0.09f), LeafGreen, PartRole.Solid, new(0f, 0f, 25f)),
+    };
+
+    /// <summary>A bunch of berries on a stalk.</summary>
+    public static ModelPart[] Grapes()
+    {
+        var parts = new List<ModelPart> { Part(Shape.Cylinder, new(0f, 0.5f, 0f), new(0.04f, 0.14f, 0.04f), Bark, PartRole.Solid) };
+        // Rows of berries, widest at the top, like a hanging bunch set down on its side.
+        (float X, float Y, float Z)[] berries =
+        {
+            (-0.12f, 0.42f, 0f), (0f, 0.44f, -0.1f), (0.12f, 0.42f, 0f), (0f, 0.42f, 0.1f),
+            (-0.07f, 0.28f, -0.05f), (0.07f, 0.28f, -0.05f), (0f, 0.29f, 0.08f),
+            (0f, 0.15f, 0f),
+        };
+        for (var i = 0; i < berries.Length; i++)
+        {
+            var (x, y, z) = berries[i];
+            parts.Add(Part(Shape.Sphere, new(x, y, z), new(0.17f, 0.17f, 0.17f), i % 3 == 0 ? GrapeDeep : GrapePurple, PartRole.Tinted));
+        }
+        parts.Add(Part(Shape.Sphere, new(0.06f, 0.55f, 0f), new(0.16f, 0.04f, 0.1f), LeafGreen, PartRole.Solid, new(0f, 0f, -20f)));
+        return parts.ToArray();
+    }
+
+    /// <summary>The lemon tree: a round canopy on a short trunk; the fruit hang on it as items.</summary>
+    public static ModelPart[] Tree() => new[]
+    {
+        Shadow(2.4f),
+        Part(Shape.Cylinder, Vector3.Zero, new(0.32f, 1.3f, 0.32f), Bark, PartRole.Solid),
+        Part(Shape.Sphere, new(0f, 1.75f, 0f), new(1.5f, 1.35f, 1.5f), CanopyGreen, PartRole.Solid),
+        Part(Shape.Sphere, new(-0.45f, 1.45f, -0.2f), new(0.95f, 0.85f, 0.95f), CanopyDeep, PartRole.Solid),
+        Part(Shape.Sphere, new(0.4f, 2.15f, -0.15f), new(0.85f, 0.8f, 0.85f), CanopyLight, PartRole.Solid),
+    };
+
+    /// <summary>A grape vine on a wooden arbour, a few bunches always hanging.</summary>
+    public static ModelPart[] Vine() => new[]
+    {
+        Shadow(2f),
+        Part(Shape.Cylinder, new(-0.7f, 0f, 0f), new(0.12f, 1.6f, 0.12f), Bark, PartRole.Solid),
+        Part(Shape.Cylinder, new(0.7f, 0f, 0f), new(0.12f, 1.6f, 0.12f), Bark, PartRole.Solid),
+        Part(Shape.Box, new(0f, 1.5f, 0f), new(1.5f, 0.06f, 0.06f), Bark, PartRole.Solid),
+        Part(Shape.Sphere, new(-0.35f, 1.3f, 0f), new(0.9f, 0.7f, 0.7f), CanopyDeep, PartRole.Solid),
+        Part(Shape.Sphere, new(0.35f, 1.35f, 0f), new(0.9f, 0.75f, 0.7f), CanopyGreen, PartRole.Solid),
+        Part(Shape.Sphere, new(0f, 1.6f, 0f), new(0.8f, 0.5f, 0.6f), CanopyLight, PartRole.Solid),
+        Part(Shape.Sphere, new(-0.3f, 0.95f, -0.3f), new(0.22f, 0.3f, 0.22f), GrapePurple, PartRole.Solid),
+        Part(Shape.Sphere, new(0.35f, 1.0f, -0.3f), new(0.22f, 0.3f, 0.22f), GrapeDeep, PartRole.Solid),
+    };
+
+    /// <summary>A round orange with a dimpled crown, a stem and a leaf; the renderer's colour is its peel.</summary>
+    public static ModelPart[] Orange() => new[]
+    {
+        Part(Shape.Sphere, new(0f, 0.22f, 0f), new(0.44f, 0.42f, 0.44f), White, PartRole.Tinted),
+        Part(Shape.Sphere, new(-0.09f, 0.3f, -0.13f), new(0.12f, 0.1f, 0.08f), Shine, PartRole.Tinted),
+        Part(Shape.Cylinder, new(0f, 0.41f, 0f), new(0.05f, 0.05f, 0.05f), Stalk, PartRole.Solid),
+        Part(Shape.Sphere, new(0.08f, 0.45f, 0f), new(0.17f, 0.04f, 0.09f), LeafGreen, PartRole.Solid, new(0f, 0f, -20f)),
+    };
+
+    /// <summary>The orange tree: a taller trunk under a broad, dense canopy in the renderer's colour, dotted with white blossom.</summary>
+    public static ModelPart[] OrangeTree()
+    {
+        var parts = new List<ModelPart>
+        {
+            Shadow(2.6f),
+            Part(Shape.Cylinder, Vector3.Zero, new(0.34f, 1.2f, 0.34f), Bark, PartRole.Solid),
+            Part(Shape.Cylinder, new(0f, 0.9f, 0f), new(0.5f, 0.35f, 0.5f), Bark, PartRole.Solid),
+            // Kept inside the ring the fruit hang on, so the oranges show outside the leaves.
+            Part(Shape.Sphere, new(0f, 1.75f, 0f), new(1.6f, 1.2f, 1.6f), LeafMid, PartRole.Tinted),
+            Part(Shape.Sphere, new(-0.45f, 1.6f, 0.15f), new(0.8f, 0.75f, 0.8f), LeafDeep, PartRole.Tinted),
+            Part(Shape.Sphere, new(0.45f, 1.65f, 0.2f), new(0.8f, 0.75f, 0.8f), LeafDeep, PartRole.Tinted),
+            Part(Shape.Sphere, new(0.1f, 2.25f, -0.05f), new(1.0f, 0.7f, 1.0f), White, PartRole.Tinted),
+        };
+        (float X, float Y, float Z)[] blossoms =
+        {
+            (-0.45f, 2.25f, -0.35f), (0.5f, 2.05f, -0.55f), (0.05f, 2.5f, 0.2f), (-0.75f, 1.8f, -0.5f), (0.8f, 1.75f, -0.3f),
+        };
+        foreach (var (x, y, z) in blossoms)
+        {
+            parts.Add(Part(Shape.Sphere, new(x, y, z), new(0.13f, 0.1f, 0.13f), Blossom, PartRole.Solid));
+        }
+        return parts.ToArray();
+    }
+}

@@ -1,0 +1,74 @@
+using Juicery.Engine;
+using Juicery.Engine.Diagnostics;
+using Juicery.Engine.Tweens;
+using Juicery.Game.Economy;
+using Juicery.Game.Feedback;
+
+namespace Juicery.Game.Level;
+
+/// <summary>A farm's way out: the arch stays hidden until every price pad of the farm is unlocked, then grows into view with confetti.</summary>
+/// <remarks>
+/// Pads paid in an earlier run unlock again at every start, so a farm whose pads are all paid shows its arch
+/// as soon as their start-up reveals have ended; a farm without pads shows it at once.
+/// </remarks>
+public sealed class FinishArch : Component
+{
+    /// <summary>Every price pad of the farm; the arch waits for all of them.</summary>
+    public Unlockable[] pads = Array.Empty<Unlockable>();
+
+    /// <summary>The finish volume, on the arch's own object: shown with the arch.</summary>
+    public FinishTrigger? trigger;
+
+    /// <summary>Grows the arch from nothing when it appears.</summary>
+    public TweenPlayer? grow;
+
+    /// <summary>Whether the arch has appeared in this run.</summary>
+    public bool IsShown { get; private set; }
+
+    protected override void OnStart()
+    {
+        Arch.SetActive(false);
+        foreach (var pad in pads)
+        {
+            pad.onObjectUnlocked.Register(OnPadUnlocked);
+        }
+        // Pads that ended their reveal before this start send no event again.
+        OnPadUnlocked();
+    }
+
+    protected override void OnDestroy()
+    {
+        foreach (var pad in pads)
+        {
+            pad.onObjectUnlocked.Unregister(OnPadUnlocked);
+        }
+    }
+
+    private SceneObject Arch => (trigger ?? throw new InvalidOperationException($"'{Name}' has no finish volume")).SceneObject;
+
+    private void OnPadUnlocked()
+    {
+        if (IsShown)
+        {
+            return;
+        }
+        foreach (var pad in pads)
+        {
+            if (!pad.IsUnlocked)
+            {
+                return;
+            }
+        }
+        IsShown = true;
+        Arch.SetActive(true);
+        grow?.Play();
+        if (SingleInstance.Find<EffectsController>() is { confettiFx: not null } effects)
+        {
+            effects.PlayConfettiExplosion(Arch.Transform.Position);
+        }
+        else
+        {
+            Log.Error("No EffectsController with confetti in the scene");
+        }
+    }
+}
