@@ -47,9 +47,11 @@ public class ModelCatalogTests
         using var world = new World();
         var content = ContentLoader.Load(ContentLoader.DefaultDirectory);
         GameScenes.Start(world, content);
+        // The menu keeps one level loaded; the others are built beside it here.
         for (var level = 1; level < content.Levels.Count; level++)
         {
-            world.LoadSceneAdditive(content.Levels[level].scene);
+            var layout = content.Levels[level];
+            world.Scenes.Build(layout.scene, scene => FarmScene.Build(scene, content, layout));
         }
         world.Step(1f / 60f);
         var renderers = new List<MeshRenderer>();

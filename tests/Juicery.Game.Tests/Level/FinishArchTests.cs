@@ -1,3 +1,4 @@
+using Juicery.Game.Core;
 using System.Numerics;
 using Juicery.Engine;
 using Juicery.Engine.Persistence;
@@ -117,16 +118,24 @@ public sealed class FinishArchTests
             }
         }
         using var run = new FarmRun(saves);
-        var finish = run.World.FindScene(run.Layout.scene)!.FindRoot("Finish")!.GetComponent<FinishArch>()!;
+        var finish = run.World.Scenes.Find(run.Layout.scene)!.FindRoot("Finish")!.GetComponent<FinishArch>()!;
         var reached = 0;
         finish.trigger!.onReached.Register(() => reached++);
         run.WaitUntil(() => finish.IsShown, 3f, "the arch to appear");
 
         var gate = run.Layout.finish;
-        run.WalkTo(gate - new Vector2(0f, 2.5f), gate + new Vector2(0f, 2.5f));
+        run.WalkTo(gate - new Vector2(0f, 2.5f));
+        // Once through, the victory screen holds the stick: the farmer stops under the arch.
+        for (var frame = 0; frame < 300 && reached == 0; frame++)
+        {
+            run.World.Input.Joystick = new Vector2(0f, 1f);
+            run.Frames(1);
+        }
+        run.Frames(60);
 
         Assert.Equal(1, reached);
-        Assert.DoesNotContain(run.World.Log.Captured, line => line.IsError);
+        Assert.Equal(GameManager.GameState.VICTORY, GameManager.Instance.currentGameState);
+        Assert.Empty(run.World.Log.Captured.Where(line => line.IsError).Select(line => line.Text));
     }
 
     private static FinishArch AddFinish(PadFixture game, params Unlockable[] pads)
