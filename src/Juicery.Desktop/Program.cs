@@ -56,13 +56,14 @@ public static class Program
                 store.DeleteAll();
                 Console.WriteLine($"juicery: progress in {dataDirectory} was reset");
             }
-            using var events = new EventFile(dataDirectory, line => Console.Error.WriteLine($"juicery: {line}"));
-            using var session = new GameSession(content, store, events, options.Verbose, options.Development);
             IScenario? scenario = null;
             if (options.Scenario is not null)
             {
                 ScenarioCatalog.TryCreate(options.Scenario, content, out scenario);
+                scenario.PrepareSaves(store);
             }
+            using var events = new EventFile(dataDirectory, line => Console.Error.WriteLine($"juicery: {line}"));
+            using var session = new GameSession(content, store, events, options.Verbose, options.Development);
             try
             {
                 new GameWindow(session).Run(options.ScreenshotPath, options.Frames, scenario);

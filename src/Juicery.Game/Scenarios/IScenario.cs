@@ -1,4 +1,5 @@
 using Juicery.Engine;
+using Juicery.Engine.Persistence;
 
 namespace Juicery.Game.Scenarios;
 
@@ -10,4 +11,9 @@ public interface IScenario
 
     /// <summary>Whether the moment the scenario stages has come, so a picture can be taken now.</summary>
     bool IsReady { get; }
+
+    /// <summary>Writes the progress the scenario starts from into the saves, before the game starts; most start from whatever is there.</summary>
+    void PrepareSaves(ISaveStore saves)
+    {
+    }
 }

@@ -9,7 +9,7 @@ namespace Juicery.Game.Scenarios;
 /// <summary>The staged moments the program can play and photograph: the names <c>--scenario</c> takes.</summary>
 public static class ScenarioCatalog
 {
-    public static readonly string[] Names = { "farm", "popup", "pad-half", "reveal" };
+    public static readonly string[] Names = { "farm", "popup", "pad-half", "reveal", "menu", "victory", "failed", "settings" };
 
     /// <summary>Makes the named scenario for a game started with <paramref name="content"/>; false for an unknown name.</summary>
     public static bool TryCreate(string name, GameContent content, out IScenario scenario)
@@ -20,12 +20,16 @@ public static class ScenarioCatalog
             "popup" => new OpenPopup(content),
             "pad-half" => new PadHalfPaid(content),
             "reveal" => new Reveal(content),
+            "menu" => new LevelFrameScenarios.Menu(),
+            "victory" => new LevelFrameScenarios.LastPadToVictory(content),
+            "failed" => new LevelFrameScenarios.Failed(),
+            "settings" => new LevelFrameScenarios.Settings(),
             _ => null!,
         };
         return scenario is not null;
     }
 
-    private static Vector2 Site(GameContent content, string name)
+    internal static Vector2 Site(GameContent content, string name)
     {
         foreach (var site in content.Farm.sites)
         {
@@ -41,7 +45,7 @@ public static class ScenarioCatalog
         throw new ArgumentException($"the farm has no site or pad called '{name}'");
     }
 
-    private static Unlockable? Pad(GameContent content, string name) =>
+    internal static Unlockable? Pad(GameContent content, string name) =>
         World.Current?.Scenes.Find(content.Farm.scene)?.FindRoot(name)?.GetComponent<Unlockable>();
 
     /// <summary>The lemon loop, over and over: pick, juice, carry, sell.</summary>
@@ -55,6 +59,7 @@ public static class ScenarioCatalog
             var juicer = Site(content, "LemonJuicer");
             var counter = Site(content, "SellCounter");
             _script = new ScriptedPlayer { Loop = true }
+                .TapToPlay()
                 .WalkTo(tree + new Vector2(0f, -1.6f))
                 .Wait(8f, () => SingleInstance.Find<MyPlayer>()?.lemonBackpack?.CanCarry() == false)
                 .WalkTo(tree + new Vector2(1.5f, -1.6f)).WalkTo(juicer + new Vector2(0f, -1.6f))
@@ -79,7 +84,7 @@ public static class ScenarioCatalog
         public OpenPopup(GameContent content)
         {
             var station = content.Farm.playerStation ?? throw new ArgumentException("the farm has no bag station");
-            _script = new ScriptedPlayer().WalkTo(station).Wait(5f, () => IsReady);
+            _script = new ScriptedPlayer().TapToPlay().WalkTo(station).Wait(5f, () => IsReady);
         }
 
         public bool IsReady => SingleInstance.Find<UpgradePopup>() is { isOpen: true, tween.IsPlaying: false };
@@ -97,7 +102,7 @@ public static class ScenarioCatalog
         public PadHalfPaid(GameContent content)
         {
             _content = content;
-            _script = new ScriptedPlayer().WalkTo(Site(content, PadName)).Wait(30f, () => IsReady);
+            _script = new ScriptedPlayer().TapToPlay().WalkTo(Site(content, PadName)).Wait(30f, () => IsReady);
         }
 
         // A pad knows its remaining price only once it has started.
@@ -118,7 +123,7 @@ public static class ScenarioCatalog
         public Reveal(GameContent content)
         {
             _content = content;
-            _script = new ScriptedPlayer().WalkTo(Site(content, PadName)).Wait(30f, () => Pad(content, PadName)?.IsUnlocked == true)
+            _script = new ScriptedPlayer().TapToPlay().WalkTo(Site(content, PadName)).Wait(30f, () => Pad(content, PadName)?.IsUnlocked == true)
                 .WalkTo(Site(content, PadName) + new Vector2(2.5f, 0f));
         }
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Juicery.Engine;
+using Juicery.Game.Core;
 using Juicery.Game.Player;
+using Juicery.Game.Ui.Windows;
 
 namespace Juicery.Game.Scenarios;
 
@@ -37,6 +39,39 @@ public sealed class ScriptedPlayer
             world.Input.Joystick = StickToward(toGo);
             world.Input.IsHeld = true;
             return false;
+        });
+        return this;
+    }
+
+    /// <summary>Taps the middle of the screen while the menu is up, as a player does to start playing; done once another screen shows.</summary>
+    public ScriptedPlayer TapToPlay()
+    {
+        _steps.Add(world =>
+        {
+            var screen = PlaytimeController.instance?.currentScreen;
+            if (screen is null)
+            {
+                // The menu comes up in the first frame; the tap waits for it.
+                return false;
+            }
+            if (screen is not MenuScreen { hide: false })
+            {
+                return true;
+            }
+            var canvases = world.Interface.Canvases;
+            world.Input.Tap(canvases.Count > 0 ? canvases[0].ScreenSize / 2f : new Vector2(960f, 540f));
+            return false;
+        });
+        return this;
+    }
+
+    /// <summary>Does <paramref name="action"/> once, in this frame (Escape pressed, say).</summary>
+    public ScriptedPlayer Do(Action<World> action)
+    {
+        _steps.Add(world =>
+        {
+            action(world);
+            return true;
         });
         return this;
     }

@@ -1,0 +1,121 @@
+using System.Numerics;
+using Juicery.Engine;
+using Juicery.Engine.Persistence;
+using Juicery.Game.Core;
+using Juicery.Game.Core.Configuration;
+using Juicery.Game.Core.Content;
+using Juicery.Game.Economy;
+using Juicery.Game.Level;
+using Juicery.Game.Ui.Windows;
+
+namespace Juicery.Game.Scenarios;
+
+/// <summary>The moments of the level frame: the menu, a won level, a failed one, the settings popup.</summary>
+internal static class LevelFrameScenarios
+{
+    // Long enough for a window's pop-in to settle before the picture.
+    private const int SettleFrames = 50;
+
+    /// <summary>Counts the frames a condition has held, for a picture once the moment has settled.</summary>
+    private sealed class Settling
+    {
+        private int _frames;
+
+        public bool IsReady => _frames >= SettleFrames;
+
+        public void Follow(bool holds) => _frames = holds ? _frames + 1 : 0;
+    }
+
+    /// <summary>The menu over the first farm, waiting for a tap.</summary>
+    public sealed class Menu : IScenario
+    {
+        private readonly Settling _settling = new();
+
+        public bool IsReady => _settling.IsReady;
+
+        public void BeforeFrame(World world) => _settling.Follow(PlaytimeController.instance?.currentScreen is MenuScreen);
+    }
+
+    /// <summary>From a save with every pad of the first farm paid but the last: pay it, walk through the arch, win.</summary>
+    public sealed class LastPadToVictory : IScenario
+    {
+        private readonly FarmLayout _farm;
+        private readonly FarmPad _lastPad;
+        private readonly ScriptedPlayer _script;
+        private readonly Settling _settling = new();
+
+        public LastPadToVictory(GameContent content)
+        {
+            _farm = content.Farm;
+            FarmPad? last = null;
+            foreach (var site in _farm.sites)
+            {
+                last = site.pad ?? last;
+            }
+            _lastPad = last ?? throw new ArgumentException($"the farm '{_farm.name}' has no pad to pay");
+            var gate = _farm.finish;
+            _script = new ScriptedPlayer()
+                .TapToPlay()
+                .WalkTo(_lastPad.position)
+                .Wait(60f, () => Arch?.IsShown == true)
+                .WalkTo(gate - new Vector2(0f, 2.5f))
+                .WalkTo(gate + new Vector2(0f, 2.5f));
+        }
+
+        public bool IsReady => _settling.IsReady;
+
+        private FinishArch? Arch => World.Current?.Scenes.Find(_farm.scene)?.FindRoot("Finish")?.GetComponent<FinishArch>();
+
+        public void PrepareSaves(ISaveStore saves)
+        {
+            foreach (var site in _farm.sites)
+            {
+                if (site.pad is { } pad && pad != _lastPad)
+                {
+                    saves.Set(string.Format(System.Globalization.CultureInfo.InvariantCulture, Unlockable.KeyFormat, pad.name), 0);
+                }
+            }
+            saves.Set(LevelManager.LevelKey, 0);
+            if (!saves.TryGet(CoinManager.BalanceKey, out var coins) || coins < _lastPad.price)
+            {
+                saves.Set(CoinManager.BalanceKey, _lastPad.price + 100);
+            }
+        }
+
+        public void BeforeFrame(World world)
+        {
+            _script.BeforeFrame(world);
+            _settling.Follow(PlaytimeController.instance?.currentScreen is VictoryScreen);
+        }
+    }
+
+    /// <summary>A moment of play, then the farmer fails (as a hazard will make him): the failure screen.</summary>
+    public sealed class Failed : IScenario
+    {
+        private readonly ScriptedPlayer _script = new ScriptedPlayer().TapToPlay().Wait(1.5f).Do(_ => Core.Player.Instance.Die());
+        private readonly Settling _settling = new();
+
+        public bool IsReady => _settling.IsReady;
+
+        public void BeforeFrame(World world)
+        {
+            _script.BeforeFrame(world);
+            _settling.Follow(PlaytimeController.instance?.currentScreen is FailedScreen);
+        }
+    }
+
+    /// <summary>A moment of play, then Escape: the settings popup over the farm.</summary>
+    public sealed class Settings : IScenario
+    {
+        private readonly ScriptedPlayer _script = new ScriptedPlayer().TapToPlay().Wait(1.5f).Do(world => world.Input.BackPressed = true);
+        private readonly Settling _settling = new();
+
+        public bool IsReady => _settling.IsReady;
+
+        public void BeforeFrame(World world)
+        {
+            _script.BeforeFrame(world);
+            _settling.Follow(SettingsPopup.instance is { IsShown: true });
+        }
+    }
+}
