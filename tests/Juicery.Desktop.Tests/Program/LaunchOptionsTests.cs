@@ -8,10 +8,11 @@ public class LaunchOptionsTests
     public void Reads_every_option()
     {
         Assert.True(LaunchOptions.TryParse(
-            new[] { "--data-dir", "/tmp/saves", "--reset-progress", "--screenshot", "out.png", "--frames", "30", "--scenario", "popup", "--verbose" },
+            new[] { "--data-dir", "/tmp/saves", "--reset-progress", "--screenshot", "out.png", "--frames", "30", "--scenario", "popup", "--verbose", "--dev" },
             out var options, out _));
         Assert.Equal("popup", options.Scenario);
         Assert.True(options.Verbose);
+        Assert.True(options.Development);
         Assert.Equal("/tmp/saves", options.DataDirectory);
         Assert.True(options.ResetProgress);
         Assert.Equal("out.png", options.ScreenshotPath);
@@ -26,7 +27,7 @@ public class LaunchOptionsTests
     [InlineData("--screenshot a.png --frames 0", "--frames needs a whole number")]
     [InlineData("--screenshot a.png --frames -5", "--frames needs a whole number")]
     [InlineData("--frames 10", "--frames only applies together with --screenshot")]
-    [InlineData("--scenario dance", "--scenario takes one of farm, popup, pad-half, reveal, not 'dance'")]
+    [InlineData("--scenario dance", "--scenario takes one of farm, popup, pad-half, reveal, menu, victory, failed, settings, not 'dance'")]
     public void Rejects_bad_arguments_with_a_reason(string line, string reason)
     {
         Assert.False(LaunchOptions.TryParse(line.Split(' '), out _, out var error));

@@ -122,7 +122,8 @@ internal static class FadeStep
             return;
         }
         group.alpha -= Time.UnscaledDeltaTime * speed;
-        if (group.alpha <= 0f)
+        // Float steps that add up to the whole fade leave a sliver of opacity nobody can see: that is gone too.
+        if (group.alpha <= UiHitTest.InvisibleAlpha)
         {
             group.alpha = 0f;
             owner.SceneObject.SetActive(false);
