@@ -215,4 +215,117 @@ public class LevelFlowTests
         run.Frames(3);
         Assert.Equal(colliders, run.World.Triggers.ColliderCount);
     }
+
+    [Fact]
+    public void Escape_opens_the_settings_through_the_queue_and_closes_them_and_the_vibration_switch_shows_its_state()
+    {
+        var (run, _) = Start(0);
+        using var __ = run;
+        run.StartPlay();
+        var haptics = new RecordingHaptics();
+        run.World.Services.Set<IHaptics>(haptics);
+        Juicery.Game.Feedback.VibrationManager.Instance.useVibration = false;
+
+        run.World.Input.BackPressed = true;
+        run.Frames(2);
+        var settings = SettingsPopup.instance!;
+        Assert.True(settings.IsShown);
+        Assert.Equal(settings.vibrationOff, settings.vibrationIcon!.sprite);
+
+        settings.ToggleVibration();
+        Assert.Equal(settings.vibrationOn, settings.vibrationIcon.sprite);
+        Juicery.Game.Feedback.VibrationManager.Instance.Victory();
+        Assert.Single(haptics.Played);
+
+        run.World.Input.BackPressed = true;
+        run.Frames(1);
+        Assert.False(settings.IsShown);
+        Assert.Null(PopupManager.instance!.currentPopup);
+    }
+
+    [Fact]
+    public void The_slide_out_panel_goes_out_and_back_and_each_checker_removes_only_its_own_listener()
+    {
+        var (run, _) = Start(0);
+        using var __ = run;
+        run.StartPlay();
+        var widget = run.World.FindFirst<SettingsWidget>()!;
+        var panel = widget.tweenAnimator!.Transform;
+
+        widget.ToggleSettings();
+        run.Frames(30);
+        var opened = panel.LocalPosition;
+        widget.ToggleSettings();
+        run.Frames(30);
+        Assert.False(widget.open);
+        Assert.NotEqual(opened, panel.LocalPosition);
+        Assert.Equal(widget.tweenAnimator.from, panel.LocalPosition);
+
+        var heard = 0;
+        PlaytimeController.instance!.onScreenLoaded.Register(_ => heard++);
+        var spare = run.World.Scenes.Main!.CreateObject("SpareOverlay").AddComponent<InGameUIChecker>();
+        run.Frames(1);
+        spare.SceneObject.Destroy();
+        GameManager.Instance.Victory();
+        Assert.Equal(1, heard);
+        Assert.Null(run.World.FindFirst<SettingsWidget>()); // the real overlay still follows the screens: hidden on victory
+    }
+
+    [Fact]
+    public void The_debug_actions_add_coins_with_a_notice_each_and_clearing_the_saves_starts_the_game_over()
+    {
+        var saves = new MemorySaveStore();
+        using var run = new FarmRun(saves);
+        run.StartPlay();
+        var notices = 0;
+        CoinManager.Instance.onCoinChange.Register(() => notices++);
+        var before = run.Coins;
+
+        PlaytimeController.instance!.Get200Money();
+        PlaytimeController.instance.Get200Money();
+        Assert.Equal((before + 400, 2), (run.Coins, notices));
+
+        PlaytimeController.instance.DeletePrefs();
+        Assert.False(saves.TryGet(CoinManager.BalanceKey, out _));
+        Assert.True(run.World.RestartRequested, "values held in memory must not be saved back over the cleared store");
+    }
+
+    [Fact]
+    public void The_kept_farmer_moves_onto_the_start_the_level_brings_and_the_level_copy_goes()
+    {
+        var (run, _) = Start(2);
+        using var __ = run;
+        var start = run.Layout.playerStart;
+        var here = run.Player.Transform.Position;
+
+        Assert.True(Vector2.Distance(start, new Vector2(here.X, here.Z)) < 0.05f, $"the farmer stands at {here}, not on {start}");
+        var players = new List<Core.Player>();
+        run.World.FindAll(players, includeInactive: true);
+        Assert.Same(run.Player.SceneObject, Assert.Single(players).SceneObject);
+    }
+
+    [Fact]
+    public void In_a_development_run_the_video_offer_plays_the_stand_in_and_success_grants_four_times_the_reward_once()
+    {
+        var (run, _) = Start(0);
+        using var __ = run;
+        run.StartPlay();
+        GameManager.Instance.Victory();
+        var victory = VictoryScreen.instance!;
+        victory.TryGet80Coins();
+        run.Frames(1);
+        Assert.Null(PopupManager.instance!.currentPopup);
+
+        PlaytimeController.instance!.developmentMode = true;
+        var before = run.Coins;
+        victory.TryGet80Coins();
+        run.Frames(1);
+        var video = RewardedVideoPopup.instance!;
+        Assert.Same(video, PopupManager.instance.currentPopup);
+        video.Success();
+        victory.EarnCoinsFromVictory(0);
+        run.Frames(60);
+
+        Assert.Equal(before + VictoryScreen.Reward * VictoryScreen.VideoMultiplier, run.Coins);
+    }
 }

@@ -13,6 +13,9 @@ public sealed class VictoryScreen : UiWindow
 {
     public const int Reward = 20;
 
+    /// <summary>What watching the video multiplies the reward by.</summary>
+    public const int VideoMultiplier = 4;
+
     /// <summary>Real seconds between claiming the reward and the menu: the coins are seen landing.</summary>
     public const float SecondsToMenu = 1.6f;
 
@@ -51,7 +54,24 @@ public sealed class VictoryScreen : UiWindow
     }
 
     /// <summary>Sends the reward's coins from the coin widget to the counter; a second press grants nothing.</summary>
-    public void EarnCoinsFromVictory(int value)
+    /// <param name="value">Ignored: the reward is fixed.</param>
+    public void EarnCoinsFromVictory(int value) => Grant(Reward);
+
+    /// <summary>The video offer: four times the reward after a rewarded video. No video service is connected, so only a development run's stand-in plays one.</summary>
+    public void TryGet80Coins()
+    {
+        if (_claimed || PlaytimeController.instance is not { developmentMode: true } || RewardedVideoPopup.instance is not { } video)
+        {
+            return;
+        }
+        video.rewardAction.Register(GrantVideoReward);
+        video.AddPopup();
+    }
+
+    private void GrantVideoReward() => Grant(Reward * VideoMultiplier);
+
+    // One grant per victory, whichever button asks first.
+    private void Grant(int coins)
     {
         if (_claimed)
         {
@@ -66,13 +86,8 @@ public sealed class VictoryScreen : UiWindow
         var start = feedback is not null && coinWidget is not null
             ? feedback.InterfacePoint(coinWidget.Transform.Position)
             : default;
-        CoinManager.Instance.EarnCoinFromPosition(Reward, start, isWorldPosition: false);
+        CoinManager.Instance.EarnCoinFromPosition(coins, start, isWorldPosition: false);
         _ = GoToMenuSoon();
-    }
-
-    /// <summary>The rewarded-video offer; no video service is connected, so it does nothing.</summary>
-    public void TryGet80Coins()
-    {
     }
 
     public void NoThanks() => PlaytimeController.instance?.LoadMenuWindow();
