@@ -13,6 +13,7 @@ public sealed class InterfacePointer
 {
     private readonly World _world;
     private readonly List<UiCanvas> _canvases = new();
+    private readonly List<UiBlocker> _blockers = new();
     private bool _pointerWasDown;
 
     internal InterfacePointer(World world) => _world = world;
@@ -54,15 +55,6 @@ public sealed class InterfacePointer
     internal void Resolve(InputState input)
     {
         RefreshCanvases();
-        var modal = false;
-        UiButton? defaultButton = null;
-        for (var i = _canvases.Count - 1; i >= 0 && defaultButton is null && !modal; i--)
-        {
-            var whole = UiHitTest.ProbeWhole(_canvases[i]);
-            modal = whole.Modal;
-            defaultButton = whole.Button;
-        }
-
         if (input.TakeTap(out var tap))
         {
             input.Pointer = tap;
@@ -77,31 +69,64 @@ public sealed class InterfacePointer
             var down = input.PointerDown;
             var pressedNow = down && !_pointerWasDown;
             _pointerWasDown = down;
-            var hit = Probe(input.Pointer);
-            input.PointerOverInterface = hit.OverInterface;
-            if (pressedNow)
+            // The walk over the interface is paid only when a press begins or ends, not every frame.
+            if (pressedNow || (!down && Held is not null))
             {
-                input.AnyPressedThisFrame = true;
-                Held = hit.Button;
-            }
-            else if (!down && Held is { } released)
-            {
-                Held = null;
-                if (hit.Button == released)
+                var hit = Probe(input.Pointer);
+                input.PointerOverInterface = hit.OverInterface;
+                if (pressedNow)
                 {
-                    released.Click();
+                    input.AnyPressedThisFrame = true;
+                    Held = hit.Button;
+                }
+                else if (Held is { } released)
+                {
+                    Held = null;
+                    if (hit.Button == released)
+                    {
+                        released.Click();
+                    }
                 }
             }
         }
 
         if (input.ConfirmPressed)
         {
-            defaultButton?.Click();
+            TopmostDefaultButton()?.Click();
         }
-        if (modal)
+        if (IsModalShown())
         {
             input.ResetAxes();
         }
+    }
+
+    private UiButton? TopmostDefaultButton()
+    {
+        for (var i = _canvases.Count - 1; i >= 0; i--)
+        {
+            var whole = UiHitTest.ProbeWhole(_canvases[i]);
+            if (whole.Button is not null || whole.Modal)
+            {
+                return whole.Button;
+            }
+        }
+        return null;
+    }
+
+    // Blockers are few: asking each whether it shows is cheaper than walking the whole interface every frame.
+    private bool IsModalShown()
+    {
+        _blockers.Clear();
+        _world.FindAll(_blockers);
+        foreach (var blocker in _blockers)
+        {
+            if (blocker.modal && blocker.Enabled && UiGroup.EffectiveAlpha(blocker.SceneObject) > UiHitTest.InvisibleAlpha
+                && UiGroup.IsInteractable(blocker.SceneObject))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private void RefreshCanvases()
