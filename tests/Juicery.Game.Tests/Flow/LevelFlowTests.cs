@@ -29,6 +29,7 @@ public class LevelFlowTests
         using var _ = run;
         Assert.Equal(["social initialise", "social activate", "analytics initialise"], events.Entries);
         Assert.Equal("LEVEL 4", MenuScreen.instance!.levelLabel!.text);
+        Assert.Equal(60, run.World.Clock.TargetFrameRate);
         run.StartPlay();
 
         GameManager.Instance.Victory();
@@ -327,5 +328,65 @@ public class LevelFlowTests
         run.Frames(60);
 
         Assert.Equal(before + VictoryScreen.Reward * VictoryScreen.VideoMultiplier, run.Coins);
+    }
+
+    [Fact]
+    public void A_won_farm_forgets_its_pads_and_machines_so_it_starts_fresh_when_the_list_comes_round_while_coins_and_bags_stay()
+    {
+        var saves = new MemorySaveStore();
+        using var run = new FarmRun(saves);
+        run.StartPlay();
+        var pad = run.World.Scenes.Find(run.Layout.scene)!.FindRoot("PadLemonTree3")!.GetComponent<Unlockable>()!;
+        pad.persistentPrice!.Value = 0;
+        var tree = run.Find<Juicery.Game.Production.ObjectGenerator>("LemonTree1");
+        var speed = tree.GetAllUpgrades()![0];
+        speed.level!.Value = 2;
+        UpgradePlayer.instance!.lemonBackpack.level!.Value = 1;
+        CoinManager.Instance.EarnCoins(5);
+        var coins = run.Coins;
+
+        GameManager.Instance.Victory();
+
+        Assert.False(saves.TryGet(pad.ID, out _));
+        Assert.False(saves.TryGet(speed.level.Key, out _));
+        Assert.True(saves.TryGet(UpgradePlayer.instance.lemonBackpack.level.Key, out var bag) && bag == 1);
+        Assert.True(saves.TryGet(CoinManager.BalanceKey, out var kept) && kept == coins);
+    }
+
+    [Fact]
+    public void Two_loads_asked_for_in_one_frame_leave_one_level_beside_the_main_scene()
+    {
+        var (run, _) = Start(0);
+        using var __ = run;
+        var levels = LevelManager.Instance;
+
+        levels.CreateNewLevel();
+        levels.CreateNewLevel();
+        run.Frames(2);
+
+        Assert.Single(run.World.Scenes.Loaded, scene => scene != run.World.Scenes.Main);
+        Assert.True(levels.currentScene!.IsLoaded);
+        levels.DeleteOldLevel();
+        levels.DeleteOldLevel();
+        Assert.Equal([run.World.Scenes.Main!], run.World.Scenes.Loaded);
+    }
+
+    [Fact]
+    public void The_reward_coins_start_their_flight_on_the_coin_widget()
+    {
+        var (run, _) = Start(0);
+        using var __ = run;
+        run.StartPlay();
+        GameManager.Instance.Victory();
+        run.Frames(30);
+        var widget = VictoryScreen.instance!.coinWidget!.Transform.Position;
+        var flying = new List<Juicery.Engine.Ui.UiImage>();
+
+        VictoryScreen.instance.EarnCoinsFromVictory(0);
+        run.World.FindAll(flying);
+
+        var coins = flying.Where(image => image.sprite == "coin" && image.SceneObject.Parent?.Name == "CoinFlights").ToList();
+        Assert.NotEmpty(coins);
+        Assert.All(coins, coin => Assert.True(Vector3.Distance(widget, coin.Transform.Position) < 0.01f, $"a coin starts at {coin.Transform.Position}, the widget is at {widget}"));
     }
 }
