@@ -25,6 +25,9 @@ public sealed class LevelManager : Manager<LevelManager>
     /// <summary>The level scenes' names in play order; the content guarantees at least one.</summary>
     public string[] levels = Array.Empty<string>();
 
+    /// <summary>The farms' names shown under the level number, in the order of <see cref="levels"/>.</summary>
+    public string[] titles = Array.Empty<string>();
+
     /// <summary>The level scene reported by the last load; null before the first.</summary>
     public Scene? currentScene;
 
@@ -85,6 +88,9 @@ public sealed class LevelManager : Manager<LevelManager>
         persistentLevel.Value++;
         onIncreaseLevel.Invoke();
     }
+
+    /// <summary>The name of the farm counter <see cref="Level"/> plays; empty when none is given.</summary>
+    public string CurrentTitle => titles.Length == levels.Length && levels.Length > 0 ? titles[Level % levels.Length] : "";
 
     public string GetLevelText() => (Level + 1).ToString(CultureInfo.InvariantCulture);
 

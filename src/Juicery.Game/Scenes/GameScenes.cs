@@ -16,13 +16,15 @@ public static class GameScenes
     {
         var levels = content.Levels;
         var names = new string[levels.Count];
+        var titles = new string[levels.Count];
         for (var i = 0; i < levels.Count; i++)
         {
             var layout = levels[i];
             names[i] = layout.scene;
+            titles[i] = layout.name;
             world.Scenes.Register(names[i], scene => BuildLevel(scene, content, layout));
         }
-        world.Scenes.Build(MainScene.Name, scene => MainScene.Build(scene, content, names, developmentMode));
+        world.Scenes.Build(MainScene.Name, scene => MainScene.Build(scene, content, names, titles, developmentMode));
     }
 
     private static void BuildLevel(Scene scene, GameContent content, FarmLayout layout)

@@ -23,14 +23,17 @@ public static class MainScene
     public const int CoinPoolSize = 24;
 
     /// <param name="levels">The level scenes' names in play order.</param>
+    /// <param name="titles">The farms' names, in the same order.</param>
     /// <param name="developmentMode">A development run: the debug keys and the simulated rewarded video.</param>
-    public static void Build(Scene scene, GameContent content, string[] levels, bool developmentMode)
+    public static void Build(Scene scene, GameContent content, string[] levels, string[] titles, bool developmentMode)
     {
         var managers = scene.CreateObject("Managers");
         managers.AddComponent<DataManager>().Configure(content.GameData);
         managers.AddComponent<CoinManager>();
         managers.AddComponent<VibrationManager>();
-        managers.AddComponent<LevelManager>().levels = levels;
+        var levelManager = managers.AddComponent<LevelManager>();
+        levelManager.levels = levels;
+        levelManager.titles = titles;
         managers.AddComponent<GameManager>();
         managers.AddComponent<AnalyticsManager>();
         managers.AddComponent<FacebookManager>();

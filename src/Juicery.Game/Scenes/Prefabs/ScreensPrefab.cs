@@ -56,12 +56,14 @@ public static class ScreensPrefab
     private static void Menu(Scene scene, Transform canvas)
     {
         var window = Window(scene, canvas, "MenuScreen", modal: false);
-        var band = UiKit.Rect(scene, "TitleBand", window, new Vector2(0.5f, 1f), new Vector2(1000f, 240f), new Vector2(0f, -280f));
+        var band = UiKit.Rect(scene, "TitleBand", window, new Vector2(0.5f, 1f), new Vector2(1000f, 270f), new Vector2(0f, -290f));
         UiKit.Panel(band, new Rgba(0.1f, 0.12f, 0.22f, 0.55f), 0.5f);
-        var title = UiKit.Rect(scene, "Level", band.Transform, new Vector2(0.5f), new Vector2(1000f, 200f), Vector2.Zero);
-        var label = UiKit.Label(title, 150f, TextAlign.Center, bold: true);
+        var title = UiKit.Rect(scene, "Level", band.Transform, new Vector2(0.5f), new Vector2(1000f, 170f), new Vector2(0f, 25f));
+        var label = UiKit.Label(title, 140f, TextAlign.Center, bold: true);
         label.color = Gold;
         var pop = Punch(title, 0.5f);
+        var farm = UiKit.Rect(scene, "Farm", band.Transform, new Vector2(0.5f), new Vector2(1000f, 70f), new Vector2(0f, -80f));
+        var farmLabel = UiKit.Label(farm, 54f, TextAlign.Center, bold: true);
 
         var hint = UiKit.Rect(scene, "TapToPlay", window, new Vector2(0.5f, 0f), new Vector2(900f, 110f), new Vector2(0f, 200f));
         UiKit.Panel(hint, new Rgba(1f, 1f, 1f, 0.16f), 0.5f);
@@ -70,6 +72,7 @@ public static class ScreensPrefab
 
         var menu = window.SceneObject.AddComponent<MenuScreen>();
         menu.levelLabel = label;
+        menu.titleLabel = farmLabel;
         menu.canvasGroup = window.SceneObject.AddComponent<UiGroup>();
         menu.tweens = new TweenPlayer?[] { pop };
     }

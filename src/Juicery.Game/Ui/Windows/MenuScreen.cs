@@ -12,6 +12,9 @@ public sealed class MenuScreen : UiWindow
 
     public UiText? levelLabel;
 
+    /// <summary>The farm's name under the level number.</summary>
+    public UiText? titleLabel;
+
     private LevelManager? _levelManager;
     private Core.Player? _player;
     private bool _started;
@@ -23,6 +26,10 @@ public sealed class MenuScreen : UiWindow
         if (levelLabel is not null)
         {
             levelLabel.text = "LEVEL " + _levelManager!.GetLevelText();
+        }
+        if (titleLabel is not null)
+        {
+            titleLabel.text = _levelManager!.CurrentTitle;
         }
         _player!.Reset();
         _levelManager!.DeleteOldLevel();
