@@ -33,7 +33,7 @@ public static class ScreensPrefab
         Menu(scene, canvas);
         var inGame = Window(scene, canvas, "InGameScreen", modal: false).SceneObject;
         inGame.AddComponent<InGameScreen>().canvasGroup = inGame.AddComponent<UiGroup>();
-        Victory(scene, canvas, developmentMode);
+        Victory(scene, canvas);
         Failed(scene, canvas);
     }
 
@@ -77,7 +77,7 @@ public static class ScreensPrefab
         menu.tweens = new TweenPlayer?[] { pop };
     }
 
-    private static void Victory(Scene scene, Transform canvas, bool developmentMode)
+    private static void Victory(Scene scene, Transform canvas)
     {
         var window = Window(scene, canvas, "VictoryScreen", modal: true);
         var screen = window.SceneObject.AddComponent<VictoryScreen>();
@@ -101,7 +101,8 @@ public static class ScreensPrefab
         var videoButton = video.SceneObject.AddComponent<RewardVideoButton>();
         videoButton.watchAdIcon = Icon(scene, video.Transform, "WatchIcon", "video");
         videoButton.loadingAdIcon = Icon(scene, video.Transform, "LoadingIcon", "loading");
-        video.interactable = developmentMode;
+        videoButton.rewardButton = video;
+        videoButton.look = video.SceneObject.AddComponent<UiGroup>();
 
         var noThanks = UiKit.Rect(scene, "NoThanks", panel.Transform, new Vector2(0.5f), new Vector2(360f, 80f), new Vector2(0f, -270f));
         var noThanksText = UiKit.Label(noThanks, 44f, TextAlign.Center);
