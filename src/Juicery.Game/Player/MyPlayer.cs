@@ -89,7 +89,7 @@ public sealed class MyPlayer : Component, IFrameUpdate
         if (lemonBackpack is not null && lemonBackpack.HasItem(machineFuel.fruitType))
         {
             // Counted at once, while still flying, so the juicer's fullness already includes it.
-            machineFuel.instantQuantity++;
+            machineFuel.Send();
             lemonBackpack.TransferLatestItem(locator, machineFuel.fruitType, action);
         }
     }

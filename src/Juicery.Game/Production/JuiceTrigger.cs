@@ -18,10 +18,7 @@ public sealed class JuiceTrigger : Component, ITriggerHandler
     /// <summary>The landing of a fed fruit: it counts as landed fuel and is used up.</summary>
     public void IncreaseFuel(Item item)
     {
-        if (machineFuel is not null)
-        {
-            machineFuel.quantity++;
-        }
+        machineFuel?.Land();
         item.SceneObject.Destroy();
     }
 

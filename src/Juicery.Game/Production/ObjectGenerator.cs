@@ -108,12 +108,7 @@ public sealed class ObjectGenerator : Upgradeable, IFrameUpdate
         var period = 1f / speedUpgrade.GetValue();
         if (canProduce && _counter > period)
         {
-            if (fuel is not null)
-            {
-                // Fruit still in flight drops out of the fill; it counts again when it lands.
-                fuel.quantity -= consumesFuel;
-                fuel.instantQuantity = fuel.quantity;
-            }
+            fuel?.UseForBottle(consumesFuel);
             _counter -= period;
             CreateObject();
         }
