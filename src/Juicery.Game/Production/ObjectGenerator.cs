@@ -63,6 +63,9 @@ public sealed class ObjectGenerator : Upgradeable, IFrameUpdate
     /// <summary>The capacity in whole items.</summary>
     public int Stock => (int)stockUpgrade.GetValue();
 
+    /// <summary>The rate in whole items per second.</summary>
+    public int Speed => (int)speedUpgrade.GetValue();
+
     /// <summary>Whether the generator would produce now: it has room (the capacity is compared as a real number) and fuel.</summary>
     public bool IsOn => HasRoom() && HasFuel();
 
