@@ -22,22 +22,14 @@ public sealed class JuiceTrigger : Component, ITriggerHandler
         item.SceneObject.Destroy();
     }
 
-    public void OnTriggerEnter(Collider other)
-    {
-    }
-
     public void OnTriggerStay(Collider other)
     {
-        if (other.SceneObject.Tag != MyPlayer.PlayerTag || machineFuel is null || locator is null)
+        if (!MyPlayer.IsPlayer(other) || machineFuel is null || locator is null)
         {
             return;
         }
         Log.Message("try to put into juice");
         other.SceneObject.GetComponent<MyPlayer>()?.TryPutIntoJuice(machineFuel, locator, _increaseFuel!);
-    }
-
-    public void OnTriggerExit(Collider other)
-    {
     }
 
     // One delegate for the juicer's life: passing the method group each step would allocate.
