@@ -36,6 +36,12 @@ public static class Program
             Console.Error.WriteLine($"juicery: {e.Message}");
             return ExitBadInput;
         }
+        IScenario? scenario = null;
+        if (options.Scenario is not null && !ScenarioCatalog.TryCreate(options.Scenario, content, out scenario, out var scenarioError))
+        {
+            Console.Error.WriteLine($"juicery: {scenarioError}");
+            return ExitBadInput;
+        }
 
         var dataDirectory = options.DataDirectory ?? DataFolder.Default();
         SqliteSaveStore store;
@@ -56,12 +62,7 @@ public static class Program
                 store.DeleteAll();
                 Console.WriteLine($"juicery: progress in {dataDirectory} was reset");
             }
-            IScenario? scenario = null;
-            if (options.Scenario is not null)
-            {
-                ScenarioCatalog.TryCreate(options.Scenario, content, out scenario);
-                scenario.PrepareSaves(store);
-            }
+            scenario?.PrepareSaves(store);
             using var events = new EventFile(dataDirectory, line => Console.Error.WriteLine($"juicery: {line}"));
             using var session = new GameSession(content, store, events, options.Verbose, options.Development);
             try

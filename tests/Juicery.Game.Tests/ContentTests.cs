@@ -150,6 +150,24 @@ public sealed class ContentTests
         "content/fruits.json: field 'fruits[2].tables.treeStock': names the table 'orangeStock', which content/upgrades.json does not hold")]
     [InlineData("fruits.json", "\"color\": \"#FF9A1F\"", "\"color\": \"orange\"",
         "content/fruits.json: field 'fruits[2].color': must be a colour written #RRGGBB (was 'orange')")]
+    [InlineData("upgrades.json", "{ \"value\": 8, \"price\": 0 }", "{ \"value\": 0, \"price\": 0 }",
+        "content/upgrades.json: field 'tables.lemonBasket.upgrade[0].value': must be at least 1: content/economy.json field 'lemonBasket' uses it as a capacity (was 0)")]
+    [InlineData("upgrades.json", "{ \"value\": 10, \"price\": 80 }", "{ \"value\": -4, \"price\": 80 }",
+        "content/upgrades.json: field 'tables.bottleBasket.upgrade[1].value': must be at least 1: content/economy.json field 'bottleBasket' uses it as a capacity (was -4)")]
+    [InlineData("upgrades.json", "{ \"value\": 12, \"price\": 0 }, { \"value\": 16, \"price\": 70 }", "{ \"value\": 0.5, \"price\": 0 }, { \"value\": 16, \"price\": 70 }",
+        "content/upgrades.json: field 'tables.juicerCapacity.upgrade[0].value': must be at least 1: content/economy.json field 'juicerCapacity' uses it as a capacity (was 0.5)")]
+    [InlineData("upgrades.json", "{ \"value\": 0.8, \"price\": 0 }", "{ \"value\": 0, \"price\": 0 }",
+        "content/upgrades.json: field 'tables.treeProduction.upgrade[0].value': must be greater than 0: content/economy.json field 'treeProductionConfig' uses it as a rate (was 0)")]
+    [InlineData("upgrades.json", "{ \"value\": 0.7, \"price\": 200 }", "{ \"value\": 0, \"price\": 200 }",
+        "content/upgrades.json: field 'tables.orangeJuicerSpeed.upgrade[1].value': must be greater than 0: content/fruits.json field 'fruits[2].tables.juicerSpeed' uses it as a rate (was 0)")]
+    [InlineData("upgrades.json", "{ \"value\": 30, \"price\": 520 }", "{ \"value\": 30, \"price\": 2147483647 }",
+        "content/upgrades.json: field 'tables.lemonBasket.upgrade[4].price': must be at most 1000000 (was 2147483647)")]
+    [InlineData("farm.json", "\"price\": 150,", "\"price\": 1000001,",
+        "content/farm.json: field 'sites[6].pad.price': must be at most 1000000 (was 1000001)")]
+    [InlineData("economy.json", "\"grapesBottlePrice\": 8,", "\"grapesBottlePrice\": 2147483647,",
+        "content/economy.json: field 'grapesBottlePrice': must be at most 1000000 (was 2147483647)")]
+    [InlineData("fruits.json", "\"bottlePrice\": 12,", "\"bottlePrice\": 1000001,",
+        "content/fruits.json: field 'fruits[2].bottlePrice': must be at most 1000000 (was 1000001)")]
     public void A_faulty_file_is_refused_naming_the_file_and_the_field(string file, string find, string replacement, string message)
     {
         using var copy = new ContentCopy();

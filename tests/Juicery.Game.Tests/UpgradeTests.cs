@@ -55,6 +55,19 @@ public sealed class UpgradeTests
         }
     }
 
+    [Theory]
+    [InlineData(0, 0, 6f, true)]
+    [InlineData(2, 180, 12f, true)]
+    [InlineData(3, null, 12f, false)]
+    public void A_table_answers_by_level(int level, int? price, float value, bool reaches)
+    {
+        if (price is { } expected)
+        {
+            Assert.Equal(expected, ThreeRows.GetPrice(level));
+        }
+        Assert.Equal((value, reaches), (ThreeRows.GetValue(level), ThreeRows.CanUpgrade(level)));
+    }
+
     [Fact]
     public void HasUpgrade_logs_the_level_and_the_row_count()
     {

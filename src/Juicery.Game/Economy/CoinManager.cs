@@ -8,7 +8,10 @@ using Juicery.Game.Core;
 namespace Juicery.Game.Economy;
 
 /// <summary>The coin wallet: the saved balance and its change event.</summary>
-/// <remarks>The wallet lets the balance go below zero; spenders check it first.</remarks>
+/// <remarks>
+/// The wallet lets the balance go below zero; spenders check it first. Sums stop at the ends of the
+/// integer range, so a full wallet stays full rather than wrapping into debt.
+/// </remarks>
 public sealed class CoinManager : Manager<CoinManager>
 {
     public const string BalanceKey = "COINS";
@@ -21,13 +24,13 @@ public sealed class CoinManager : Manager<CoinManager>
 
     public void EarnCoins(int coinIncrease)
     {
-        coinCurrency.Value += coinIncrease;
+        coinCurrency.Value = CoinMath.Add(coinCurrency.Value, coinIncrease);
         onCoinChange.Invoke();
     }
 
     public void SpendCoins(int coinDecrease)
     {
-        coinCurrency.Value -= coinDecrease;
+        coinCurrency.Value = CoinMath.Subtract(coinCurrency.Value, coinDecrease);
         onCoinChange.Invoke();
     }
 

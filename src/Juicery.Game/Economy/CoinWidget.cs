@@ -1,11 +1,10 @@
-using System.Globalization;
 using Juicery.Engine;
 using Juicery.Engine.Tweens;
 using Juicery.Engine.Ui;
 
 namespace Juicery.Game.Economy;
 
-/// <summary>The coin counter: shows the balance and bounces on every change.</summary>
+/// <summary>The coin counter: shows the balance, shortened to fit, and bounces on every change.</summary>
 public sealed class CoinWidget : Component
 {
     public UiText? coinText;
@@ -16,6 +15,10 @@ public sealed class CoinWidget : Component
     // without looking the wallet up again while its scene is torn down.
     private CoinManager? _wallet;
 
+    // The text is made anew only when what it reads changes: coins landing on a large balance
+    // that still reads 12.3K leave it as it is.
+    private (long, int)? _shown;
+
     public void UpdateWidget()
     {
         if (scaleAnimation is not null)
@@ -25,7 +28,13 @@ public sealed class CoinWidget : Component
         }
         if (coinText is not null)
         {
-            coinText.text = CoinManager.Instance.coinCurrency.Value.ToString(CultureInfo.InvariantCulture);
+            var balance = CoinManager.Instance.coinCurrency.Value;
+            var shown = CoinText.Shown(balance);
+            if (shown != _shown)
+            {
+                _shown = shown;
+                coinText.text = CoinText.Format(balance);
+            }
         }
     }
 

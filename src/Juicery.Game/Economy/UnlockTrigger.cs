@@ -31,22 +31,14 @@ public sealed class UnlockTrigger : Component, IFrameUpdate, ITriggerHandler
         }
     }
 
-    public void OnTriggerEnter(Collider other)
-    {
-    }
-
     public void OnTriggerStay(Collider other)
     {
-        if (counter > 0f || unlockable is null || !unlockable.IsForSale || other.SceneObject.Tag != MyPlayer.PlayerTag)
+        if (counter > 0f || unlockable is null || !unlockable.IsForSale || !MyPlayer.IsPlayer(other))
         {
             return;
         }
         counter = Data.moneyDelay;
         unlockable.SpendCoinOnObject();
-    }
-
-    public void OnTriggerExit(Collider other)
-    {
     }
 
     protected override void OnCreate() => _data = DataManager.Instance.GameData?.gameplayData;

@@ -81,7 +81,7 @@ public sealed class Unlockable : Component
         }
         var step = Math.Min(balance, CoinsPerStep);
         wallet.SpendCoins(step);
-        Price.Value -= step;
+        Price.Value = CoinMath.Subtract(Price.Value, step);
         unloackableUI?.Setup(Price.Value);
         if (Price.Value <= 0)
         {
@@ -147,6 +147,11 @@ public sealed class Unlockable : Component
     {
         _data = DataManager.Instance.GameData?.gameplayData ?? throw new InvalidOperationException("the scene has no game data");
         persistentPrice = new PersistedInt(ID, price);
+        // A save that holds more than the pad costs (damaged, or a price lowered since) owes only the price.
+        if (Price.Value > price)
+        {
+            Price.Value = price;
+        }
         unloackableUI?.Setup(Price.Value);
         objectToUnlock?.SetActive(false);
         if (unlocksAfter is not null)

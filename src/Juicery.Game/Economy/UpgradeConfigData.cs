@@ -10,4 +10,13 @@ public sealed class UpgradeConfigData
     public string icon = "";
 
     public UpgradeConfig[] upgrade = Array.Empty<UpgradeConfig>();
+
+    /// <summary>The price of reaching <paramref name="level"/>.</summary>
+    public int GetPrice(int level) => upgrade[level].price;
+
+    /// <summary>The value at <paramref name="level"/>; a level past the table reads its last row, as a damaged save's would.</summary>
+    public float GetValue(int level) => upgrade[Math.Clamp(level, 0, upgrade.Length - 1)].value;
+
+    /// <summary>Whether the table reaches <paramref name="level"/>.</summary>
+    public bool CanUpgrade(int level) => level < upgrade.Length;
 }

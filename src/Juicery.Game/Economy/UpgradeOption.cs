@@ -37,18 +37,18 @@ public sealed class UpgradeOption
     public int GetLevel() => Math.Max(0, Level.Value);
 
     /// <summary>The value of the current level; a stored level past the table reads the last row.</summary>
-    public float GetValue() => Rows[Math.Min(GetLevel(), Rows.Length - 1)].value;
+    public float GetValue() => Table.GetValue(GetLevel());
 
     /// <summary>The price of the next level; asked only while <see cref="HasUpgrade"/> holds.</summary>
-    public int GetPrice() => Rows[GetLevel() + 1].price;
+    public int GetPrice() => Table.GetPrice(GetLevel() + 1);
 
     /// <summary>Whether a next level exists. Logs the level and the row count, one number a line.</summary>
     public bool HasUpgrade()
     {
         var current = GetLevel();
         Log.Message(current.ToString(CultureInfo.InvariantCulture));
-        Log.Message(Rows.Length.ToString(CultureInfo.InvariantCulture));
-        return current < Rows.Length - 1;
+        Log.Message(Table.upgrade.Length.ToString(CultureInfo.InvariantCulture));
+        return Table.CanUpgrade(current + 1);
     }
 
     /// <summary>Buys one level: charges its price while the screen flow runs, then raises the level.</summary>
@@ -73,8 +73,8 @@ public sealed class UpgradeOption
     private PersistedInt Level =>
         level ?? throw new InvalidOperationException($"upgrade option '{name}' was read before its owner called Init");
 
-    private UpgradeConfig[] Rows =>
+    private UpgradeConfigData Table =>
         datas is { upgrade.Length: > 0 } table
-            ? table.upgrade
+            ? table
             : throw new InvalidOperationException($"upgrade option '{name}' has no table");
 }

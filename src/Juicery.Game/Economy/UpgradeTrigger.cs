@@ -55,7 +55,7 @@ public sealed class UpgradeTrigger : Component, IFrameUpdate, ITriggerHandler
 
     public void OnTriggerStay(Collider other)
     {
-        if (blocked || other.SceneObject.Tag != MyPlayer.PlayerTag)
+        if (blocked || !MyPlayer.IsPlayer(other))
         {
             return;
         }
@@ -66,10 +66,6 @@ public sealed class UpgradeTrigger : Component, IFrameUpdate, ITriggerHandler
         {
             Open();
         }
-    }
-
-    public void OnTriggerExit(Collider other)
-    {
     }
 
     private void Open()

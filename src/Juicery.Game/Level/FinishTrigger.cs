@@ -14,19 +14,11 @@ public sealed class FinishTrigger : Component, ITriggerHandler
 
     public void OnTriggerEnter(Collider other)
     {
-        if (other.SceneObject.Tag != MyPlayer.PlayerTag)
+        if (!MyPlayer.IsPlayer(other))
         {
             return;
         }
         onReached.Invoke();
         GameManager.Instance.Victory();
-    }
-
-    public void OnTriggerStay(Collider other)
-    {
-    }
-
-    public void OnTriggerExit(Collider other)
-    {
     }
 }

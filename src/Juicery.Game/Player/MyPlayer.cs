@@ -1,5 +1,6 @@
 using System.Numerics;
 using Juicery.Engine;
+using Juicery.Engine.Physics;
 using Juicery.Engine.Animation;
 using Juicery.Engine.Diagnostics;
 using Juicery.Engine.Input;
@@ -21,6 +22,9 @@ namespace Juicery.Game.Player;
 public sealed class MyPlayer : Component, IFrameUpdate
 {
     public const string PlayerTag = "Player";
+
+    /// <summary>Whether <paramref name="other"/> belongs to the farmer: the one check every volume makes before it acts.</summary>
+    public static bool IsPlayer(Collider other) => other.SceneObject.Tag == PlayerTag;
     public const string VelocityParameter = "Velocity";
     public const string CarryingBottleParameter = "CarryingBottle";
 
@@ -89,7 +93,7 @@ public sealed class MyPlayer : Component, IFrameUpdate
         if (lemonBackpack is not null && lemonBackpack.HasItem(machineFuel.fruitType))
         {
             // Counted at once, while still flying, so the juicer's fullness already includes it.
-            machineFuel.instantQuantity++;
+            machineFuel.Send();
             lemonBackpack.TransferLatestItem(locator, machineFuel.fruitType, action);
         }
     }

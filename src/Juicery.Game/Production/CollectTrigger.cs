@@ -19,13 +19,9 @@ public sealed class CollectTrigger : Component, IFrameUpdate, ITriggerHandler
 
     public void OnFrame() => counter -= Time.DeltaTime;
 
-    public void OnTriggerEnter(Collider other)
-    {
-    }
-
     public void OnTriggerStay(Collider other)
     {
-        if (counter > 0f || other.SceneObject.Tag != MyPlayer.PlayerTag || generator is null)
+        if (counter > 0f || !MyPlayer.IsPlayer(other) || generator is null)
         {
             return;
         }
@@ -37,10 +33,6 @@ public sealed class CollectTrigger : Component, IFrameUpdate, ITriggerHandler
         }
         player.CollectItem(item);
         counter = _data?.interactionDelay ?? 0f;
-    }
-
-    public void OnTriggerExit(Collider other)
-    {
     }
 
     protected override void OnStart() => _data = DataManager.Instance.GameData?.gameplayData;

@@ -12,7 +12,7 @@ public sealed class ItemTrigger : Component, ITriggerHandler
     public void OnTriggerEnter(Collider other)
     {
         // Stock items are taken only through their generator's collect area.
-        if (item is null || item.collected || item.generator is not null || other.SceneObject.Tag != MyPlayer.PlayerTag)
+        if (item is null || item.collected || item.generator is not null || !MyPlayer.IsPlayer(other))
         {
             return;
         }
@@ -21,13 +21,5 @@ public sealed class ItemTrigger : Component, ITriggerHandler
         {
             player.CollectItem(item);
         }
-    }
-
-    public void OnTriggerStay(Collider other)
-    {
-    }
-
-    public void OnTriggerExit(Collider other)
-    {
     }
 }

@@ -18,29 +18,18 @@ public sealed class JuiceTrigger : Component, ITriggerHandler
     /// <summary>The landing of a fed fruit: it counts as landed fuel and is used up.</summary>
     public void IncreaseFuel(Item item)
     {
-        if (machineFuel is not null)
-        {
-            machineFuel.quantity++;
-        }
+        machineFuel?.Land();
         item.SceneObject.Destroy();
-    }
-
-    public void OnTriggerEnter(Collider other)
-    {
     }
 
     public void OnTriggerStay(Collider other)
     {
-        if (other.SceneObject.Tag != MyPlayer.PlayerTag || machineFuel is null || locator is null)
+        if (!MyPlayer.IsPlayer(other) || machineFuel is null || locator is null)
         {
             return;
         }
         Log.Message("try to put into juice");
         other.SceneObject.GetComponent<MyPlayer>()?.TryPutIntoJuice(machineFuel, locator, _increaseFuel!);
-    }
-
-    public void OnTriggerExit(Collider other)
-    {
     }
 
     // One delegate for the juicer's life: passing the method group each step would allocate.

@@ -63,6 +63,9 @@ public sealed class ObjectGenerator : Upgradeable, IFrameUpdate
     /// <summary>The capacity in whole items.</summary>
     public int Stock => (int)stockUpgrade.GetValue();
 
+    /// <summary>The rate in whole items per second.</summary>
+    public int Speed => (int)speedUpgrade.GetValue();
+
     /// <summary>Whether the generator would produce now: it has room (the capacity is compared as a real number) and fuel.</summary>
     public bool IsOn => HasRoom() && HasFuel();
 
@@ -108,12 +111,7 @@ public sealed class ObjectGenerator : Upgradeable, IFrameUpdate
         var period = 1f / speedUpgrade.GetValue();
         if (canProduce && _counter > period)
         {
-            if (fuel is not null)
-            {
-                // Fruit still in flight drops out of the fill; it counts again when it lands.
-                fuel.quantity -= consumesFuel;
-                fuel.instantQuantity = fuel.quantity;
-            }
+            fuel?.UseForBottle(consumesFuel);
             _counter -= period;
             CreateObject();
         }

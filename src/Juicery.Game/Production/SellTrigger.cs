@@ -10,20 +10,12 @@ public sealed class SellTrigger : Component, ITriggerHandler
     /// <summary>Where sold bottles fly to.</summary>
     public Transform? locator;
 
-    public void OnTriggerEnter(Collider other)
-    {
-    }
-
     public void OnTriggerStay(Collider other)
     {
-        if (other.SceneObject.Tag != MyPlayer.PlayerTag || locator is null)
+        if (!MyPlayer.IsPlayer(other) || locator is null)
         {
             return;
         }
         other.SceneObject.GetComponent<MyPlayer>()?.TrySellItem(locator);
-    }
-
-    public void OnTriggerExit(Collider other)
-    {
     }
 }

@@ -52,7 +52,7 @@ internal static class LevelFrameScenarios
             {
                 last = site.pad ?? last;
             }
-            _lastPad = last ?? throw new ArgumentException($"the farm '{_farm.name}' has no pad to pay");
+            _lastPad = last ?? throw new ScenarioCatalog.MissingSiteException("a price pad to pay");
             var gate = _farm.finish;
             _script = new ScriptedPlayer()
                 .TapToPlay()

@@ -11,22 +11,38 @@ public static class ScenarioCatalog
 {
     public static readonly string[] Names = { "farm", "popup", "pad-half", "reveal", "menu", "victory", "failed", "settings" };
 
-    /// <summary>Makes the named scenario for a game started with <paramref name="content"/>; false for an unknown name.</summary>
-    public static bool TryCreate(string name, GameContent content, out IScenario scenario)
+    /// <summary>Makes the named scenario for a game started with <paramref name="content"/>.</summary>
+    /// <returns>False, with a one-line <paramref name="error"/>, for an unknown name or a farm that lacks a site the scenario walks to.</returns>
+    public static bool TryCreate(string name, GameContent content, out IScenario scenario, out string error)
     {
-        scenario = name switch
+        error = "";
+        try
         {
-            "farm" => new FarmLoop(content),
-            "popup" => new OpenPopup(content),
-            "pad-half" => new PadHalfPaid(content),
-            "reveal" => new Reveal(content),
-            "menu" => new LevelFrameScenarios.Menu(),
-            "victory" => new LevelFrameScenarios.LastPadToVictory(content),
-            "failed" => new LevelFrameScenarios.Failed(),
-            "settings" => new LevelFrameScenarios.Settings(),
-            _ => null!,
-        };
-        return scenario is not null;
+            scenario = name switch
+            {
+                "farm" => new FarmLoop(content),
+                "popup" => new OpenPopup(content),
+                "pad-half" => new PadHalfPaid(content),
+                "reveal" => new Reveal(content),
+                "menu" => new LevelFrameScenarios.Menu(),
+                "victory" => new LevelFrameScenarios.LastPadToVictory(content),
+                "failed" => new LevelFrameScenarios.Failed(),
+                "settings" => new LevelFrameScenarios.Settings(),
+                _ => null!,
+            };
+        }
+        catch (MissingSiteException e)
+        {
+            scenario = null!;
+            error = $"the scenario '{name}' needs {e.Message}, which the first farm ('{content.Farm.name}') does not have";
+            return false;
+        }
+        if (scenario is null)
+        {
+            error = $"there is no scenario called '{name}'";
+            return false;
+        }
+        return true;
     }
 
     internal static Vector2 Site(GameContent content, string name)
@@ -42,11 +58,14 @@ public static class ScenarioCatalog
                 return pad.position;
             }
         }
-        throw new ArgumentException($"the farm has no site or pad called '{name}'");
+        throw new MissingSiteException($"a site or pad called '{name}'");
     }
 
     internal static Unlockable? Pad(GameContent content, string name) =>
         World.Current?.Scenes.Find(content.Farm.scene)?.FindRoot(name)?.GetComponent<Unlockable>();
+
+    // Thrown while a scenario is made, never past TryCreate: the content and the script disagree.
+    internal sealed class MissingSiteException(string what) : Exception(what);
 
     /// <summary>The lemon loop, over and over: pick, juice, carry, sell.</summary>
     private sealed class FarmLoop : IScenario
@@ -83,7 +102,7 @@ public static class ScenarioCatalog
 
         public OpenPopup(GameContent content)
         {
-            var station = content.Farm.playerStation ?? throw new ArgumentException("the farm has no bag station");
+            var station = content.Farm.playerStation ?? throw new MissingSiteException("a bag station");
             _script = new ScriptedPlayer().TapToPlay().WalkTo(station).Wait(5f, () => IsReady);
         }
 

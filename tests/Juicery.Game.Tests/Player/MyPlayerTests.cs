@@ -151,7 +151,7 @@ public class MyPlayerTests : IDisposable
         _world.Fill(player.lemonBackpack!, Item.FruitType.LEMON, Item.FruitType.LEMON);
         _world.Fill(player.bottleBackpack!, Item.FruitType.LEMON);
         var fuel = juicer.fuel!;
-        fuel.quantity = fuel.instantQuantity = 4;
+        fuel.quantity = 4;
         AddFeeder(fuel);
         _world.AddVolume<SellTrigger>(Vector3.Zero, t => t.locator = _world.AddPoint("CashBox", new Vector3(3f, 1f, 0f)));
         _world.World.Step(CharacterKit.PhysicsFrame);

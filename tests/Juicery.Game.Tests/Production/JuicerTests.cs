@@ -18,13 +18,13 @@ public class JuicerTests : IDisposable
     {
         var juicer = _farm.AddJuicer(fruit, capacity: new[] { 10f }, speed: new[] { 4f });
         var fuel = juicer.fuel!;
-        fuel.quantity = fuel.instantQuantity = perBottle - 1;
+        fuel.quantity = perBottle - 1;
 
         _farm.Frame(60);
         Assert.Empty(juicer.instantiatedObject);
         Assert.False(juicer.IsOn);
 
-        fuel.quantity = fuel.instantQuantity = perBottle + 1;
+        fuel.quantity = perBottle + 1;
         _farm.Frame(16);
 
         var bottle = Assert.Single(juicer.instantiatedObject);
@@ -34,12 +34,12 @@ public class JuicerTests : IDisposable
     }
 
     [Fact]
-    public void Fuel_short_holds_the_timer_and_a_bottle_drops_fruit_in_flight_from_the_fill_until_it_lands()
+    public void Fuel_short_holds_the_timer_and_a_bottle_uses_landed_fruit_only_while_fruit_in_flight_still_fills_the_tank()
     {
         _farm.Data.gameConfiguration.lemonJuicerBottleRequire = 3;
         var juicer = _farm.AddJuicer(Item.FruitType.LEMON, capacity: new[] { 10f }, speed: new[] { 4f });
         var fuel = juicer.fuel!;
-        fuel.quantity = fuel.instantQuantity = 2;
+        fuel.quantity = 2;
         _farm.Frame(60);
 
         var backpack = _farm.AddBackpack(Item.ItemType.FRUIT);
@@ -64,10 +64,10 @@ public class JuicerTests : IDisposable
         Assert.Empty(juicer.instantiatedObject);
         _farm.Frame();
         Assert.Single(juicer.instantiatedObject);
-        Assert.Equal((0, 0), (fuel.quantity, fuel.instantQuantity));
+        Assert.Equal((0, 2), (fuel.quantity, fuel.instantQuantity));
 
         _farm.FramesUntil(() => landed == 3);
-        Assert.Equal((2, 0), (fuel.quantity, fuel.instantQuantity));
+        Assert.Equal((2, 2), (fuel.quantity, fuel.instantQuantity));
     }
 
     [Theory]
@@ -82,7 +82,7 @@ public class JuicerTests : IDisposable
         var juicer = _farm.AddJuicer(Item.FruitType.LEMON, capacity: new[] { capacity }, speed: new[] { 0f }, label: shown);
         var fuel = juicer.fuel!;
         fuel.quantity = landed;
-        fuel.instantQuantity = sent;
+        fuel.fruitInFlight = sent - landed;
 
         _farm.Frame();
 
@@ -105,10 +105,10 @@ public class JuicerTests : IDisposable
     // What the avatar does when it feeds a juicer: the fruit counts at once and lands later.
     private static void Send(Backpack backpack, MachineFuel fuel, Transform intake, Action<Item> onLanded)
     {
-        fuel.instantQuantity++;
+        fuel.Send();
         backpack.TransferLatestItem(intake, fuel.fruitType, fruit =>
         {
-            fuel.quantity++;
+            fuel.Land();
             fruit.SceneObject.Destroy();
             onLanded(fruit);
         });

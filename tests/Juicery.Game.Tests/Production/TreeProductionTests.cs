@@ -124,15 +124,16 @@ public class TreeProductionTests : IDisposable
     [Fact]
     public void Trees_under_parents_of_one_name_share_their_saved_levels_and_list_stock_and_speed()
     {
-        var first = _farm.AddTree(stock: new[] { 3f, 6f }, speed: new[] { 1f, 2f });
+        var first = _farm.AddTree(stock: new[] { 3f, 6f }, speed: new[] { 1.5f, 2.5f });
         first.stockUpgrade.Upgrade();
+        first.speedUpgrade.Upgrade();
 
-        var second = _farm.AddTree(stock: new[] { 3f, 6f }, speed: new[] { 1f, 2f });
-        var other = _farm.AddTree(stock: new[] { 3f, 6f }, speed: new[] { 1f, 2f }, parentName: "GrapeTree");
+        var second = _farm.AddTree(stock: new[] { 3f, 6f }, speed: new[] { 1.5f, 2.5f });
+        var other = _farm.AddTree(stock: new[] { 3f, 6f }, speed: new[] { 1.5f, 2.5f }, parentName: "GrapeTree");
 
         Assert.Equal("OBJECTGENERATOR_LemonTree", second.ID);
-        Assert.Equal(6, second.Stock);
-        Assert.Equal(3, other.Stock);
+        Assert.Equal((6, 2), (second.Stock, second.Speed));
+        Assert.Equal((3, 1), (other.Stock, other.Speed));
         Assert.Equal(new[] { second.stockUpgrade, second.speedUpgrade }, second.GetAllUpgrades());
     }
 }

@@ -107,6 +107,41 @@ public class TriggerTests : IDisposable
     }
 
     [Fact]
+    public void A_tank_at_capacity_with_fruit_in_flight_stays_full_through_a_bottle_and_never_overflows()
+    {
+        _world.Data.gameConfiguration.lemonJuicerBottleRequire = 2;
+        _world.Upgrades.lemonBackpack = CarryFixture.Option("LemonBackpack", 20f);
+        _world.Upgrades.lemonBackpack.Init("Tank");
+        var juicer = _world.AddJuicer(Item.FruitType.LEMON, capacity: new[] { 4f }, speed: new[] { 2f });
+        var fuel = juicer.fuel!;
+        var player = _world.AddCharacter(new Vector3(20f, 0f, 0f));
+        _world.Fill(player.lemonBackpack!, Enumerable.Repeat(Item.FruitType.LEMON, 16).ToArray());
+        _world.AddVolume<JuiceTrigger>(Vector3.Zero, t =>
+        {
+            t.machineFuel = fuel;
+            t.locator = _world.AddPoint("Hopper", new Vector3(0f, 2f, 4f));
+        });
+        player.Transform.Position = Vector3.Zero;
+
+        var bottlesWithFruitInFlight = 0;
+        for (var tick = 0; tick < 32 * 8; tick++)
+        {
+            var bottles = juicer.instantiatedObject.Count;
+            var flying = fuel.fruitInFlight;
+            Ticks(1);
+            Assert.InRange(fuel.quantity, 0, 4);
+            Assert.InRange(fuel.instantQuantity, fuel.quantity, 4);
+            if (juicer.instantiatedObject.Count > bottles && flying > 0)
+            {
+                bottlesWithFruitInFlight++;
+            }
+        }
+
+        Assert.True(bottlesWithFruitInFlight > 0, "a bottle should be made while fruit is on its way");
+        Assert.Equal(16, fuel.quantity + fuel.fruitInFlight + 2 * juicer.instantiatedObject.Count + player.lemonBackpack!.itemsOnBackpack.Count);
+    }
+
+    [Fact]
     public void An_intake_takes_only_its_own_fruit_counting_it_when_sent_and_again_when_it_lands()
     {
         var juicer = _world.AddJuicer(Item.FruitType.GRAPES, capacity: new[] { 10f }, speed: new[] { 0f });

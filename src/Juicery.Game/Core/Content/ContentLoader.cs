@@ -97,35 +97,26 @@ public static class ContentLoader
 
     private static GameConfiguration ReadEconomy(ContentReader r, IReadOnlyDictionary<string, UpgradeConfigData> tables, string tablesFile)
     {
-        UpgradeConfigData? Table(string field)
-        {
-            if (!r.Has(field))
-            {
-                return null;
-            }
-            var id = r.String(field, allowEmpty: false);
-            return tables.TryGetValue(id, out var table)
-                ? table
-                : throw r.Fail(r.Path(field), $"names the table '{id}', which content/{tablesFile} does not hold");
-        }
+        UpgradeConfigData? Table(string field, TableUse use) =>
+            r.Has(field) ? TableLookup.Resolve(r, field, use, tables, tablesFile) : null;
 
         var defaults = new GameConfiguration();
         var economy = new GameConfiguration
         {
-            lemonBasket = Table("lemonBasket"),
-            bottleBasket = Table("bottleBasket"),
-            treeProductionConfig = Table("treeProductionConfig"),
-            treeStockConfig = Table("treeStockConfig"),
-            grapeTreeProductionConfig = Table("grapeTreeProductionConfig"),
-            grapeTreeStockConfig = Table("grapeTreeStockConfig"),
-            juicerCapacity = Table("juicerCapacity"),
-            juicerStock = Table("juicerStock"),
-            juicerSpeed = Table("juicerSpeed"),
-            grapeJuicerCapacity = Table("grapeJuicerCapacity"),
-            grapeJuicerStock = Table("grapeJuicerStock"),
-            grapeJuicerSpeed = Table("grapeJuicerSpeed"),
-            lemonBottlePrice = r.Int("lemonBottlePrice", min: 0, fallback: defaults.lemonBottlePrice),
-            grapesBottlePrice = r.Int("grapesBottlePrice", min: 0, fallback: defaults.grapesBottlePrice),
+            lemonBasket = Table("lemonBasket", TableUse.Capacity),
+            bottleBasket = Table("bottleBasket", TableUse.Capacity),
+            treeProductionConfig = Table("treeProductionConfig", TableUse.Rate),
+            treeStockConfig = Table("treeStockConfig", TableUse.Capacity),
+            grapeTreeProductionConfig = Table("grapeTreeProductionConfig", TableUse.Rate),
+            grapeTreeStockConfig = Table("grapeTreeStockConfig", TableUse.Capacity),
+            juicerCapacity = Table("juicerCapacity", TableUse.Capacity),
+            juicerStock = Table("juicerStock", TableUse.Capacity),
+            juicerSpeed = Table("juicerSpeed", TableUse.Rate),
+            grapeJuicerCapacity = Table("grapeJuicerCapacity", TableUse.Capacity),
+            grapeJuicerStock = Table("grapeJuicerStock", TableUse.Capacity),
+            grapeJuicerSpeed = Table("grapeJuicerSpeed", TableUse.Rate),
+            lemonBottlePrice = r.Int("lemonBottlePrice", min: 0, max: TableLookup.MaxPrice, fallback: defaults.lemonBottlePrice),
+            grapesBottlePrice = r.Int("grapesBottlePrice", min: 0, max: TableLookup.MaxPrice, fallback: defaults.grapesBottlePrice),
             lemonJuicerBottleRequire = r.Int("lemonJuicerBottleRequire", min: 1, fallback: defaults.lemonJuicerBottleRequire),
             grapesJuicerBottleRequire = r.Int("grapesJuicerBottleRequire", min: 1, fallback: defaults.grapesJuicerBottleRequire),
         };
@@ -141,7 +132,7 @@ public static class ContentLoader
             var rows = new List<UpgradeConfig>();
             foreach (var row in table.Objects("upgrade", minCount: 1))
             {
-                rows.Add(new UpgradeConfig(row.Float("value"), row.Int("price", min: 0)));
+                rows.Add(new UpgradeConfig(row.Float("value"), row.Int("price", min: 0, max: TableLookup.MaxPrice)));
                 row.EnsureNoUnknown();
             }
             tables[id] = new UpgradeConfigData

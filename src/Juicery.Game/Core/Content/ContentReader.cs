@@ -63,7 +63,7 @@ internal sealed class ContentReader
         return number;
     }
 
-    public int Int(string name, int? min = null, int? fallback = null)
+    public int Int(string name, int? min = null, int? fallback = null, int? max = null)
     {
         if (!TryTake(name, out var value))
         {
@@ -76,6 +76,10 @@ internal sealed class ContentReader
         if (min is { } floor && number < floor)
         {
             throw Fail(Path(name), $"must be at least {floor} (was {number})");
+        }
+        if (max is { } ceiling && number > ceiling)
+        {
+            throw Fail(Path(name), $"must be at most {ceiling} (was {number})");
         }
         return number;
     }

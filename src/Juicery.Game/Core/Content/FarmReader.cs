@@ -109,7 +109,7 @@ internal static class FarmReader
         var pad = new FarmPad
         {
             name = name,
-            price = r.Int("price", min: 1),
+            price = r.Int("price", min: 1, max: TableLookup.MaxPrice),
             after = after,
             position = Point(r, Vector2.Zero, min, max),
         };

@@ -42,7 +42,7 @@ internal static class FruitReader
             }
             else
             {
-                fruit.bottlePrice = entry.Int("bottlePrice", min: 0);
+                fruit.bottlePrice = entry.Int("bottlePrice", min: 0, max: TableLookup.MaxPrice);
                 fruit.bottleRequire = entry.Int("bottleRequire", min: 1);
                 ReadTables(entry.Object("tables"), fruit, tables, tablesFile);
             }
@@ -85,19 +85,13 @@ internal static class FruitReader
 
     private static void ReadTables(ContentReader r, FruitData fruit, IReadOnlyDictionary<string, UpgradeConfigData> tables, string tablesFile)
     {
-        UpgradeConfigData Table(string field)
-        {
-            var id = r.String(field, allowEmpty: false);
-            return tables.TryGetValue(id, out var table)
-                ? table
-                : throw r.Fail(r.Path(field), $"names the table '{id}', which content/{tablesFile} does not hold");
-        }
+        UpgradeConfigData Table(string field, TableUse use) => TableLookup.Resolve(r, field, use, tables, tablesFile);
 
-        fruit.treeStock = Table("treeStock");
-        fruit.treeSpeed = Table("treeSpeed");
-        fruit.juicerCapacity = Table("juicerCapacity");
-        fruit.juicerStock = Table("juicerStock");
-        fruit.juicerSpeed = Table("juicerSpeed");
+        fruit.treeStock = Table("treeStock", TableUse.Capacity);
+        fruit.treeSpeed = Table("treeSpeed", TableUse.Rate);
+        fruit.juicerCapacity = Table("juicerCapacity", TableUse.Capacity);
+        fruit.juicerStock = Table("juicerStock", TableUse.Capacity);
+        fruit.juicerSpeed = Table("juicerSpeed", TableUse.Rate);
         r.EnsureNoUnknown();
     }
 

@@ -1,0 +1,50 @@
+using System.Globalization;
+
+namespace Juicery.Game.Economy;
+
+/// <summary>A balance shortened to fit the counter: 9999, then 12.3K, 456K, 4.5M, 2.1B.</summary>
+/// <remarks>
+/// Digits are cut, never rounded up, so the counter never shows more than the wallet holds.
+/// <see cref="Shown"/> tells two balances that read alike, so the text is made only when it changes.
+/// </remarks>
+public static class CoinText
+{
+    private const long ExactBelow = 10_000;
+    private static readonly string[] Units = { "", "K", "M", "B" };
+
+    /// <summary>What the counter shows for <paramref name="balance"/>: the value in tenths of its unit, and the unit.</summary>
+    public static (long Tenths, int Unit) Shown(int balance)
+    {
+        var magnitude = Math.Abs((long)balance);
+        if (magnitude < ExactBelow)
+        {
+            return (balance * 10L, 0);
+        }
+        var unit = 1;
+        var scale = 1000L;
+        while (unit < Units.Length - 1 && magnitude >= scale * 1000)
+        {
+            scale *= 1000;
+            unit++;
+        }
+        var tenths = magnitude * 10 / scale;
+        // From a hundred units up the decimal would make the text longer than the counter.
+        if (tenths >= 1000)
+        {
+            tenths -= tenths % 10;
+        }
+        return (balance < 0 ? -tenths : tenths, unit);
+    }
+
+    public static string Format(int balance)
+    {
+        var (tenths, unit) = Shown(balance);
+        var sign = tenths < 0 ? "-" : "";
+        var magnitude = Math.Abs(tenths);
+        var whole = (magnitude / 10).ToString(CultureInfo.InvariantCulture);
+        var fraction = magnitude % 10;
+        return fraction == 0
+            ? sign + whole + Units[unit]
+            : sign + whole + "." + fraction.ToString(CultureInfo.InvariantCulture) + Units[unit];
+    }
+}

@@ -1,0 +1,66 @@
+using Juicery.Engine;
+using Juicery.Engine.Persistence;
+using Juicery.Game.Core.Content;
+using Juicery.Game.Economy;
+using Juicery.Game.Scenes;
+
+namespace Juicery.Game.Tests.Soak;
+
+/// <summary>The shipped game headless, played by a random player for a while, with the books checked after every frame.</summary>
+/// <remarks>Shared by the test run and the soak bench, so it reports what it found instead of asserting.</remarks>
+public sealed class SoakRun : IDisposable
+{
+    public const float Frame = 1f / 60f;
+
+    /// <param name="coins">The saved balance the game starts from; a rich start pays farms off and wins levels.</param>
+    public SoakRun(int seed, int? coins = null)
+    {
+        var saves = new MemorySaveStore();
+        if (coins is { } balance)
+        {
+            saves.Set(CoinManager.BalanceKey, balance);
+        }
+        World = new World(saves);
+        World.Log.StartCapture();
+        var content = ContentLoader.Load(ContentLoader.DefaultDirectory);
+        GameScenes.Start(World, content);
+        // The menu asks for the farm in the first frame; it loads at that frame's end and starts in the second.
+        World.Step(Frame, 2);
+        Player = new SoakPlayer(World, seed);
+        Ledger = new SoakLedger(World, content);
+    }
+
+    public World World { get; }
+
+    public SoakPlayer Player { get; }
+
+    public SoakLedger Ledger { get; }
+
+    /// <summary>Plays <paramref name="minutes"/> of game time, then lets go and waits for every coin to land before the wallet is checked.</summary>
+    public void Play(float minutes)
+    {
+        var frames = (int)(minutes * 60f * 60f);
+        for (var i = 0; i < frames; i++)
+        {
+            Player.BeforeFrame();
+            World.Step(Frame);
+            Ledger.Check();
+        }
+        World.Input.ResetAxes();
+        for (var i = 0; i < 5 * 60; i++)
+        {
+            World.Step(Frame);
+            Ledger.Check();
+        }
+        Ledger.CheckWallet();
+        foreach (var line in World.Log.Captured)
+        {
+            if (line.IsError)
+            {
+                Ledger.Report("the log has an error: " + line.Text);
+            }
+        }
+    }
+
+    public void Dispose() => World.Dispose();
+}
