@@ -5,6 +5,7 @@ using Juicery.Engine.Rendering;
 
 namespace Juicery.Desktop.Tests.Drawing;
 
+[Collection(WorldCollection.Name)]
 public class CameraViewTests
 {
     [Theory]

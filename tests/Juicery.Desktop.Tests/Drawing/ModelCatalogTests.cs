@@ -7,6 +7,7 @@ using Juicery.Game.Scenes;
 
 namespace Juicery.Desktop.Tests.Drawing;
 
+[Collection(WorldCollection.Name)]
 public class ModelCatalogTests
 {
     [Theory]

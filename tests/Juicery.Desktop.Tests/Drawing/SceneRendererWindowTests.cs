@@ -6,6 +6,7 @@ using Juicery.Engine.Rendering;
 namespace Juicery.Desktop.Tests.Drawing;
 
 /// <summary>Renders farms offscreen through the real painters and checks the pictures a player would see.</summary>
+[Collection(WorldCollection.Name)]
 public class SceneRendererWindowTests
 {
     private const int Width = 1280;

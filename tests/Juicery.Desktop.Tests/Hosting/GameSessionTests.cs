@@ -7,6 +7,7 @@ using Juicery.Game.Economy;
 
 namespace Juicery.Desktop.Tests.Hosting;
 
+[Collection(WorldCollection.Name)]
 public class GameSessionTests
 {
     [Fact]

@@ -35,13 +35,20 @@ public static class ScreensPrefab
         inGame.AddComponent<InGameScreen>().canvasGroup = inGame.AddComponent<UiGroup>();
         Victory(scene, canvas);
         Failed(scene, canvas);
+        // Every window starts faded out but alive, so each is created with its world (and answers as the
+        // instance of its class) before it is first shown; the screen flow shows the menu in the first frame.
+        var windows = new List<UiWindow>();
+        canvas.SceneObject.GetComponentsInChildren(windows, includeInactive: true);
+        foreach (var window in windows)
+        {
+            window.canvasGroup!.alpha = 0f;
+            window.hide = true;
+        }
     }
 
-    // Windows start hidden; the screen flow shows the menu in the first frame.
     private static Transform Window(Scene scene, Transform canvas, string name, bool modal)
     {
         var window = scene.CreateObject(name, canvas);
-        window.SetActive(false);
         UiKit.Stretch(window);
         if (modal)
         {
