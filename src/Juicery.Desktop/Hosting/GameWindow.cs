@@ -81,11 +81,16 @@ internal sealed class GameWindow
                 var delta = screenshotPath is null ? MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds) : 1f / 60f;
                 DevelopmentKeys.Apply(world);
                 world.Step(delta);
+                _session.SaveNotice.Update();
                 _session.Haptics.Kick.Advance(delta);
 
                 Raylib.BeginDrawing();
                 painter.Draw(world, screen, world.Interface.Canvases, world.Interface.Held, _session.Haptics.Kick.Offset(screen.Y));
                 OverlayPainter.DrawJoystick(_devices.Joystick, _devices.DragRadius);
+                if (_session.SaveNotice.Text is { } notice)
+                {
+                    OverlayPainter.DrawNotice(text, notice, screen);
+                }
                 Raylib.EndDrawing();
                 if (world.RestartRequested)
                 {
@@ -110,7 +115,6 @@ internal sealed class GameWindow
     private static void SaveScreenshot(string path)
     {
         var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         var image = Raylib.LoadImageFromScreen();
         try
         {
