@@ -28,11 +28,9 @@ internal sealed class GameWindow
     public void Run(string? screenshotPath, int frames, IScenario? scenario)
     {
         // Without a display raylib fails inside window creation and takes the process down with it.
-        if (OperatingSystem.IsLinux()
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        if (DisplayProbe.FindProblem() is { } problem)
         {
-            throw new WindowUnavailableException();
+            throw new WindowUnavailableException(problem);
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
@@ -40,7 +38,7 @@ internal sealed class GameWindow
         if (!Raylib.IsWindowReady())
         {
             // Any further raylib call without a window would crash the process.
-            throw new WindowUnavailableException();
+            throw new WindowUnavailableException("OpenGL 3.3 is not available");
         }
         try
         {
@@ -48,6 +46,10 @@ internal sealed class GameWindow
             var targetFrameRate = 0;
             bool? gameShown = null;
             _session.Haptics.OpenAudio();
+            if (!_session.Haptics.HasSound)
+            {
+                Console.Error.WriteLine("juicery: no sound device found; playing without sound");
+            }
             var (font, isTrueType) = FontLibrary.Load();
             var text = new TextPainter(font, isTrueType);
             using var painter = new WorldPainter(text);
@@ -133,8 +135,8 @@ internal sealed class GameWindow
 /// <summary>No window could be opened: no display, or no OpenGL.</summary>
 internal sealed class WindowUnavailableException : Exception
 {
-    public WindowUnavailableException()
-        : base("cannot open a window: no display was found (is DISPLAY set?) or OpenGL 3.3 is not available")
+    public WindowUnavailableException(string why)
+        : base($"cannot open a window: {why}")
     {
     }
 }
