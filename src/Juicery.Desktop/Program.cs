@@ -43,6 +43,20 @@ public static class Program
             return ExitBadInput;
         }
 
+        if (options.ScreenshotPath is { } screenshot)
+        {
+            // Made before the window opens, so a folder that cannot be made costs no frames and no progress.
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(screenshot))!);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"juicery: cannot write the screenshot to {screenshot}: {e.Message}");
+                return ExitFailure;
+            }
+        }
+
         var dataDirectory = options.DataDirectory ?? DataFolder.Default();
         SqliteSaveStore store;
         try
@@ -60,6 +74,7 @@ public static class Program
             if (options.ResetProgress)
             {
                 store.DeleteAll();
+                store.Commit();
                 Console.WriteLine($"juicery: progress in {dataDirectory} was reset");
             }
             scenario?.PrepareSaves(store);

@@ -4,12 +4,15 @@ using Raylib_cs;
 
 namespace Juicery.Desktop.Drawing;
 
-/// <summary>Draws what the window itself puts over the game: the floating joystick.</summary>
+/// <summary>Draws what the window itself puts over the game: the floating joystick and the saving notice.</summary>
 internal static class OverlayPainter
 {
     private static readonly Color StickBase = new(255, 255, 255, 70);
     private static readonly Color StickRim = new(255, 255, 255, 150);
     private static readonly Color StickKnob = new(255, 255, 255, 220);
+    private static readonly Color NoticeBand = new(120, 20, 20, 220);
+    private const float NoticeSize = 22f;
+
     public static void DrawJoystick(FloatingJoystick joystick, float radius)
     {
         if (!joystick.IsDragging)
@@ -24,5 +27,14 @@ internal static class OverlayPainter
         Raylib.DrawCircleV(joystick.Origin, radius, StickBase);
         Raylib.DrawRing(joystick.Origin, radius - 3f, radius, 0f, 360f, 48, StickRim);
         Raylib.DrawCircleV(joystick.Origin + offset, radius * 0.45f, StickKnob);
+    }
+
+    /// <summary>One line in a red band along the bottom of the window.</summary>
+    public static void DrawNotice(TextPainter text, string notice, Vector2 screen)
+    {
+        var band = NoticeSize * 1.6f;
+        Raylib.DrawRectangleV(new Vector2(0f, screen.Y - band), new Vector2(screen.X, band), NoticeBand);
+        var size = text.Measure(notice, NoticeSize);
+        text.Draw(notice, new Vector2(MathF.Max(8f, (screen.X - size.X) / 2f), screen.Y - band + (band - size.Y) / 2f), NoticeSize, Color.White);
     }
 }

@@ -27,6 +27,7 @@ internal sealed class GameSession : IDisposable
         _verbose = verbose;
         _development = development;
         World = StartWorld();
+        SaveNotice = new SaveNotice(saves, line => Console.Error.WriteLine($"juicery: {line}"));
     }
 
     public World World { get; private set; }
@@ -35,6 +36,9 @@ internal sealed class GameSession : IDisposable
 
     public EventFile.FileSocialNetwork Social => _events.Social;
 
+    /// <summary>What the window says while progress cannot be saved.</summary>
+    public SaveNotice SaveNotice { get; }
+
     /// <summary>Throws the running world away and starts the game again from what the saves hold now.</summary>
     public void Restart()
     {
@@ -42,7 +46,12 @@ internal sealed class GameSession : IDisposable
         World = StartWorld();
     }
 
-    public void Dispose() => World.Dispose();
+    /// <summary>Credits what is still in the air and commits it, then ends the world; the store's owner waits for the disk.</summary>
+    public void Dispose()
+    {
+        GameScenes.Close(World);
+        World.Dispose();
+    }
 
     private World StartWorld()
     {

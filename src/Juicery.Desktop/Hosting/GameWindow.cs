@@ -28,11 +28,9 @@ internal sealed class GameWindow
     public void Run(string? screenshotPath, int frames, IScenario? scenario)
     {
         // Without a display raylib fails inside window creation and takes the process down with it.
-        if (OperatingSystem.IsLinux()
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        if (DisplayProbe.FindProblem() is { } problem)
         {
-            throw new WindowUnavailableException();
+            throw new WindowUnavailableException(problem);
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
@@ -40,7 +38,7 @@ internal sealed class GameWindow
         if (!Raylib.IsWindowReady())
         {
             // Any further raylib call without a window would crash the process.
-            throw new WindowUnavailableException();
+            throw new WindowUnavailableException("OpenGL 3.3 is not available");
         }
         try
         {
@@ -48,6 +46,10 @@ internal sealed class GameWindow
             var targetFrameRate = 0;
             bool? gameShown = null;
             _session.Haptics.OpenAudio();
+            if (!_session.Haptics.HasSound)
+            {
+                Console.Error.WriteLine("juicery: no sound device found; playing without sound");
+            }
             var (font, isTrueType) = FontLibrary.Load();
             var text = new TextPainter(font, isTrueType);
             using var painter = new WorldPainter(text);
@@ -81,11 +83,16 @@ internal sealed class GameWindow
                 var delta = screenshotPath is null ? MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds) : 1f / 60f;
                 DevelopmentKeys.Apply(world);
                 world.Step(delta);
+                _session.SaveNotice.Update();
                 _session.Haptics.Kick.Advance(delta);
 
                 Raylib.BeginDrawing();
                 painter.Draw(world, screen, world.Interface.Canvases, world.Interface.Held, _session.Haptics.Kick.Offset(screen.Y));
                 OverlayPainter.DrawJoystick(_devices.Joystick, _devices.DragRadius);
+                if (_session.SaveNotice.Text is { } notice)
+                {
+                    OverlayPainter.DrawNotice(text, notice, screen);
+                }
                 Raylib.EndDrawing();
                 if (world.RestartRequested)
                 {
@@ -110,7 +117,6 @@ internal sealed class GameWindow
     private static void SaveScreenshot(string path)
     {
         var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         var image = Raylib.LoadImageFromScreen();
         try
         {
@@ -129,8 +135,8 @@ internal sealed class GameWindow
 /// <summary>No window could be opened: no display, or no OpenGL.</summary>
 internal sealed class WindowUnavailableException : Exception
 {
-    public WindowUnavailableException()
-        : base("cannot open a window: no display was found (is DISPLAY set?) or OpenGL 3.3 is not available")
+    public WindowUnavailableException(string why)
+        : base($"cannot open a window: {why}")
     {
     }
 }

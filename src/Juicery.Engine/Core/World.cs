@@ -100,7 +100,8 @@ public sealed class World : IDisposable
     /// The frame order, fixed for the whole game: (input is set by the host before this call);
     /// the input phase (presses and taps reach the interface's buttons); pending start steps; physics steps (trigger callbacks), zero or more at the fixed step;
     /// per-frame steps; routine continuations; late per-frame steps; requested scene loads and
-    /// unloads complete with their loaded notifications; this frame's presses are cleared; (the host draws after this call).
+    /// unloads complete with their loaded notifications; this frame's presses are cleared; the frame's writes
+    /// to the save store are committed as one whole; (the host draws after this call).
     /// </remarks>
     public void Step(float unscaledDelta)
     {
@@ -118,6 +119,7 @@ public sealed class World : IDisposable
             Compact();
         }
         Input.EndFrame();
+        Saves.Commit();
     }
 
     /// <summary>Steps <paramref name="frames"/> frames of <paramref name="delta"/> seconds each.</summary>

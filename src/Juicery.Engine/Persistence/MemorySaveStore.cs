@@ -8,6 +8,9 @@ public sealed class MemorySaveStore : ISaveStore
     /// <summary>How many keys are stored.</summary>
     public int Count => _values.Count;
 
+    /// <summary>Memory never fails to keep a value.</summary>
+    public string? Failure => null;
+
     public bool TryGet(string key, out int value) => _values.TryGetValue(key, out value);
 
     public void Set(string key, int value) => _values[key] = value;
@@ -15,4 +18,9 @@ public sealed class MemorySaveStore : ISaveStore
     public void Delete(string key) => _values.Remove(key);
 
     public void DeleteAll() => _values.Clear();
+
+    /// <summary>Nothing to hand over: memory holds every write as it is made.</summary>
+    public void Commit()
+    {
+    }
 }

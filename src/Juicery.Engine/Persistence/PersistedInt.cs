@@ -2,8 +2,8 @@ namespace Juicery.Engine.Persistence;
 
 /// <summary>A 32-bit integer bound to a key of the running world's save store.</summary>
 /// <remarks>
-/// The first read loads the stored value (or the default) and keeps it; every write stores at once.
-/// Clearing the store later does not change a value already read: the game keeps playing with it
+/// The first read loads the stored value (or the default) and keeps it; every write goes to the store at once,
+/// which saves it with the rest of the frame's writes when the frame ends. Clearing the store later does not change a value already read: the game keeps playing with it
 /// and stores it again at its next write.
 /// </remarks>
 public sealed class PersistedInt : IRuntimeState

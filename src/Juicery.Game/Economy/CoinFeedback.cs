@@ -44,6 +44,13 @@ public sealed class CoinFeedback : Component
 
     private readonly List<SceneObject> _entries = new();
 
+    // Coins each image still carries, by its place in the pool; zero once they are credited.
+    private readonly List<int> _carried = new();
+
+    // Which flight each image is on, so a flight that was credited early knows it is over even if its image flies again.
+    private readonly List<int> _flightOf = new();
+    private int _flights;
+
     /// <summary>Images in the pool (made at start).</summary>
     public int PoolSize => _entries.Count;
 
@@ -95,7 +102,7 @@ public sealed class CoinFeedback : Component
         for (var i = 0; i < flights; i++)
         {
             var carried = i == flights - 1 ? quantity - (flights - 1) : 1;
-            _ = StartFeedback(FirstFree()!, position, destination, i * StaggerSeconds + totalTime, carried);
+            _ = StartFeedback(FirstFree(), position, destination, i * StaggerSeconds + totalTime, carried);
         }
     }
 
@@ -111,6 +118,8 @@ public sealed class CoinFeedback : Component
             var entry = world.Instantiate(entryTemplate, SceneObject.Scene!, entryTemplate.Transform.Parent);
             entry.SetActive(false);
             _entries.Add(entry);
+            _carried.Add(0);
+            _flightOf.Add(0);
         }
         entryTemplate.SetActive(false);
     }
@@ -118,22 +127,53 @@ public sealed class CoinFeedback : Component
     private Vector3 ConvertWorldPositionToUIPosition(Vector3 worldPosition) =>
         canvas is null ? Vector3.Zero : UIHelper.WorldToCanvas(worldPosition, canvas);
 
-    private SceneObject? FirstFree()
+    /// <summary>Credits at once every coin still in the air, as when the game closes before they land.</summary>
+    public void CreditCoinsInFlight()
     {
-        foreach (var entry in _entries)
+        for (var i = 0; i < _entries.Count; i++)
         {
-            if (!entry.ActiveSelf)
+            if (_carried[i] > 0)
             {
-                return entry;
+                Land(i);
+                if (!_entries[i].IsDestroyed)
+                {
+                    _entries[i].SetActive(false);
+                }
             }
         }
-        return null;
+        if (coinWidget is { IsDestroyed: false })
+        {
+            coinWidget.UpdateWidget();
+        }
     }
 
-    private async Routine StartFeedback(SceneObject image, Vector3 position, Vector3 finalPosition, float flightTime, int coins)
+    private int FirstFree()
+    {
+        for (var i = 0; i < _entries.Count; i++)
+        {
+            if (!_entries[i].ActiveSelf)
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
+
+    private void Land(int entry)
+    {
+        var coins = _carried[entry];
+        _carried[entry] = 0;
+        CoinManager.Instance.EarnCoins(coins);
+    }
+
+    private async Routine StartFeedback(int entry, Vector3 position, Vector3 finalPosition, float flightTime, int coins)
     {
         // The wallet owns the flight, not the interface: coins in the air are earned even if the interface goes.
         var wallet = CoinManager.Instance;
+        var image = _entries[entry];
+        var flight = ++_flights;
+        _flightOf[entry] = flight;
+        _carried[entry] = coins;
         image.SetActive(true);
         var transform = image.Transform;
         transform.LocalPosition = position;
@@ -150,14 +190,19 @@ public sealed class CoinFeedback : Component
             transform.LocalPosition = current + (target - current) * t;
             t += Time.DeltaTime / flightTime;
             await Wait.Milliseconds(1, wallet);
+            if (_flightOf[entry] != flight || _carried[entry] == 0)
+            {
+                // Credited already, all at once.
+                return;
+            }
             if (image.IsDestroyed)
             {
                 // The interface went away under the coin (its scene closed): the coins are earned all the same.
-                wallet.EarnCoins(coins);
+                Land(entry);
                 return;
             }
         }
-        wallet.EarnCoins(coins);
+        Land(entry);
         if (coinWidget is { IsDestroyed: false })
         {
             coinWidget.UpdateWidget();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Juicery.Engine;
+using Juicery.Engine.Ui;
 using Juicery.Game.Core.Content;
 using Juicery.Game.Economy;
 using Juicery.Game.Player;
@@ -9,7 +10,7 @@ namespace Juicery.Game.Scenarios;
 /// <summary>The staged moments the program can play and photograph: the names <c>--scenario</c> takes.</summary>
 public static class ScenarioCatalog
 {
-    public static readonly string[] Names = { "farm", "popup", "pad-half", "reveal", "menu", "victory", "failed", "settings" };
+    public static readonly string[] Names = { "farm", "popup", "pad-half", "reveal", "menu", "victory", "failed", "settings", "spend" };
 
     /// <summary>Makes the named scenario for a game started with <paramref name="content"/>.</summary>
     /// <returns>False, with a one-line <paramref name="error"/>, for an unknown name or a farm that lacks a site the scenario walks to.</returns>
@@ -28,6 +29,7 @@ public static class ScenarioCatalog
                 "victory" => new LevelFrameScenarios.LastPadToVictory(content),
                 "failed" => new LevelFrameScenarios.Failed(),
                 "settings" => new LevelFrameScenarios.Settings(),
+                "spend" => new Spend(content),
                 _ => null!,
             };
         }
@@ -155,6 +157,51 @@ public static class ScenarioCatalog
             {
                 _framesSinceUnlock++;
             }
+        }
+    }
+
+    /// <summary>Spending and nothing else, over and over: a level of each bag, then the next pad still for sale.</summary>
+    private sealed class Spend : IScenario
+    {
+        private const float SecondsPerPad = 6f;
+        private readonly ScriptedPlayer _script = new() { Loop = true };
+
+        public Spend(GameContent content)
+        {
+            var station = content.Farm.playerStation ?? throw new MissingSiteException("a bag station");
+            _script.TapToPlay();
+            foreach (var site in content.Farm.sites)
+            {
+                if (site.pad is not { } pad)
+                {
+                    continue;
+                }
+                var name = pad.name;
+                _script.WalkTo(station)
+                    .Wait(3f, () => SingleInstance.Find<UpgradePopup>() is { isOpen: true, tween.IsPlaying: false })
+                    .Tap(_ => BuyButton(0))
+                    .Wait(0.3f)
+                    .Tap(_ => BuyButton(1))
+                    .Wait(0.3f)
+                    .WalkTo(station + new Vector2(0f, 2.5f))
+                    .WalkTo(pad.position, unless: () => Pad(content, name) is not { IsForSale: true })
+                    .Wait(SecondsPerPad, () => Pad(content, name) is not { IsForSale: true });
+            }
+        }
+
+        public bool IsReady => false;
+
+        public void BeforeFrame(World world) => _script.BeforeFrame(world);
+
+        private static Vector2? BuyButton(int row)
+        {
+            if (SingleInstance.Find<UpgradePopup>() is not { isOpen: true } popup || row >= popup.entries.Length
+                || popup.entries[row].button is not { } button || SingleInstance.Find<UiCanvas>() is not { } canvas)
+            {
+                return null;
+            }
+            var at = button.Transform.Position;
+            return canvas.CanvasToScreen(new Vector2(at.X, at.Y));
         }
     }
 }

@@ -20,12 +20,13 @@ public sealed class ScriptedPlayer
     public bool Loop { get; init; }
 
     /// <summary>Pushes the stick toward <paramref name="point"/> until the farmer stands on it.</summary>
-    public ScriptedPlayer WalkTo(Vector2 point)
+    /// <param name="unless">Skips the walk when it holds as the step begins or on the way.</param>
+    public ScriptedPlayer WalkTo(Vector2 point, Func<bool>? unless = null)
     {
         _steps.Add(world =>
         {
             var player = SingleInstance.Find<MyPlayer>();
-            if (player is null)
+            if (player is null || unless?.Invoke() == true)
             {
                 return true;
             }
@@ -87,6 +88,21 @@ public sealed class ScriptedPlayer
                 _stepStarted = world.Clock.Time;
             }
             return (condition?.Invoke() ?? false) || world.Clock.Time - _stepStarted >= seconds;
+        });
+        return this;
+    }
+
+    /// <summary>Lets go of the stick and taps the screen at the point <paramref name="where"/> names, if it names one now.</summary>
+    public ScriptedPlayer Tap(Func<World, Vector2?> where)
+    {
+        _steps.Add(world =>
+        {
+            world.Input.ResetAxes();
+            if (where(world) is { } point)
+            {
+                world.Input.Tap(point);
+            }
+            return true;
         });
         return this;
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Juicery.Engine;
 using Juicery.Game.Core.Configuration;
 using Juicery.Game.Core.Content;
+using Juicery.Game.Economy;
 
 namespace Juicery.Game.Scenes;
 
@@ -25,6 +26,20 @@ public static class GameScenes
             world.Scenes.Register(names[i], scene => BuildLevel(scene, content, layout));
         }
         world.Scenes.Build(MainScene.Name, scene => MainScene.Build(scene, content, names, titles, developmentMode));
+    }
+
+    /// <summary>Ends the game in <paramref name="world"/>: coins still in the air are credited and every write is committed.</summary>
+    /// <remarks>The host calls it when the window closes, before it waits for the saves to reach the disk.</remarks>
+    public static void Close(World world)
+    {
+        // Hidden coin counters count too: a flight goes on when the interface around it is put away.
+        var counters = new List<CoinFeedback>();
+        world.FindAll(counters, includeInactive: true);
+        foreach (var counter in counters)
+        {
+            counter.CreditCoinsInFlight();
+        }
+        world.Saves.Commit();
     }
 
     private static void BuildLevel(Scene scene, GameContent content, FarmLayout layout)

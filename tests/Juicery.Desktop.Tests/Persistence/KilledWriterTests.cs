@@ -7,14 +7,16 @@ namespace Juicery.Desktop.Tests.Persistence;
 
 public sealed class KilledWriterTests : IDisposable
 {
+    private const int Frames = 300;
     private readonly TempFolder _folder = new();
 
     public void Dispose() => _folder.Dispose();
 
-    [Fact]
-    public async Task EveryWriteSurvivesTheWriterBeingKilledTheMomentSetReturns()
+    [Theory]
+    [InlineData("handed")]
+    [InlineData("flushed")]
+    public async Task A_killed_writer_leaves_whole_frames_in_order_and_all_of_them_once_flushed(string killWhen)
     {
-        const int count = 300;
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
             RedirectStandardOutput = true,
@@ -22,29 +24,38 @@ public sealed class KilledWriterTests : IDisposable
         };
         start.ArgumentList.Add(StoreWriterPath());
         start.ArgumentList.Add(_folder.Path);
-        start.ArgumentList.Add(count.ToString(CultureInfo.InvariantCulture));
+        start.ArgumentList.Add(Frames.ToString(CultureInfo.InvariantCulture));
 
         using var writer = Process.Start(start) ?? throw new InvalidOperationException("the store writer did not start");
         var errors = writer.StandardError.ReadToEndAsync();
-        string? said;
+        var said = new List<string?>();
         try
         {
-            said = await writer.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromMinutes(2));
+            string? line;
+            do
+            {
+                line = await writer.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromMinutes(2));
+                said.Add(line);
+            }
+            while (line is not null && line != killWhen);
         }
         finally
         {
             writer.Kill(entireProcessTree: true);
             await writer.WaitForExitAsync();
         }
-        Assert.True(said == "ready", $"the store writer said '{said}' instead of ready: {await errors}");
+        Assert.True(said[^1] == killWhen, $"the store writer said '{string.Join(", ", said)}' instead of {killWhen}: {await errors}");
 
         var reports = new List<string>();
         using var store = SqliteSaveStore.Open(_folder.Path, reports.Add);
-        for (int i = 0; i < count; i++)
-        {
-            Assert.True(store.TryGet($"plot-{i}", out int value), $"plot-{i} was lost");
-            Assert.Equal(i * 1_000 + 7, value);
-        }
+        int coins = store.TryGet("coins", out int c) ? c : 1_000_000;
+        int paid = store.TryGet("paid", out int p) ? p : 0;
+        Assert.Equal(1_000_000, coins + paid);
+        int saved = paid / 5;
+        for (int i = 1; i <= Frames; i++)
+            Assert.True(store.TryGet($"plot-{i}", out _) == i <= saved, $"plot-{i} does not match the {saved} frames saved");
+        if (killWhen == "flushed")
+            Assert.Equal(Frames, saved);
         Assert.Empty(reports);
     }
 

@@ -108,6 +108,30 @@ public sealed class SqliteSaveStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_folder_removed_while_playing_is_made_again_with_everything_in_it()
+    {
+        string saves = _folder.File("saves");
+        using (var store = SqliteSaveStore.Open(saves, _reports.Add))
+        {
+            store.Set("gold", 10);
+            store.Set("seeds", 3);
+            store.Flush();
+            Directory.Delete(saves, recursive: true);
+
+            store.Set("gold", 11);
+            store.Flush();
+
+            Assert.Null(store.Failure);
+            Assert.True(File.Exists(Path.Combine(saves, SqliteSaveStore.FileName)), "the save file is there again");
+        }
+
+        using var reopened = SqliteSaveStore.Open(saves, _reports.Add);
+        Assert.True(reopened.TryGet("gold", out int gold) && gold == 11, "the change made after the folder went");
+        Assert.True(reopened.TryGet("seeds", out int seeds) && seeds == 3, "the value written before the folder went");
+        Assert.Empty(_reports);
+    }
+
+    [Fact]
     public void TheFileIsLeftInWriteAheadLogMode()
     {
         using var store = Open();

@@ -10,15 +10,30 @@ internal static class DesktopProcess
     /// <summary>The folder the program was built into, beside these tests.</summary>
     public static string BuiltFolder => AppContext.BaseDirectory;
 
-    public static Result Run(string folder, IDictionary<string, string?>? environment, params string[] args)
+    public static Result Run(string folder, IDictionary<string, string?>? environment, params string[] args) =>
+        Run(folder, environment, asPlayer: false, args);
+
+    /// <summary>Runs the program bound by file permissions as a player is, even when the tests run as root.</summary>
+    public static Result RunAsPlayer(string folder, IDictionary<string, string?>? environment, params string[] args) =>
+        Run(folder, environment, asPlayer: true, args);
+
+    private static Result Run(string folder, IDictionary<string, string?>? environment, bool asPlayer, string[] args)
     {
-        var start = new ProcessStartInfo("dotnet")
+        // Root reads and writes past any permission; without those two capabilities it meets them like anyone else.
+        var dropOverride = asPlayer && OperatingSystem.IsLinux() && Environment.IsPrivilegedProcess;
+        var start = new ProcessStartInfo(dropOverride ? "setpriv" : "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
             WorkingDirectory = folder,
         };
+        if (dropOverride)
+        {
+            start.ArgumentList.Add("--bounding-set=-dac_override,-dac_read_search");
+            start.ArgumentList.Add("--");
+            start.ArgumentList.Add("dotnet");
+        }
         start.ArgumentList.Add(Path.Combine(folder, "Juicery.Desktop.dll"));
         foreach (var arg in args)
         {

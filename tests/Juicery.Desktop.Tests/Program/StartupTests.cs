@@ -36,17 +36,20 @@ public class StartupTests
         Assert.Equal("juicery: unknown argument '--fullscreen-please' (try --help)", result.StandardError.Trim());
     }
 
-    [SkippableFact]
-    public void Without_a_display_the_program_says_so_in_one_line_instead_of_crashing()
+    [SkippableTheory]
+    [InlineData(null, "no display was found")]
+    [InlineData(":7391", "the display ':7391' does not answer")]
+    public void Without_a_display_that_answers_the_program_says_so_in_one_line_instead_of_crashing(string? display, string why)
     {
         Skip.IfNot(OperatingSystem.IsLinux(), "skipped: only X11 and Wayland desktops need a display variable");
         using var folder = new TempFolder();
-        var noDisplay = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
+        var environment = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null };
 
-        var result = DesktopProcess.Run(DesktopProcess.BuiltFolder, noDisplay, "--data-dir", folder.File("saves"));
+        var result = DesktopProcess.Run(DesktopProcess.BuiltFolder, environment, "--data-dir", folder.File("saves"));
 
         Assert.Equal(1, result.ExitCode);
-        Assert.StartsWith("juicery: cannot open a window", Assert.Single(result.StandardError.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        Assert.Equal($"juicery: cannot open a window: {why}", Assert.Single(result.StandardError.Split('\n', StringSplitOptions.RemoveEmptyEntries)).Split(" (")[0]);
+        Assert.Empty(result.StandardOutput);
     }
 
     [Fact]

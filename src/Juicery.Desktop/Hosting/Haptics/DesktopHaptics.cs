@@ -12,10 +12,18 @@ internal sealed unsafe class DesktopHaptics : IHaptics
 
     public ScreenKick Kick { get; } = new();
 
+    /// <summary>Whether a sound device was opened; the tones are silent without one.</summary>
+    public bool HasSound => _audio;
+
     /// <summary>Opens the sound device and writes the tones; call once the window is open, before any pattern plays.</summary>
+    /// <remarks>A missing device is not reported here: see <see cref="HasSound"/>.</remarks>
     public void OpenAudio()
     {
+        NativeAudioLog.Silence();
+        // raylib's own warning about a missing device would be a second line beside the game's one.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         _audio = Raylib.IsAudioDeviceReady();
         if (!_audio)
         {

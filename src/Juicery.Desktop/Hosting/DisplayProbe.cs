@@ -1,0 +1,45 @@
+using System.Runtime.InteropServices;
+
+namespace Juicery.Desktop.Hosting;
+
+/// <summary>Asks the desktop for a connection before the native window is made, since raylib crashes the process when there is none.</summary>
+internal static unsafe class DisplayProbe
+{
+    private const string X11Library = "libX11.so.6";
+
+    /// <summary>Why no window can be opened here, or null when a display answers (or the system needs none).</summary>
+    public static string? FindProblem()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return null;
+        }
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(display))
+        {
+            return string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
+                ? "no display was found (is DISPLAY set?)"
+                : null;
+        }
+        if (!NativeLibrary.TryLoad(X11Library, out var x11))
+        {
+            return $"the X11 library ({X11Library}) is not installed";
+        }
+        try
+        {
+            var open = (delegate* unmanaged[Cdecl]<nint, nint>)NativeLibrary.GetExport(x11, "XOpenDisplay");
+            var close = (delegate* unmanaged[Cdecl]<nint, int>)NativeLibrary.GetExport(x11, "XCloseDisplay");
+            var connection = open(0);
+            if (connection == 0)
+            {
+                return $"the display '{display}' does not answer";
+            }
+            close(connection);
+            return null;
+        }
+        finally
+        {
+            NativeLibrary.Free(x11);
+        }
+    }
+}
