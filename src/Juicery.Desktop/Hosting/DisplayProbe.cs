@@ -25,21 +25,15 @@ internal static unsafe class DisplayProbe
         {
             return $"the X11 library ({X11Library}) is not installed";
         }
-        try
+        // The library stays loaded: the window opens on it next, and unloading it under a running process is not safe.
+        var open = (delegate* unmanaged[Cdecl]<nint, nint>)NativeLibrary.GetExport(x11, "XOpenDisplay");
+        var close = (delegate* unmanaged[Cdecl]<nint, int>)NativeLibrary.GetExport(x11, "XCloseDisplay");
+        var connection = open(0);
+        if (connection == 0)
         {
-            var open = (delegate* unmanaged[Cdecl]<nint, nint>)NativeLibrary.GetExport(x11, "XOpenDisplay");
-            var close = (delegate* unmanaged[Cdecl]<nint, int>)NativeLibrary.GetExport(x11, "XCloseDisplay");
-            var connection = open(0);
-            if (connection == 0)
-            {
-                return $"the display '{display}' does not answer";
-            }
-            close(connection);
-            return null;
+            return $"the display '{display}' does not answer";
         }
-        finally
-        {
-            NativeLibrary.Free(x11);
-        }
+        close(connection);
+        return null;
     }
 }

@@ -47,12 +47,7 @@ internal static class LevelFrameScenarios
         public LastPadToVictory(GameContent content)
         {
             _farm = content.Farm;
-            FarmPad? last = null;
-            foreach (var site in _farm.sites)
-            {
-                last = site.pad ?? last;
-            }
-            _lastPad = last ?? throw new ScenarioCatalog.MissingSiteException("a price pad to pay");
+            _lastPad = ScenarioCatalog.LastPad(_farm) ?? throw new ScenarioCatalog.MissingSiteException("a price pad to pay");
             var gate = _farm.finish;
             _script = new ScriptedPlayer()
                 .TapToPlay()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Juicery.Engine;
 using Juicery.Engine.Ui;
+using Juicery.Game.Core.Configuration;
 using Juicery.Game.Core.Content;
 using Juicery.Game.Economy;
 using Juicery.Game.Player;
@@ -61,6 +62,17 @@ public static class ScenarioCatalog
             }
         }
         throw new MissingSiteException($"a site or pad called '{name}'");
+    }
+
+    /// <summary>The pad listed last: every chain is paid before it, so it is the one that opens the finish.</summary>
+    internal static FarmPad? LastPad(FarmLayout farm)
+    {
+        FarmPad? last = null;
+        foreach (var site in farm.sites)
+        {
+            last = site.pad ?? last;
+        }
+        return last;
     }
 
     internal static Unlockable? Pad(GameContent content, string name) =>
@@ -161,6 +173,7 @@ public static class ScenarioCatalog
     }
 
     /// <summary>Spending and nothing else, over and over: a level of each bag, then the next pad still for sale.</summary>
+    /// <remarks>The farm's last pad is left unpaid: paying it would open the finish, and a won farm forgets its pads.</remarks>
     private sealed class Spend : IScenario
     {
         private const float SecondsPerPad = 6f;
@@ -170,9 +183,10 @@ public static class ScenarioCatalog
         {
             var station = content.Farm.playerStation ?? throw new MissingSiteException("a bag station");
             _script.TapToPlay();
+            var last = LastPad(content.Farm);
             foreach (var site in content.Farm.sites)
             {
-                if (site.pad is not { } pad)
+                if (site.pad is not { } pad || pad == last)
                 {
                     continue;
                 }
