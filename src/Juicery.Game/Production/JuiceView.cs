@@ -40,7 +40,7 @@ public sealed class JuiceView : Component, IFrameUpdate
         var dt = Time.DeltaTime;
         if (fuel is not null)
         {
-            var capacity = fuel.capacityUpgrade.GetValue();
+            var capacity = fuel.Capacity;
             juiceValue = capacity <= 0f ? 0f : Math.Clamp(fuel.quantity / capacity, 0f, 1f);
         }
         lerpedValue += (juiceValue - lerpedValue) * Math.Clamp(5f * dt, 0f, 1f);

@@ -35,7 +35,7 @@ public static class FarmScene
         foreach (var site in layout.sites)
         {
             var at = new Vector3(site.position.X, 0f, site.position.Y);
-            var built = BuildSite(scene, site, at, items, walkable);
+            var built = BuildSite(scene, site, at, items, walkable, content.GameData);
             AddStation(scene, built, site);
             if (site.pad is { } pad)
             {
@@ -46,7 +46,7 @@ public static class FarmScene
         FinishPrefab.Build(scene, new Vector3(layout.finish.X, 0f, layout.finish.Y), [.. pads.Values], content.GameData.gameplayData.unlockCurve);
     }
 
-    private static SceneObject BuildSite(Scene scene, FarmSite site, Vector3 at, ItemPrefabs items, WalkableArea walkable)
+    private static SceneObject BuildSite(Scene scene, FarmSite site, Vector3 at, ItemPrefabs items, WalkableArea walkable, GameData data)
     {
         switch (site.kind)
         {
@@ -55,7 +55,7 @@ public static class FarmScene
                 return TreePrefab.Build(scene, site.name, at, Fruit(site), items);
             case FarmSiteKind.Juicer:
                 AddBoxHole(walkable, site.position, JuicerPrefab.BodyHalfSize);
-                return JuicerPrefab.Build(scene, site.name, at, Fruit(site), items);
+                return JuicerPrefab.Build(scene, site.name, at, Fruit(site), items, data);
             case FarmSiteKind.Counter:
                 AddBoxHole(walkable, site.position, CounterPrefab.BodyHalfSize);
                 return CounterPrefab.Build(scene, site.name, at);

@@ -54,7 +54,7 @@ public static class MainScene
         }
 
         var start = content.Farm.playerStart;
-        var farmer = CharacterPrefab.Build(scene, new Vector3(start.X, 0f, start.Y));
+        var farmer = CharacterPrefab.Build(scene, new Vector3(start.X, 0f, start.Y), content.GameData.backpackConfig);
         var life = farmer.SceneObject.AddComponent<Core.Player>();
         life.onReset.Register(farmer.ResetForLevel);
         var follow = scene.FindRoot("CameraRig")!.GetComponent<CameraFollow>()!;

@@ -16,7 +16,7 @@ public static class JuicerPrefab
     public static readonly Vector2 BodyHalfSize = new(1.2f, 1.0f);
     private const int ShelfSlots = 6;
 
-    public static SceneObject Build(Scene scene, string name, Vector3 position, FruitData fruit, ItemPrefabs items)
+    public static SceneObject Build(Scene scene, string name, Vector3 position, FruitData fruit, ItemPrefabs items, GameData data)
     {
         var root = scene.CreateObject(name);
         root.Transform.Position = position;
@@ -38,12 +38,13 @@ public static class JuicerPrefab
         fuel.fruitType = fruit.fruitType;
         fuel.icon = fruit.icon;
         fuel.capacityUpgrade = PrefabKit.Option("Capacity", fruit.juicerCapacity, fuel.icon);
+        fuel.config = data.machineFuelConfig;
 
         var generator = site.AddComponent<ObjectGenerator>();
         generator.itemTemplate = items.Bottle(fruit);
         generator.objectsPositionParent = shelf;
         generator.offset = new Vector3(0f, 0.62f, 0f);
-        generator.consumesFuel = 1;
+        generator.config = data.objectGeneratorConfig;
         generator.startAmmount = 0.5f;
         generator.fuel = fuel;
         generator.stockUpgrade = PrefabKit.Option("Stock", fruit.juicerStock, "bottle");
