@@ -2,11 +2,12 @@ using System.Numerics;
 using Juicery.Engine;
 using Juicery.Engine.Navigation;
 using Juicery.Engine.Rendering;
+using Juicery.Game.Core;
 using Juicery.Game.Core.Configuration;
 using Juicery.Game.Core.Content;
 using Juicery.Game.Economy;
-using Juicery.Game.Production;
 using Juicery.Game.Player;
+using Juicery.Game.Production;
 using Juicery.Game.Scenes.Prefabs;
 
 namespace Juicery.Game.Scenes;
@@ -23,7 +24,7 @@ public static class FarmScene
         var size = layout.groundMax - layout.groundMin;
         ground.Transform.Position = new Vector3(centre.X, 0f, centre.Y);
         var groundModel = ground.AddComponent<MeshRenderer>();
-        groundModel.mesh = "ground";
+        groundModel.mesh = ModelNames.Ground;
         groundModel.color = Rgba.FromBytes(126, 206, 92);
         ground.Transform.LocalScale = new Vector3(size.X, 1f, size.Y);
 

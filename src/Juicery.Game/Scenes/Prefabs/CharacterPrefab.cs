@@ -4,6 +4,7 @@ using Juicery.Engine.Animation;
 using Juicery.Engine.Navigation;
 using Juicery.Engine.Physics;
 using Juicery.Engine.Rendering;
+using Juicery.Game.Core;
 using Juicery.Game.Core.Configuration;
 using Juicery.Game.Player;
 
@@ -20,9 +21,9 @@ public static class CharacterPrefab
         var root = scene.CreateObject(Name);
         root.Tag = MyPlayer.PlayerTag;
         root.Transform.Position = position;
-        PrefabKit.Model(PrefabKit.Child(scene, root.Transform, "Body", Vector3.Zero), "character", Palette.Shirt);
-        var armLeft = PrefabKit.Model(PrefabKit.Child(scene, root.Transform, "CarryArmLeft", new Vector3(-0.32f, 1.05f, 0.1f)), "arm", Palette.Skin);
-        var armRight = PrefabKit.Model(PrefabKit.Child(scene, root.Transform, "CarryArmRight", new Vector3(0.32f, 1.05f, 0.1f)), "arm", Palette.Skin);
+        PrefabKit.Model(PrefabKit.Child(scene, root.Transform, "Body", Vector3.Zero), ModelNames.Character, Palette.Shirt);
+        var armLeft = PrefabKit.Model(PrefabKit.Child(scene, root.Transform, "CarryArmLeft", new Vector3(-0.32f, 1.05f, 0.1f)), ModelNames.Arm, Palette.Skin);
+        var armRight = PrefabKit.Model(PrefabKit.Child(scene, root.Transform, "CarryArmRight", new Vector3(0.32f, 1.05f, 0.1f)), ModelNames.Arm, Palette.Skin);
 
         var agent = root.AddComponent<NavAgent>();
         agent.acceleration = 40f;
