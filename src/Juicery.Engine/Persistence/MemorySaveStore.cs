@@ -8,11 +8,15 @@ public sealed class MemorySaveStore : ISaveStore
     /// <summary>How many keys are stored.</summary>
     public int Count => _values.Count;
 
+    /// <inheritdoc/>
     public bool TryGet(string key, out int value) => _values.TryGetValue(key, out value);
 
+    /// <inheritdoc/>
     public void Set(string key, int value) => _values[key] = value;
 
+    /// <inheritdoc/>
     public void Delete(string key) => _values.Remove(key);
 
+    /// <inheritdoc/>
     public void DeleteAll() => _values.Clear();
 }
