@@ -75,6 +75,17 @@ public sealed class ContentTests
     }
 
     [Fact]
+    public void The_bag_juicer_and_tank_assets_load_and_a_tank_without_its_capacity_takes_ten()
+    {
+        var shipped = ContentLoader.Load(ContentLoader.DefaultDirectory).GameData;
+        Assert.Equal((8, 1, 10), (shipped.backpackConfig.capacity, shipped.objectGeneratorConfig.consumesFuel, shipped.machineFuelConfig.capacity));
+
+        using var copy = new ContentCopy();
+        copy.Replace("machine-fuel.json", "\"capacity\": 10", "");
+        Assert.Equal(10, ContentLoader.Load(copy.Path).GameData.machineFuelConfig.capacity);
+    }
+
+    [Fact]
     public void Absent_economy_numbers_take_their_defaults()
     {
         using var copy = new ContentCopy();
@@ -168,6 +179,14 @@ public sealed class ContentTests
         "content/economy.json: field 'grapesBottlePrice': must be at most 1000000 (was 2147483647)")]
     [InlineData("fruits.json", "\"bottlePrice\": 12,", "\"bottlePrice\": 1000001,",
         "content/fruits.json: field 'fruits[2].bottlePrice': must be at most 1000000 (was 1000001)")]
+    [InlineData("backpack.json", "\"capacity\": 8", "\"capacity\": 0",
+        "content/backpack.json: field 'capacity': must be at least 1 (was 0)")]
+    [InlineData("generator.json", "\"consumesFuel\": 1", "\"consumesFuel\": 0",
+        "content/generator.json: field 'consumesFuel': must be at least 1 (was 0)")]
+    [InlineData("machine-fuel.json", "\"capacity\": 10", "\"capacity\": 10, \"size\": 2",
+        "content/machine-fuel.json: field 'size': is not a known field")]
+    [InlineData("game.json", "\"backpack.json\"", "\"\"",
+        "content/game.json: field 'backpackConfig': must not be empty")]
     public void A_faulty_file_is_refused_naming_the_file_and_the_field(string file, string find, string replacement, string message)
     {
         using var copy = new ContentCopy();

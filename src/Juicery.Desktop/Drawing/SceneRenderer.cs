@@ -3,6 +3,7 @@ using Juicery.Desktop.Drawing.Meshes;
 using Juicery.Desktop.Drawing.Models;
 using Juicery.Engine;
 using Juicery.Engine.Rendering;
+using Juicery.Game.Core;
 using Raylib_cs;
 using Material = Raylib_cs.Material;
 using SceneMaterial = Juicery.Engine.Rendering.Material;
@@ -12,13 +13,6 @@ namespace Juicery.Desktop.Drawing;
 /// <summary>Draws every live mesh renderer of the loaded scenes as the main camera sees it, reading the scene only.</summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
-    public const string FillProperty = "_Fill";
-
-    /// <summary>A machine's juice colour when its renderer colour paints the machine itself.</summary>
-    public const string JuiceColorProperty = "_JuiceColor";
-    public const string BeltTexture = "_MainTex";
-    public const string BeltTextureFallback = "_BaseMap";
-
     private readonly MeshLibrary _meshes;
     private readonly LitShader _shader;
     private readonly List<MeshRenderer> _renderers = new();
@@ -78,7 +72,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         switch (part.Role)
         {
             case PartRole.JuiceLevel:
-                var fill = Math.Clamp(renderer.material.GetFloat(FillProperty), 0f, 1f);
+                var fill = Math.Clamp(renderer.material.GetFloat(MaterialProperties.Fill), 0f, 1f);
                 if (fill <= 0.001f)
                 {
                     return;
@@ -97,14 +91,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private static float BeltOffset(SceneMaterial material)
     {
-        var offset = material.GetTextureOffset(BeltTexture);
-        return offset != Vector2.Zero ? offset.Y : material.GetTextureOffset(BeltTextureFallback).Y;
+        var offset = material.GetTextureOffset(MaterialProperties.MainTexture);
+        return offset != Vector2.Zero ? offset.Y : material.GetTextureOffset(MaterialProperties.BaseMap).Y;
     }
 
     private static Color ColourOf(ModelPart part, MeshRenderer renderer) => part.Role switch
     {
         PartRole.Tinted => Multiply(part.Color, renderer.color),
-        PartRole.Juice or PartRole.JuiceLevel => Palette.From(renderer.material.GetColor(JuiceColorProperty, renderer.color)),
+        PartRole.Juice or PartRole.JuiceLevel => Palette.From(renderer.material.GetColor(MaterialProperties.JuiceColor, renderer.color)),
         _ => part.Color,
     };
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Juicery.Game.Core;
 using Raylib_cs;
 
 namespace Juicery.Desktop.Drawing;
@@ -10,10 +11,10 @@ internal sealed class SpritePainter
     {
         switch (sprite)
         {
-            case "coin":
+            case SpriteIds.Coin:
                 DrawCoin(area, tint.A / 255f);
                 break;
-            case "lemon":
+            case SpriteIds.Lemon:
                 DrawLemon(area, tint.A / 255f);
                 break;
             case "grapes":
@@ -22,28 +23,28 @@ internal sealed class SpritePainter
             case "orange":
                 DrawOrange(area, tint.A / 255f);
                 break;
-            case "bottle":
+            case SpriteIds.Bottle:
                 DrawBottle(area, tint.A / 255f);
                 break;
-            case "speed":
+            case SpriteIds.Speed:
                 DrawSpeed(area, tint.A / 255f);
                 break;
-            case "finger":
+            case SpriteIds.Finger:
                 DrawFinger(area, tint.A / 255f);
                 break;
-            case "gear":
+            case SpriteIds.Gear:
                 DrawGear(area, tint.A / 255f);
                 break;
-            case "vibration-on":
+            case SpriteIds.VibrationOn:
                 DrawVibration(area, tint.A / 255f, on: true);
                 break;
-            case "vibration-off":
+            case SpriteIds.VibrationOff:
                 DrawVibration(area, tint.A / 255f, on: false);
                 break;
-            case "video":
+            case SpriteIds.Video:
                 DrawVideo(area, tint.A / 255f);
                 break;
-            case "loading":
+            case SpriteIds.Loading:
                 DrawLoading(area, tint.A / 255f);
                 break;
             default:

@@ -1,15 +1,20 @@
 using Juicery.Engine;
 using Juicery.Game.Core;
+using Juicery.Game.Economy;
 using Raylib_cs;
 
 namespace Juicery.Desktop.Hosting;
 
-/// <summary>The debug actions of a development run, on keys: clear every stored value, add 200 coins, fail the level.</summary>
+/// <summary>The debug actions of a development run, on keys: clear every stored value, add 200 coins, fail the level, and the level-design commands of the pad nearest the farmer.</summary>
 internal static class DevelopmentKeys
 {
     public const KeyboardKey DeletePrefs = KeyboardKey.F5;
     public const KeyboardKey Get200Money = KeyboardKey.F6;
     public const KeyboardKey Die = KeyboardKey.F7;
+    public const KeyboardKey PadUpdatePrice = KeyboardKey.F8;
+    public const KeyboardKey PadUpdateObject = KeyboardKey.F9;
+    public const KeyboardKey PadScale = KeyboardKey.F10;
+    public const KeyboardKey PadDeletePrefs = KeyboardKey.F12;
 
     public static void Apply(World world)
     {
@@ -28,6 +33,37 @@ internal static class DevelopmentKeys
         if (Raylib.IsKeyPressed(Die) && GameManager.Instance.currentGameState == GameManager.GameState.INGAME)
         {
             Player.Instance.Die();
+        }
+        ApplyToNearestPad(world);
+    }
+
+    private static void ApplyToNearestPad(World world)
+    {
+        var price = Raylib.IsKeyPressed(PadUpdatePrice);
+        var show = Raylib.IsKeyPressed(PadUpdateObject);
+        var scale = Raylib.IsKeyPressed(PadScale);
+        var erase = Raylib.IsKeyPressed(PadDeletePrefs);
+        if (!(price || show || scale || erase)
+            || SingleInstance.Find<Player>() is not { } farmer
+            || NearestPad.Find(world, farmer.Transform.Position) is not { } pad)
+        {
+            return;
+        }
+        if (price)
+        {
+            pad.UpdatePrice();
+        }
+        if (show)
+        {
+            pad.UpdateObject();
+        }
+        if (scale)
+        {
+            pad.Scale();
+        }
+        if (erase)
+        {
+            pad.DeletePrefs();
         }
     }
 }

@@ -40,8 +40,12 @@ public sealed record LaunchOptions
                                 the last)
           --verbose             print the game's log as it plays, not only its errors
           --dev                 development mode: F5 clears all progress and starts over,
-                                F6 adds 200 coins, F7 fails the level; the rewarded video
-                                on the victory screen is simulated
+                                F6 adds 200 coins, F7 fails the level; on the pad nearest
+                                the farmer F8 forgets what was paid in (logs "price=> "),
+                                F9 shows its object or its volume as a free pad would,
+                                F10 stands its object at full size, F12 erases every
+                                stored value and plays on; the rewarded video on the
+                                victory screen is simulated
           --help                show this text
         """;
 

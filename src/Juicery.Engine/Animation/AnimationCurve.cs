@@ -28,16 +28,20 @@ public sealed class AnimationCurve
 {
     private readonly Keyframe[] _keys;
 
+    /// <summary>A curve through <paramref name="keys"/>, which come in order of time.</summary>
     public AnimationCurve(params Keyframe[] keys)
     {
         _keys = (Keyframe[])keys.Clone();
         Array.Sort(_keys, static (a, b) => a.Time.CompareTo(b.Time));
     }
 
+    /// <summary>How the curve goes on before its first key.</summary>
     public CurveWrap PreWrap { get; init; } = CurveWrap.Clamp;
 
+    /// <summary>How the curve goes on after its last key.</summary>
     public CurveWrap PostWrap { get; init; } = CurveWrap.Clamp;
 
+    /// <summary>The keys in order of time.</summary>
     public IReadOnlyList<Keyframe> Keys => _keys;
 
     /// <summary>A straight line from (t0, v0) to (t1, v1).</summary>
@@ -51,6 +55,7 @@ public sealed class AnimationCurve
     public static AnimationCurve EaseInOut(float t0, float v0, float t1, float v1) =>
         new(new Keyframe(t0, v0), new Keyframe(t1, v1));
 
+    /// <summary>The curve's value at <paramref name="time"/>, wrapped past either end.</summary>
     public float Evaluate(float time)
     {
         if (_keys.Length == 0)

@@ -3,9 +3,13 @@ namespace Juicery.Engine.Animation;
 /// <summary>The kinds of animation parameters.</summary>
 public enum AnimatorParameterType
 {
+    /// <summary>A real number.</summary>
     Float,
+    /// <summary>A whole number, kept as a float.</summary>
     Int,
+    /// <summary>On or off, kept as 1 or 0.</summary>
     Bool,
+    /// <summary>Set once; the drawing consumes it.</summary>
     Trigger,
 }
 
@@ -21,18 +25,25 @@ public sealed class Animator : Component
 
     private readonly Dictionary<string, float> _values = new(StringComparer.Ordinal);
 
+    /// <summary>Writes a float parameter.</summary>
     public void SetFloat(string name, float value) => Set(name, value, AnimatorParameterType.Float);
 
+    /// <summary>Reads a float parameter.</summary>
     public float GetFloat(string name) => Get(name, AnimatorParameterType.Float);
 
+    /// <summary>Writes an integer parameter.</summary>
     public void SetInteger(string name, int value) => Set(name, value, AnimatorParameterType.Int);
 
+    /// <summary>Reads an integer parameter.</summary>
     public int GetInteger(string name) => (int)Get(name, AnimatorParameterType.Int);
 
+    /// <summary>Writes a bool parameter.</summary>
     public void SetBool(string name, bool value) => Set(name, value ? 1f : 0f, AnimatorParameterType.Bool);
 
+    /// <summary>Reads a bool parameter.</summary>
     public bool GetBool(string name) => Get(name, AnimatorParameterType.Bool) != 0f;
 
+    /// <summary>Sets a trigger parameter.</summary>
     public void SetTrigger(string name) => Set(name, 1f, AnimatorParameterType.Trigger);
 
     /// <summary>Reads and clears a trigger: the drawing consumes it once.</summary>
@@ -43,6 +54,7 @@ public sealed class Animator : Component
         return set;
     }
 
+    /// <inheritdoc/>
     protected override void OnCreate()
     {
         foreach (var parameter in parameters)

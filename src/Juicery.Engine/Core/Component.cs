@@ -12,7 +12,7 @@ namespace Juicery.Engine;
 /// <item><see cref="OnStart"/> once, at the start of the next frame (before its first per-frame step).</item>
 /// <item>Each frame, if active and enabled: trigger callbacks once per physics step,
 /// <see cref="IFrameUpdate.OnFrame"/>, routine continuations, then <see cref="ILateFrameUpdate.OnLateFrame"/>.
-/// The frame order as a whole is written on <see cref="World.Step"/>.</item>
+/// The frame order as a whole is written on <see cref="World.Step(float)"/>.</item>
 /// <item><see cref="OnDisable"/> when deactivated or disabled, and <see cref="OnDestroy"/> once when destroyed.</item>
 /// </list>
 /// Components of a copied template get their own copies of public and <see cref="AuthoredAttribute"/>
@@ -25,8 +25,10 @@ public abstract class Component : Routines.IRoutineOwner
     /// <summary>The scene object this component is attached to.</summary>
     public SceneObject SceneObject { get; internal set; } = null!;
 
+    /// <summary>The owner's transform.</summary>
     public Transform Transform => SceneObject.Transform;
 
+    /// <summary>The owner's name.</summary>
     public string Name => SceneObject.Name;
 
     /// <summary>Whether per-frame steps run; the object must also be active.</summary>
@@ -56,27 +58,34 @@ public abstract class Component : Routines.IRoutineOwner
 
     internal bool IsEnabledCalled { get; set; }
 
+    /// <summary>The owner's first component of class T; null when it has none.</summary>
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
 
+    /// <summary>The first component of class T on the owner or below it; null when there is none.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
         SceneObject.GetComponentInChildren<T>(includeInactive);
 
+    /// <summary>Once, when the owner is created or first activated: set up what other components read.</summary>
     protected virtual void OnCreate()
     {
     }
 
+    /// <summary>Each time the component becomes active in the hierarchy.</summary>
     protected virtual void OnEnable()
     {
     }
 
+    /// <summary>Once, before the component's first frame; every other component has been created by then.</summary>
     protected virtual void OnStart()
     {
     }
 
+    /// <summary>Each time the component stops being active in the hierarchy.</summary>
     protected virtual void OnDisable()
     {
     }
 
+    /// <summary>Once, when the owner is destroyed or its scene unloaded.</summary>
     protected virtual void OnDestroy()
     {
     }
@@ -123,6 +132,7 @@ public abstract class Component : Routines.IRoutineOwner
         }
     }
 
+    /// <inheritdoc/>
     public override string ToString() => $"{GetType().Name} on '{SceneObject?.Name}'";
 
     private enum Step
@@ -138,12 +148,14 @@ public abstract class Component : Routines.IRoutineOwner
 /// <summary>A component that takes a step every frame.</summary>
 public interface IFrameUpdate
 {
+    /// <summary>Called once per frame, after the physics steps.</summary>
     void OnFrame();
 }
 
 /// <summary>A component that takes a step every frame after routines ran (the camera, say).</summary>
 public interface ILateFrameUpdate
 {
+    /// <summary>Called once per frame after every frame step and routine, for cameras and followers.</summary>
     void OnLateFrame();
 }
 

@@ -11,12 +11,16 @@ public sealed class Scene
         Name = name;
     }
 
+    /// <summary>The name it was registered and loaded under.</summary>
     public string Name { get; }
 
+    /// <summary>The world it lives in.</summary>
     public World World { get; }
 
+    /// <summary>False once unloaded; a scene is never loaded again, a new one is built.</summary>
     public bool IsLoaded { get; internal set; } = true;
 
+    /// <summary>The objects without a parent, in creation order.</summary>
     public IReadOnlyList<SceneObject> Roots => _roots;
 
     /// <summary>Creates an empty object at the root of this scene (or under <paramref name="parent"/>).</summary>
@@ -65,5 +69,6 @@ public sealed class Scene
         _roots.Clear();
     }
 
+    /// <inheritdoc/>
     public override string ToString() => Name;
 }

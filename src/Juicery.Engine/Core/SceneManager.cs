@@ -21,6 +21,7 @@ public sealed class SceneManager
     /// <summary>The scene made first: it holds the managers and can never be unloaded.</summary>
     public Scene? Main => _loaded.Count > 0 ? _loaded[0] : null;
 
+    /// <summary>The loaded scenes, the main scene first.</summary>
     public IReadOnlyList<Scene> Loaded => _loaded;
 
     /// <summary>Raised at the frame boundary at which a requested scene finished loading.</summary>
@@ -51,6 +52,7 @@ public sealed class SceneManager
     /// <summary>Registers the builder that makes the scene called <paramref name="name"/>.</summary>
     public void Register(string name, Action<Scene> build) => _builders[name] = build;
 
+    /// <summary>Whether a builder is registered under <paramref name="name"/>.</summary>
     public bool IsRegistered(string name) => _builders.ContainsKey(name);
 
     /// <summary>Loads a registered scene beside the loaded ones at the end of this frame.</summary>
@@ -88,6 +90,7 @@ public sealed class SceneManager
         return true;
     }
 
+    /// <summary>The loaded scene called <paramref name="name"/>; null when none is.</summary>
     public Scene? Find(string name)
     {
         foreach (var scene in _loaded)

@@ -3,7 +3,7 @@ namespace Juicery.Engine;
 /// <summary>An object of a scene: a name, a tag, an active flag, a transform and components.</summary>
 /// <remarks>
 /// An object made with <see cref="CreateTemplate"/> belongs to no scene: its components never run
-/// and it serves only as the original that <see cref="World.Instantiate"/> copies.
+/// and it serves only as the original that <see cref="World.Instantiate(SceneObject, Scene, Transform?)"/> copies.
 /// </remarks>
 public sealed class SceneObject : Routines.IRoutineOwner
 {
@@ -19,10 +19,13 @@ public sealed class SceneObject : Routines.IRoutineOwner
         Transform = new Transform(this);
     }
 
+    /// <summary>The name; unique names matter where saves are keyed by them.</summary>
     public string Name { get; set; }
 
+    /// <summary>The tag that finders and triggers compare.</summary>
     public string Tag { get; set; } = Untagged;
 
+    /// <summary>Position, rotation, scale and the parent-child links.</summary>
     public Transform Transform { get; }
 
     /// <summary>The scene the object lives in; null for templates.</summary>
@@ -30,11 +33,13 @@ public sealed class SceneObject : Routines.IRoutineOwner
 
     internal World? World => Scene?.World;
 
+    /// <summary>True once destroyed; a destroyed object must not be used.</summary>
     public bool IsDestroyed { get; private set; }
 
     // Set while the object's components are being disabled and destroyed, before IsDestroyed is.
     internal bool IsBeingDestroyed { get; private set; }
 
+    /// <summary>Its own active flag, whatever its parents say.</summary>
     public bool ActiveSelf => _activeSelf;
 
     /// <summary>Active by its own flag and every ancestor's.</summary>
@@ -53,8 +58,10 @@ public sealed class SceneObject : Routines.IRoutineOwner
         }
     }
 
+    /// <summary>The parent's object; null for a root.</summary>
     public SceneObject? Parent => Transform.Parent?.SceneObject;
 
+    /// <summary>The components in the order they were added.</summary>
     public IReadOnlyList<Component> Components => _components;
 
     /// <summary>Makes an object that lives in no scene, to be copied later.</summary>
@@ -106,6 +113,7 @@ public sealed class SceneObject : Routines.IRoutineOwner
 
     internal void AttachComponentRegistered(Component component) => World?.OnComponentAdded(component);
 
+    /// <summary>The first component of class T on this object; null when it has none.</summary>
     public T? GetComponent<T>() where T : class
     {
         foreach (var component in _components)
@@ -161,6 +169,7 @@ public sealed class SceneObject : Routines.IRoutineOwner
         }
     }
 
+    /// <summary>Activates or deactivates this object and so everything below it.</summary>
     public void SetActive(bool active)
     {
         if (_activeSelf == active || IsDestroyed)
@@ -243,5 +252,6 @@ public sealed class SceneObject : Routines.IRoutineOwner
         return count;
     }
 
+    /// <inheritdoc/>
     public override string ToString() => Name;
 }

@@ -22,26 +22,33 @@ public sealed class Transform
         SceneObject = owner;
     }
 
+    /// <summary>The object this transform places.</summary>
     public SceneObject SceneObject { get; }
 
+    /// <summary>The parent transform; null for a root.</summary>
     public Transform? Parent { get; private set; }
 
+    /// <summary>How many direct children it has.</summary>
     public int ChildCount => _children.Count;
 
+    /// <summary>The direct child at <paramref name="index"/>, in the order they were attached.</summary>
     public Transform GetChild(int index) => _children[index];
 
+    /// <summary>Position relative to the parent.</summary>
     public Vector3 LocalPosition
     {
         get => Live()._localPosition;
         set => Live()._localPosition = value;
     }
 
+    /// <summary>Rotation relative to the parent.</summary>
     public Quaternion LocalRotation
     {
         get => Live()._localRotation;
         set => Live()._localRotation = Quaternion.Normalize(value);
     }
 
+    /// <summary>Scale relative to the parent.</summary>
     public Vector3 LocalScale
     {
         get => Live()._localScale;
@@ -72,10 +79,13 @@ public sealed class Transform
         set => LocalRotation = Rotations.FromEulerDegrees(value);
     }
 
+    /// <summary>The world direction of local +Z.</summary>
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
 
+    /// <summary>The world direction of local +X.</summary>
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
 
+    /// <summary>The world direction of local +Y.</summary>
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
     /// <summary>The matrix from this object's local space to world space.</summary>
@@ -90,8 +100,10 @@ public sealed class Transform
         }
     }
 
+    /// <summary>A point in this transform's space, in world space.</summary>
     public Vector3 TransformPoint(Vector3 localPoint) => Vector3.Transform(localPoint, LocalToWorld);
 
+    /// <summary>A world point, in this transform's space.</summary>
     public Vector3 InverseTransformPoint(Vector3 worldPoint)
     {
         Matrix4x4.Invert(LocalToWorld, out var inverse);
@@ -99,6 +111,7 @@ public sealed class Transform
     }
 
     /// <summary>Moves this transform under <paramref name="parent"/> (or to the root when null).</summary>
+    /// <param name="parent">The new parent; null for the root.</param>
     /// <param name="keepWorld">Keep the world position, rotation and scale (true) or the local ones.</param>
     public void SetParent(Transform? parent, bool keepWorld = true)
     {
@@ -189,6 +202,7 @@ public sealed class Transform
 /// <summary>Thrown when code uses a scene object after it was destroyed.</summary>
 public sealed class DestroyedObjectException : InvalidOperationException
 {
+    /// <summary>The error for a use of the destroyed object called <paramref name="name"/>.</summary>
     public DestroyedObjectException(string name)
         : base($"The scene object '{name}' has been destroyed but is still being used.")
     {

@@ -14,7 +14,7 @@ namespace Juicery.Engine;
 /// <summary>Everything that runs: loaded scenes, their components, the clock, routines and services.</summary>
 /// <remarks>
 /// The newest world is <see cref="Current"/>, so components, routines and persisted values reach it
-/// without references. A host (the desktop window or a test) calls <see cref="Step"/> once per frame.
+/// without references. A host (the desktop window or a test) calls <see cref="Step(float)"/> once per frame.
 /// </remarks>
 public sealed class World : IDisposable
 {
@@ -31,6 +31,7 @@ public sealed class World : IDisposable
     private bool _compactNeeded;
     private TriggerSystem? _triggers;
 
+    /// <summary>A world saving to <paramref name="saves"/> (in memory when none), its random numbers fixed by <paramref name="randomSeed"/>.</summary>
     public World(ISaveStore? saves = null, int randomSeed = 12345)
     {
         Saves = saves ?? new MemorySaveStore();
@@ -44,14 +45,19 @@ public sealed class World : IDisposable
     /// <summary>The world that is running now; null before the first and after the last is disposed.</summary>
     public static World? Current { get; private set; }
 
+    /// <summary>The clock the frame loop advances; tests drive it by hand.</summary>
     public FrameClock Clock { get; } = new();
 
+    /// <summary>The game's log, which tests can capture.</summary>
     public GameLog Log { get; } = new();
 
+    /// <summary>Where progress is kept.</summary>
     public ISaveStore Saves { get; }
 
+    /// <summary>The one source of random numbers, seeded so a run can be replayed.</summary>
     public GameRandom Random { get; }
 
+    /// <summary>The routines waiting to resume, run inside the frame loop.</summary>
     public RoutineScheduler Routines { get; }
 
     /// <summary>The device services (haptics, analytics, ...); each answers with a silent default until the host puts its own in.</summary>
@@ -66,11 +72,13 @@ public sealed class World : IDisposable
     /// <summary>Set when the game asks to close (the quit button); the host ends its loop.</summary>
     public bool QuitRequested { get; private set; }
 
+    /// <summary>Asks the host to close after this frame.</summary>
     public void RequestQuit() => QuitRequested = true;
 
     /// <summary>Set when the game asks to start over from its saves (the stored progress was cleared); the host builds a new world.</summary>
     public bool RestartRequested { get; private set; }
 
+    /// <summary>Asks the host to build a new world from the saves after this frame.</summary>
     public void RequestRestart() => RestartRequested = true;
 
     /// <summary>The loaded scenes, and the loading and unloading of levels beside the main one.</summary>
@@ -90,8 +98,10 @@ public sealed class World : IDisposable
         }
     }
 
+    /// <summary>True once disposed.</summary>
     public bool IsDisposed { get; private set; }
 
+    /// <summary>The running world; asking with none running is an error.</summary>
     public static World RequireCurrent() =>
         Current ?? throw new InvalidOperationException("no world is running");
 
@@ -228,6 +238,7 @@ public sealed class World : IDisposable
     /// <summary>Adds a system that runs once per physics step (trigger volumes, say).</summary>
     public void AddFixedStepSystem(IFixedStepSystem system) => _fixedStepSystems.Add(system);
 
+    /// <summary>Destroys every scene and stops being the running world.</summary>
     public void Dispose()
     {
         if (IsDisposed)
@@ -490,6 +501,7 @@ public sealed class World : IDisposable
 
         internal BatchScope(World world) => _world = world;
 
+        /// <summary>Ends the batch: the creation steps of what was built in it run now.</summary>
         public void Dispose() => _world.EndBatch();
     }
 }
@@ -497,5 +509,6 @@ public sealed class World : IDisposable
 /// <summary>A system that runs once per physics step.</summary>
 public interface IFixedStepSystem
 {
+    /// <summary>Advances the system by one physics step of <paramref name="fixedDelta"/> seconds.</summary>
     void FixedStep(float fixedDelta);
 }

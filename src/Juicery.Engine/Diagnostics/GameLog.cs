@@ -20,8 +20,10 @@ public sealed class GameLog
     /// <summary>Forgets the captured lines.</summary>
     public void ClearCaptured() => _captured?.Clear();
 
+    /// <summary>Writes an ordinary message.</summary>
     public void Message(string text) => Write(new LogEntry(false, text));
 
+    /// <summary>Writes an error.</summary>
     public void Error(string text) => Write(new LogEntry(true, text));
 
     /// <summary>Logs an exception that ended an operation, with where it came from.</summary>

@@ -8,7 +8,9 @@ public static class Log
     /// <summary>The log of the current world, or a detached one when no world runs.</summary>
     public static GameLog Current => World.Current?.Log ?? Fallback;
 
+    /// <summary>Writes an ordinary message to the running world's log.</summary>
     public static void Message(string text) => Current.Message(text);
 
+    /// <summary>Writes an error to the running world's log.</summary>
     public static void Error(string text) => Current.Error(text);
 }

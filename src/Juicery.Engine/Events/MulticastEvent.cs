@@ -12,14 +12,19 @@ public sealed class MulticastEvent : IRuntimeState
 {
     private readonly CallbackList<Action> _callbacks = new();
 
+    /// <summary>How many callbacks are registered.</summary>
     public int Count => _callbacks.Count;
 
+    /// <summary>Adds a callback; one registered twice runs twice.</summary>
     public void Register(Action callback) => _callbacks.Add(callback);
 
+    /// <summary>Removes one registration of a callback.</summary>
     public void Unregister(Action callback) => _callbacks.Remove(callback);
 
+    /// <summary>Removes every callback.</summary>
     public void UnregisterAll() => _callbacks.Clear();
 
+    /// <summary>Runs the callbacks in the order they were registered.</summary>
     public void Invoke()
     {
         var snapshot = _callbacks.Snapshot(out var count);
@@ -42,14 +47,19 @@ public sealed class MulticastEvent<T> : IRuntimeState
 {
     private readonly CallbackList<Action<T>> _callbacks = new();
 
+    /// <summary>How many callbacks are registered.</summary>
     public int Count => _callbacks.Count;
 
+    /// <summary>Adds a callback; one registered twice runs twice.</summary>
     public void Register(Action<T> callback) => _callbacks.Add(callback);
 
+    /// <summary>Removes one registration of a callback.</summary>
     public void Unregister(Action<T> callback) => _callbacks.Remove(callback);
 
+    /// <summary>Removes every callback.</summary>
     public void UnregisterAll() => _callbacks.Clear();
 
+    /// <summary>Runs the callbacks with <paramref name="argument"/> in the order they were registered.</summary>
     public void Invoke(T argument)
     {
         var snapshot = _callbacks.Snapshot(out var count);

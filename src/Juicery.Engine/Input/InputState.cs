@@ -10,7 +10,9 @@ namespace Juicery.Engine.Input;
 /// </remarks>
 public sealed class InputState
 {
+    /// <summary>The joystick's left-right axis.</summary>
     public const string Horizontal = "Horizontal";
+    /// <summary>The joystick's down-up axis.</summary>
     public const string Vertical = "Vertical";
 
     private Vector2 _joystick;
@@ -59,6 +61,7 @@ public sealed class InputState
         return had;
     }
 
+    /// <summary>The value of <paramref name="axis"/>, from -1 to 1; an unknown axis is an error.</summary>
     public float GetAxis(string axis) => axis switch
     {
         Horizontal => _joystick.X,

@@ -7,6 +7,7 @@ public sealed class GameRandom
 {
     private readonly Random _random;
 
+    /// <summary>A sequence fixed by <paramref name="seed"/>, so a test sees the same numbers every run.</summary>
     public GameRandom(int seed) => _random = new Random(seed);
 
     /// <summary>A float in [0, 1).</summary>

@@ -52,6 +52,7 @@ public sealed class NavAgent : Component, IFrameUpdate
     /// <summary>Forgets the destination; the agent brakes at its acceleration and stands.</summary>
     public void Stop() => HasDestination = false;
 
+    /// <inheritdoc/>
     public void OnFrame()
     {
         var delta = Time.DeltaTime;

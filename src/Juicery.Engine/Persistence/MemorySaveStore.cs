@@ -11,12 +11,16 @@ public sealed class MemorySaveStore : ISaveStore
     /// <summary>Memory never fails to keep a value.</summary>
     public string? Failure => null;
 
+    /// <inheritdoc/>
     public bool TryGet(string key, out int value) => _values.TryGetValue(key, out value);
 
+    /// <inheritdoc/>
     public void Set(string key, int value) => _values[key] = value;
 
+    /// <inheritdoc/>
     public void Delete(string key) => _values.Remove(key);
 
+    /// <inheritdoc/>
     public void DeleteAll() => _values.Clear();
 
     /// <summary>Nothing to hand over: memory holds every write as it is made.</summary>

@@ -12,16 +12,20 @@ public sealed class PersistedInt : IRuntimeState
     private int _value;
     private bool _loaded;
 
+    /// <summary>An integer stored under <paramref name="key"/>, reading <paramref name="defaultValue"/> until something is stored.</summary>
     public PersistedInt(string key, int defaultValue)
     {
         Key = key;
         DefaultValue = defaultValue;
     }
 
+    /// <summary>The key in the save store.</summary>
     public string Key { get; }
 
+    /// <summary>The value read while the store holds nothing under the key.</summary>
     public int DefaultValue { get; }
 
+    /// <summary>The value; reading loads it once, writing stores it at once.</summary>
     public int Value
     {
         get
@@ -43,5 +47,6 @@ public sealed class PersistedInt : IRuntimeState
         }
     }
 
+    /// <inheritdoc/>
     public override string ToString() => $"{Key}={Value}";
 }

@@ -24,7 +24,9 @@ public abstract class Collider : Component
 
     internal abstract ColliderShape ComputeShape();
 
+    /// <inheritdoc/>
     protected override void OnEnable() => SceneObject.Scene!.World.Triggers.Add(this);
 
+    /// <inheritdoc/>
     protected override void OnDisable() => SceneObject.Scene!.World.Triggers.Remove(this);
 }

@@ -44,6 +44,7 @@ public sealed class TriggerSystem : IFixedStepSystem
     /// <summary>How many pairs overlap as of the last step.</summary>
     public int OverlapCount => _touching.Count;
 
+    /// <inheritdoc/>
     public void FixedStep(float fixedDelta)
     {
         var count = _colliders.Count;

@@ -5,13 +5,16 @@ namespace Juicery.Engine.Rendering;
 /// <summary>A perspective camera; the one tagged <see cref="MainTag"/> is what the player sees.</summary>
 public sealed class Camera : Component
 {
+    /// <summary>The tag of the camera the window draws through.</summary>
     public const string MainTag = "MainCamera";
 
     /// <summary>Vertical field of view in degrees.</summary>
     public float fieldOfView = 50f;
 
+    /// <summary>Nearest distance drawn.</summary>
     public float nearPlane = 0.3f;
 
+    /// <summary>Farthest distance drawn.</summary>
     public float farPlane = 500f;
 
     /// <summary>The screen size in pixels the host draws at; the aspect ratio comes from it.</summary>
@@ -45,6 +48,7 @@ public sealed class Camera : Component
         }
     }
 
+    /// <summary>Width over height of the screen it draws to.</summary>
     public float Aspect => ScreenSize.Y <= 0 ? 1f : ScreenSize.X / ScreenSize.Y;
 
     /// <summary>Where a world point lands on screen: (0,0) bottom left, (1,1) top right; Z is the distance in front.</summary>

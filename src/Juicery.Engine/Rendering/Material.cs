@@ -10,17 +10,22 @@ public sealed class Material
     private readonly Dictionary<string, Rgba> _colors = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Vector2> _offsets = new(StringComparer.Ordinal);
 
+    /// <summary>Sets a float property.</summary>
     public void SetFloat(string name, float value) => _floats[name] = value;
 
+    /// <summary>A float property, or <paramref name="fallback"/> when it was never set.</summary>
     public float GetFloat(string name, float fallback = 0f) => _floats.TryGetValue(name, out var v) ? v : fallback;
 
+    /// <summary>Sets a colour property.</summary>
     public void SetColor(string name, Rgba value) => _colors[name] = value;
 
+    /// <summary>A colour property, or <paramref name="fallback"/> when it was never set.</summary>
     public Rgba GetColor(string name, Rgba fallback) => _colors.TryGetValue(name, out var v) ? v : fallback;
 
     /// <summary>Scrolls a texture: belts move by advancing this each frame.</summary>
     public void SetTextureOffset(string name, Vector2 offset) => _offsets[name] = offset;
 
+    /// <summary>A texture's offset; zero when it was never set.</summary>
     public Vector2 GetTextureOffset(string name) => _offsets.TryGetValue(name, out var v) ? v : Vector2.Zero;
 
     /// <summary>A copy for another renderer.</summary>

@@ -5,12 +5,15 @@ namespace Juicery.Engine.Rendering;
 /// <remarks>The mesh name picks a shape the host builds once ("lemon", "bottle", "tree", "box"...).</remarks>
 public sealed class MeshRenderer : Component
 {
+    /// <summary>The name of the host's mesh to draw; the host draws a box for a name it does not know.</summary>
     public string mesh = "box";
 
+    /// <summary>The tint the mesh is drawn with.</summary>
     public Rgba color = Rgba.White;
 
     /// <summary>This renderer's material instance; template copies get a copy of their own.</summary>
     public Material material = new();
 
+    /// <inheritdoc/>
     protected override void OnCreate() => material = material.Clone();
 }

@@ -8,20 +8,25 @@ public sealed class ParticleEffect : Component, IFrameUpdate
     /// <summary>Which effect the host draws ("confetti", "reveal", "sparkle").</summary>
     public string effect = "confetti";
 
+    /// <summary>Seconds a burst lasts.</summary>
     public float duration = 1.2f;
 
+    /// <summary>Particles in one burst.</summary>
     public int particleCount = 40;
 
+    /// <summary>The particles' colour.</summary>
     public Rgba color = Rgba.White;
 
     /// <summary>Seconds since the last play; the host animates particles from it.</summary>
     public float Age { get; private set; }
 
+    /// <summary>Whether a burst is running.</summary>
     public bool IsPlaying { get; private set; }
 
     /// <summary>Counts plays, so the host can restart its particles and seed them per burst.</summary>
     public int PlayCount { get; private set; }
 
+    /// <summary>Starts a burst where the effect stands.</summary>
     public void Play()
     {
         Age = 0f;
@@ -29,14 +34,17 @@ public sealed class ParticleEffect : Component, IFrameUpdate
         PlayCount++;
     }
 
+    /// <summary>Moves the effect to <paramref name="position"/> and starts a burst there.</summary>
     public void PlayAt(Vector3 position)
     {
         Transform.Position = position;
         Play();
     }
 
+    /// <summary>Ends the burst at once.</summary>
     public void Stop() => IsPlaying = false;
 
+    /// <inheritdoc/>
     public void OnFrame()
     {
         if (!IsPlaying)

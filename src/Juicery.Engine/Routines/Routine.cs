@@ -19,30 +19,38 @@ public struct RoutineMethodBuilder
 {
     private IRoutineBox? _box;
 
+    /// <summary>Creates the builder for one routine method.</summary>
     public static RoutineMethodBuilder Create() => default;
 
+    /// <summary>The routine the method returns.</summary>
     public readonly Routine Task => default;
 
+    /// <summary>Runs the method up to its first wait.</summary>
     public void Start<TStateMachine>(ref TStateMachine stateMachine) where TStateMachine : IAsyncStateMachine =>
         stateMachine.MoveNext();
 
+    /// <summary>Nothing to do: a suspended routine moves into a pooled box of its own instead.</summary>
     public readonly void SetStateMachine(IAsyncStateMachine stateMachine)
     {
     }
 
+    /// <summary>Ends the routine.</summary>
     public readonly void SetResult() => _box?.Return();
 
+    /// <summary>Logs the exception that ended the routine.</summary>
     public readonly void SetException(Exception exception)
     {
         Diagnostics.Log.Current.Exception(exception, "routine");
         _box?.Return();
     }
 
+    /// <summary>Suspends the method in a pooled box that the wait resumes.</summary>
     public void AwaitOnCompleted<TAwaiter, TStateMachine>(ref TAwaiter awaiter, ref TStateMachine stateMachine)
         where TAwaiter : INotifyCompletion
         where TStateMachine : IAsyncStateMachine =>
         awaiter.OnCompleted(BoxFor(ref stateMachine));
 
+    /// <summary>Suspends the method in a pooled box that the wait resumes.</summary>
     public void AwaitUnsafeOnCompleted<TAwaiter, TStateMachine>(ref TAwaiter awaiter, ref TStateMachine stateMachine)
         where TAwaiter : ICriticalNotifyCompletion
         where TStateMachine : IAsyncStateMachine =>

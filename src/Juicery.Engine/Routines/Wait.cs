@@ -32,16 +32,21 @@ public static class Wait
             _owner = owner;
         }
 
+        /// <summary>A wait never ends at once: it always resumes on a later frame.</summary>
         public bool IsCompleted => false;
 
+        /// <summary>Lets a routine await this wait.</summary>
         public Awaitable GetAwaiter() => this;
 
+        /// <summary>Nothing to return: a wait only passes time.</summary>
         public void GetResult()
         {
         }
 
+        /// <summary>Queues the continuation for the frame the wait ends in.</summary>
         public void OnCompleted(Action continuation) => UnsafeOnCompleted(continuation);
 
+        /// <summary>Queues the continuation for the frame the wait ends in.</summary>
         public void UnsafeOnCompleted(Action continuation)
         {
             var routines = World.RequireCurrent().Routines;

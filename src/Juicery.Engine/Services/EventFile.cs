@@ -8,10 +8,11 @@ namespace Juicery.Engine.Services;
 /// <remarks>
 /// Each line holds "time" (UTC, ISO 8601), "sdk" ("analytics" or "social"), "event" and the event's own fields.
 /// A line is flushed as soon as it is written, so a killed game keeps every event it sent. A file that cannot
-/// be written is reported once through <paramref name="reportError"/> and the game plays on without it.
+/// be written is reported once through the constructor's error callback and the game plays on without it.
 /// </remarks>
 public sealed class EventFile : IDisposable
 {
+    /// <summary>The file's name in the data folder.</summary>
     public const string FileName = "analytics.jsonl";
 
     private readonly string _path;
@@ -21,6 +22,7 @@ public sealed class EventFile : IDisposable
     private FileStream? _file;
     private bool _failed;
 
+    /// <summary>Appends to the events file in <paramref name="directory"/>; <paramref name="reportError"/> hears once of a file that cannot be written.</summary>
     public EventFile(string directory, Action<string> reportError, TimeProvider? time = null)
     {
         _path = Path.Combine(directory, FileName);
@@ -30,8 +32,10 @@ public sealed class EventFile : IDisposable
         Social = new FileSocialNetwork(this);
     }
 
+    /// <summary>The full path of the events file.</summary>
     public string FilePath => _path;
 
+    /// <summary>The analytics back end that writes to this file.</summary>
     public IAnalytics Analytics { get; }
 
     /// <summary>The social network; the host tells it when its interface would cover the game.</summary>
@@ -44,6 +48,7 @@ public sealed class EventFile : IDisposable
         services.Set<ISocialNetwork>(Social);
     }
 
+    /// <summary>Closes the file.</summary>
     public void Dispose()
     {
         _file?.Dispose();
@@ -109,8 +114,10 @@ public sealed class EventFile : IDisposable
 
         internal FileSocialNetwork(EventFile file) => _file = file;
 
+        /// <inheritdoc/>
         public bool IsInitialized { get; private set; }
 
+        /// <inheritdoc/>
         public void Initialize(Action onInitComplete, Action<bool> onHideGame)
         {
             _file.Write("social", "initialise");
@@ -119,8 +126,10 @@ public sealed class EventFile : IDisposable
             onInitComplete();
         }
 
+        /// <inheritdoc/>
         public void ActivateApp() => _file.Write("social", "activate");
 
+        /// <inheritdoc/>
         public void LogAppEvent(string name, float? valueToSum, IReadOnlyDictionary<string, object> parameters) =>
             _file.Write("social", name, json =>
             {

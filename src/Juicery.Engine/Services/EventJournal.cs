@@ -9,16 +9,20 @@ public sealed class EventJournal
 {
     private readonly List<string> _entries = new();
 
+    /// <summary>An empty journal.</summary>
     public EventJournal()
     {
         Analytics = new RecordedAnalytics(this);
         Social = new RecordedSocialNetwork(this);
     }
 
+    /// <summary>Every event in the order it was sent, one line each.</summary>
     public IReadOnlyList<string> Entries => _entries;
 
+    /// <summary>The analytics back end that writes to this journal.</summary>
     public IAnalytics Analytics { get; }
 
+    /// <summary>The social network back end that writes to this journal.</summary>
     public RecordedSocialNetwork Social { get; }
 
     /// <summary>Puts both back ends into <paramref name="services"/>.</summary>
@@ -28,6 +32,7 @@ public sealed class EventJournal
         services.Set<ISocialNetwork>(Social);
     }
 
+    /// <summary>Forgets every event so far.</summary>
     public void Clear() => _entries.Clear();
 
     private void Add(string entry) => _entries.Add(entry);
@@ -54,11 +59,13 @@ public sealed class EventJournal
         /// <summary>Whether initialising succeeds; set before the game asks.</summary>
         public bool InitialisationSucceeds { get; set; } = true;
 
+        /// <inheritdoc/>
         public bool IsInitialized { get; private set; }
 
         /// <summary>The hide-game callback the game gave, to play the network's own interface covering it.</summary>
         public Action<bool>? HideGame { get; private set; }
 
+        /// <inheritdoc/>
         public void Initialize(Action onInitComplete, Action<bool> onHideGame)
         {
             _journal.Add("social initialise");
@@ -67,8 +74,10 @@ public sealed class EventJournal
             onInitComplete();
         }
 
+        /// <inheritdoc/>
         public void ActivateApp() => _journal.Add("social activate");
 
+        /// <inheritdoc/>
         public void LogAppEvent(string name, float? valueToSum, IReadOnlyDictionary<string, object> parameters)
         {
             var entry = new StringBuilder("social ").Append(name);

@@ -5,9 +5,12 @@ public sealed class RecordingHaptics : IHaptics
 {
     private readonly List<HapticPattern> _played = new();
 
+    /// <summary>The patterns played so far, in order.</summary>
     public IReadOnlyList<HapticPattern> Played => _played;
 
+    /// <inheritdoc/>
     public void Play(HapticPattern pattern) => _played.Add(pattern);
 
+    /// <summary>Forgets the patterns played so far.</summary>
     public void Clear() => _played.Clear();
 }

@@ -9,6 +9,7 @@ public sealed class ServiceRegistry
 {
     private readonly Dictionary<Type, object> _services = new();
 
+    /// <summary>A registry holding the silent default of every service.</summary>
     public ServiceRegistry()
     {
         Set<IHaptics>(SilentHaptics.Instance);

@@ -5,17 +5,22 @@ public static class Time
 {
     private static FrameClock Clock => World.RequireCurrent().Clock;
 
+    /// <summary>Seconds of the current frame, scaled.</summary>
     public static float DeltaTime => Clock.DeltaTime;
 
+    /// <summary>Seconds of the current frame, whatever the scale.</summary>
     public static float UnscaledDeltaTime => Clock.UnscaledDeltaTime;
 
     /// <summary>Scaled seconds of one physics step: the time each trigger callback stands for.</summary>
     public static float FixedDeltaTime => Clock.FixedDeltaTime;
 
+    /// <summary>Scaled seconds since the world started.</summary>
     public static double GameTime => Clock.Time;
 
+    /// <summary>Real seconds since the world started.</summary>
     public static double UnscaledTime => Clock.UnscaledTime;
 
+    /// <summary>How fast game time runs against real time; 1 is normal.</summary>
     public static float TimeScale
     {
         get => Clock.TimeScale;

@@ -25,11 +25,13 @@ public enum TweenKind
 /// <remarks>Its time counts the scaled frame time unless <see cref="unscaledTime"/> is set.</remarks>
 public sealed class TweenPlayer : Component, IFrameUpdate
 {
+    /// <summary>Which tween this player plays.</summary>
     public TweenKind kind = TweenKind.PunchScale;
 
     /// <summary>Seconds from start to end.</summary>
     public float duration = 0.3f;
 
+    /// <summary>Run on real time, so the tween plays on while the game is paused or slowed.</summary>
     public bool unscaledTime;
 
     /// <summary>How far the scale kicks out, added to the resting scale.</summary>
@@ -38,8 +40,10 @@ public sealed class TweenPlayer : Component, IFrameUpdate
     /// <summary>Wobbles during a punch.</summary>
     public int vibrato = 3;
 
+    /// <summary>Where a move or scale tween starts.</summary>
     public Vector3 from;
 
+    /// <summary>Where a move or scale tween ends.</summary>
     public Vector3 to = Vector3.One;
 
     /// <summary>Easing from 0 to 1 over the tween's progress; linear when unset.</summary>
@@ -53,6 +57,7 @@ public sealed class TweenPlayer : Component, IFrameUpdate
     private float _elapsed;
     private bool _backwards;
 
+    /// <summary>Whether the tween is running.</summary>
     public bool IsPlaying { get; private set; }
 
     /// <summary>Seconds played since the start.</summary>
@@ -100,6 +105,7 @@ public sealed class TweenPlayer : Component, IFrameUpdate
         Apply();
     }
 
+    /// <inheritdoc/>
     public void OnFrame()
     {
         if (!IsPlaying)
@@ -126,6 +132,7 @@ public sealed class TweenPlayer : Component, IFrameUpdate
         Apply();
     }
 
+    /// <inheritdoc/>
     protected override void OnCreate() => CaptureRest();
 
     // A punch always wobbles around the scale the object was authored with, so quick

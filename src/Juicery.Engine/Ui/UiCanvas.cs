@@ -10,6 +10,7 @@ namespace Juicery.Engine.Ui;
 /// </remarks>
 public sealed class UiCanvas : Component
 {
+    /// <summary>The screen size the interface is laid out for; other sizes scale it.</summary>
     public Vector2 referenceResolution = new(1920, 1080);
 
     /// <summary>0 keeps the reference width, 1 the reference height.</summary>
@@ -21,8 +22,10 @@ public sealed class UiCanvas : Component
     /// <summary>Screen pixels per canvas unit.</summary>
     public float ScaleFactor { get; private set; } = 1f;
 
+    /// <summary>The size of the screen it is drawn on now.</summary>
     public Vector2 ScreenSize { get; private set; }
 
+    /// <summary>The canvas's own rectangle, which covers the screen.</summary>
     public UiRect Rect => GetComponent<UiRect>() ?? throw new InvalidOperationException("a canvas needs a UiRect");
 
     /// <summary>Fits the canvas to a screen of the given pixel size.</summary>
@@ -71,5 +74,6 @@ public sealed class UiCanvas : Component
         }
     }
 
+    /// <inheritdoc/>
     protected override void OnCreate() => Resize(referenceResolution);
 }

@@ -3,6 +3,7 @@ namespace Juicery.Engine.Ui;
 /// <summary>Fades an interface object and everything under it together.</summary>
 public sealed class UiGroup : Component
 {
+    /// <summary>Opacity of everything below, multiplied with the groups above.</summary>
     public float alpha = 1f;
 
     /// <summary>Whether the group and its children take pointer input.</summary>

@@ -48,6 +48,7 @@ public static class UiHitTest
         /// <summary>The button on top (with a whole-canvas probe: the default button on top).</summary>
         public UiButton? Button;
 
+        /// <summary>Whether the point is over an element that takes the pointer.</summary>
         public bool OverInterface;
 
         /// <summary>A modal blocker is shown (under the point, or anywhere with a whole-canvas probe).</summary>

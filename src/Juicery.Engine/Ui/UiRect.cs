@@ -13,15 +13,19 @@ public sealed class UiRect : Component
     /// <summary>Size beyond what stretched anchors give (the whole size for point anchors).</summary>
     public Vector2 sizeDelta = new(100, 100);
 
+    /// <summary>Lower-left anchor, as a fraction of the parent rectangle.</summary>
     public Vector2 anchorMin = new(0.5f, 0.5f);
 
+    /// <summary>Upper-right anchor, as a fraction of the parent rectangle.</summary>
     public Vector2 anchorMax = new(0.5f, 0.5f);
 
+    /// <summary>The point of the rectangle that its position places, as a fraction of its size.</summary>
     public Vector2 pivot = new(0.5f, 0.5f);
 
     /// <summary>The parent rectangle, or null at the top (a canvas).</summary>
     public UiRect? ParentRect => Transform.Parent?.SceneObject.GetComponent<UiRect>();
 
+    /// <summary>The whole size in canvas units, stretched anchors included.</summary>
     public Vector2 Size
     {
         get

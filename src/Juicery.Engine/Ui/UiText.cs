@@ -5,23 +5,30 @@ namespace Juicery.Engine.Ui;
 /// <summary>How a text sits in its rectangle.</summary>
 public enum TextAlign
 {
+    /// <summary>Lines start at the left edge.</summary>
     Left,
+    /// <summary>Lines are centred.</summary>
     Center,
+    /// <summary>Lines end at the right edge.</summary>
     Right,
 }
 
 /// <summary>A text label of the interface, drawn inside its object's rectangle.</summary>
 public sealed class UiText : Component, ITextLabel
 {
+    /// <summary>The text shown.</summary>
     public string text = "";
 
     /// <summary>Letter height in canvas units.</summary>
     public float fontSize = 36f;
 
+    /// <summary>The colour of the text.</summary>
     public Rgba color = Rgba.White;
 
+    /// <summary>How lines sit across the rectangle.</summary>
     public TextAlign align = TextAlign.Center;
 
+    /// <summary>Drawn in the bold face.</summary>
     public bool bold;
 
     /// <summary>A dark outline that keeps light text readable on a bright farm.</summary>

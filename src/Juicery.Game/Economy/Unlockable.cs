@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Juicery.Engine;
 using Juicery.Engine.Diagnostics;
@@ -58,7 +59,7 @@ public sealed class Unlockable : Component
     private bool _waitingForPredecessor;
 
     /// <summary>The saved key of the remaining price; pads must be named uniquely or they share it.</summary>
-    public string ID => string.Format(System.Globalization.CultureInfo.InvariantCulture, KeyFormat, Name);
+    public string ID => string.Format(CultureInfo.InvariantCulture, KeyFormat, Name);
 
     public int PriceLeft => Price.Value;
 
@@ -142,6 +143,34 @@ public sealed class Unlockable : Component
         }
         Transform.LocalScale = Vector3.One;
     }
+
+    /// <summary>Level design: forgets what was paid in, so the next start asks the full price again.</summary>
+    /// <remarks>This run keeps playing with what it has read; the label shows the price at once.</remarks>
+    public void UpdatePrice()
+    {
+        Log.Message("price=> " + price.ToString(CultureInfo.InvariantCulture));
+        SceneObject.Scene!.World.Saves.Delete(ID);
+        unloackableUI?.Setup(price);
+    }
+
+    /// <summary>Level design: shows the object a free pad reveals and hides the pad's volume, or the other way round.</summary>
+    public void UpdateObject()
+    {
+        objectToUnlock?.SetActive(unlockedOnStart);
+        trigger?.SceneObject.SetActive(!unlockedOnStart);
+    }
+
+    /// <summary>Level design: stands the revealed object at full size, wherever a reveal left it.</summary>
+    public void Scale()
+    {
+        if (objectToUnlock is not null)
+        {
+            objectToUnlock.Transform.LocalScale = Vector3.One;
+        }
+    }
+
+    /// <summary>Level design: erases every stored value, not only this pad's, and keeps playing.</summary>
+    public void DeletePrefs() => SceneObject.Scene!.World.Saves.DeleteAll();
 
     protected override void OnStart()
     {

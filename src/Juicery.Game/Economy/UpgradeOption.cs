@@ -22,6 +22,9 @@ public sealed class UpgradeOption
     /// <summary>The option's table: value and price per level.</summary>
     public UpgradeConfigData? datas;
 
+    /// <summary>Whether the option has levels to read; an owner without one falls back on its configuration.</summary>
+    public bool HasTable => datas is { upgrade.Length: > 0 };
+
     /// <summary>The current level; made by <see cref="Init"/>.</summary>
     public PersistedInt? level;
 
@@ -74,7 +77,7 @@ public sealed class UpgradeOption
         level ?? throw new InvalidOperationException($"upgrade option '{name}' was read before its owner called Init");
 
     private UpgradeConfigData Table =>
-        datas is { upgrade.Length: > 0 } table
-            ? table
+        HasTable
+            ? datas!
             : throw new InvalidOperationException($"upgrade option '{name}' has no table");
 }

@@ -13,7 +13,14 @@ public sealed class UpgradePlayer : Upgradeable
 
     public UpgradeOption bottleBackpack = new();
 
-    public override UpgradeOption[] GetAllUpgrades() => new[] { lemonBackpack, bottleBackpack };
+    /// <summary>The bags that can grow: a bag without a table keeps its configured capacity and is not offered.</summary>
+    public override UpgradeOption[] GetAllUpgrades() => (lemonBackpack.HasTable, bottleBackpack.HasTable) switch
+    {
+        (true, true) => new[] { lemonBackpack, bottleBackpack },
+        (true, false) => new[] { lemonBackpack },
+        (false, true) => new[] { bottleBackpack },
+        _ => Array.Empty<UpgradeOption>(),
+    };
 
     protected override void OnCreate()
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Juicery.Engine;
 using Juicery.Engine.Diagnostics;
 using Juicery.Engine.Rendering;
+using Juicery.Game.Core.Configuration;
 using Juicery.Game.Economy;
 
 namespace Juicery.Game.Player;
@@ -36,11 +37,14 @@ public sealed class Backpack : Component, IFrameUpdate
     /// <summary>Offset of <see cref="maxText"/> from its computed place.</summary>
     public Vector3 offset;
 
+    /// <summary>The capacity of a bag whose upgrade has no table.</summary>
+    public BackpackConfig config = new();
+
     /// <summary>Whole items the backpack holds at the current upgrade level, refreshed every frame.</summary>
     public int capacity;
 
     /// <summary>Whether one more item fits; a fractional capacity admits the item past its whole part.</summary>
-    public bool CanCarry() => CapacityOption().GetValue() > itemsOnBackpack.Count;
+    public bool CanCarry() => CapacityValue() > itemsOnBackpack.Count;
 
     public Vector3 GetPositionOnBackpack(int position)
     {
@@ -122,7 +126,7 @@ public sealed class Backpack : Component, IFrameUpdate
 
     public void OnFrame()
     {
-        capacity = (int)CapacityOption().GetValue();
+        capacity = (int)CapacityValue();
         if (maxText is null)
         {
             return;
@@ -144,6 +148,12 @@ public sealed class Backpack : Component, IFrameUpdate
 
     private Transform MarkerParent =>
         positionsParent ?? throw new InvalidOperationException($"backpack '{Name}' has no parent of slot markers");
+
+    private float CapacityValue()
+    {
+        var option = CapacityOption();
+        return option.HasTable ? option.GetValue() : config.capacity;
+    }
 
     private UpgradeOption CapacityOption()
     {

@@ -2,16 +2,13 @@ using System.Numerics;
 using Juicery.Engine;
 using Juicery.Engine.Rendering;
 using Juicery.Engine.Timing;
+using Juicery.Game.Core;
 
 namespace Juicery.Game.Production;
 
 /// <summary>A juicer's look: the tank fills with its fruit store and the belt runs while it works.</summary>
 public sealed class JuiceView : Component, IFrameUpdate
 {
-    public const string FillProperty = "_Fill";
-    public const string MainTextureProperty = "_MainTex";
-    public const string BaseMapProperty = "_BaseMap";
-
     /// <summary>Fill ratio the tank eases toward, 0 to 1.</summary>
     public float juiceValue;
 
@@ -40,16 +37,16 @@ public sealed class JuiceView : Component, IFrameUpdate
         var dt = Time.DeltaTime;
         if (fuel is not null)
         {
-            var capacity = fuel.capacityUpgrade.GetValue();
+            var capacity = fuel.Capacity;
             juiceValue = capacity <= 0f ? 0f : Math.Clamp(fuel.quantity / capacity, 0f, 1f);
         }
         lerpedValue += (juiceValue - lerpedValue) * Math.Clamp(5f * dt, 0f, 1f);
-        renderer?.material.SetFloat(FillProperty, minValue + (maxValue - minValue) * Math.Clamp(lerpedValue, 0f, 1f));
+        renderer?.material.SetFloat(MaterialProperties.Fill, minValue + (maxValue - minValue) * Math.Clamp(lerpedValue, 0f, 1f));
         if (threadmill is not null)
         {
             var offset = new Vector2(0f, y);
-            threadmill.material.SetTextureOffset(MainTextureProperty, offset);
-            threadmill.material.SetTextureOffset(BaseMapProperty, offset);
+            threadmill.material.SetTextureOffset(MaterialProperties.MainTexture, offset);
+            threadmill.material.SetTextureOffset(MaterialProperties.BaseMap, offset);
         }
         if (objectGenerator is not null && objectGenerator.IsOn)
         {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Juicery.Engine;
+using Juicery.Game.Core.Configuration;
 using Juicery.Game.Economy;
 using Juicery.Game.Player;
 
@@ -28,6 +29,9 @@ public sealed class MachineFuel : Component, IFrameUpdate
     /// <summary>Capacity in fruit; its owning generator binds it to its saved level.</summary>
     public UpgradeOption capacityUpgrade = new();
 
+    /// <summary>The capacity of a tank whose upgrade has no table.</summary>
+    public MachineFuelConfig config = new();
+
     /// <summary>The only fruit this juicer takes.</summary>
     public Item.FruitType fruitType;
 
@@ -39,8 +43,11 @@ public sealed class MachineFuel : Component, IFrameUpdate
     /// <summary>Fruit landed plus fruit on its way; decides when the juicer is full.</summary>
     public int instantQuantity => quantity + fruitInFlight;
 
+    /// <summary>Fruit the tank holds at its upgrade level, or its configured capacity when the upgrade has no table.</summary>
+    public float Capacity => capacityUpgrade.HasTable ? capacityUpgrade.GetValue() : config.capacity;
+
     /// <summary>Whether the fruit landed and on its way fills the capacity, compared as a real number.</summary>
-    public bool IsFull() => capacityUpgrade.GetValue() <= instantQuantity;
+    public bool IsFull() => Capacity <= instantQuantity;
 
     /// <summary>A fruit leaves the player toward the intake: it counts toward the fill at once.</summary>
     public void Send() => fruitInFlight++;
@@ -57,7 +64,7 @@ public sealed class MachineFuel : Component, IFrameUpdate
 
     public void OnFrame()
     {
-        var capacity = (int)capacityUpgrade.GetValue();
+        var capacity = (int)Capacity;
         if (quantity != _shownQuantity || capacity != _shownCapacity)
         {
             _shownQuantity = quantity;

@@ -3,6 +3,7 @@ using Juicery.Engine;
 using Juicery.Engine.Routines;
 using Juicery.Engine.Timing;
 using Juicery.Game.Core;
+using Juicery.Game.Core.Configuration;
 using Juicery.Game.Economy;
 using Juicery.Game.Player;
 
@@ -41,6 +42,9 @@ public sealed class ObjectGenerator : Upgradeable, IFrameUpdate
     /// <remarks>The authored value only tells whether the generator is fuel-driven (above 0).</remarks>
     public int consumesFuel;
 
+    /// <summary>A juicer's starting fruit per bottle, read when the generator is created; a tree has none.</summary>
+    public ObjectGeneratorConfig? config;
+
     /// <summary>The one-off fill of <see cref="InitStock"/>, as a multiple of the capacity.</summary>
     public float startAmmount;
 
@@ -74,9 +78,9 @@ public sealed class ObjectGenerator : Upgradeable, IFrameUpdate
 
     public bool HasFuel() => consumesFuel <= 0 || (fuel is not null && fuel.quantity >= consumesFuel);
 
-    /// <summary>Stock and speed, then a juicer's fruit capacity, in the order the upgrade station lists them.</summary>
+    /// <summary>Stock and speed, then a juicer's fruit capacity where it can grow, in the order the upgrade station lists them.</summary>
     public override UpgradeOption[] GetAllUpgrades() =>
-        fuel is null ? new[] { stockUpgrade, speedUpgrade } : new[] { stockUpgrade, speedUpgrade, fuel.capacityUpgrade };
+        fuel is { capacityUpgrade.HasTable: true } ? new[] { stockUpgrade, speedUpgrade, fuel.capacityUpgrade } : new[] { stockUpgrade, speedUpgrade };
 
     /// <summary>Produces one item on the next slot, whatever the capacity or the fuel.</summary>
     public void CreateObject()
@@ -123,6 +127,10 @@ public sealed class ObjectGenerator : Upgradeable, IFrameUpdate
     {
         // Looked up here rather than at start: the fruit capacity must be bound to its saved
         // level before the store's first frame.
+        if (config is not null)
+        {
+            consumesFuel = config.consumesFuel;
+        }
         if (consumesFuel > 0)
         {
             fuel = GetComponent<MachineFuel>();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Juicery.Engine;
 using Juicery.Engine.Mathematics;
 using Juicery.Engine.Rendering;
+using Juicery.Game.Core;
 using Juicery.Game.Core.Configuration;
 
 namespace Juicery.Game.Scenes;
@@ -45,7 +46,7 @@ public static class FarmDecor
         // The extra width lets strips overlap at their corners instead of leaving notches.
         path.Transform.LocalScale = new Vector3(PathWidth, 1f, length + PathWidth);
         var renderer = path.AddComponent<MeshRenderer>();
-        renderer.mesh = "path";
+        renderer.mesh = ModelNames.Path;
     }
 
     private static void Edges(Scene scene, Transform parent, FarmLayout layout)
@@ -96,6 +97,6 @@ public static class FarmDecor
         plant.Transform.Position = new Vector3(at.X, 0f, at.Y);
         plant.Transform.LocalRotation = Rotations.Yaw(index * 47f);
         plant.Transform.LocalScale = new Vector3(0.8f + index % 4 * 0.15f);
-        plant.AddComponent<MeshRenderer>().mesh = rock ? "rock" : "bush";
+        plant.AddComponent<MeshRenderer>().mesh = rock ? ModelNames.Rock : ModelNames.Bush;
     }
 }

@@ -2,11 +2,12 @@ using System.Numerics;
 using Juicery.Engine;
 using Juicery.Engine.Navigation;
 using Juicery.Engine.Rendering;
+using Juicery.Game.Core;
 using Juicery.Game.Core.Configuration;
 using Juicery.Game.Core.Content;
 using Juicery.Game.Economy;
-using Juicery.Game.Production;
 using Juicery.Game.Player;
+using Juicery.Game.Production;
 using Juicery.Game.Scenes.Prefabs;
 
 namespace Juicery.Game.Scenes;
@@ -23,7 +24,7 @@ public static class FarmScene
         var size = layout.groundMax - layout.groundMin;
         ground.Transform.Position = new Vector3(centre.X, 0f, centre.Y);
         var groundModel = ground.AddComponent<MeshRenderer>();
-        groundModel.mesh = "ground";
+        groundModel.mesh = ModelNames.Ground;
         groundModel.color = Rgba.FromBytes(126, 206, 92);
         ground.Transform.LocalScale = new Vector3(size.X, 1f, size.Y);
 
@@ -35,7 +36,7 @@ public static class FarmScene
         foreach (var site in layout.sites)
         {
             var at = new Vector3(site.position.X, 0f, site.position.Y);
-            var built = BuildSite(scene, site, at, items, walkable);
+            var built = BuildSite(scene, site, at, items, walkable, content.GameData);
             AddStation(scene, built, site);
             if (site.pad is { } pad)
             {
@@ -46,7 +47,7 @@ public static class FarmScene
         FinishPrefab.Build(scene, new Vector3(layout.finish.X, 0f, layout.finish.Y), [.. pads.Values], content.GameData.gameplayData.unlockCurve);
     }
 
-    private static SceneObject BuildSite(Scene scene, FarmSite site, Vector3 at, ItemPrefabs items, WalkableArea walkable)
+    private static SceneObject BuildSite(Scene scene, FarmSite site, Vector3 at, ItemPrefabs items, WalkableArea walkable, GameData data)
     {
         switch (site.kind)
         {
@@ -55,7 +56,7 @@ public static class FarmScene
                 return TreePrefab.Build(scene, site.name, at, Fruit(site), items);
             case FarmSiteKind.Juicer:
                 AddBoxHole(walkable, site.position, JuicerPrefab.BodyHalfSize);
-                return JuicerPrefab.Build(scene, site.name, at, Fruit(site), items);
+                return JuicerPrefab.Build(scene, site.name, at, Fruit(site), items, data);
             case FarmSiteKind.Counter:
                 AddBoxHole(walkable, site.position, CounterPrefab.BodyHalfSize);
                 return CounterPrefab.Build(scene, site.name, at);

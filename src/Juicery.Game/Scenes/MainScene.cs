@@ -8,9 +8,9 @@ using Juicery.Game.Core;
 using Juicery.Game.Core.Content;
 using Juicery.Game.Economy;
 using Juicery.Game.Feedback;
-using Juicery.Game.Ui;
 using Juicery.Game.Player.CameraRig;
 using Juicery.Game.Scenes.Prefabs;
+using Juicery.Game.Ui;
 
 namespace Juicery.Game.Scenes;
 
@@ -46,15 +46,15 @@ public static class MainScene
         var player = scene.CreateObject("PlayerUpgrades");
         var upgrades = player.AddComponent<UpgradePlayer>();
         var economy = content.GameData.gameConfiguration;
-        upgrades.lemonBackpack = new UpgradeOption { name = "LemonBackpack", datas = economy.lemonBasket, icon = "lemon" };
-        upgrades.bottleBackpack = new UpgradeOption { name = "BottleBackpack", datas = economy.bottleBasket, icon = "bottle" };
+        upgrades.lemonBackpack = new UpgradeOption { name = "LemonBackpack", datas = economy.lemonBasket, icon = SpriteIds.Lemon };
+        upgrades.bottleBackpack = new UpgradeOption { name = "BottleBackpack", datas = economy.bottleBasket, icon = SpriteIds.Bottle };
         if (content.Farm.playerStation is { } station)
         {
             UpgradeStationPrefab.Build(scene, null, new Vector3(station.X, 0f, station.Y), upgrades);
         }
 
         var start = content.Farm.playerStart;
-        var farmer = CharacterPrefab.Build(scene, new Vector3(start.X, 0f, start.Y));
+        var farmer = CharacterPrefab.Build(scene, new Vector3(start.X, 0f, start.Y), content.GameData.backpackConfig);
         var life = farmer.SceneObject.AddComponent<Core.Player>();
         life.onReset.Register(farmer.ResetForLevel);
         var follow = scene.FindRoot("CameraRig")!.GetComponent<CameraFollow>()!;
@@ -123,7 +123,7 @@ public static class MainScene
         // The finger traces its figure-eight around a point above the words, not over them.
         var path = UiKit.Rect(scene, "FingerPath", hint.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(0, 120));
         var finger = UiKit.Rect(scene, "Finger", path.Transform, new Vector2(0.5f), new Vector2(70, 70), Vector2.Zero);
-        finger.AddComponent<UiImage>().sprite = "finger";
+        finger.AddComponent<UiImage>().sprite = SpriteIds.Finger;
         var trace = finger.AddComponent<TutorialMovement>();
         trace.radiusX = 90f;
         trace.radiusY = 60f;
@@ -148,7 +148,7 @@ public static class MainScene
         bounce.unscaledTime = true;
 
         var icon = UiKit.Rect(scene, "CoinIcon", topBar.Transform, new Vector2(0.5f), new Vector2(64, 64), new Vector2(-95, 0));
-        icon.AddComponent<UiImage>().sprite = "coin";
+        icon.AddComponent<UiImage>().sprite = SpriteIds.Coin;
 
         var label = UiKit.Rect(scene, "CoinText", topBar.Transform, new Vector2(0.5f), new Vector2(180, 80), new Vector2(35, 0));
         var text = UiKit.Label(label, 54f, TextAlign.Center, bold: true);
@@ -165,7 +165,7 @@ public static class MainScene
         flightsRect.anchorMin = Vector2.Zero;
         flightsRect.anchorMax = Vector2.One;
         var template = UiKit.Rect(scene, "Coin", flights.Transform, new Vector2(0.5f), new Vector2(52, 52), Vector2.Zero);
-        template.AddComponent<UiImage>().sprite = "coin";
+        template.AddComponent<UiImage>().sprite = SpriteIds.Coin;
 
         // The destination shares the coins' parent, so its local position is where they land.
         var destination = UiKit.Rect(scene, "CoinDestination", flights.Transform, new Vector2(0.5f, 1f), new Vector2(10, 10), new Vector2(-95, -70));

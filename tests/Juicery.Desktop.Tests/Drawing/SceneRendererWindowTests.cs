@@ -2,6 +2,7 @@ using System.Numerics;
 using Juicery.Desktop.Drawing;
 using Juicery.Engine;
 using Juicery.Engine.Rendering;
+using Juicery.Game.Core;
 
 namespace Juicery.Desktop.Tests.Drawing;
 
@@ -47,11 +48,11 @@ public class SceneRendererWindowTests
         var belt = Around(camera, juicer.Transform.Position + new Vector3(0f, 0.4f, -1.35f), 50);
 
         using var frame = new OffscreenFrame(Width, Height);
-        juicer.material.SetFloat(SceneRenderer.FillProperty, 0f);
+        juicer.material.SetFloat(MaterialProperties.Fill, 0f);
         var empty = frame.Render(world, Path.Combine(PictureFolder, "juicer-empty.png"));
-        juicer.material.SetFloat(SceneRenderer.FillProperty, 1f);
+        juicer.material.SetFloat(MaterialProperties.Fill, 1f);
         var full = frame.Render(world, Path.Combine(PictureFolder, "juicer-full.png"));
-        juicer.material.SetTextureOffset(SceneRenderer.BeltTexture, new Vector2(0f, 0.38f));
+        juicer.material.SetTextureOffset(MaterialProperties.MainTexture, new Vector2(0f, 0.38f));
         var moved = frame.Render(world, Path.Combine(PictureFolder, "juicer-belt-moved.png"));
 
         // Behind the glass the juice is paler, but still far more yellow than blue.

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Juicery.Engine;
 using Juicery.Engine.Rendering;
+using Juicery.Game.Core;
 
 namespace Juicery.Desktop.Tests.Drawing;
 
@@ -32,9 +33,9 @@ internal static class ShowcaseFarm
             Mesh(scene, "fence", new Vector3(-1f, 0f, 9f));
             Mesh(scene, "fence", new Vector3(1f, 0f, 9f));
             var juicer = Mesh(scene, "juicer", new Vector3(-3f, 0f, 3f), MachineRed);
-            juicer.material.SetColor("_JuiceColor", LemonJuice);
-            juicer.material.SetFloat("_Fill", 0.5f);
-            juicer.material.SetTextureOffset("_MainTex", new Vector2(0f, 0.3f));
+            juicer.material.SetColor(MaterialProperties.JuiceColor, LemonJuice);
+            juicer.material.SetFloat(MaterialProperties.Fill, 0.5f);
+            juicer.material.SetTextureOffset(MaterialProperties.MainTexture, new Vector2(0f, 0.3f));
             Mesh(scene, "counter", new Vector3(3.5f, 0f, 2f));
             Mesh(scene, "bottle", new Vector3(3f, 1f, 1.8f), LemonJuice);
             Mesh(scene, "bottle", new Vector3(3.6f, 1f, 1.8f), new Rgba(0.6f, 0.25f, 0.8f));
@@ -45,7 +46,7 @@ internal static class ShowcaseFarm
             arm.Transform.LocalPosition = new Vector3(-0.32f, 1.05f, 0.1f);
             Mesh(scene, "vine", new Vector3(-0.5f, 0f, 7.5f));
             var belt = Mesh(scene, "belt", new Vector3(-1.1f, 0.45f, 5.2f), Rgba.FromBytes(70, 72, 88));
-            belt.material.SetTextureOffset("_MainTex", new Vector2(0f, 0.2f));
+            belt.material.SetTextureOffset(MaterialProperties.MainTexture, new Vector2(0f, 0.2f));
             Mesh(scene, "pad", new Vector3(0.5f, 0f, -5f), new Rgba(0.55f, 0.9f, 0.45f));
             Mesh(scene, "lemon", LemonPosition, scale: new Vector3(2.5f, 2.5f, 2.5f));
             Mesh(scene, "lemon", new Vector3(-3f, 0.42f, 1.2f));

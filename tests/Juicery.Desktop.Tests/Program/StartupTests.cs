@@ -62,6 +62,10 @@ public class StartupTests
         {
             Assert.Contains(option, result.StandardOutput);
         }
+        foreach (var key in new[] { "F5", "F6", "F7", "F8", "F9", "F10", "F12" })
+        {
+            Assert.Contains(key + " ", result.StandardOutput);
+        }
     }
 
     private static string ReplaceFirst(string text, string find, string replace)

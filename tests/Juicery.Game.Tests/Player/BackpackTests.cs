@@ -1,4 +1,6 @@
 using System.Numerics;
+using Juicery.Game.Core.Configuration;
+using Juicery.Game.Economy;
 using Juicery.Game.Player;
 
 namespace Juicery.Game.Tests.Player;
@@ -22,6 +24,24 @@ public class BackpackTests
         Assert.True(Vector3.Distance(expected, slot9) < 1e-5f, $"slot 9 at {slot9}, expected {expected}");
         Assert.Equal(markers.GetChild(1).LocalRotation, backpack.GetRotationOnBackpack(5));
         Assert.Equal(new Vector3(0.5f), backpack.GetBackpackScale());
+    }
+
+    [Fact]
+    public void A_bag_without_an_upgrade_table_holds_its_configured_capacity_and_is_not_offered()
+    {
+        using var farm = new CarryFixture();
+        farm.Upgrades.lemonBackpack = new UpgradeOption { name = "LemonBackpack" };
+        var backpack = farm.AddBackpack(Item.ItemType.FRUIT);
+        backpack.config = new BackpackConfig { capacity = 2 };
+
+        farm.Fill(backpack, Item.FruitType.LEMON);
+        Assert.True(backpack.CanCarry());
+        farm.Fill(backpack, Item.FruitType.GRAPES);
+
+        Assert.False(backpack.CanCarry());
+        Assert.Equal(2, backpack.capacity);
+        Assert.True(backpack.maxText!.SceneObject.ActiveSelf);
+        Assert.Equal(new[] { farm.Upgrades.bottleBackpack }, farm.Upgrades.GetAllUpgrades());
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Juicery.Engine;
 using Juicery.Engine.Mathematics;
 using Juicery.Engine.Physics;
 using Juicery.Engine.Rendering;
+using Juicery.Game.Core.Configuration;
 using Juicery.Game.Player;
 using Juicery.Game.Scenes.Prefabs;
 
@@ -17,7 +18,7 @@ internal static class CharacterKit
     /// <summary>The character, started: its backpacks know their slots.</summary>
     public static MyPlayer AddCharacter(this CarryFixture world, Vector3 at)
     {
-        var player = world.Build(scene => CharacterPrefab.Build(scene, at));
+        var player = world.Build(scene => CharacterPrefab.Build(scene, at, new BackpackConfig { capacity = 1 }));
         world.Frame();
         return player;
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Juicery.Engine.Rendering;
 using Juicery.Game.Player;
 using Juicery.Game.Production;
+using Juicery.Game.Core;
 
 namespace Juicery.Game.Tests.Production;
 
@@ -45,7 +46,7 @@ public class JuiceViewTests : IDisposable
         _world.Frame(300);
 
         Assert.Equal(ratio, view.juiceValue, 5);
-        Assert.Equal(0.1f + 0.8f * ratio, view.renderer!.material.GetFloat(JuiceView.FillProperty), 4);
+        Assert.Equal(0.1f + 0.8f * ratio, view.renderer!.material.GetFloat(MaterialProperties.Fill), 4);
     }
 
     [Theory]
@@ -62,7 +63,7 @@ public class JuiceViewTests : IDisposable
         {
             _world.Frames(frame, 1);
             Assert.Equal(expected, view.lerpedValue, 5);
-            Assert.Equal(0.1f + 0.8f * expected, view.renderer!.material.GetFloat(JuiceView.FillProperty), 5);
+            Assert.Equal(0.1f + 0.8f * expected, view.renderer!.material.GetFloat(MaterialProperties.Fill), 5);
         }
     }
 
@@ -73,8 +74,8 @@ public class JuiceViewTests : IDisposable
         var belt = view.threadmill!.material;
         Vector2 Offset()
         {
-            Assert.Equal(belt.GetTextureOffset(JuiceView.MainTextureProperty), belt.GetTextureOffset(JuiceView.BaseMapProperty));
-            return belt.GetTextureOffset(JuiceView.MainTextureProperty);
+            Assert.Equal(belt.GetTextureOffset(MaterialProperties.MainTexture), belt.GetTextureOffset(MaterialProperties.BaseMap));
+            return belt.GetTextureOffset(MaterialProperties.MainTexture);
         }
 
         _world.Frames(0.125f, 4);

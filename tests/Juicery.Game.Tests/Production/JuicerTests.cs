@@ -1,5 +1,6 @@
 using System.Numerics;
 using Juicery.Engine;
+using Juicery.Game.Core.Configuration;
 using Juicery.Game.Player;
 using Juicery.Game.Production;
 
@@ -100,6 +101,23 @@ public class JuicerTests : IDisposable
         Assert.True(_farm.World.Saves.TryGet("OBJECTGENERATOR_LemonJuicerJuicerCapacity", out var level));
         Assert.Equal(1, level);
         Assert.Equal(new[] { juicer.stockUpgrade, juicer.speedUpgrade, fuel.capacityUpgrade }, juicer.GetAllUpgrades());
+    }
+
+    [Fact]
+    public void A_tank_without_a_capacity_table_holds_its_configured_capacity_and_is_not_offered()
+    {
+        var label = new RecordingLabel();
+        var juicer = _farm.AddJuicer(Item.FruitType.LEMON, capacity: Array.Empty<float>(), speed: new[] { 1f }, label);
+        var fuel = juicer.fuel!;
+        fuel.config = new MachineFuelConfig { capacity = 3 };
+        fuel.quantity = 2;
+
+        Assert.False(fuel.IsFull());
+        fuel.Send();
+        Assert.True(fuel.IsFull());
+        _farm.Frame();
+        Assert.Equal("2/3", label.Text);
+        Assert.Equal(new[] { juicer.stockUpgrade, juicer.speedUpgrade }, juicer.GetAllUpgrades());
     }
 
     // What the avatar does when it feeds a juicer: the fruit counts at once and lands later.

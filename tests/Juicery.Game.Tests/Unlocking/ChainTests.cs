@@ -137,7 +137,7 @@ public sealed class ChainTests
     {
         using (game.World.Batch())
         {
-            return JuicerPrefab.Build(game.Scene, name, Vector3.Zero, game.Content.GameData.gameConfiguration.fruits.Get(Item.FruitType.LEMON), items);
+            return JuicerPrefab.Build(game.Scene, name, Vector3.Zero, game.Content.GameData.gameConfiguration.fruits.Get(Item.FruitType.LEMON), items, game.Content.GameData);
         }
     }
 }

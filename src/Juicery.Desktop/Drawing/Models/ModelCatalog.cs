@@ -1,5 +1,6 @@
 using System.Numerics;
 using Juicery.Desktop.Drawing.Meshes;
+using Juicery.Game.Core;
 using Raylib_cs;
 using static Juicery.Desktop.Drawing.Models.Parts;
 
@@ -43,38 +44,38 @@ internal static class ModelCatalog
         ["capsule"] = new[] { Part(Shape.Capsule, new(0f, 1f, 0f), Vector3.One, White, PartRole.Tinted) },
         ["lemon"] = FruitLooks.Lemon(),
         ["grapes"] = FruitLooks.Grapes(),
-        ["bottle"] = Bottle(),
+        [ModelNames.Bottle] = Bottle(),
         ["tree"] = FruitLooks.Tree(),
         ["orange"] = FruitLooks.Orange(),
         ["orangeTree"] = FruitLooks.OrangeTree(),
-        ["juicer"] = Juicer(),
-        ["counter"] = Counter(),
-        ["character"] = Character(),
-        ["pad"] = PadLooks.PricePad(),
-        ["upgradePad"] = PadLooks.UpgradePad(),
-        ["sign"] = PropLooks.Sign(),
+        [ModelNames.Juicer] = Juicer(),
+        [ModelNames.Counter] = Counter(),
+        [ModelNames.Character] = Character(),
+        [ModelNames.Pad] = PadLooks.PricePad(),
+        [ModelNames.UpgradePad] = PadLooks.UpgradePad(),
+        [ModelNames.Sign] = PropLooks.Sign(),
         ["flowers"] = PropLooks.Flowers(),
         ["bench"] = PropLooks.Bench(),
         ["fountain"] = PropLooks.Fountain(),
-        ["finishArch"] = PropLooks.FinishArch(),
-        ["ground"] = Ground(),
+        [ModelNames.FinishArch] = PropLooks.FinishArch(),
+        [ModelNames.Ground] = Ground(),
         ["belt"] = Belt(),
         ["vine"] = FruitLooks.Vine(),
-        ["arm"] = new[] { Part(Shape.Capsule, new(0f, -0.12f, 0f), new(0.16f, 0.16f, 0.16f), White, PartRole.Tinted) },
-        ["path"] = new[]
+        [ModelNames.Arm] = new[] { Part(Shape.Capsule, new(0f, -0.12f, 0f), new(0.16f, 0.16f, 0.16f), White, PartRole.Tinted) },
+        [ModelNames.Path] = new[]
         {
             Part(Shape.Box, new(0f, 0.01f, 0f), new(1.08f, 0.02f, 1f), PathEdge, PartRole.Solid),
             Part(Shape.Box, new(0f, 0.02f, 0f), new(1f, 0.02f, 1f), PathSand, PartRole.Solid),
         },
         ["fence"] = Fence(),
-        ["bush"] = new[]
+        [ModelNames.Bush] = new[]
         {
             Shadow(1.3f),
             Part(Shape.Sphere, new(0f, 0.35f, 0f), new(0.8f, 0.7f, 0.8f), FruitLooks.CanopyGreen, PartRole.Solid),
             Part(Shape.Sphere, new(-0.35f, 0.28f, 0.05f), new(0.55f, 0.5f, 0.55f), FruitLooks.CanopyDeep, PartRole.Solid),
             Part(Shape.Sphere, new(0.35f, 0.3f, -0.05f), new(0.6f, 0.55f, 0.6f), FruitLooks.CanopyLight, PartRole.Solid),
         },
-        ["rock"] = new[]
+        [ModelNames.Rock] = new[]
         {
             Shadow(1.1f),
             Part(Shape.Sphere, new(0f, 0.2f, 0f), new(0.9f, 0.5f, 0.75f), Stone, PartRole.Solid),

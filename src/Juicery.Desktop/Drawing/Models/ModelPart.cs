@@ -1,5 +1,6 @@
 using System.Numerics;
 using Juicery.Desktop.Drawing.Meshes;
+using Juicery.Game.Core;
 using Raylib_cs;
 
 namespace Juicery.Desktop.Drawing.Models;
@@ -13,13 +14,13 @@ internal enum PartRole
     /// <summary>Its colour times the renderer's colour: plain shapes, pads, shirts.</summary>
     Tinted,
 
-    /// <summary>The juice itself: the material's "_JuiceColor", else the renderer's colour.</summary>
+    /// <summary>The juice itself: the material's <see cref="MaterialProperties.JuiceColor"/>, else the renderer's colour.</summary>
     Juice,
 
-    /// <summary>Juice in a tank whose height follows the material's "_Fill" from 0 to 1.</summary>
+    /// <summary>Juice in a tank whose height follows the material's <see cref="MaterialProperties.Fill"/> from 0 to 1.</summary>
     JuiceLevel,
 
-    /// <summary>A belt stripe carried along <see cref="ModelPart.Travel"/> by the "_MainTex" offset.</summary>
+    /// <summary>A belt stripe carried along <see cref="ModelPart.Travel"/> by the <see cref="MaterialProperties.MainTexture"/> offset.</summary>
     BeltStripe,
 
     /// <summary>See-through, drawn after everything solid.</summary>

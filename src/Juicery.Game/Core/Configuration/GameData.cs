@@ -9,4 +9,11 @@ public sealed class GameData
     public TemplateData templateData = new();
 
     public GameConfiguration gameConfiguration = new();
+
+    public BackpackConfig backpackConfig = new();
+
+    /// <summary>The juicers' generators; a tree's generator produces for free and needs none.</summary>
+    public ObjectGeneratorConfig objectGeneratorConfig = new();
+
+    public MachineFuelConfig machineFuelConfig = new();
 }

@@ -26,6 +26,9 @@ public static class ContentLoader
         var screenshotsFile = FileName(root, "screenshotHelper");
         var fruitsFile = FileName(root, "fruitCatalogue");
         var levelsFile = FileName(root, "levels");
+        var backpackFile = FileName(root, "backpackConfig");
+        var generatorFile = FileName(root, "objectGeneratorConfig");
+        var fuelFile = FileName(root, "machineFuelConfig");
         root.EnsureNoUnknown();
 
         var tables = ReadTables(Read(directory, tablesFile));
@@ -36,6 +39,9 @@ public static class ContentLoader
             gameplayData = ReadGameplay(Read(directory, gameplayFile)),
             templateData = ReadTemplates(Read(directory, templateFile)),
             gameConfiguration = economy,
+            backpackConfig = ReadBackpack(Read(directory, backpackFile)),
+            objectGeneratorConfig = ReadGenerator(Read(directory, generatorFile)),
+            machineFuelConfig = ReadMachineFuel(Read(directory, fuelFile)),
         };
         return new GameContent
         {
@@ -93,6 +99,28 @@ public static class ContentLoader
         };
         r.EnsureNoUnknown();
         return data;
+    }
+
+    private static BackpackConfig ReadBackpack(ContentReader r)
+    {
+        var config = new BackpackConfig { capacity = r.Int("capacity", min: 1) };
+        r.EnsureNoUnknown();
+        return config;
+    }
+
+    private static ObjectGeneratorConfig ReadGenerator(ContentReader r)
+    {
+        // Zero would make a juicer produce bottles out of nothing.
+        var config = new ObjectGeneratorConfig { consumesFuel = r.Int("consumesFuel", min: 1) };
+        r.EnsureNoUnknown();
+        return config;
+    }
+
+    private static MachineFuelConfig ReadMachineFuel(ContentReader r)
+    {
+        var config = new MachineFuelConfig { capacity = r.Int("capacity", min: 1, fallback: new MachineFuelConfig().capacity) };
+        r.EnsureNoUnknown();
+        return config;
     }
 
     private static GameConfiguration ReadEconomy(ContentReader r, IReadOnlyDictionary<string, UpgradeConfigData> tables, string tablesFile)

@@ -4,6 +4,8 @@ using Juicery.Engine.Animation;
 using Juicery.Engine.Navigation;
 using Juicery.Engine.Physics;
 using Juicery.Engine.Rendering;
+using Juicery.Game.Core;
+using Juicery.Game.Core.Configuration;
 using Juicery.Game.Player;
 
 namespace Juicery.Game.Scenes.Prefabs;
@@ -14,14 +16,14 @@ public static class CharacterPrefab
     public const string Name = "Player";
     private const float ItemScaleOnBack = 0.42f;
 
-    public static MyPlayer Build(Scene scene, Vector3 position)
+    public static MyPlayer Build(Scene scene, Vector3 position, BackpackConfig backpacks)
     {
         var root = scene.CreateObject(Name);
         root.Tag = MyPlayer.PlayerTag;
         root.Transform.Position = position;
-        PrefabKit.Model(PrefabKit.Child(scene, root.Transform, "Body", Vector3.Zero), "character", Palette.Shirt);
-        var armLeft = PrefabKit.Model(PrefabKit.Child(scene, root.Transform, "CarryArmLeft", new Vector3(-0.32f, 1.05f, 0.1f)), "arm", Palette.Skin);
-        var armRight = PrefabKit.Model(PrefabKit.Child(scene, root.Transform, "CarryArmRight", new Vector3(0.32f, 1.05f, 0.1f)), "arm", Palette.Skin);
+        PrefabKit.Model(PrefabKit.Child(scene, root.Transform, "Body", Vector3.Zero), ModelNames.Character, Palette.Shirt);
+        var armLeft = PrefabKit.Model(PrefabKit.Child(scene, root.Transform, "CarryArmLeft", new Vector3(-0.32f, 1.05f, 0.1f)), ModelNames.Arm, Palette.Skin);
+        var armRight = PrefabKit.Model(PrefabKit.Child(scene, root.Transform, "CarryArmRight", new Vector3(0.32f, 1.05f, 0.1f)), ModelNames.Arm, Palette.Skin);
 
         var agent = root.AddComponent<NavAgent>();
         agent.acceleration = 40f;
@@ -41,12 +43,12 @@ public static class CharacterPrefab
         player.agent = agent;
         player.bottleRenderer = armLeft;
         player.bottleRenderer2 = armRight;
-        player.lemonBackpack = Backpack(scene, root.Transform, "FruitBackpack", Item.ItemType.FRUIT, new Vector3(-0.36f, 0.95f, -0.6f));
-        player.bottleBackpack = Backpack(scene, root.Transform, "BottleBackpack", Item.ItemType.BOTTLE, new Vector3(0.36f, 0.95f, -0.6f));
+        player.lemonBackpack = Backpack(scene, root.Transform, "FruitBackpack", Item.ItemType.FRUIT, new Vector3(-0.36f, 0.95f, -0.6f), backpacks);
+        player.bottleBackpack = Backpack(scene, root.Transform, "BottleBackpack", Item.ItemType.BOTTLE, new Vector3(0.36f, 0.95f, -0.6f), backpacks);
         return player;
     }
 
-    private static Backpack Backpack(Scene scene, Transform parent, string name, Item.ItemType type, Vector3 localPosition)
+    private static Backpack Backpack(Scene scene, Transform parent, string name, Item.ItemType type, Vector3 localPosition, BackpackConfig config)
     {
         var holder = PrefabKit.Child(scene, parent, name, localPosition);
         var markers = PrefabKit.Child(scene, holder.Transform, "Slots", Vector3.Zero);
@@ -65,6 +67,7 @@ public static class CharacterPrefab
         backpack.positionsParent = markers.Transform;
         backpack.heightOffset = 0.36f;
         backpack.itemType = type;
+        backpack.config = config;
         backpack.maxText = label;
         backpack.offset = new Vector3(0f, 0.25f, 0f);
         return backpack;

@@ -3,6 +3,7 @@ using Juicery.Engine;
 using Juicery.Engine.Animation;
 using Juicery.Engine.Physics;
 using Juicery.Engine.Tweens;
+using Juicery.Game.Core;
 using Juicery.Game.Economy;
 using Juicery.Game.Level;
 
@@ -20,7 +21,7 @@ public static class FinishPrefab
         root.Transform.Position = position;
 
         var arch = PrefabKit.Child(scene, root.Transform, "Arch", Vector3.Zero);
-        PrefabKit.Model(arch, "finishArch", Palette.FinishArch);
+        PrefabKit.Model(arch, ModelNames.FinishArch, Palette.FinishArch);
         var volume = arch.AddComponent<BoxCollider>();
         volume.isTrigger = true;
         volume.size = new Vector3(Opening.X, 2.5f, Opening.Y);

@@ -1,5 +1,6 @@
 using Juicery.Engine;
 using Juicery.Engine.Rendering;
+using Juicery.Game.Core;
 using Juicery.Game.Core.Configuration;
 using Juicery.Game.Player;
 
@@ -9,7 +10,7 @@ namespace Juicery.Game.Scenes.Prefabs;
 public sealed class ItemPrefabs
 {
     private const float BottleSize = 0.6f;
-    private const string BottleMesh = "bottle";
+    private const string BottleMesh = ModelNames.Bottle;
 
     private readonly Dictionary<FruitData, Item> _fruits = new();
     private readonly Dictionary<FruitData, Item> _bottles = new();

@@ -3,6 +3,7 @@ using Juicery.Engine;
 using Juicery.Engine.Physics;
 using Juicery.Engine.Rendering;
 using Juicery.Engine.Tweens;
+using Juicery.Game.Core;
 using Juicery.Game.Core.Configuration;
 using Juicery.Game.Production;
 using Juicery.Game.Ui;
@@ -16,14 +17,14 @@ public static class JuicerPrefab
     public static readonly Vector2 BodyHalfSize = new(1.2f, 1.0f);
     private const int ShelfSlots = 6;
 
-    public static SceneObject Build(Scene scene, string name, Vector3 position, FruitData fruit, ItemPrefabs items)
+    public static SceneObject Build(Scene scene, string name, Vector3 position, FruitData fruit, ItemPrefabs items, GameData data)
     {
         var root = scene.CreateObject(name);
         root.Transform.Position = position;
 
         var body = PrefabKit.Child(scene, root.Transform, "Body", Vector3.Zero);
-        var tank = PrefabKit.Model(body, "juicer", fruit.juicerColor);
-        tank.material.SetColor("_JuiceColor", fruit.juiceColor);
+        var tank = PrefabKit.Model(body, ModelNames.Juicer, fruit.juicerColor);
+        tank.material.SetColor(MaterialProperties.JuiceColor, fruit.juiceColor);
 
         var site = PrefabKit.Child(scene, root.Transform, "Generator", new Vector3(2.1f, 0f, 0f));
         var shelf = PrefabKit.Child(scene, site.Transform, "Shelf", Vector3.Zero);
@@ -38,16 +39,17 @@ public static class JuicerPrefab
         fuel.fruitType = fruit.fruitType;
         fuel.icon = fruit.icon;
         fuel.capacityUpgrade = PrefabKit.Option("Capacity", fruit.juicerCapacity, fuel.icon);
+        fuel.config = data.machineFuelConfig;
 
         var generator = site.AddComponent<ObjectGenerator>();
         generator.itemTemplate = items.Bottle(fruit);
         generator.objectsPositionParent = shelf;
         generator.offset = new Vector3(0f, 0.62f, 0f);
-        generator.consumesFuel = 1;
+        generator.config = data.objectGeneratorConfig;
         generator.startAmmount = 0.5f;
         generator.fuel = fuel;
-        generator.stockUpgrade = PrefabKit.Option("Stock", fruit.juicerStock, "bottle");
-        generator.speedUpgrade = PrefabKit.Option("Speed", fruit.juicerSpeed, "speed");
+        generator.stockUpgrade = PrefabKit.Option("Stock", fruit.juicerStock, SpriteIds.Bottle);
+        generator.speedUpgrade = PrefabKit.Option("Speed", fruit.juicerSpeed, SpriteIds.Speed);
 
         var output = PrefabKit.Child(scene, root.Transform, "Output", new Vector3(2.1f, 0f, 0f));
         var outputArea = output.AddComponent<BoxCollider>();

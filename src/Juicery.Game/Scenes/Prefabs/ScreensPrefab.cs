@@ -96,7 +96,7 @@ public static class ScreensPrefab
 
         var reward = UiKit.Rect(scene, "Reward", panel.Transform, new Vector2(0.5f), new Vector2(420f, 170f), new Vector2(0f, 150f));
         var coin = UiKit.Rect(scene, "CoinWidget", reward.Transform, new Vector2(0.5f), new Vector2(140f, 140f), new Vector2(-110f, 0f));
-        coin.AddComponent<UiImage>().sprite = "coin";
+        coin.AddComponent<UiImage>().sprite = SpriteIds.Coin;
         var amount = UiKit.Rect(scene, "Amount", reward.Transform, new Vector2(0.5f), new Vector2(240f, 150f), new Vector2(90f, 0f));
         var amountText = UiKit.Label(amount, 110f, TextAlign.Center, bold: true);
 
@@ -106,8 +106,8 @@ public static class ScreensPrefab
 
         var video = UiKit.Button(scene, panel.Transform, "Video", new Vector2(520f, 100f), new Vector2(0f, -170f), Orange, "x4 REWARD", 48f, screen.TryGet80Coins);
         var videoButton = video.SceneObject.AddComponent<RewardVideoButton>();
-        videoButton.watchAdIcon = Icon(scene, video.Transform, "WatchIcon", "video");
-        videoButton.loadingAdIcon = Icon(scene, video.Transform, "LoadingIcon", "loading");
+        videoButton.watchAdIcon = Icon(scene, video.Transform, "WatchIcon", SpriteIds.Video);
+        videoButton.loadingAdIcon = Icon(scene, video.Transform, "LoadingIcon", SpriteIds.Loading);
         videoButton.rewardButton = video;
         videoButton.look = video.SceneObject.AddComponent<UiGroup>();
 
@@ -184,7 +184,7 @@ public static class ScreensPrefab
         var gear = UiKit.Rect(scene, "Gear", holder.Transform, new Vector2(0.5f), new Vector2(110f, 110f), Vector2.Zero);
         UiKit.Panel(gear, new Rgba(0.13f, 0.16f, 0.22f, 0.92f), 0.5f);
         var gearIcon = UiKit.Rect(scene, "GearIcon", gear.Transform, new Vector2(0.5f), new Vector2(80f, 80f), Vector2.Zero);
-        gearIcon.AddComponent<UiImage>().sprite = "gear";
+        gearIcon.AddComponent<UiImage>().sprite = SpriteIds.Gear;
         gear.AddComponent<UiButton>().onClick.Register(settings.ToggleSettings);
         return overlay.Transform;
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Juicery.Engine;
 using Juicery.Engine.Physics;
+using Juicery.Game.Core;
 using Juicery.Game.Core.Configuration;
 using Juicery.Game.Production;
 
@@ -33,7 +34,7 @@ public static class TreePrefab
         generator.offset = new Vector3(0f, 0.3f, 0f);
         generator.startAmmount = 1f;
         generator.stockUpgrade = PrefabKit.Option("Stock", fruit.treeStock, fruit.icon);
-        generator.speedUpgrade = PrefabKit.Option("Speed", fruit.treeSpeed, "speed");
+        generator.speedUpgrade = PrefabKit.Option("Speed", fruit.treeSpeed, SpriteIds.Speed);
 
         var area = site.AddComponent<SphereCollider>();
         area.isTrigger = true;

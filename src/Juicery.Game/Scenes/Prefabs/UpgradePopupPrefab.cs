@@ -4,6 +4,7 @@ using Juicery.Engine.Animation;
 using Juicery.Engine.Rendering;
 using Juicery.Engine.Tweens;
 using Juicery.Engine.Ui;
+using Juicery.Game.Core;
 using Juicery.Game.Economy;
 
 namespace Juicery.Game.Scenes.Prefabs;
@@ -73,7 +74,7 @@ public static class UpgradePopupPrefab
         var buy = UiKit.Rect(scene, "Buy", row.Transform, new Vector2(0.5f), new Vector2(200f, 96f), new Vector2(255f, 0f));
         UiKit.Panel(buy, BuyColor, 0.4f);
         var coin = UiKit.Rect(scene, "Coin", buy.Transform, new Vector2(0.5f), new Vector2(52f, 52f), new Vector2(-60f, 0f));
-        coin.AddComponent<UiImage>().sprite = "coin";
+        coin.AddComponent<UiImage>().sprite = SpriteIds.Coin;
         var price = UiKit.Rect(scene, "Price", buy.Transform, new Vector2(0.5f), new Vector2(120f, 80f), new Vector2(30f, 0f));
 
         var entry = row.AddComponent<UpgradePopupEntry>();

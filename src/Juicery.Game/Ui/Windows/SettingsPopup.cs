@@ -1,4 +1,5 @@
 using Juicery.Engine.Ui;
+using Juicery.Game.Core;
 using Juicery.Game.Feedback;
 
 namespace Juicery.Game.Ui.Windows;
@@ -11,9 +12,9 @@ public sealed class SettingsPopup : UiPopup
     public UiImage? vibrationIcon;
 
     /// <summary>The sprite shown while haptics are on.</summary>
-    public string vibrationOn = "vibration-on";
+    public string vibrationOn = SpriteIds.VibrationOn;
 
-    public string vibrationOff = "vibration-off";
+    public string vibrationOff = SpriteIds.VibrationOff;
 
     public override void Show()
     {

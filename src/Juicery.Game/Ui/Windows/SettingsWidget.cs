@@ -1,6 +1,7 @@
 using Juicery.Engine;
 using Juicery.Engine.Tweens;
 using Juicery.Engine.Ui;
+using Juicery.Game.Core;
 using Juicery.Game.Feedback;
 
 namespace Juicery.Game.Ui.Windows;
@@ -10,9 +11,9 @@ public sealed class SettingsWidget : Component
 {
     public bool open;
 
-    public string vibrationOn = "vibration-on";
+    public string vibrationOn = SpriteIds.VibrationOn;
 
-    public string vibrationOff = "vibration-off";
+    public string vibrationOff = SpriteIds.VibrationOff;
 
     /// <summary>Slides the panel: played to open, played back to close.</summary>
     public TweenPlayer? tweenAnimator;

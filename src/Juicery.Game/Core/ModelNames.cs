@@ -1,0 +1,19 @@
+namespace Juicery.Game.Core;
+
+/// <summary>The meshes the prefabs name and the window builds; fruit, tree and decoration meshes come from content.</summary>
+public static class ModelNames
+{
+    public const string Bottle = "bottle";
+    public const string Juicer = "juicer";
+    public const string Counter = "counter";
+    public const string Character = "character";
+    public const string Arm = "arm";
+    public const string Pad = "pad";
+    public const string UpgradePad = "upgradePad";
+    public const string Sign = "sign";
+    public const string FinishArch = "finishArch";
+    public const string Ground = "ground";
+    public const string Path = "path";
+    public const string Bush = "bush";
+    public const string Rock = "rock";
+}
