@@ -19,12 +19,8 @@ internal sealed class GameFixture : IDisposable
 
     public GameFixture(int poolSize = 20, bool playtime = false)
     {
-        World = new World();
-        World.Log.StartCapture();
-        World.Scenes.Build("Main", scene =>
+        _test = new TestWorld(new GameData(), scene =>
         {
-            scene.CreateObject("DataManager").AddComponent<DataManager>().Configure(new GameData());
-            Coins = scene.CreateObject("CoinManager").AddComponent<CoinManager>();
             if (playtime)
             {
                 scene.CreateObject("Playtime").AddComponent<PlaytimeController>();
@@ -66,11 +62,12 @@ internal sealed class GameFixture : IDisposable
         World.Step(Frame);
     }
 
+    private readonly TestWorld _test;
     private Transform _canvas = null!;
 
-    public World World { get; }
+    public World World => _test.World;
 
-    public CoinManager Coins { get; private set; } = null!;
+    public CoinManager Coins => _test.Wallet;
 
     public UiText CounterText { get; private set; } = null!;
 
@@ -95,5 +92,5 @@ internal sealed class GameFixture : IDisposable
         return images;
     }
 
-    public void Dispose() => World.Dispose();
+    public void Dispose() => _test.Dispose();
 }

@@ -26,13 +26,8 @@ internal class CarryFixture : IDisposable
         Data.gameConfiguration.lemonBottlePrice = 3;
         Data.gameConfiguration.grapesBottlePrice = 7;
 
-        World = new World();
-        World.Log.StartCapture();
-        Scene = World.Scenes.Build("Main", scene =>
+        _test = new TestWorld(Data, scene =>
         {
-            var managers = scene.CreateObject("Managers");
-            managers.AddComponent<DataManager>().Configure(Data);
-            managers.AddComponent<CoinManager>();
             Upgrades = scene.CreateObject("PlayerUpgrades").AddComponent<UpgradePlayer>();
             Upgrades.lemonBackpack = Option("LemonBackpack", fruitCapacity, fruitCapacity + 2f);
             Upgrades.bottleBackpack = Option("BottleBackpack", bottleCapacity, bottleCapacity + 2f);
@@ -41,9 +36,11 @@ internal class CarryFixture : IDisposable
         Frame();
     }
 
-    public World World { get; }
+    private readonly TestWorld _test;
 
-    public Scene Scene { get; }
+    public World World => _test.World;
+
+    public Scene Scene => _test.Scene;
 
     public GameData Data { get; } = new();
 
@@ -133,5 +130,5 @@ internal class CarryFixture : IDisposable
         throw new TimeoutException($"not done after {limit} frames");
     }
 
-    public void Dispose() => World.Dispose();
+    public void Dispose() => _test.Dispose();
 }

@@ -21,13 +21,9 @@ internal sealed class PadFixture : IDisposable
     public PadFixture(MemorySaveStore? saves = null)
     {
         Saves = saves ?? new MemorySaveStore();
-        World = new World(Saves);
-        World.Log.StartCapture();
         Content = ContentLoader.Load(ContentLoader.DefaultDirectory);
-        Scene = World.Scenes.Build("Main", scene =>
+        _test = new TestWorld(Content.GameData, scene =>
         {
-            scene.CreateObject("DataManager").AddComponent<DataManager>().Configure(Content.GameData);
-            Coins = scene.CreateObject("CoinManager").AddComponent<CoinManager>();
             var effects = scene.CreateObject("Effects").AddComponent<EffectsController>();
             Confetti = scene.CreateObject("Confetti", effects.Transform).AddComponent<ParticleEffect>();
             effects.confettiFx = Confetti;
@@ -35,19 +31,21 @@ internal sealed class PadFixture : IDisposable
             Body.Tag = MyPlayer.PlayerTag;
             Body.Transform.Position = new Vector3(0f, 0f, -50f);
             Body.AddComponent<SphereCollider>().radius = 0.4f;
-        });
+        }, Saves);
         Coins.onCoinChange.Register(() => CoinChanges++);
     }
 
     public MemorySaveStore Saves { get; }
 
-    public World World { get; }
+    private readonly TestWorld _test;
+
+    public World World => _test.World;
 
     public GameContent Content { get; }
 
-    public Scene Scene { get; }
+    public Scene Scene => _test.Scene;
 
-    public CoinManager Coins { get; private set; } = null!;
+    public CoinManager Coins => _test.Wallet;
 
     public ParticleEffect Confetti { get; private set; } = null!;
 
@@ -95,5 +93,5 @@ internal sealed class PadFixture : IDisposable
         }
     }
 
-    public void Dispose() => World.Dispose();
+    public void Dispose() => _test.Dispose();
 }

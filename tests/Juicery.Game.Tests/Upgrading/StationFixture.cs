@@ -24,16 +24,11 @@ internal sealed class StationFixture : IDisposable
     {
         var data = new GameData();
         data.gameplayData.upgradeDelay = UpgradeDelay;
-        World = new World();
-        World.Log.StartCapture();
-        World.Scenes.Build("Main", scene =>
+        _test = new TestWorld(data, scene =>
         {
-            var managers = scene.CreateObject("Managers");
-            managers.AddComponent<DataManager>().Configure(data);
-            Wallet = managers.AddComponent<CoinManager>();
             if (playtime)
             {
-                managers.AddComponent<PlaytimeController>();
+                scene.CreateObject("Playtime").AddComponent<PlaytimeController>();
             }
             var canvas = scene.CreateObject("Canvas");
             canvas.AddComponent<UiRect>();
@@ -57,9 +52,11 @@ internal sealed class StationFixture : IDisposable
         Step();
     }
 
-    public World World { get; }
+    private readonly TestWorld _test;
 
-    public CoinManager Wallet { get; private set; } = null!;
+    public World World => _test.World;
+
+    public CoinManager Wallet => _test.Wallet;
 
     public UiCanvas Canvas { get; private set; } = null!;
 
@@ -119,7 +116,7 @@ internal sealed class StationFixture : IDisposable
 
     public void Buy(int row) => PopupReader.Buy(Canvas, Popup, row);
 
-    public void Dispose() => World.Dispose();
+    public void Dispose() => _test.Dispose();
 
     private SceneObject Body(Scene scene, string name, string tag)
     {
