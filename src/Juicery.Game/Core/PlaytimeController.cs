@@ -1,5 +1,6 @@
 using Juicery.Engine;
 using Juicery.Engine.Events;
+using Juicery.Engine.Routines;
 using Juicery.Game.Analytics;
 using Juicery.Game.Economy;
 using Juicery.Game.Feedback;
@@ -25,6 +26,9 @@ public sealed class PlaytimeController : Component
     /// <summary>A development run: the debug keys work and the rewarded video is simulated.</summary>
     public bool developmentMode;
 
+    /// <summary>Real seconds between a victory and its screen: the farmer's run over the finish, free to move.</summary>
+    public float celebrationSeconds;
+
     /// <summary>Whether a controller exists that has not been destroyed.</summary>
     public static bool IsRunning => instance is { IsDestroyed: false };
 
@@ -32,6 +36,10 @@ public sealed class PlaytimeController : Component
     {
         GameManager.Instance.currentGameState = GameManager.GameState.INGAME;
         AnalyticsManager.Instance.RegisterStart(LevelManager.Instance.Level);
+        if (VictoryScreen.instance is { } victory)
+        {
+            victory.multiplier = 1;
+        }
         UiWindow.Show<InGameScreen>();
     }
 
@@ -42,7 +50,14 @@ public sealed class PlaytimeController : Component
         AnalyticsManager.Instance.RegisterCompletion(levels.Level);
         levels.NextLevel();
         VibrationManager.Instance.Victory();
-        UiWindow.Show<VictoryScreen>();
+        if (celebrationSeconds > 0f)
+        {
+            _ = ShowVictoryAfterCelebration();
+        }
+        else
+        {
+            UiWindow.Show<VictoryScreen>();
+        }
     }
 
     public void Fail()
@@ -69,6 +84,16 @@ public sealed class PlaytimeController : Component
 
     /// <summary>Debug: 200 coins more.</summary>
     public void Get200Money() => CoinManager.Instance.EarnCoins(200);
+
+    private async Routine ShowVictoryAfterCelebration()
+    {
+        await Wait.RealSeconds(celebrationSeconds, this);
+        // A restart or the menu may have come first (a debug key, say): the victory is then over.
+        if (GameManager.Instance.currentGameState == GameManager.GameState.VICTORY)
+        {
+            UiWindow.Show<VictoryScreen>();
+        }
+    }
 
     protected override void OnCreate()
     {

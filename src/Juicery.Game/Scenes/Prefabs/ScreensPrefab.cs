@@ -94,13 +94,16 @@ public static class ScreensPrefab
         UiKit.Label(title, 120f, TextAlign.Center, bold: true).color = Gold;
         title.GetComponent<UiText>()!.text = VictoryTitle;
 
-        var reward = UiKit.Rect(scene, "Reward", panel.Transform, new Vector2(0.5f), new Vector2(420f, 170f), new Vector2(0f, 150f));
+        var reward = UiKit.Rect(scene, "Reward", panel.Transform, new Vector2(0.5f), new Vector2(420f, 170f), new Vector2(0f, 168f));
         var coin = UiKit.Rect(scene, "CoinWidget", reward.Transform, new Vector2(0.5f), new Vector2(140f, 140f), new Vector2(-110f, 0f));
         coin.AddComponent<UiImage>().sprite = SpriteIds.Coin;
         var amount = UiKit.Rect(scene, "Amount", reward.Transform, new Vector2(0.5f), new Vector2(240f, 150f), new Vector2(90f, 0f));
         var amountText = UiKit.Label(amount, 110f, TextAlign.Center, bold: true);
+        var bonus = UiKit.Rect(scene, "Multiplier", panel.Transform, new Vector2(0.5f), new Vector2(700f, 60f), new Vector2(0f, 62f));
+        var bonusText = UiKit.Label(bonus, 44f, TextAlign.Center, bold: true);
+        bonusText.color = Gold;
 
-        var claim = UiKit.Button(scene, panel.Transform, "Claim", new Vector2(520f, 140f), new Vector2(0f, -40f), Green, "CLAIM", 70f, () => screen.EarnCoinsFromVictory(0));
+        var claim = UiKit.Button(scene, panel.Transform, "Claim", new Vector2(520f, 140f), new Vector2(0f, -48f), Green, "CLAIM", 70f, () => screen.EarnCoinsFromVictory(0));
         claim.isDefault = true;
         claim.SceneObject.AddComponent<Pulse>().amount = 0.04f;
 
@@ -119,6 +122,7 @@ public static class ScreensPrefab
 
         screen.coinWidget = coin;
         screen.coinLabel = amountText;
+        screen.multiplierLabel = bonusText;
         screen.claimButton = claim;
         screen.canvasGroup = window.SceneObject.AddComponent<UiGroup>();
         screen.tweens = new TweenPlayer?[] { Punch(title, 0.6f), Punch(panel, 0.4f) };

@@ -26,8 +26,14 @@ public sealed class VictoryScreen : UiWindow
 
     public UiText? coinLabel;
 
+    /// <summary>Names the multiplier step reached, when one was.</summary>
+    public UiText? multiplierLabel;
+
     /// <summary>The claim button; spent once the reward is on its way.</summary>
     public UiButton? claimButton;
+
+    /// <summary>The highest multiplier step the farmer reached on this run's finish; the reward is multiplied by it.</summary>
+    public int multiplier = 1;
 
     private bool _claimed;
 
@@ -44,7 +50,11 @@ public sealed class VictoryScreen : UiWindow
         }
         if (coinLabel is not null)
         {
-            coinLabel.text = "+" + Reward;
+            coinLabel.text = "+" + RewardNow;
+        }
+        if (multiplierLabel is not null)
+        {
+            multiplierLabel.text = multiplier > 1 ? "x" + multiplier + " on the finish steps!" : "";
         }
         // The burst goes off around the farmer, who stands in view under the window.
         if (SingleInstance.Find<EffectsController>() is { } effects && SingleInstance.Find<Player.MyPlayer>() is { } farmer)
@@ -55,7 +65,13 @@ public sealed class VictoryScreen : UiWindow
 
     /// <summary>Sends the reward's coins from the coin widget to the counter; a second press grants nothing.</summary>
     /// <param name="value">Ignored: the reward is fixed.</param>
-    public void EarnCoinsFromVictory(int value) => Grant(Reward);
+    public void EarnCoinsFromVictory(int value) => Grant(RewardNow);
+
+    /// <summary>The reward of this victory: the base reward times the multiplier step reached.</summary>
+    public int RewardNow => Reward * Math.Max(1, multiplier);
+
+    /// <summary>Keeps the highest multiplier reached; a step stood on later with a lower one changes nothing.</summary>
+    public void ReachMultiplier(int reached) => multiplier = Math.Max(multiplier, reached);
 
     /// <summary>The video offer: four times the reward after a rewarded video. No video service is connected, so only a development run's stand-in plays one.</summary>
     public void TryGet80Coins()
@@ -68,7 +84,7 @@ public sealed class VictoryScreen : UiWindow
         video.AddPopup();
     }
 
-    private void GrantVideoReward() => Grant(Reward * VideoMultiplier);
+    private void GrantVideoReward() => Grant(RewardNow * VideoMultiplier);
 
     // One grant per victory, whichever button asks first.
     private void Grant(int coins)
