@@ -26,6 +26,7 @@ internal sealed class StressFarm : IDisposable
             Sprites = shipped.Sprites,
             Screenshots = shipped.Screenshots,
             UpgradeTables = shipped.UpgradeTables,
+            FinishSteps = shipped.FinishSteps,
             Levels = [CrowdedLayout(shipped.GameData.gameConfiguration.fruits, generators)],
         };
         GameScenes.Start(World, content);

@@ -47,6 +47,8 @@ public sealed class ContentTests
         Assert.Equal(3, content.GameData.gameplayData.curve.Keys.Count);
         Assert.Equal("coin", content.Sprites.cash);
         Assert.Equal(2, content.Screenshots.resolutions.Length);
+        Assert.Equal(Enumerable.Range(1, 10), content.FinishSteps.Select(step => step.number));
+        Assert.All(content.FinishSteps, step => Assert.InRange(step.scale, 2f, 3f));
     }
 
     [Fact]
@@ -185,6 +187,10 @@ public sealed class ContentTests
         "content/generator.json: field 'consumesFuel': must be at least 1 (was 0)")]
     [InlineData("machine-fuel.json", "\"capacity\": 10", "\"capacity\": 10, \"size\": 2",
         "content/machine-fuel.json: field 'size': is not a known field")]
+    [InlineData("finish.json", "{ \"number\": 4, \"color\": \"#8EDB3A\", \"scale\": 2.2 }", "{ \"number\": 4, \"color\": \"#8EDB3A\", \"scale\": 0 }",
+        "content/finish.json: field 'steps[3].scale': must be greater than 0 (was 0)")]
+    [InlineData("finish.json", ",\n    { \"number\": 10, \"color\": \"#FF4FB8\", \"scale\": 3 }", "",
+        "content/finish.json: field 'steps': must hold at least 10 entries")]
     [InlineData("game.json", "\"backpack.json\"", "\"\"",
         "content/game.json: field 'backpackConfig': must not be empty")]
     public void A_faulty_file_is_refused_naming_the_file_and_the_field(string file, string find, string replacement, string message)

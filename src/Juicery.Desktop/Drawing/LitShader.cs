@@ -1,4 +1,6 @@
 using System.Numerics;
+using Juicery.Engine.Rendering;
+using Juicery.Game.Core;
 using Raylib_cs;
 
 namespace Juicery.Desktop.Drawing;
@@ -37,6 +39,9 @@ internal sealed class LitShader : IDisposable
         uniform vec4 colDiffuse;
         uniform vec3 lightDirection;
         uniform vec3 cameraPosition;
+        uniform float twoTone;
+        uniform vec4 _BaseColor;
+        uniform vec4 _ColorDim;
         out vec4 finalColor;
         const vec3 skyTint = vec3(0.82, 0.92, 1.0);
         const vec3 groundTint = vec3(0.62, 0.58, 0.42);
@@ -44,7 +49,9 @@ internal sealed class LitShader : IDisposable
         void main()
         {
             vec3 n = normalize(fragNormal);
-            vec4 base = colDiffuse * fragColor;
+            // A two-tone block wears its base colour on top and its dimmed colour on every side.
+            vec4 tone = n.y > 0.7 ? _BaseColor : _ColorDim;
+            vec4 base = mix(colDiffuse, tone, twoTone) * fragColor;
             float sun = max(dot(n, -lightDirection), 0.0);
             // Wrapped light keeps shaded sides colourful instead of dark.
             float wrapped = sun * 0.75 + 0.25;
@@ -59,6 +66,10 @@ internal sealed class LitShader : IDisposable
 
     private readonly int _lightLocation;
     private readonly int _cameraLocation;
+    private readonly int _twoToneLocation;
+    private readonly int _baseColorLocation;
+    private readonly int _colorDimLocation;
+    private bool _twoTone;
 
     public LitShader()
     {
@@ -69,13 +80,36 @@ internal sealed class LitShader : IDisposable
         }
         _lightLocation = Raylib.GetShaderLocation(Shader, "lightDirection");
         _cameraLocation = Raylib.GetShaderLocation(Shader, "cameraPosition");
+        _twoToneLocation = Raylib.GetShaderLocation(Shader, "twoTone");
+        _baseColorLocation = Raylib.GetShaderLocation(Shader, MaterialProperties.BaseColor);
+        _colorDimLocation = Raylib.GetShaderLocation(Shader, MaterialProperties.ColorDim);
         Raylib.SetShaderValue(Shader, _lightLocation, LightDirection, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _twoToneLocation, 0f, ShaderUniformDataType.Float);
     }
 
     public Shader Shader { get; }
 
     public void SetCamera(Vector3 position) =>
         Raylib.SetShaderValue(Shader, _cameraLocation, position, ShaderUniformDataType.Vec3);
+
+    /// <summary>Paints the next meshes with a top and a side colour instead of their own, until <see cref="EndTwoTone"/>.</summary>
+    public void BeginTwoTone(Rgba top, Rgba sides)
+    {
+        Raylib.SetShaderValue(Shader, _baseColorLocation, new Vector4(top.R, top.G, top.B, top.A), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(Shader, _colorDimLocation, new Vector4(sides.R, sides.G, sides.B, sides.A), ShaderUniformDataType.Vec4);
+        SetTwoTone(true);
+    }
+
+    public void EndTwoTone() => SetTwoTone(false);
+
+    private void SetTwoTone(bool on)
+    {
+        if (_twoTone != on)
+        {
+            _twoTone = on;
+            Raylib.SetShaderValue(Shader, _twoToneLocation, on ? 1f : 0f, ShaderUniformDataType.Float);
+        }
+    }
 
     public void Dispose() => Raylib.UnloadShader(Shader);
 }

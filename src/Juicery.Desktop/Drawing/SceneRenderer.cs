@@ -85,7 +85,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 break;
         }
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = ColourOf(part, renderer);
+        if (part.Role == PartRole.TwoTone)
+        {
+            var top = renderer.material.GetColor(MaterialProperties.BaseColor, renderer.color);
+            _shader.BeginTwoTone(top, renderer.material.GetColor(MaterialProperties.ColorDim, top));
+        }
         Raylib.DrawMesh(_meshes[part.Shape], _material, Matrix4x4.Transpose(local * world));
+        if (part.Role == PartRole.TwoTone)
+        {
+            _shader.EndTwoTone();
+        }
         MeshesDrawn++;
     }
 

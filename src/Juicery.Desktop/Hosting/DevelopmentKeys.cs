@@ -1,11 +1,12 @@
 using Juicery.Engine;
 using Juicery.Game.Core;
 using Juicery.Game.Economy;
+using Juicery.Game.Level;
 using Raylib_cs;
 
 namespace Juicery.Desktop.Hosting;
 
-/// <summary>The debug actions of a development run, on keys: clear every stored value, add 200 coins, fail the level, and the level-design commands of the pad nearest the farmer.</summary>
+/// <summary>The debug actions of a development run, on keys: clear every stored value, add 200 coins, fail the level, the stand-in finish, and the level-design commands of the pad nearest the farmer.</summary>
 internal static class DevelopmentKeys
 {
     public const KeyboardKey DeletePrefs = KeyboardKey.F5;
@@ -15,6 +16,7 @@ internal static class DevelopmentKeys
     public const KeyboardKey PadUpdateObject = KeyboardKey.F9;
     public const KeyboardKey PadScale = KeyboardKey.F10;
     public const KeyboardKey PadDeletePrefs = KeyboardKey.F12;
+    public const KeyboardKey TempFinish = KeyboardKey.Home;
 
     public static void Apply(World world)
     {
@@ -33,6 +35,10 @@ internal static class DevelopmentKeys
         if (Raylib.IsKeyPressed(Die) && GameManager.Instance.currentGameState == GameManager.GameState.INGAME)
         {
             Player.Instance.Die();
+        }
+        if (Raylib.IsKeyPressed(TempFinish) && SingleInstance.Find<TempFinishLine>() is { } finish)
+        {
+            finish.Finish();
         }
         ApplyToNearestPad(world);
     }

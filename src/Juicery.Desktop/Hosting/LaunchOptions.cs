@@ -44,8 +44,9 @@ public sealed record LaunchOptions
                                 the farmer F8 forgets what was paid in (logs "price=> "),
                                 F9 shows its object or its volume as a free pad would,
                                 F10 stands its object at full size, F12 erases every
-                                stored value and plays on; the rewarded video on the
-                                victory screen is simulated
+                                stored value and plays on; Home bursts confetti and
+                                starts the game over 2 s later; the rewarded video on
+                                the victory screen is simulated
           --help                show this text
         """;
 

@@ -13,4 +13,10 @@ public static class MaterialProperties
     public const string MainTexture = "_MainTex";
 
     public const string BaseMap = "_BaseMap";
+
+    /// <summary>A two-tone block's colour on its top.</summary>
+    public const string BaseColor = "_BaseColor";
+
+    /// <summary>A two-tone block's darker colour on its sides.</summary>
+    public const string ColorDim = "_ColorDim";
 }

@@ -16,4 +16,9 @@ public static class ModelNames
     public const string Path = "path";
     public const string Bush = "bush";
     public const string Rock = "rock";
+    public const string FinishStep = "finishStep";
+    public const string HayBale = "hayBale";
+    public const string HazardLane = "hazardLane";
+    public const string SwingGate = "swingGate";
+    public const string GatePost = "gatePost";
 }

@@ -8,6 +8,7 @@ using Juicery.Game.Core;
 using Juicery.Game.Core.Content;
 using Juicery.Game.Economy;
 using Juicery.Game.Feedback;
+using Juicery.Game.Level;
 using Juicery.Game.Player.CameraRig;
 using Juicery.Game.Scenes.Prefabs;
 using Juicery.Game.Ui;
@@ -40,8 +41,8 @@ public static class MainScene
         managers.AddComponent<GAInit>();
         managers.AddComponent<PlayerController>();
 
-        BuildEffects(scene);
         BuildCameraRig(scene, content);
+        BuildEffects(scene);
 
         var player = scene.CreateObject("PlayerUpgrades");
         var upgrades = player.AddComponent<UpgradePlayer>();
@@ -57,6 +58,7 @@ public static class MainScene
         var farmer = CharacterPrefab.Build(scene, new Vector3(start.X, 0f, start.Y), content.GameData.backpackConfig);
         var life = farmer.SceneObject.AddComponent<Core.Player>();
         life.onReset.Register(farmer.ResetForLevel);
+        farmer.SceneObject.AddComponent<PlayFail>().fail = FailSquash(farmer.Transform.Find("Body")!.SceneObject);
         var follow = scene.FindRoot("CameraRig")!.GetComponent<CameraFollow>()!;
         follow.target = farmer;
         life.moved.Register(follow.Test);
@@ -102,6 +104,24 @@ public static class MainScene
         var effects = scene.CreateObject("Effects").AddComponent<EffectsController>();
         effects.confettiFx = Effect(scene, effects.Transform, "Confetti", "confetti", 60);
         effects.revealFx = Effect(scene, effects.Transform, "Reveal", "reveal", 30);
+
+        // Under the camera rig, over the spot the camera follows, so the burst is seen wherever the farmer is.
+        var rig = scene.FindRoot("CameraRig")!.Transform;
+        var finish = scene.CreateObject("TempFinishLine", rig).AddComponent<TempFinishLine>();
+        finish.Transform.LocalPosition = -CameraOffset + new Vector3(0f, 2f, 0f);
+        finish.ps = Effect(scene, finish.Transform, "FinishConfetti", "confetti", 80);
+    }
+
+    // The farmer squashes flat and wobbles back when a hazard gets him; on real time, so it plays out under any pause.
+    private static TweenPlayer FailSquash(SceneObject body)
+    {
+        var squash = body.AddComponent<TweenPlayer>();
+        squash.kind = TweenKind.PunchScale;
+        squash.punch = new Vector3(0.45f, -0.55f, 0.45f);
+        squash.vibrato = 3;
+        squash.duration = 0.7f;
+        squash.unscaledTime = true;
+        return squash;
     }
 
     private static ParticleEffect Effect(Scene scene, Transform parent, string name, string kind, int particles)

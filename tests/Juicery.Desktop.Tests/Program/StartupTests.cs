@@ -62,7 +62,7 @@ public class StartupTests
         {
             Assert.Contains(option, result.StandardOutput);
         }
-        foreach (var key in new[] { "F5", "F6", "F7", "F8", "F9", "F10", "F12" })
+        foreach (var key in new[] { "F5", "F6", "F7", "F8", "F9", "F10", "F12", "Home" })
         {
             Assert.Contains(key + " ", result.StandardOutput);
         }

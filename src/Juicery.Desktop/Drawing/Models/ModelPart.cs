@@ -23,6 +23,9 @@ internal enum PartRole
     /// <summary>A belt stripe carried along <see cref="ModelPart.Travel"/> by the <see cref="MaterialProperties.MainTexture"/> offset.</summary>
     BeltStripe,
 
+    /// <summary>A block in the material's two colours: <see cref="MaterialProperties.BaseColor"/> on top, <see cref="MaterialProperties.ColorDim"/> on the sides.</summary>
+    TwoTone,
+
     /// <summary>See-through, drawn after everything solid.</summary>
     Glass,
 

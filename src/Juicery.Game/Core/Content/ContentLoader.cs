@@ -29,6 +29,7 @@ public static class ContentLoader
         var backpackFile = FileName(root, "backpackConfig");
         var generatorFile = FileName(root, "objectGeneratorConfig");
         var fuelFile = FileName(root, "machineFuelConfig");
+        var finishFile = FileName(root, "finishLine");
         root.EnsureNoUnknown();
 
         var tables = ReadTables(Read(directory, tablesFile));
@@ -50,6 +51,7 @@ public static class ContentLoader
             Screenshots = ReadScreenshots(Read(directory, screenshotsFile)),
             Levels = LevelReader.Read(Read(directory, levelsFile), directory, economy.fruits),
             UpgradeTables = tables,
+            FinishSteps = FinishReader.Read(Read(directory, finishFile)),
         };
     }
 

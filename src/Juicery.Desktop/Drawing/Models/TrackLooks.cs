@@ -1,0 +1,98 @@
+using System.Numerics;
+using Juicery.Desktop.Drawing.Meshes;
+using Raylib_cs;
+using static Juicery.Desktop.Drawing.Models.Parts;
+
+namespace Juicery.Desktop.Drawing.Models;
+
+/// <summary>The end of the track: the multiplier steps and the hazards, painted in warning red and white so danger reads at a glance.</summary>
+internal static class TrackLooks
+{
+    private static readonly Color White = new(255, 255, 255, 255);
+    private static readonly Color Warning = new(232, 40, 48, 255);
+    private static readonly Color Straw = new(238, 196, 82, 255);
+    private static readonly Color StrawDark = new(196, 150, 52, 255);
+    private static readonly Color StrawLight = new(252, 224, 132, 255);
+    private static readonly Color Iron = new(70, 72, 86, 255);
+    private static readonly Color Lamp = new(255, 214, 40, 255);
+
+    /// <summary>A unit block standing on the origin, its top in the material's base colour and its sides in the dimmed one.</summary>
+    public static ModelPart[] FinishStep() => new[]
+    {
+        Part(Shape.Box, new(0f, 0.5f, 0f), Vector3.One, White, PartRole.TwoTone),
+    };
+
+    /// <summary>A round bale lying along Z about the origin, banded red and white at both ends; its darker straw seams show it rolling.</summary>
+    public static ModelPart[] HayBale()
+    {
+        const float length = 1.4f;
+        const float diameter = 1.2f;
+        var parts = new List<ModelPart>
+        {
+            Part(Shape.Cylinder, new(0f, 0f, -length / 2f), new(diameter, length, diameter), Straw, PartRole.Solid, new(90f, 0f, 0f)),
+            Part(Shape.Cylinder, new(0f, 0f, -length / 2f - 0.01f), new(diameter * 0.8f, 0.02f, diameter * 0.8f), StrawLight, PartRole.Solid, new(90f, 0f, 0f)),
+            Part(Shape.Cylinder, new(0f, 0f, length / 2f - 0.01f), new(diameter * 0.8f, 0.02f, diameter * 0.8f), StrawLight, PartRole.Solid, new(90f, 0f, 0f)),
+        };
+        for (var end = -1; end <= 1; end += 2)
+        {
+            parts.Add(Part(Shape.Cylinder, new(0f, 0f, end * 0.52f - 0.07f), new(diameter + 0.04f, 0.14f, diameter + 0.04f), Warning, PartRole.Solid, new(90f, 0f, 0f)));
+            parts.Add(Part(Shape.Cylinder, new(0f, 0f, end * 0.34f - 0.06f), new(diameter + 0.03f, 0.12f, diameter + 0.03f), White, PartRole.Solid, new(90f, 0f, 0f)));
+        }
+        for (var seam = 0; seam < 4; seam++)
+        {
+            var angle = seam * MathF.PI / 2f;
+            var at = new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0f) * (diameter / 2f);
+            parts.Add(Part(Shape.Box, at, new(0.08f, 0.08f, length * 0.4f), StrawDark, PartRole.Solid, new(0f, 0f, angle * 180f / MathF.PI)));
+        }
+        return parts.ToArray();
+    }
+
+    /// <summary>A unit strip on the ground striped red and white across X, under a rolling hazard's run.</summary>
+    public static ModelPart[] HazardLane()
+    {
+        const int stripes = 10;
+        var parts = new List<ModelPart>();
+        for (var i = 0; i < stripes; i++)
+        {
+            var x = -0.5f + (i + 0.5f) / stripes;
+            parts.Add(Part(Shape.Plane, new(x, 0.015f, 0f), new(1f / stripes, 1f, 1f), i % 2 == 0 ? Warning : White, PartRole.Solid));
+        }
+        return parts.ToArray();
+    }
+
+    /// <summary>The post a gate swings about, banded like a barrier's.</summary>
+    public static ModelPart[] GatePost()
+    {
+        var parts = new List<ModelPart>
+        {
+            Shadow(1.0f),
+            Part(Shape.Cylinder, Vector3.Zero, new(0.6f, 0.2f, 0.6f), Iron, PartRole.Solid),
+            Part(Shape.Cylinder, new(0f, 0.2f, 0f), new(0.32f, 1.3f, 0.32f), White, PartRole.Solid),
+            Part(Shape.Sphere, new(0f, 1.6f, 0f), new(0.36f, 0.36f, 0.36f), Lamp, PartRole.Solid),
+        };
+        for (var band = 0; band < 3; band++)
+        {
+            parts.Add(Part(Shape.Cylinder, new(0f, 0.35f + band * 0.4f, 0f), new(0.34f, 0.18f, 0.34f), Warning, PartRole.Solid));
+        }
+        return parts.ToArray();
+    }
+
+    /// <summary>A barrier bar centred on the origin along X, two rails in red and white blocks, a lamp at its free end.</summary>
+    public static ModelPart[] SwingGate()
+    {
+        const float length = 3.2f;
+        const int blocks = 8;
+        var parts = new List<ModelPart>();
+        for (var rail = 0; rail < 2; rail++)
+        {
+            for (var i = 0; i < blocks; i++)
+            {
+                var x = -length / 2f + length * (i + 0.5f) / blocks;
+                parts.Add(Part(Shape.Box, new(x, 0.5f + rail * 0.5f, 0f), new(length / blocks, 0.22f, 0.16f), (i + rail) % 2 == 0 ? Warning : White, PartRole.Solid));
+            }
+        }
+        parts.Add(Part(Shape.Box, new(length / 2f - 0.08f, 0.75f, 0f), new(0.14f, 0.8f, 0.14f), Iron, PartRole.Solid));
+        parts.Add(Part(Shape.Sphere, new(length / 2f - 0.08f, 1.25f, 0f), new(0.26f, 0.26f, 0.26f), Lamp, PartRole.Solid));
+        return parts.ToArray();
+    }
+}

@@ -1,0 +1,7 @@
+namespace Juicery.Game.Level;
+
+/// <summary>A hazard's volume: the player walking into it dies, which fails the level.</summary>
+public sealed class FailTrigger : PlayerVolume
+{
+    protected override void OnPlayerEnter() => Core.Player.Instance.Die();
+}

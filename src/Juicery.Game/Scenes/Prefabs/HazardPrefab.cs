@@ -1,0 +1,70 @@
+using System.Numerics;
+using Juicery.Engine;
+using Juicery.Engine.Physics;
+using Juicery.Engine.Rendering;
+using Juicery.Game.Core;
+using Juicery.Game.Level;
+
+namespace Juicery.Game.Scenes.Prefabs;
+
+/// <summary>Moving dangers on the track, each carrying a volume that fails the level when the player walks into it.</summary>
+public static class HazardPrefab
+{
+    /// <summary>A hay bale rolling back and forth along the parent's local X over a striped lane: speed in units a second, range in units each way.</summary>
+    public const string HayBale = "hayBale";
+
+    /// <summary>A gate arm swinging about its post: speed in degrees a second, range in degrees each way.</summary>
+    public const string SwingGate = "swingGate";
+
+    public const float BaleRadius = 0.6f;
+    public const float BaleLength = 1.4f;
+    public const float GateLength = 3.2f;
+
+    public static SceneObject Build(Scene scene, Transform parent, string kind, Vector3 localPosition, float speed, float range) => kind switch
+    {
+        HayBale => Bale(scene, parent, localPosition, speed, range),
+        SwingGate => Gate(scene, parent, localPosition, speed, range),
+        _ => throw new ArgumentException($"unknown hazard kind '{kind}' (known: {HayBale}, {SwingGate})", nameof(kind)),
+    };
+
+    private static SceneObject Bale(Scene scene, Transform parent, Vector3 localPosition, float speed, float range)
+    {
+        var root = PrefabKit.Child(scene, parent, "HayBaleHazard", localPosition);
+        var lane = PrefabKit.Child(scene, root.Transform, "Lane", Vector3.Zero);
+        PrefabKit.Model(lane, ModelNames.HazardLane, Rgba.White).Transform.LocalScale = new Vector3(2f * (range + BaleRadius), 1f, BaleLength + 0.4f);
+
+        var mover = PrefabKit.Child(scene, root.Transform, "Bale", Vector3.Zero);
+        var body = PrefabKit.Child(scene, mover.Transform, "Body", new Vector3(0f, BaleRadius, 0f));
+        PrefabKit.Model(body, ModelNames.HayBale, Rgba.White);
+        var roll = mover.AddComponent<RollingHazard>();
+        roll.speed = speed;
+        roll.range = range;
+        roll.radius = BaleRadius;
+        roll.rolling = body.Transform;
+        Volume(mover, new Vector3(2f * BaleRadius, 2f * BaleRadius, BaleLength), new Vector3(0f, BaleRadius, 0f));
+        return root;
+    }
+
+    private static SceneObject Gate(Scene scene, Transform parent, Vector3 localPosition, float speed, float range)
+    {
+        var root = PrefabKit.Child(scene, parent, "SwingGateHazard", localPosition);
+        PrefabKit.Model(PrefabKit.Child(scene, root.Transform, "Post", Vector3.Zero), ModelNames.GatePost, Rgba.White);
+        var arm = PrefabKit.Child(scene, root.Transform, "Arm", Vector3.Zero);
+        var swing = arm.AddComponent<SwingingHazard>();
+        swing.speed = speed;
+        swing.range = range;
+        var bar = PrefabKit.Child(scene, arm.Transform, "Bar", new Vector3(GateLength / 2f, 0f, 0f));
+        PrefabKit.Model(bar, ModelNames.SwingGate, Rgba.White);
+        Volume(bar, new Vector3(GateLength, 1.2f, 0.4f), new Vector3(0f, 0.7f, 0f));
+        return root;
+    }
+
+    private static void Volume(SceneObject target, Vector3 size, Vector3 center)
+    {
+        var volume = target.AddComponent<BoxCollider>();
+        volume.isTrigger = true;
+        volume.size = size;
+        volume.center = center;
+        target.AddComponent<FailTrigger>();
+    }
+}
