@@ -137,6 +137,26 @@ public sealed class ContentTests
         "content/farm.json: field 'sites[11].pad.name': must be unique among sites and pads ('LemonTree1' is used twice)")]
     [InlineData("farm.json", "\"model\": \"bench\", ", "",
         "content/farm.json: field 'sites[11].model': names the mesh of a decoration, and only of a decoration")]
+    [InlineData("track.json", "\"tangent\": { \"x\": 0, \"z\": 14 } },", "\"tangent\": { \"x\": 0, \"z\": 14 } } ], \"old\": [",
+        "content/track.json: field 'chunks.hazards.spline': must hold at least 2 entries")]
+    [InlineData("track.json", "\"tangent\": { \"x\": 0, \"z\": 8 } },", "\"tangent\": { \"x\": 0, \"z\": 0 } },",
+        "content/track.json: field 'chunks.start.spline[0].tangent': must not be zero")]
+    [InlineData("track.json", "\"width\": 4", "\"width\": 0",
+        "content/track.json: field 'chunks.start.width': must be greater than 0 (was 0)")]
+    [InlineData("track.json", "\"kind\": \"HAY_BALE\"", "\"kind\": \"COW\"",
+        "content/track.json: field 'chunks.hazards.hazards[0].kind': must be one of HAY_BALE, SWINGING_GATE (was 'COW')")]
+    [InlineData("track.json", "\"start\": \"start\"", "\"start\": \"begin\"",
+        "content/track.json: field 'start': must name a chunk of the catalogue (was 'begin')")]
+    [InlineData("track.json", "\"finish\": \"finish\"", "\"finish\": \"straight\"",
+        "content/track.json: field 'finish': must name a chunk with a finish (was 'straight')")]
+    [InlineData("track.json", "\"hazards\", \"curveRight\" ] },", "\"hazards\", \"curveUp\" ] },",
+        "content/track.json: field 'levels[0].chunks[3]': must name a chunk of the catalogue (was 'curveUp')")]
+    [InlineData("track.json", "\"playOrder\": [ \"Farm1\",", "\"playOrder\": [ \"Farm9\",",
+        "content/track.json: field 'playOrder[0]': must name a level of the file (was 'Farm9')")]
+    [InlineData("track.json", "\"playOrder\": [ \"Farm1\", \"Farm2\", \"Farm3\" ]", "\"playOrder\": [ ]",
+        "content/track.json: field 'playOrder': must hold at least 1 entry")]
+    [InlineData("track.json", "\"playOrder\": [ \"Farm1\", \"Farm2\", \"Farm3\" ]", "\"playOrder\": [ \"Farm1\", \"Farm2\" ]",
+        "content/track.json: field 'playOrder': must name one level for each of the 3 farms of the level list (names 2)")]
     [InlineData("levels.json", "\"levels\": [", "\"levels\": [], \"old\": [",
         "content/levels.json: field 'levels': must hold at least 1 entry")]
     [InlineData("levels.json", "\"farm-2.json\"", "\"farm-9.json\"",

@@ -16,4 +16,7 @@ public sealed class GameData
     public ObjectGeneratorConfig objectGeneratorConfig = new();
 
     public MachineFuelConfig machineFuelConfig = new();
+
+    /// <summary>The tracks behind the farms: the chunks, the levels made of them and their play order.</summary>
+    public Level.LevelsData levelsData = new();
 }

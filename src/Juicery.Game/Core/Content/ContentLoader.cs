@@ -30,11 +30,13 @@ public static class ContentLoader
         var generatorFile = FileName(root, "objectGeneratorConfig");
         var fuelFile = FileName(root, "machineFuelConfig");
         var finishFile = FileName(root, "finishLine");
+        var trackFile = FileName(root, "levelsData");
         root.EnsureNoUnknown();
 
         var tables = ReadTables(Read(directory, tablesFile));
         var economy = ReadEconomy(Read(directory, economyFile), tables, tablesFile);
         economy.fruits = FruitReader.Read(Read(directory, fruitsFile), economy, tables, tablesFile, economyFile);
+        var levels = LevelReader.Read(Read(directory, levelsFile), directory, economy.fruits);
         var gameData = new GameData
         {
             gameplayData = ReadGameplay(Read(directory, gameplayFile)),
@@ -43,13 +45,14 @@ public static class ContentLoader
             backpackConfig = ReadBackpack(Read(directory, backpackFile)),
             objectGeneratorConfig = ReadGenerator(Read(directory, generatorFile)),
             machineFuelConfig = ReadMachineFuel(Read(directory, fuelFile)),
+            levelsData = TrackReader.Read(Read(directory, trackFile), levels.Count),
         };
         return new GameContent
         {
             GameData = gameData,
             Sprites = ReadSprites(Read(directory, spritesFile)),
             Screenshots = ReadScreenshots(Read(directory, screenshotsFile)),
-            Levels = LevelReader.Read(Read(directory, levelsFile), directory, economy.fruits),
+            Levels = levels,
             UpgradeTables = tables,
             FinishSteps = FinishReader.Read(Read(directory, finishFile)),
         };

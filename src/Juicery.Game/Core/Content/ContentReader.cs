@@ -150,6 +150,33 @@ internal sealed class ContentReader
         return items;
     }
 
+    /// <summary>The elements of an array field, each a string that is not empty.</summary>
+    public List<string> Strings(string name, int minCount = 0)
+    {
+        if (!TryTake(name, out var value))
+        {
+            throw Missing(name);
+        }
+        if (value.ValueKind != JsonValueKind.Array)
+        {
+            throw Fail(Path(name), "must be an array");
+        }
+        var items = new List<string>();
+        foreach (var element in value.EnumerateArray())
+        {
+            if (element.ValueKind != JsonValueKind.String || element.GetString() is not { Length: > 0 } text)
+            {
+                throw Fail($"{Path(name)}[{items.Count}]", "must be a string that is not empty");
+            }
+            items.Add(text);
+        }
+        if (items.Count < minCount)
+        {
+            throw Fail(Path(name), $"must hold at least {minCount} entr{(minCount == 1 ? "y" : "ies")}");
+        }
+        return items;
+    }
+
     /// <summary>Every field of this object as a named sub-object, in file order.</summary>
     public List<(string Name, ContentReader Reader)> Entries()
     {

@@ -1,0 +1,172 @@
+using System.Numerics;
+using Juicery.Engine.Splines;
+using Juicery.Game.Core.Configuration;
+using Juicery.Game.Level;
+using Juicery.Game.Scenes.Prefabs;
+
+namespace Juicery.Game.Core.Content;
+
+/// <summary>Reads the track catalogue: the chunks with their splines, the levels made of them and the order they are played in.</summary>
+/// <remarks>Everything a build would trip over later is refused here, so play never meets a chunk it cannot place.</remarks>
+internal static class TrackReader
+{
+    public static LevelsData Read(ContentReader r, int farmCount)
+    {
+        var chunks = new Dictionary<string, ChunkData>(StringComparer.Ordinal);
+        foreach (var (id, chunk) in r.Object("chunks").Entries())
+        {
+            var layout = ReadChunk(chunk, id);
+            chunks[id] = new ChunkData { Id = id, ChunkObject = ChunkPrefab.Build(layout) };
+        }
+        var start = Known(r, "start", chunks);
+        var finish = Known(r, "finish", chunks);
+        if (finish.Chunk is not FinishChunk)
+        {
+            throw r.Fail(r.Path("finish"), $"must name a chunk with a finish (was '{finish.Id}')");
+        }
+
+        var levels = new List<LevelData>();
+        foreach (var level in r.Objects("levels", minCount: 1))
+        {
+            var data = new LevelData { Id = level.String("id", allowEmpty: false) };
+            if (levels.Exists(other => other.Id == data.Id))
+            {
+                throw level.Fail(level.Path("id"), $"must be unique ('{data.Id}' is used twice)");
+            }
+            var ids = level.Strings("chunks");
+            for (var i = 0; i < ids.Count; i++)
+            {
+                data.Chunks.Add(chunks.TryGetValue(ids[i], out var known)
+                    ? known
+                    : throw level.Fail($"{level.Path("chunks")}[{i}]", $"must name a chunk of the catalogue (was '{ids[i]}')"));
+            }
+            level.EnsureNoUnknown();
+            data.AddCallback();
+            levels.Add(data);
+        }
+
+        var order = new List<LevelSelectData>();
+        var playOrder = r.Strings("playOrder", minCount: 1);
+        if (playOrder.Count != farmCount)
+        {
+            throw r.Fail(r.Path("playOrder"), $"must name one level for each of the {farmCount} farms of the level list (names {playOrder.Count})");
+        }
+        for (var i = 0; i < playOrder.Count; i++)
+        {
+            if (!levels.Exists(level => level.Id == playOrder[i]))
+            {
+                throw r.Fail($"{r.Path("playOrder")}[{i}]", $"must name a level of the file (was '{playOrder[i]}')");
+            }
+            order.Add(new LevelSelectData(playOrder[i]));
+        }
+        r.EnsureNoUnknown();
+        return new LevelsData(order, levels, start, finish);
+    }
+
+    private static ChunkData Known(ContentReader r, string field, Dictionary<string, ChunkData> chunks)
+    {
+        var id = r.String(field, allowEmpty: false);
+        return chunks.TryGetValue(id, out var chunk) ? chunk : throw r.Fail(r.Path(field), $"must name a chunk of the catalogue (was '{id}')");
+    }
+
+    private static ChunkLayout ReadChunk(ContentReader r, string id)
+    {
+        var points = new List<SplinePoint>();
+        foreach (var point in r.Objects("spline", minCount: 2))
+        {
+            var tangent = point.OptionalObject("tangent") is { } both ? Vector(both) : (Vector3?)null;
+            var tangentIn = point.OptionalObject("tangentIn") is { } arriving ? Vector(arriving) : tangent;
+            var tangentOut = point.OptionalObject("tangentOut") is { } leaving ? Vector(leaving) : tangent;
+            if (tangentIn is not { } incoming || tangentOut is not { } outgoing)
+            {
+                throw point.Fail(point.Path("tangent"), "is required, unless both tangentIn and tangentOut are given");
+            }
+            if (incoming == Vector3.Zero || outgoing == Vector3.Zero)
+            {
+                throw point.Fail(point.Path("tangent"), "must not be zero: it gives the road its direction");
+            }
+            points.Add(new SplinePoint(Vector(point.Object("position")), incoming, outgoing, Quaternion.Identity));
+            point.EnsureNoUnknown();
+        }
+        var layout = new ChunkLayout
+        {
+            id = id,
+            width = r.Float("width", min: 0f, minExclusive: true),
+            spline = points.ToArray(),
+            props = ReadProps(r),
+            hazards = ReadHazards(r),
+            finish = r.OptionalObject("finish") is { } finish ? ReadFinish(finish) : null,
+        };
+        r.EnsureNoUnknown();
+        return layout;
+    }
+
+    private static TrackProp[] ReadProps(ContentReader r)
+    {
+        if (!r.Has("props"))
+        {
+            return Array.Empty<TrackProp>();
+        }
+        var props = new List<TrackProp>();
+        foreach (var prop in r.Objects("props"))
+        {
+            props.Add(new TrackProp(
+                prop.String("model", allowEmpty: false),
+                Vector(prop.Object("position")),
+                prop.Float("yaw", fallback: 0f),
+                prop.Float("scale", min: 0f, minExclusive: true, fallback: 1f)));
+            prop.EnsureNoUnknown();
+        }
+        return props.ToArray();
+    }
+
+    private static List<ChunkHazard> ReadHazards(ContentReader r)
+    {
+        var hazards = new List<ChunkHazard>();
+        if (!r.Has("hazards"))
+        {
+            return hazards;
+        }
+        foreach (var hazard in r.Objects("hazards"))
+        {
+            var kindText = hazard.String("kind", allowEmpty: false);
+            if (!Enum.TryParse<ChunkHazard.HazardKind>(kindText, ignoreCase: true, out var kind) || !Enum.IsDefined(kind))
+            {
+                throw hazard.Fail(hazard.Path("kind"), $"must be one of {string.Join(", ", Enum.GetNames<ChunkHazard.HazardKind>())} (was '{kindText}')");
+            }
+            hazards.Add(new ChunkHazard(
+                kind,
+                Fraction(hazard, "along"),
+                hazard.Float("across", fallback: 0f),
+                hazard.Float("speed", min: 0f, minExclusive: true),
+                hazard.Float("range", min: 0f, minExclusive: true)));
+            hazard.EnsureNoUnknown();
+        }
+        return hazards;
+    }
+
+    private static FinishLayout ReadFinish(ContentReader r)
+    {
+        var finish = new FinishLayout(Fraction(r, "crossAt"), Fraction(r, "rowAt"));
+        if (finish.RowAt < finish.CrossAt)
+        {
+            throw r.Fail(r.Path("rowAt"), "must not come before crossAt: the steps lie beyond the finish");
+        }
+        r.EnsureNoUnknown();
+        return finish;
+    }
+
+    private static float Fraction(ContentReader r, string name)
+    {
+        var value = r.Float(name, min: 0f);
+        return value <= 1f ? value : throw r.Fail(r.Path(name), $"must be a fraction of the chunk's spline, 0 to 1 (was {value})");
+    }
+
+    // "x", "y" and "z"; "y" may be left out for a point on the ground.
+    private static Vector3 Vector(ContentReader r)
+    {
+        var vector = new Vector3(r.Float("x"), r.Float("y", fallback: 0f), r.Float("z"));
+        r.EnsureNoUnknown();
+        return vector;
+    }
+}

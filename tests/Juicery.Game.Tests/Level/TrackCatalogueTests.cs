@@ -1,0 +1,110 @@
+using System.Numerics;
+using Juicery.Engine;
+using Juicery.Engine.Mathematics;
+using Juicery.Engine.Navigation;
+using Juicery.Game.Core.Content;
+using Juicery.Game.Level;
+using Juicery.Game.Scenes.Prefabs;
+using Juicery.Game.Tests.Unlocking;
+
+namespace Juicery.Game.Tests.Level;
+
+public sealed class TrackCatalogueTests
+{
+    private static readonly LevelsData Catalogue = ContentLoader.Load(ContentLoader.DefaultDirectory).GameData.levelsData;
+
+    [Theory]
+    [InlineData(0, "Farm1")]
+    [InlineData(1, "Farm2")]
+    [InlineData(2, "Farm3")]
+    [InlineData(3, "Farm1")]
+    [InlineData(4, "Farm2")]
+    public void The_level_of_a_level_number_follows_the_play_order_round_and_round(int number, string id) =>
+        Assert.Equal(id, Catalogue.GetLevelData(number)!.Id);
+
+    [Fact]
+    public void Each_farm_has_a_longer_track_than_the_one_before_and_takes_a_second_a_unit()
+    {
+        Assert.Equal(new[] { "Farm1", "Farm2", "Farm3" }, Catalogue.GetLevelIds());
+        Assert.Null(Catalogue.GetLevelData("Farm4"));
+        Assert.Empty(new LevelsData().GetLevelIds());
+
+        // Two quarter turns of radius 6, a straight of 10 and the hazards' 14.
+        var first = Catalogue.GetLevelData("Farm1")!;
+        Assert.Equal(10f + 14f + 2f * MathF.PI * 6f / 2f, first.Length, 0.05f);
+        Assert.Equal(first.Length, first.TimeToComplete);
+        var lengths = Catalogue.Levels.Select(level => level.Length).ToArray();
+        Assert.True(lengths[0] < lengths[1] && lengths[1] < lengths[2], string.Join(", ", lengths));
+        Assert.All(Catalogue.Levels, level => Assert.Contains(level.Chunks, chunk => chunk.Chunk!.hazards.Count > 0));
+    }
+
+    [Fact]
+    public void The_hazard_chunk_carries_its_hazards_and_the_finish_its_anchor_for_the_row()
+    {
+        var hazards = Catalogue.GetLevelData("Farm1")!.Chunks.Single(chunk => chunk.Id == "hazards").Chunk!.hazards;
+        Assert.Equal(
+            new[] { new ChunkHazard(ChunkHazard.HazardKind.HAY_BALE, 0.35f, 0f, 2f, 1.6f), new ChunkHazard(ChunkHazard.HazardKind.SWINGING_GATE, 0.7f, -2f, 0.5f, 70f) },
+            hazards);
+
+        var finish = Assert.IsType<FinishChunk>(Catalogue.FinishTemplate!.Chunk);
+        var line = finish.SceneObject.Transform.GetChild(2);
+        Assert.Equal(ChunkPrefab.FinishLineName, line.SceneObject.Name);
+        Assert.Equal(3.4f, line.LocalPosition.Z, 2);
+        Assert.True(Vector3.Distance(Vector3.UnitZ, Vector3.Transform(Vector3.UnitX, line.LocalRotation)) < 1e-4f, "the row runs along the track");
+        // Ten steps of two from two units past the anchor still lie on the chunk.
+        Assert.True(line.LocalPosition.Z + 2f + 10 * 2f <= finish.Spline!.Length());
+    }
+
+    [Fact]
+    public void The_outline_of_a_built_track_covers_its_road_and_nothing_beside_it()
+    {
+        using var world = new World();
+        var scene = world.Scenes.Create("Track");
+        var creator = new LevelCreator(scene);
+        creator.Root.Position = new Vector3(3f, 0f, 20f);
+        creator.CreateLevel(Catalogue.GetLevelData(2)!, Catalogue.StartTemplate!, Catalogue.FinishTemplate!);
+        var area = scene.CreateObject("Ground").AddComponent<WalkableArea>();
+
+        TrackOutline.AddTo(area, creator.Chunks);
+
+        foreach (var chunk in creator.Chunks)
+        {
+            for (var fraction = 0f; fraction <= 1f; fraction += 0.125f)
+            {
+                foreach (var (across, inside) in new[] { (0f, true), (chunk.width / 2f - 0.1f, true), (-chunk.width / 2f + 0.1f, true), (chunk.width / 2f + 0.3f, false) })
+                {
+                    var point = chunk.Transform.TransformPoint(chunk.TrackPoint(fraction, across));
+                    Assert.True(area.Contains(new Vector2(point.X, point.Z)) == inside, $"{chunk.Data!.Id} at {fraction}, {across} across");
+                }
+            }
+        }
+    }
+
+    [Fact]
+    public void The_player_crossing_the_finish_gets_confetti_and_the_finish_is_reached_each_time()
+    {
+        using var game = new PadFixture();
+        var creator = new LevelCreator(game.Scene);
+        creator.Root.Rotation = Rotations.Yaw(90);
+        using (game.World.Batch())
+        {
+            creator.CreateLevel(Catalogue.GetLevelData(0)!, Catalogue.StartTemplate!, Catalogue.FinishTemplate!);
+        }
+        var finish = Assert.IsType<FinishChunk>(creator.Chunks[^1]);
+        var reached = 0;
+        finish.onReached.Register(() => reached++);
+        var crossing = finish.Transform.TransformPoint(finish.TrackPoint(0.1f, 0f));
+        game.Frames(2);
+
+        game.Body.Transform.Position = crossing;
+        game.Frames(3);
+        game.Body.Transform.Position = crossing + new Vector3(0f, 0f, 40f);
+        game.Frames(3);
+        game.Body.Transform.Position = crossing;
+        game.Frames(3);
+
+        Assert.Equal(2, reached);
+        Assert.Equal(2, finish.ConfettiFx!.PlayCount);
+        Assert.NotSame(((FinishChunk)Catalogue.FinishTemplate!.Chunk!).ConfettiFx, finish.ConfettiFx);
+    }
+}
