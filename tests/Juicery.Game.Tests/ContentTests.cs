@@ -173,8 +173,8 @@ public sealed class ContentTests
         "content/farm-2.json: field 'sites[0].fruit': must be a fruit of the catalogue: lemon, grapes, orange (was 'kiwi')")]
     [InlineData("farm.json", "\"kind\": \"counter\", \"name\": \"SellCounter\"", "\"kind\": \"counter\", \"fruit\": \"lemon\", \"name\": \"SellCounter\"",
         "content/farm.json: field 'sites[5].fruit': only trees and juicers grow or press a fruit")]
-    [InlineData("farm.json", "\"finish\": { \"x\": 0,", "\"finish\": { \"x\": 40,",
-        "content/farm.json: field 'finish.x': must lie on the ground rectangle")]
+    [InlineData("farm.json", "\"gate\": { \"x\": -4,", "\"gate\": { \"x\": 40,",
+        "content/farm.json: field 'gate.x': must lie on the ground rectangle")]
     [InlineData("fruits.json", "\"id\": \"lemon\", \"name\": \"Lemon\",", "\"id\": \"lemon\", \"name\": \"Lemon\", \"bottlePrice\": 9,",
         "content/fruits.json: field 'fruits[0].bottlePrice': is given for lemon in content/economy.json, not here")]
     [InlineData("fruits.json", "\"bottlePrice\": 12, ", "",

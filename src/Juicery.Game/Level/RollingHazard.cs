@@ -23,6 +23,9 @@ public sealed class RollingHazard : Component, IFrameUpdate
     private Vector3 _origin;
     private float _phase;
 
+    /// <summary>Whether it is rolling toward local +X now.</summary>
+    public bool IsRollingRight => MathF.Cos(_phase) > 0f;
+
     protected override void OnStart() => _origin = Transform.LocalPosition;
 
     public void OnFrame()

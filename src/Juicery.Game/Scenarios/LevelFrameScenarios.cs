@@ -36,7 +36,7 @@ internal static class LevelFrameScenarios
         public void BeforeFrame(World world) => _settling.Follow(PlaytimeController.instance?.currentScreen is MenuScreen);
     }
 
-    /// <summary>From a save with every pad of the first farm paid but the last: pay it, walk through the arch, win.</summary>
+    /// <summary>From a save with every pad of the first farm paid but the last: pay it, walk the track that opens, win.</summary>
     public sealed class LastPadToVictory : IScenario
     {
         private readonly FarmLayout _farm;
@@ -48,18 +48,18 @@ internal static class LevelFrameScenarios
         {
             _farm = content.Farm;
             _lastPad = ScenarioCatalog.LastPad(_farm) ?? throw new ScenarioCatalog.MissingSiteException("a price pad to pay");
-            var gate = _farm.finish;
+            var gate = _farm.gate;
             _script = new ScriptedPlayer()
                 .TapToPlay()
                 .WalkTo(_lastPad.position)
-                .Wait(60f, () => Arch?.IsShown == true)
+                .Wait(60f, () => Gate?.IsShown == true)
                 .WalkTo(gate - new Vector2(0f, 2.5f))
-                .WalkTo(gate + new Vector2(0f, 2.5f));
+                .FollowTrack(new TrackWalker(), () => PlaytimeController.instance?.currentScreen is VictoryScreen);
         }
 
         public bool IsReady => _settling.IsReady;
 
-        private FinishArch? Arch => World.Current?.Scenes.Find(_farm.scene)?.FindRoot("Finish")?.GetComponent<FinishArch>();
+        private FarmGate? Gate => World.Current?.Scenes.Find(_farm.scene)?.FindRoot(Scenes.Prefabs.GatePrefab.Name)?.GetComponent<FarmGate>();
 
         public void PrepareSaves(ISaveStore saves)
         {

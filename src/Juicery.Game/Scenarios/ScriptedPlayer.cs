@@ -66,6 +66,23 @@ public sealed class ScriptedPlayer
         return this;
     }
 
+    /// <summary>Walks the farm's track with <paramref name="walker"/> until <paramref name="done"/> holds.</summary>
+    public ScriptedPlayer FollowTrack(TrackWalker walker, Func<bool> done)
+    {
+        _steps.Add(world =>
+        {
+            if (done())
+            {
+                world.Input.ResetAxes();
+                return true;
+            }
+            world.Input.Joystick = walker.Stick(world);
+            world.Input.IsHeld = world.Input.Joystick != Vector2.Zero;
+            return false;
+        });
+        return this;
+    }
+
     /// <summary>Does <paramref name="action"/> once, in this frame (Escape pressed, say).</summary>
     public ScriptedPlayer Do(Action<World> action)
     {

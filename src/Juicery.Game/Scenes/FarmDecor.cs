@@ -66,11 +66,11 @@ public static class FarmDecor
         }
     }
 
-    // Plants keep clear of every site, pad, station and the finish, so nothing grows through a tree, hides a price or blocks the way out.
+    // Plants keep clear of every site, pad, station and the gate, so nothing grows through a tree, hides a price or blocks the way out.
     private static bool IsClear(FarmLayout layout, Vector2 at)
     {
         const float clearance = 2.6f;
-        if ((layout.playerStation is { } bags && Vector2.Distance(bags, at) < clearance) || Vector2.Distance(layout.finish, at) < clearance)
+        if ((layout.playerStation is { } bags && Vector2.Distance(bags, at) < clearance) || Vector2.Distance(layout.gate, at) < clearance)
         {
             return false;
         }

@@ -44,7 +44,7 @@ public static class FarmScene
                 pads[pad.name] = PadPrefab.Build(scene, pad.name, new Vector3(pad.position.X, 0f, pad.position.Y), pad.price, built, after);
             }
         }
-        FinishPrefab.Build(scene, new Vector3(layout.finish.X, 0f, layout.finish.Y), [.. pads.Values], content.GameData.gameplayData.unlockCurve);
+        GatePrefab.Build(scene, new Vector3(layout.gate.X, 0f, layout.gate.Y), [.. pads.Values], content.GameData.gameplayData.unlockCurve, content, walkable);
     }
 
     private static SceneObject BuildSite(Scene scene, FarmSite site, Vector3 at, ItemPrefabs items, WalkableArea walkable, GameData data)

@@ -20,8 +20,8 @@ public sealed class FarmLayout
     /// <summary>Where the station of the player's own upgrades stands; none when null.</summary>
     public Vector2? playerStation;
 
-    /// <summary>Where the finish arch appears once every pad of the farm is paid.</summary>
-    public Vector2 finish;
+    /// <summary>Where the farm's gate opens onto its track once every pad is paid; the track leads away along +Z.</summary>
+    public Vector2 gate;
 
     public FarmSite[] sites = Array.Empty<FarmSite>();
 }

@@ -6,7 +6,7 @@ using Juicery.Game.Production;
 
 namespace Juicery.Game.Core.Content;
 
-/// <summary>Reads one farm layout: its ground, its sites with their pads and stations, and its finish.</summary>
+/// <summary>Reads one farm layout: its ground, its sites with their pads and stations, and its gate.</summary>
 internal static class FarmReader
 {
     public static FarmLayout Read(ContentReader r, FruitCatalogue fruits, SaveKeyClaims claims)
@@ -21,7 +21,7 @@ internal static class FarmReader
         }
         var start = RequiredPoint(r, "playerStart", min, max);
         var playerStation = OptionalPoint(r, "playerStation", Vector2.Zero, min, max);
-        var finish = RequiredPoint(r, "finish", min, max);
+        var gate = RequiredPoint(r, "gate", min, max);
         var names = new HashSet<string>(StringComparer.Ordinal);
         var pads = new HashSet<string>(StringComparer.Ordinal);
         var sites = new List<FarmSite>();
@@ -69,7 +69,7 @@ internal static class FarmReader
             groundMax = max,
             playerStart = start,
             playerStation = playerStation,
-            finish = finish,
+            gate = gate,
             sites = sites.ToArray(),
         };
         r.EnsureNoUnknown();

@@ -1,28 +1,32 @@
 using Juicery.Engine;
 using Juicery.Engine.Diagnostics;
+using Juicery.Engine.Events;
 using Juicery.Engine.Tweens;
 using Juicery.Game.Economy;
 using Juicery.Game.Feedback;
 
 namespace Juicery.Game.Level;
 
-/// <summary>A farm's way out: the arch stays hidden until every price pad of the farm is unlocked, then grows into view with confetti.</summary>
+/// <summary>A farm's way out: the gate stays hidden until every price pad of the farm is unlocked, then grows into view with confetti and opens onto the farm's track.</summary>
 /// <remarks>
-/// Pads paid in an earlier run unlock again at every start, so a farm whose pads are all paid shows its arch
+/// Pads paid in an earlier run unlock again at every start, so a farm whose pads are all paid shows its gate
 /// as soon as their start-up reveals have ended; a farm without pads shows it at once.
 /// </remarks>
-public sealed class FinishArch : Component
+public sealed class FarmGate : Component
 {
-    /// <summary>Every price pad of the farm; the arch waits for all of them.</summary>
+    /// <summary>Every price pad of the farm; the gate waits for all of them.</summary>
     public Unlockable[] pads = Array.Empty<Unlockable>();
 
-    /// <summary>The finish volume, on the arch's own object: shown with the arch.</summary>
-    public FinishTrigger? trigger;
+    /// <summary>The arch itself, authored hidden.</summary>
+    public SceneObject? arch;
 
     /// <summary>Grows the arch from nothing when it appears.</summary>
     public TweenPlayer? grow;
 
-    /// <summary>Whether the arch has appeared in this run.</summary>
+    /// <summary>Raised once, when the gate appears: the track behind it is built then.</summary>
+    public readonly MulticastEvent onShown = new();
+
+    /// <summary>Whether the gate has appeared in this run.</summary>
     public bool IsShown { get; private set; }
 
     protected override void OnStart()
@@ -44,7 +48,7 @@ public sealed class FinishArch : Component
         }
     }
 
-    private SceneObject Arch => (trigger ?? throw new InvalidOperationException($"'{Name}' has no finish volume")).SceneObject;
+    private SceneObject Arch => arch ?? throw new InvalidOperationException($"'{Name}' has no arch");
 
     private void OnPadUnlocked()
     {
@@ -70,5 +74,6 @@ public sealed class FinishArch : Component
         {
             Log.Error("No EffectsController with confetti in the scene");
         }
+        onShown.Invoke();
     }
 }
