@@ -16,6 +16,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly MeshLibrary _meshes;
     private readonly LitShader _shader;
     private readonly List<MeshRenderer> _renderers = new();
+    private readonly TrackPainter _track = new();
     private Material _material;
 
     public SceneRenderer(MeshLibrary meshes, LitShader shader)
@@ -40,12 +41,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
         CameraPass.Begin(view);
         _shader.SetCamera(view.Position);
         DrawPass(seeThrough: false);
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = Color.White;
+        _track.Draw(world, _material);
+        MeshesDrawn += _track.RoadsDrawn;
         CameraPass.BeginSeeThrough();
         DrawPass(seeThrough: true);
         CameraPass.End();
     }
 
-    public void Dispose() => Raylib.MemFree(_material.Maps);
+    public void Dispose()
+    {
+        _track.Dispose();
+        Raylib.MemFree(_material.Maps);
+    }
 
     private void DrawPass(bool seeThrough)
     {

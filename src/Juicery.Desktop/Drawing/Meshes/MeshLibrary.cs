@@ -28,7 +28,8 @@ internal sealed class MeshLibrary : IDisposable
         }
     }
 
-    private static Mesh Upload(ShapeGeometry geometry)
+    /// <summary>Puts one geometry on the graphics card; the caller unloads the mesh.</summary>
+    public static Mesh Upload(ShapeGeometry geometry)
     {
         var mesh = new Mesh(geometry.Positions.Length, geometry.TriangleCount);
         mesh.AllocVertices();
@@ -38,7 +39,12 @@ internal sealed class MeshLibrary : IDisposable
         geometry.Positions.CopyTo(mesh.VerticesAs<Vector3>());
         geometry.Normals.CopyTo(mesh.NormalsAs<Vector3>());
         geometry.Indices.CopyTo(mesh.IndicesAs<ushort>());
-        if (geometry.Opacity is { } opacity)
+        if (geometry.Colors is { } painted)
+        {
+            mesh.AllocColors();
+            painted.CopyTo(mesh.ColorsAs<Color>());
+        }
+        else if (geometry.Opacity is { } opacity)
         {
             mesh.AllocColors();
             var colors = mesh.ColorsAs<Color>();

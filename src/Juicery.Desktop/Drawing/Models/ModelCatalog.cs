@@ -57,6 +57,8 @@ internal static class ModelCatalog
         ["flowers"] = PropLooks.Flowers(),
         ["bench"] = PropLooks.Bench(),
         ["fountain"] = PropLooks.Fountain(),
+        ["trackFlag"] = PropLooks.TrackFlag(),
+        ["stream"] = PropLooks.Stream(),
         [ModelNames.FinishArch] = PropLooks.FinishArch(),
         [ModelNames.FinishStep] = TrackLooks.FinishStep(),
         [ModelNames.HayBale] = TrackLooks.HayBale(),

@@ -143,4 +143,25 @@ internal static class PropLooks
         }
         return parts.ToArray();
     }
+    /// <summary>A pennant on a pole beside the track: yellow and blue flags mark where the road leads.</summary>
+    public static ModelPart[] TrackFlag() => new[]
+    {
+        Shadow(0.6f),
+        Part(Shape.Cylinder, Vector3.Zero, new(0.08f, 2.2f, 0.08f), WoodDark, PartRole.Solid),
+        Part(Shape.Sphere, new(0f, 2.22f, 0f), new(0.14f, 0.14f, 0.14f), BalloonYellow, PartRole.Solid),
+        Part(Shape.Box, new(0f, 1.9f, 0.3f), new(0.04f, 0.5f, 0.6f), BalloonBlue, PartRole.Solid),
+        Part(Shape.Box, new(0f, 1.9f, 0.66f), new(0.04f, 0.3f, 0.14f), BalloonYellow, PartRole.Solid),
+    };
+
+    /// <summary>A little stream running across a chunk along X, with pebbles on its banks, for a bridge to cross.</summary>
+    public static ModelPart[] Stream() => new[]
+    {
+        Part(Shape.Box, new(0f, -0.01f, 0f), new(16f, 0.04f, 3.2f), Soil, PartRole.Solid),
+        Part(Shape.Box, new(0f, 0.01f, 0f), new(16f, 0.04f, 2.6f), Water, PartRole.Solid),
+        Part(Shape.Box, new(-3f, 0.025f, 0.3f), new(5f, 0.02f, 0.5f), WaterLight, PartRole.Solid),
+        Part(Shape.Box, new(4f, 0.025f, -0.4f), new(4f, 0.02f, 0.4f), WaterLight, PartRole.Solid),
+        Part(Shape.Sphere, new(-5.5f, 0.05f, 1.5f), new(0.6f, 0.3f, 0.5f), Stone, PartRole.Solid),
+        Part(Shape.Sphere, new(5.2f, 0.05f, -1.5f), new(0.7f, 0.35f, 0.5f), StoneLight, PartRole.Solid),
+        Part(Shape.Sphere, new(3f, 0.05f, 1.6f), new(0.4f, 0.25f, 0.4f), Stone, PartRole.Solid),
+    };
 }
