@@ -94,8 +94,8 @@ internal sealed class StressFarm : IDisposable
             groundMin = new Vector2(-80f, -20f),
             groundMax = new Vector2(80f, 80f),
             playerStart = new Vector2(0f, -8f),
-            // Out of the farmer's way: reaching it would end the level the bench measures.
-            finish = new Vector2(-75f, -15f),
+            // In a corner, out of the farmer's round: with no pads to pay it opens at once, so the bench runs with a track built.
+            gate = new Vector2(-75f, -15f),
             sites = sites.ToArray(),
         };
     }

@@ -53,8 +53,11 @@ public sealed class FarmTrack : Component, ILateFrameUpdate
         }
         var feet = farmer.Transform.Position;
         var height = 0f;
-        foreach (var chunk in Chunks)
+        // By index: a foreach over the read-only list would box its enumerator every frame.
+        var chunks = Chunks;
+        for (var i = 0; i < chunks.Count; i++)
         {
+            var chunk = chunks[i];
             var local = chunk.Transform.InverseTransformPoint(new Vector3(feet.X, 0f, feet.Z));
             var onRoad = chunk.RequireSpline().ClosestPoint(local, out _);
             var across = new Vector2(local.X - onRoad.X, local.Z - onRoad.Z);

@@ -6,6 +6,7 @@ using Juicery.Engine.Ui;
 using Juicery.Game.Core;
 using Juicery.Game.Economy;
 using Juicery.Game.Level;
+using Juicery.Game.Scenes.Prefabs;
 using Juicery.Game.Tests.Scenes;
 using Juicery.Game.Ui.Windows;
 
@@ -41,24 +42,21 @@ public sealed class WholeLevelTests : IDisposable
                 PayPad(run, pad.name, pad.position);
             }
         }
-        var arch = run.World.Scenes.Find(run.Layout.scene)!.FindRoot("Finish")!.GetComponent<FinishArch>()!;
-        run.WaitUntil(() => arch.IsShown, 5f, "the finish arch");
-        // Through the arch from whichever side the last pad left the farmer on.
-        for (var frame = 0; frame < 1200 && GameManager.Instance.currentGameState != GameManager.GameState.VICTORY; frame++)
-        {
-            var here = run.Player.Transform.Position;
-            run.World.Input.Joystick = Juicery.Game.Scenarios.ScriptedPlayer.StickToward(run.Layout.finish - new Vector2(here.X, here.Z));
-            run.Frames(1);
-        }
+        var gate = run.World.Scenes.Find(run.Layout.scene)!.FindRoot(GatePrefab.Name)!.GetComponent<FarmGate>()!;
+        run.WaitUntil(() => gate.IsShown, 5f, "the farm's gate");
+        run.WalkTo(run.Layout.gate - new Vector2(0f, 2.5f));
+        WalkTheTrack(run);
         Assert.Equal(GameManager.GameState.VICTORY, GameManager.Instance.currentGameState);
 
+        run.WaitUntil(() => PlaytimeController.instance!.currentScreen is VictoryScreen, FarmTrack.CelebrationSeconds + 1f, "the victory screen after the run over the steps");
         run.Frames(30);
         var coins = run.Coins;
+        var reward = VictoryScreen.instance!.RewardNow;
         TapOn(run, VictoryScreen.instance!.claimButton!);
         run.WaitUntil(() => PlaytimeController.instance!.currentScreen is MenuScreen, 5f, "the menu after the reward");
         run.Frames(60);
 
-        Assert.Equal(coins + VictoryScreen.Reward, run.Coins);
+        Assert.Equal(coins + reward, run.Coins);
         Assert.Equal("LEVEL 2", MenuScreen.instance!.levelLabel!.text);
         Assert.Equal(run.Content.Levels[1].scene, LevelManager.Instance.currentScene!.Name);
         Assert.Equal(
@@ -86,6 +84,18 @@ public sealed class WholeLevelTests : IDisposable
             ["social initialise", "social activate", "analytics initialise", "analytics progression start 0",
              "analytics progression fail 0", "analytics progression start 0"],
             ReadEvents());
+    }
+
+    // Down the track the gate opened, as a careful player walks it, until the victory is declared.
+    private static void WalkTheTrack(FarmRun run)
+    {
+        var walker = new Juicery.Game.Scenarios.TrackWalker();
+        for (var frame = 0; frame < 60 * 90 && GameManager.Instance.currentGameState != GameManager.GameState.VICTORY; frame++)
+        {
+            run.World.Input.Joystick = walker.Stick(run.World);
+            run.Frames(1);
+        }
+        run.World.Input.ResetAxes();
     }
 
     // Each line of the file, read back as the journal spells its entries, after checking the fields every line has.

@@ -11,19 +11,21 @@ using Juicery.Game.Tests.Unlocking;
 
 namespace Juicery.Game.Tests.Level;
 
-public sealed class FinishArchTests
+public sealed class FarmGateTests
 {
     private static readonly Vector3 ArchAt = new(0f, 0f, 12f);
 
     [Fact]
-    public void The_arch_appears_only_when_the_last_pad_is_paid_and_grows_in_under_confetti()
+    public void The_gate_appears_only_when_the_last_pad_is_paid_grows_in_under_confetti_and_opens_onto_the_track()
     {
         using var game = new PadFixture();
         var first = game.AddPad("PadA", 10, 0f);
         var last = game.AddPad("PadB", 10, 4f, after: first);
         var finish = AddFinish(game, first, last);
+        var track = finish.GetComponent<FarmTrack>()!;
         game.Frames(5);
-        Assert.False(finish.trigger!.SceneObject.ActiveSelf);
+        Assert.False(finish.arch!.ActiveSelf);
+        Assert.Empty(track.Chunks);
 
         game.StandOn(first);
         game.FramesUntil(() => first.IsUnlocked);
@@ -34,17 +36,23 @@ public sealed class FinishArchTests
         game.StandOn(last);
         game.FramesUntil(() => last.IsUnlocked);
         game.Frames(1);
-        Assert.True(finish.trigger.SceneObject.ActiveSelf);
+        Assert.True(finish.arch.ActiveSelf);
         Assert.Equal(ArchAt, game.Confetti.Transform.Position);
-        Assert.True(finish.trigger.Transform.LocalScale.X < 0.5f, "the arch grows from nothing");
-        game.FramesUntil(() => finish.trigger.Transform.LocalScale == Vector3.One, seconds: 2f);
+        Assert.True(finish.arch.Transform.LocalScale.X < 0.5f, "the arch grows from nothing");
+        game.FramesUntil(() => finish.arch.Transform.LocalScale == Vector3.One, seconds: 2f);
+
+        var level = game.Content.GameData.levelsData.GetLevelData(0)!;
+        Assert.Equal(level.Chunks.Count + 2, track.Chunks.Count);
+        Assert.Equal(ArchAt, track.Chunks[0].Transform.Position);
+        Assert.IsType<FinishChunk>(track.Chunks[^1]);
+        Assert.NotNull(track.Finish);
     }
 
-    // Pads paid in an earlier run unlock again at start; the arch must count them, whichever starts first.
+    // Pads paid in an earlier run unlock again at start; the gate must count them, whichever starts first.
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_farm_paid_out_in_an_earlier_run_shows_its_arch_at_once(bool archStartsLater)
+    public void A_farm_paid_out_in_an_earlier_run_shows_its_gate_at_once(bool archStartsLater)
     {
         var saves = new MemorySaveStore();
         saves.Set("UNLOCKABLE_PadA", 0);
@@ -63,86 +71,13 @@ public sealed class FinishArchTests
         Assert.Equal(500, game.Balance);
     }
 
-    [Fact]
-    public void Each_time_the_player_walks_in_the_level_is_won_once_and_nothing_else_wins_it()
-    {
-        using var game = new PadFixture();
-        var finish = AddFinish(game);
-        var reached = 0;
-        finish.trigger!.onReached.Register(() => reached++);
-        var stranger = game.Scene.CreateObject("Crow");
-        stranger.AddComponent<SphereCollider>().radius = 0.4f;
-        stranger.Transform.Position = ArchAt;
-        game.Frames(40);
-        Assert.True(finish.IsShown);
-        Assert.Equal(0, reached);
-
-        game.Body.Transform.Position = ArchAt - new Vector3(0f, 0f, 3f);
-        game.Frames(2);
-        game.Body.Transform.Position = ArchAt;
-        game.Frames(30);
-        Assert.Equal(1, reached);
-
-        game.Body.Transform.Position = ArchAt + new Vector3(0f, 0f, 3f);
-        game.Frames(2);
-        game.Body.Transform.Position = ArchAt;
-        game.Frames(2);
-        Assert.Equal(2, reached);
-    }
-
-    [Fact]
-    public void A_hidden_arch_cannot_be_reached()
-    {
-        using var game = new PadFixture();
-        var pad = game.AddPad("PadA", 10, 0f);
-        var finish = AddFinish(game, pad);
-        var reached = 0;
-        finish.trigger!.onReached.Register(() => reached++);
-        game.Body.Transform.Position = ArchAt;
-
-        game.Frames(30);
-
-        Assert.Equal(0, reached);
-    }
-
-    [Fact]
-    public void On_a_shipped_farm_paid_out_before_the_farmer_walks_through_the_arch_and_wins()
-    {
-        var saves = new MemorySaveStore();
-        using var probe = new FarmRun();
-        foreach (var site in probe.Layout.sites)
-        {
-            if (site.pad is { } pad)
-            {
-                saves.Set(string.Format(Unlockable.KeyFormat, pad.name), 0);
-            }
-        }
-        using var run = new FarmRun(saves);
-        var finish = run.World.Scenes.Find(run.Layout.scene)!.FindRoot("Finish")!.GetComponent<FinishArch>()!;
-        var reached = 0;
-        finish.trigger!.onReached.Register(() => reached++);
-        run.WaitUntil(() => finish.IsShown, 3f, "the arch to appear");
-
-        var gate = run.Layout.finish;
-        run.WalkTo(gate - new Vector2(0f, 2.5f));
-        // Once through, the victory screen holds the stick: the farmer stops under the arch.
-        for (var frame = 0; frame < 300 && reached == 0; frame++)
-        {
-            run.World.Input.Joystick = new Vector2(0f, 1f);
-            run.Frames(1);
-        }
-        run.Frames(60);
-
-        Assert.Equal(1, reached);
-        Assert.Equal(GameManager.GameState.VICTORY, GameManager.Instance.currentGameState);
-        Assert.Empty(run.World.Log.Captured.Where(line => line.IsError).Select(line => line.Text));
-    }
-
-    private static FinishArch AddFinish(PadFixture game, params Unlockable[] pads)
+    private static FarmGate AddFinish(PadFixture game, params Unlockable[] pads)
     {
         using (game.World.Batch())
         {
-            return FinishPrefab.Build(game.Scene, ArchAt, pads, game.Content.GameData.gameplayData.unlockCurve);
+            var ground = game.Scene.CreateObject("Ground").AddComponent<Juicery.Engine.Navigation.WalkableArea>();
+            ground.AddRectangle(new Vector2(-20f, -20f), new Vector2(20f, 20f));
+            return GatePrefab.Build(game.Scene, ArchAt, pads, game.Content.GameData.gameplayData.unlockCurve, game.Content, ground);
         }
     }
 }

@@ -28,7 +28,7 @@ public sealed class SoakPlayer
     private readonly List<SellTrigger> _sell = new();
     private readonly List<UnlockTrigger> _pads = new();
     private readonly List<UpgradeTrigger> _stations = new();
-    private readonly List<FinishTrigger> _finishes = new();
+    private readonly List<FinishChunk> _finishes = new();
     private Move _move = Move.Stand;
     private Vector2 _goal;
     private double _until;

@@ -1,0 +1,108 @@
+using System.Numerics;
+using Juicery.Engine.Persistence;
+using Juicery.Engine.Services;
+using Juicery.Engine.Ui;
+using Juicery.Game.Core;
+using Juicery.Game.Economy;
+using Juicery.Game.Level;
+using Juicery.Game.Scenarios;
+using Juicery.Game.Tests.Scenes;
+using Juicery.Game.Ui.Windows;
+
+namespace Juicery.Game.Tests.Level;
+
+/// <summary>The first farm's track played by the stick alone, from a save with every pad paid.</summary>
+public sealed class TrackPlayTests
+{
+    [Fact]
+    public void A_hazard_fails_the_run_the_restart_puts_the_farmer_at_the_track_start_and_the_finish_wins_once_with_the_steps_multiplier()
+    {
+        var saves = PaidOut();
+        var events = new EventJournal();
+        using var run = new FarmRun(saves, 0, events.Install);
+        run.StartPlay();
+        var track = Track(run);
+        Assert.True(Vector3.Distance(track.StartPoint, run.Player.Transform.Position) < 0.1f, "a farm bought out before puts the farmer on its track");
+
+        var reckless = new TrackWalker { Reckless = true };
+        Walk(run, reckless, () => GameManager.Instance.currentGameState == GameManager.GameState.FAILED, 40f, "a hazard to knock the farmer over");
+        Assert.Equal(Core.Player.PlayerState.Dead, Core.Player.Instance.currentPlayerState);
+        run.Frames(30);
+        var retry = FailedScreen.instance!.SceneObject.GetComponentInChildren<UiButton>()!;
+        retry.Click();
+        run.Frames(2);
+        var again = Track(run);
+        Assert.NotSame(track, again);
+        Assert.True(Vector3.Distance(again.StartPoint, run.Player.Transform.Position) < 0.1f, "the restart puts the farmer back at the track's start");
+
+        var careful = new TrackWalker();
+        Walk(run, careful, () => GameManager.Instance.currentGameState == GameManager.GameState.VICTORY, 60f, "the finish");
+        Walk(run, careful, () => PlaytimeController.instance!.currentScreen is VictoryScreen, FarmTrack.CelebrationSeconds + 1f, "the victory screen");
+
+        Assert.Single(events.Entries, entry => entry == "analytics progression complete 0");
+        Assert.Single(events.Entries, entry => entry == "analytics progression fail 0");
+        Assert.Equal(1, LevelManager.Instance.Level);
+        Assert.True(VictoryScreen.instance!.multiplier > 1, "the run over the steps raises the reward's multiplier");
+        Assert.Equal(VictoryScreen.Reward * VictoryScreen.instance.multiplier, VictoryScreen.instance.RewardNow);
+        Assert.Empty(run.World.Log.Captured.Where(line => line.IsError).Select(line => line.Text));
+    }
+
+    [Fact]
+    public void The_farmer_rides_the_bridge_and_walking_the_track_allocates_nothing()
+    {
+        using var run = new FarmRun(PaidOut(level: 1), level: 1);
+        run.StartPlay();
+        Track(run);
+        // The farm behind fills its trees and shelves first: making fruit is not what is measured here.
+        run.Frames(60 * 30);
+        var walker = new TrackWalker();
+        var highest = 0f;
+        run.AfterFrame = () => highest = MathF.Max(highest, run.Player.Transform.Position.Y);
+        Walk(run, walker, () => highest > 0.3f, 40f, "the bridge's hump");
+
+        long before = 0, after = 0;
+        for (var frame = 0; frame < 240; frame++)
+        {
+            run.World.Input.Joystick = walker.Stick(run.World);
+            if (frame == 120)
+            {
+                before = GC.GetAllocatedBytesForCurrentThread();
+            }
+            run.Frames(1);
+        }
+        after = GC.GetAllocatedBytesForCurrentThread();
+        Assert.Equal(0, after - before);
+    }
+
+    private static MemorySaveStore PaidOut(int level = 0)
+    {
+        var saves = new MemorySaveStore();
+        var content = Core.Content.ContentLoader.Load(Core.Content.ContentLoader.DefaultDirectory);
+        foreach (var site in content.Levels[level].sites)
+        {
+            if (site.pad is { } pad)
+            {
+                saves.Set(string.Format(System.Globalization.CultureInfo.InvariantCulture, Unlockable.KeyFormat, pad.name), 0);
+            }
+        }
+        return saves;
+    }
+
+    private static FarmTrack Track(FarmRun run)
+    {
+        FarmTrack? track = null;
+        run.WaitUntil(() => (track = run.World.FindFirst<FarmTrack>()) is { Chunks.Count: > 0 }, 5f, "the track behind the gate");
+        return track!;
+    }
+
+    private static void Walk(FarmRun run, TrackWalker walker, Func<bool> until, float seconds, string what)
+    {
+        for (var frame = 0; !until(); frame++)
+        {
+            Assert.True(frame < seconds * 60, $"walked the track {seconds} s without reaching {what}");
+            run.World.Input.Joystick = walker.Stick(run.World);
+            run.Frames(1);
+        }
+        run.World.Input.ResetAxes();
+    }
+}
