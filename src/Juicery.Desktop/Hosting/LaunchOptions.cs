@@ -34,7 +34,7 @@ public sealed record LaunchOptions
           --screenshot FILE     run, save a picture of the window to FILE (PNG) and exit
           --frames N            frames to run before the screenshot (default 120)
           --scenario NAME       let a scripted player play: farm, popup, pad-half, reveal,
-                                menu, victory, failed, settings, spend; with --screenshot the
+                                menu, victory, failed, settings, spend, track; with --screenshot the
                                 picture is taken when its moment comes (victory starts
                                 from a save with every pad of the first farm paid but
                                 the last)

@@ -113,4 +113,58 @@ internal static class LevelFrameScenarios
             _settling.Follow(SettingsPopup.instance is { IsShown: true });
         }
     }
+
+    /// <summary>From a save with the first farm bought out: the farmer on its track, the camera raised to show the road, a hazard, the finish arch and the steps.</summary>
+    public sealed class Track : IScenario
+    {
+        /// <summary>The raised camera: high and far behind, looking down the track.</summary>
+        public static readonly Vector3 Overview = new(-6f, 34f, -17f);
+
+        private readonly FarmLayout _farm;
+        private readonly TrackWalker _walker = new();
+        private readonly ScriptedPlayer _script;
+        private int _framesOnHazards;
+
+        public Track(GameContent content)
+        {
+            _farm = content.Farm;
+            _script = new ScriptedPlayer().TapToPlay();
+        }
+
+        public bool IsReady => _framesOnHazards >= 20;
+
+        public void PrepareSaves(ISaveStore saves)
+        {
+            foreach (var site in _farm.sites)
+            {
+                if (site.pad is { } pad)
+                {
+                    saves.Set(string.Format(System.Globalization.CultureInfo.InvariantCulture, Unlockable.KeyFormat, pad.name), 0);
+                }
+            }
+            saves.Set(LevelManager.LevelKey, 0);
+        }
+
+        public void BeforeFrame(World world)
+        {
+            _script.BeforeFrame(world);
+            if (!_script.IsDone)
+            {
+                return;
+            }
+            if (SingleInstance.Find<Player.CameraRig.CameraFollow>() is { } follow)
+            {
+                follow.offset = Overview;
+            }
+            var nearHazard = world.FindFirst<RollingHazard>() is { } bale && SingleInstance.Find<Player.MyPlayer>() is { } farmer
+                && Vector3.Distance(bale.Transform.Position, farmer.Transform.Position) < 6f;
+            if (nearHazard)
+            {
+                _framesOnHazards++;
+                world.Input.ResetAxes();
+                return;
+            }
+            world.Input.Joystick = _walker.Stick(world);
+        }
+    }
 }

@@ -27,7 +27,7 @@ public class LaunchOptionsTests
     [InlineData("--screenshot a.png --frames 0", "--frames needs a whole number")]
     [InlineData("--screenshot a.png --frames -5", "--frames needs a whole number")]
     [InlineData("--frames 10", "--frames only applies together with --screenshot")]
-    [InlineData("--scenario dance", "--scenario takes one of farm, popup, pad-half, reveal, menu, victory, failed, settings, spend, not 'dance'")]
+    [InlineData("--scenario dance", "--scenario takes one of farm, popup, pad-half, reveal, menu, victory, failed, settings, spend, track, not 'dance'")]
     public void Rejects_bad_arguments_with_a_reason(string line, string reason)
     {
         Assert.False(LaunchOptions.TryParse(line.Split(' '), out _, out var error));

@@ -17,6 +17,7 @@ public class ScenarioTests
     [InlineData("failed", 5f)]
     [InlineData("settings", 5f)]
     [InlineData("victory", 60f)]
+    [InlineData("track", 60f)]
     public void A_staged_scenario_becomes_ready(string name, float withinSeconds)
     {
         var content = ContentLoader.Load(ContentLoader.DefaultDirectory);
