@@ -36,7 +36,16 @@ public sealed class RoutineScheduler
     /// <summary>Drops every suspended routine of <paramref name="owner"/>; none of them resumes.</summary>
     public void StopRoutines(IRoutineOwner owner)
     {
-        _waiting.RemoveAll(entry => entry.Owner == owner);
+        // A loop rather than RemoveAll with a lambda: effects stop their routines often and must not allocate.
+        var kept = 0;
+        for (var i = 0; i < _waiting.Count; i++)
+        {
+            if (_waiting[i].Owner != owner)
+            {
+                _waiting[kept++] = _waiting[i];
+            }
+        }
+        _waiting.RemoveRange(kept, _waiting.Count - kept);
         // Stopped from inside a continuation: what is still to run in this pass is dropped too.
         for (var i = _runIndex + 1; i < _running.Count; i++)
         {
