@@ -44,6 +44,10 @@ public sealed class RoutineScheduler
             {
                 _waiting[kept++] = _waiting[i];
             }
+            else
+            {
+                Recycle(_waiting[i]);
+            }
         }
         _waiting.RemoveRange(kept, _waiting.Count - kept);
         // Stopped from inside a continuation: what is still to run in this pass is dropped too.
@@ -51,10 +55,14 @@ public sealed class RoutineScheduler
         {
             if (_running[i].Owner == owner)
             {
+                Recycle(_running[i]);
                 _running[i] = default;
             }
         }
     }
+
+    // A stopped routine never resumes, so the pooled box that carried it can carry the next one.
+    private static void Recycle(Entry entry) => (entry.Continuation.Target as IRoutineBox)?.Return();
 
     /// <summary>Drops the routines whose owners were destroyed (a scene unloaded at once, say).</summary>
     internal void DropDestroyedOwners() => _waiting.RemoveAll(static entry => entry.Owner.IsDestroyed);

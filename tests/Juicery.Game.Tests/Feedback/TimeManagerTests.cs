@@ -155,4 +155,22 @@ public sealed class TimeManagerTests : IDisposable
         _world.Step(Frame);
         Assert.True(Clock.Time > gameTime && Clock.TimeScale > pace, "the slow motion eases on");
     }
+
+    [Fact]
+    public void Starting_and_running_effects_allocates_nothing_once_warm()
+    {
+        void Cycle()
+        {
+            _time.StartSlowMotionWithCurve(0.6f, 0.25f);
+            _world.Step(Frame, 30);
+            _time.SmallStop(0.012f, 0.1f);
+            _world.Step(Frame, 30);
+        }
+        Cycle();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Cycle();
+        Cycle();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
