@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Juicery.Bench.Simulation;
+using Juicery.Game.Feedback;
 
 // Steps a crowded farm headless and reports the cost of a frame in steady state.
 const int Generators = 60;
@@ -71,3 +72,42 @@ Console.WriteLine($"stress farm: {Generators} generators, {ItemsInFlight} items 
 Console.WriteLine($"frame time: median {micros[MeasuredFrames / 2]:F1} us, 95th percentile {micros[MeasuredFrames * 95 / 100]:F1} us, max {micros[^1]:F1} us");
 Console.WriteLine($"allocated: median {sortedBytes[MeasuredFrames / 2]} bytes per frame, mean {total / (double)MeasuredFrames:F1}, {framesAllocating} of {MeasuredFrames} frames allocated");
 Console.WriteLine($"coins earned while measured and warming up: {farm.Coins - farm.StartCoins}; errors logged: {errors}");
+
+// The time effects on top: a slow motion and a hit stop every second, the way unlocks and the finish start them.
+const int EffectFrames = 1200;
+var time = TimeManager.Instance;
+void Effects(int frame)
+{
+    if (frame % 60 == 0)
+    {
+        time.StartSlowMotionWithCurve(0.6f, 0.25f);
+    }
+    else if (frame % 60 == 30)
+    {
+        time.SmallStop(0.012f, 0.1f);
+    }
+}
+for (var i = 0; i < 120; i++)
+{
+    Steer();
+    Effects(i);
+    farm.World.Step(Frame);
+}
+var effectMicros = new double[EffectFrames];
+var effectFramesAllocating = 0;
+long effectBytes = 0;
+for (var i = 0; i < EffectFrames; i++)
+{
+    Steer();
+    var before = GC.GetAllocatedBytesForCurrentThread();
+    clock.Restart();
+    Effects(i);
+    farm.World.Step(Frame);
+    clock.Stop();
+    var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+    effectBytes += allocated;
+    effectFramesAllocating += allocated > 0 ? 1 : 0;
+    effectMicros[i] = clock.Elapsed.TotalMicroseconds;
+}
+Array.Sort(effectMicros);
+Console.WriteLine($"with time effects: median {effectMicros[EffectFrames / 2]:F1} us per frame, mean {effectBytes / (double)EffectFrames:F1} bytes, {effectFramesAllocating} of {EffectFrames} frames allocated");

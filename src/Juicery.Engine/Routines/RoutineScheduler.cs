@@ -36,16 +36,33 @@ public sealed class RoutineScheduler
     /// <summary>Drops every suspended routine of <paramref name="owner"/>; none of them resumes.</summary>
     public void StopRoutines(IRoutineOwner owner)
     {
-        _waiting.RemoveAll(entry => entry.Owner == owner);
+        // A loop rather than RemoveAll with a lambda: effects stop their routines often and must not allocate.
+        var kept = 0;
+        for (var i = 0; i < _waiting.Count; i++)
+        {
+            if (_waiting[i].Owner != owner)
+            {
+                _waiting[kept++] = _waiting[i];
+            }
+            else
+            {
+                Recycle(_waiting[i]);
+            }
+        }
+        _waiting.RemoveRange(kept, _waiting.Count - kept);
         // Stopped from inside a continuation: what is still to run in this pass is dropped too.
         for (var i = _runIndex + 1; i < _running.Count; i++)
         {
             if (_running[i].Owner == owner)
             {
+                Recycle(_running[i]);
                 _running[i] = default;
             }
         }
     }
+
+    // A stopped routine never resumes, so the pooled box that carried it can carry the next one.
+    private static void Recycle(Entry entry) => (entry.Continuation.Target as IRoutineBox)?.Return();
 
     /// <summary>Drops the routines whose owners were destroyed (a scene unloaded at once, say).</summary>
     internal void DropDestroyedOwners() => _waiting.RemoveAll(static entry => entry.Owner.IsDestroyed);

@@ -4,7 +4,8 @@ namespace Juicery.Engine.Timing;
 /// <remarks>
 /// The host advances it once per frame with the real time that passed; tests advance it by hand,
 /// so every result is exact. The physics step stays at <see cref="BaseFixedStep"/> x time scale
-/// unless a caller sets <see cref="FixedDeltaTime"/> itself.
+/// unless a caller sets <see cref="FixedDeltaTime"/> itself. Pausing is a flag of its own, not a
+/// scale of 0, so a pause in the middle of a slow motion resumes at the slow motion's pace.
 /// </remarks>
 public sealed class FrameClock
 {
@@ -34,7 +35,10 @@ public sealed class FrameClock
     /// <summary>Scaled seconds between two physics steps.</summary>
     public float FixedDeltaTime { get; set; } = BaseFixedStep;
 
-    /// <summary>How fast game time runs against real time; 0 pauses gameplay.</summary>
+    /// <summary>Whether game time stands still, whatever the time scale; real time runs on.</summary>
+    public bool IsPaused { get; set; }
+
+    /// <summary>How fast game time runs against real time; 0 stops gameplay too.</summary>
     public float TimeScale
     {
         get => _timeScale;
@@ -57,7 +61,7 @@ public sealed class FrameClock
         }
         FrameCount++;
         UnscaledDeltaTime = unscaledDelta;
-        DeltaTime = unscaledDelta * _timeScale;
+        DeltaTime = IsPaused ? 0f : unscaledDelta * _timeScale;
         UnscaledTime += unscaledDelta;
         Time += DeltaTime;
     }

@@ -34,8 +34,9 @@ public sealed class FacebookManager : Manager<FacebookManager>
         }
     }
 
-    /// <summary>The network's own interface covers the game (false) or leaves it (true): time stops, then runs at exactly 1.</summary>
-    public void OnHideGame(bool isGameShown) => SceneObject.Scene!.World.Clock.TimeScale = isGameShown ? 1f : 0f;
+    /// <summary>The network's own interface covers the game (false) or leaves it (true): time stops, then runs on.</summary>
+    /// <remarks>A pause, not a time scale of 0 and then 1: a slow motion running when the game was hidden goes on where it was.</remarks>
+    public void OnHideGame(bool isGameShown) => SceneObject.Scene!.World.Clock.IsPaused = !isGameShown;
 
     protected override void OnCreate()
     {

@@ -1,5 +1,6 @@
 using Juicery.Engine;
 using Juicery.Engine.Events;
+using Juicery.Game.Feedback;
 
 namespace Juicery.Game.Core;
 
@@ -11,6 +12,10 @@ public sealed class Player : Manager<Player>
         Alive = 0,
         Dead = 1,
     }
+
+    // The hit lands with a quarter of a second of real time held at a tenth of the speed.
+    private const float HitHoldSeconds = 0.025f;
+    private const float HitHoldScale = 0.1f;
 
     public PlayerState currentPlayerState = PlayerState.Alive;
 
@@ -39,6 +44,7 @@ public sealed class Player : Manager<Player>
         {
             return;
         }
+        TimeManager.Instance.SmallStop(HitHoldSeconds, HitHoldScale);
         GameManager.Instance.Fail();
         currentPlayerState = PlayerState.Dead;
         onDie.Invoke();

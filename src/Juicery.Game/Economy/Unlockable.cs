@@ -30,6 +30,10 @@ public sealed class Unlockable : Component
     // Each pass of a reveal advances the animation time by this many frame times.
     private const float GrowthRate = 4f;
 
+    // The moment of unlocking is held for a beat: 0.12 s of real time at a tenth of the speed.
+    private const float UnlockHoldSeconds = 0.012f;
+    private const float UnlockHoldScale = 0.1f;
+
     /// <summary>Full price in coins.</summary>
     public int price = 200;
 
@@ -86,6 +90,7 @@ public sealed class Unlockable : Component
         unloackableUI?.Setup(Price.Value);
         if (Price.Value <= 0)
         {
+            TimeManager.Instance.SmallStop(UnlockHoldSeconds, UnlockHoldScale);
             _ = UnlockObject(null);
         }
     }

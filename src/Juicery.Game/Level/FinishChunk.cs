@@ -2,6 +2,7 @@ using Juicery.Engine.Events;
 using Juicery.Engine.Physics;
 using Juicery.Engine.Rendering;
 using Juicery.Game.Core;
+using Juicery.Game.Feedback;
 using Juicery.Game.Player;
 
 namespace Juicery.Game.Level;
@@ -15,6 +16,10 @@ public sealed class FinishChunk : Chunk, ITriggerHandler
     /// <summary>Raised each time the player crosses, just before the victory is declared.</summary>
     public readonly MulticastEvent onReached = new();
 
+    // Eases back in about 1.2 s of real time: the farmer still runs over a few steps before the victory screen.
+    private const float SlowMotionSeconds = 0.6f;
+    private const float SlowMotionFrom = 0.25f;
+
     public void OnTriggerEnter(Collider other)
     {
         if (!MyPlayer.IsPlayer(other))
@@ -22,6 +27,7 @@ public sealed class FinishChunk : Chunk, ITriggerHandler
             return;
         }
         ConfettiFx?.Play();
+        TimeManager.Instance.StartSlowMotionWithCurve(SlowMotionSeconds, SlowMotionFrom);
         onReached.Invoke();
         // The game manager declares one victory a run, however often the line is crossed.
         GameManager.Instance.Victory();

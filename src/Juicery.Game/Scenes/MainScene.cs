@@ -1,5 +1,6 @@
 using System.Numerics;
 using Juicery.Engine;
+using Juicery.Engine.Animation;
 using Juicery.Engine.Rendering;
 using Juicery.Engine.Tweens;
 using Juicery.Engine.Ui;
@@ -32,6 +33,7 @@ public static class MainScene
         managers.AddComponent<DataManager>().Configure(content.GameData);
         managers.AddComponent<CoinManager>();
         managers.AddComponent<VibrationManager>();
+        managers.AddComponent<TimeManager>().defaultCurve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
         var levelManager = managers.AddComponent<LevelManager>();
         levelManager.levels = levels;
         levelManager.titles = titles;

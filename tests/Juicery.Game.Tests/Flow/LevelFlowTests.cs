@@ -3,6 +3,7 @@ using Juicery.Engine.Persistence;
 using Juicery.Engine.Services;
 using Juicery.Game.Core;
 using Juicery.Game.Economy;
+using Juicery.Game.Feedback;
 using Juicery.Game.Tests.Scenes;
 using Juicery.Game.Ui.Windows;
 
@@ -159,16 +160,24 @@ public class LevelFlowTests
     }
 
     [Fact]
-    public void Hiding_the_game_through_the_social_network_stops_time_and_showing_it_sets_exactly_1()
+    public void Hiding_the_game_through_the_social_network_stops_time_and_showing_it_runs_on_at_the_pace_it_had()
     {
         var (run, events) = Start(0);
         using var _ = run;
-        run.World.Clock.TimeScale = 0.3f;
+        var clock = run.World.Clock;
+        TimeManager.Instance.StartSlowMotionWithCurve(1f, 0.25f);
+        run.Frames(10);
+        var (pace, gameTime) = (clock.TimeScale, clock.Time);
 
         events.Social.HideGame!(false);
-        Assert.Equal(0f, run.World.Clock.TimeScale);
+        run.Frames(30);
+        Assert.Equal(gameTime, clock.Time);
         events.Social.HideGame(true);
-        Assert.Equal(1f, run.World.Clock.TimeScale);
+        Assert.Equal(pace, clock.TimeScale);
+        run.Frames(1);
+        Assert.True(clock.Time > gameTime, "time runs again");
+        run.Frames(240);
+        Assert.Equal(1f, clock.TimeScale);
     }
 
     [Fact]

@@ -43,6 +43,7 @@ public sealed class HazardTests
 
         Assert.Equal((1, 1), (deaths, game.Failures));
         Assert.Equal(Core.Player.PlayerState.Dead, game.Life.currentPlayerState);
+        Assert.True(game.World.Clock.TimeScale < 1f, "the hit is held for a beat");
     }
 
     [Fact]

@@ -37,7 +37,9 @@ public sealed class TrackPlayTests
 
         var careful = new TrackWalker();
         Walk(run, careful, () => GameManager.Instance.currentGameState == GameManager.GameState.VICTORY, 60f, "the finish");
+        Assert.True(run.World.Clock.TimeScale < 1f, "crossing the finish slows the game");
         Walk(run, careful, () => PlaytimeController.instance!.currentScreen is VictoryScreen, FarmTrack.CelebrationSeconds + 1f, "the victory screen");
+        Assert.Equal(1f, run.World.Clock.TimeScale);
 
         Assert.Single(events.Entries, entry => entry == "analytics progression complete 0");
         Assert.Single(events.Entries, entry => entry == "analytics progression fail 0");

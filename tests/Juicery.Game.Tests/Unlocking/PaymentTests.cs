@@ -29,6 +29,7 @@ public sealed class PaymentTests
         Assert.Equal(0.4f, game.Content.GameData.gameplayData.unlockDelay);
         Assert.Equal(21, untilFirst);
         game.FramesUntil(() => site.ActiveSelf);
+        Assert.True(game.World.Clock.TimeScale < 1f, "the unlock is held for a beat");
 
         Assert.Equal((40, 300, 0), (game.CoinChanges, game.Balance, pad.PriceLeft));
         Assert.Equal(0, game.Saves.TryGet("UNLOCKABLE_PadTree", out var stored) ? stored : -1);
@@ -41,7 +42,7 @@ public sealed class PaymentTests
         game.FramesUntil(() => pad.IsUnlocked);
         Assert.Equal(Vector3.One, site.Transform.LocalScale);
         game.Frames(100);
-        Assert.Equal(300, game.Balance);
+        Assert.Equal((300, 1f), (game.Balance, game.World.Clock.TimeScale));
     }
 
     [Fact]
@@ -152,6 +153,7 @@ public sealed class PaymentTests
         game.FramesUntil(() => pad.IsUnlocked);
 
         Assert.Equal((500, 0), (game.Balance, pad.PriceLeft));
+        Assert.Equal(1f, game.World.Clock.TimeScale); // a free reveal is no moment to hold
         Assert.True(game.Saves.TryGet("UNLOCKABLE_PadGift", out var stored) && stored == 0);
     }
 
