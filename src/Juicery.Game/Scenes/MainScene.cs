@@ -3,6 +3,7 @@ using Juicery.Engine;
 using Juicery.Engine.Rendering;
 using Juicery.Engine.Tweens;
 using Juicery.Engine.Ui;
+using Juicery.Game.Ads;
 using Juicery.Game.Analytics;
 using Juicery.Game.Core;
 using Juicery.Game.Core.Content;
@@ -40,6 +41,7 @@ public static class MainScene
         managers.AddComponent<FacebookManager>();
         managers.AddComponent<GAInit>();
         managers.AddComponent<PlayerController>();
+        managers.AddComponent<AdManager>();
 
         BuildCameraRig(scene, content);
         BuildEffects(scene);
