@@ -151,7 +151,7 @@ public sealed class AdManager : Component, IFrameUpdate
 
     protected override void OnStart() => currentAdTime = adTime;
 
-    // Calls the operation named <paramref name="operation"/> after that many seconds of game time; gone with this manager.
+    // The retry dies with this manager: its wait is owned by it.
     private void Invoke(string operation, float seconds)
     {
         if (!Operations.TryGetValue(operation, out var call))
