@@ -4,6 +4,7 @@ using Juicery.Engine.Animation;
 using Juicery.Engine.Rendering;
 using Juicery.Engine.Tweens;
 using Juicery.Engine.Ui;
+using Juicery.Game.Ads;
 using Juicery.Game.Analytics;
 using Juicery.Game.Core;
 using Juicery.Game.Core.Content;
@@ -42,6 +43,7 @@ public static class MainScene
         managers.AddComponent<FacebookManager>();
         managers.AddComponent<GAInit>();
         managers.AddComponent<PlayerController>();
+        managers.AddComponent<AdManager>();
 
         BuildCameraRig(scene, content);
         BuildEffects(scene);

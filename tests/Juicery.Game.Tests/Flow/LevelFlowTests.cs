@@ -315,13 +315,14 @@ public class LevelFlowTests
     }
 
     [Fact]
-    public void In_a_development_run_the_video_offer_plays_the_stand_in_and_success_grants_four_times_the_reward_once()
+    public void In_a_development_run_the_video_offer_plays_the_stand_in_and_success_grants_80_coins_once()
     {
         var (run, _) = Start(0);
         using var __ = run;
         run.StartPlay();
         GameManager.Instance.Victory();
         var victory = VictoryScreen.instance!;
+        run.Frames(200); // long enough for a video to load, were there one
         victory.TryGet80Coins();
         run.Frames(1);
         Assert.Null(PopupManager.instance!.currentPopup);
@@ -336,7 +337,7 @@ public class LevelFlowTests
         victory.EarnCoinsFromVictory(0);
         run.Frames(60);
 
-        Assert.Equal(before + VictoryScreen.Reward * VictoryScreen.VideoMultiplier, run.Coins);
+        Assert.Equal(before + VictoryScreen.VideoReward, run.Coins);
     }
 
     [Fact]

@@ -20,7 +20,8 @@ internal sealed class FarmRun : IDisposable
 
     /// <param name="level">Which farm of the level list to play: the level counter is stored as it before the game starts.</param>
     /// <param name="services">Puts device services in before the game starts (a journal of analytics events, say).</param>
-    public FarmRun(ISaveStore? saves = null, int level = 0, Action<ServiceRegistry>? services = null)
+    /// <param name="developmentMode">Plays as a development run does (the stand-in ads among them).</param>
+    public FarmRun(ISaveStore? saves = null, int level = 0, Action<ServiceRegistry>? services = null, bool developmentMode = false)
     {
         saves ??= new MemorySaveStore();
         if (level > 0)
@@ -32,7 +33,7 @@ internal sealed class FarmRun : IDisposable
         services?.Invoke(World.Services);
         Content = ContentLoader.Load(ContentLoader.DefaultDirectory);
         Layout = Content.Levels[level % Content.Levels.Count];
-        GameScenes.Start(World, Content);
+        GameScenes.Start(World, Content, developmentMode);
         // The menu asks for the farm in the first frame; it loads at that frame's end and starts in the second.
         World.Step(Frame, 2);
         Player = SingleInstance.Find<MyPlayer>()!;

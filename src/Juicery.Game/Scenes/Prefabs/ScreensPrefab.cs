@@ -17,6 +17,8 @@ public static class ScreensPrefab
     public const string VictoryTitle = "LEVEL COMPLETE!";
     public const string FailedTitle = "LEVEL FAILED";
     public const string QuitQuestion = "Quit Juicery?";
+    public const string InterstitialTitle = "Test ad";
+    public const string InterstitialNote = "An ad between levels plays here";
 
     private static readonly Rgba Dim = new(0.06f, 0.08f, 0.16f, 0.62f);
     private static readonly Rgba PanelColor = new(0.13f, 0.16f, 0.26f, 0.95f);
@@ -33,7 +35,7 @@ public static class ScreensPrefab
         Menu(scene, canvas);
         var inGame = Window(scene, canvas, "InGameScreen", modal: false).SceneObject;
         inGame.AddComponent<InGameScreen>().canvasGroup = inGame.AddComponent<UiGroup>();
-        Victory(scene, canvas);
+        Victory(scene, canvas, developmentMode);
         Failed(scene, canvas);
         // Every window starts faded out but alive, so each is created with its world (and answers as the
         // instance of its class) before it is first shown; the screen flow shows the menu in the first frame.
@@ -84,7 +86,8 @@ public static class ScreensPrefab
         menu.tweens = new TweenPlayer?[] { pop };
     }
 
-    private static void Victory(Scene scene, Transform canvas)
+    // Only a development run has a video to offer, so only its victory screen shows the video button.
+    private static void Victory(Scene scene, Transform canvas, bool developmentMode)
     {
         var window = Window(scene, canvas, "VictoryScreen", modal: true);
         var screen = window.SceneObject.AddComponent<VictoryScreen>();
@@ -107,12 +110,15 @@ public static class ScreensPrefab
         claim.isDefault = true;
         claim.SceneObject.AddComponent<Pulse>().amount = 0.04f;
 
-        var video = UiKit.Button(scene, panel.Transform, "Video", new Vector2(520f, 100f), new Vector2(0f, -170f), Orange, "x4 REWARD", 48f, screen.TryGet80Coins);
-        var videoButton = video.SceneObject.AddComponent<RewardVideoButton>();
-        videoButton.watchAdIcon = Icon(scene, video.Transform, "WatchIcon", SpriteIds.Video);
-        videoButton.loadingAdIcon = Icon(scene, video.Transform, "LoadingIcon", SpriteIds.Loading);
-        videoButton.rewardButton = video;
-        videoButton.look = video.SceneObject.AddComponent<UiGroup>();
+        if (developmentMode)
+        {
+            var video = UiKit.Button(scene, panel.Transform, "Video", new Vector2(520f, 100f), new Vector2(0f, -170f), Orange, "+" + VictoryScreen.VideoReward + " COINS", 48f, screen.TryGet80Coins);
+            var videoButton = video.SceneObject.AddComponent<RewardVideoButton>();
+            videoButton.watchAdIcon = Icon(scene, video.Transform, "WatchIcon", SpriteIds.Video);
+            videoButton.loadingAdIcon = Icon(scene, video.Transform, "LoadingIcon", SpriteIds.Loading);
+            videoButton.rewardButton = video;
+            videoButton.look = video.SceneObject.AddComponent<UiGroup>();
+        }
 
         var noThanks = UiKit.Rect(scene, "NoThanks", panel.Transform, new Vector2(0.5f), new Vector2(360f, 80f), new Vector2(0f, -270f));
         var noThanksText = UiKit.Label(noThanks, 44f, TextAlign.Center);
@@ -221,6 +227,13 @@ public static class ScreensPrefab
         UiKit.Button(scene, videoPanel, "Success", new Vector2(300f, 120f), new Vector2(-170f, -60f), Green, "SUCCESS", 52f, video.Success).isDefault = true;
         UiKit.Button(scene, videoPanel, "Fail", new Vector2(300f, 120f), new Vector2(170f, -60f), Grey, "FAIL", 52f, video.Fail);
         Finish(video, videoWindow, videoPanel);
+
+        var adWindow = Popup(scene, holder.Transform, "InterstitialPopup", InterstitialTitle, out var adPanel);
+        var ad = adWindow.AddComponent<InterstitialPopup>();
+        var note = UiKit.Rect(scene, "Note", adPanel, new Vector2(0.5f), new Vector2(640f, 80f), new Vector2(0f, 70f));
+        UiKit.Label(note, 40f, TextAlign.Center).text = InterstitialNote;
+        UiKit.Button(scene, adPanel, "Close", new Vector2(360f, 120f), new Vector2(0f, -120f), Green, "CLOSE", 56f, ad.Close).isDefault = true;
+        Finish(ad, adWindow, adPanel);
     }
 
     private static SceneObject Popup(Scene scene, Transform parent, string name, string title, out Transform panel)

@@ -1,15 +1,16 @@
 using Juicery.Engine;
 using Juicery.Engine.Ui;
-using Juicery.Game.Core;
+using Juicery.Game.Ads;
 
 namespace Juicery.Game.Ui.Windows;
 
-/// <summary>Shows whether a rewarded video is ready: only the development run's stand-in ever is.</summary>
+/// <summary>Shows whether a rewarded video can be watched: the watch icon when one has loaded, the loading icon otherwise.</summary>
+/// <remarks>The button stays pressable while loading (what a press does then is its owner's call); it only looks dimmed.</remarks>
 public sealed class RewardVideoButton : Component, IFrameUpdate
 {
-    /// <summary>Dimmed and unpressable while no video is ready, so the offer does not look like a dead button.</summary>
     public UiButton? rewardButton;
 
+    /// <summary>Dimmed while loading, so the offer does not look ready before it is.</summary>
     public UiGroup? look;
 
     public SceneObject? watchAdIcon;
@@ -18,11 +19,7 @@ public sealed class RewardVideoButton : Component, IFrameUpdate
 
     public void OnFrame()
     {
-        var ready = PlaytimeController.instance?.developmentMode ?? false;
-        if (rewardButton is not null)
-        {
-            rewardButton.interactable = ready;
-        }
+        var ready = SingleInstance.Find<AdManager>()?.HasRewardedVideo ?? false;
         if (look is not null)
         {
             look.alpha = ready ? 1f : 0.45f;

@@ -1,4 +1,5 @@
-using Juicery.Engine.Events;
+using Juicery.Engine;
+using Juicery.Game.Ads;
 
 namespace Juicery.Game.Ui.Windows;
 
@@ -8,12 +9,9 @@ public sealed class RewardedVideoPopup : UiPopup
 {
     public static RewardedVideoPopup? instance;
 
-    /// <summary>The rewards of the video being watched.</summary>
-    public MulticastEvent rewardAction = new();
-
     public void Success()
     {
-        rewardAction.Invoke();
+        SingleInstance.Find<AdManager>()?.GetReward();
         Close();
     }
 
@@ -22,7 +20,7 @@ public sealed class RewardedVideoPopup : UiPopup
     public override void Close()
     {
         base.Close();
-        rewardAction.UnregisterAll();
+        SingleInstance.Find<AdManager>()?.Fail();
     }
 
     protected override void OnCreate() => instance = this;

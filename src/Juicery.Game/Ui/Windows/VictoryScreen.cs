@@ -1,6 +1,7 @@
 using Juicery.Engine;
 using Juicery.Engine.Routines;
 using Juicery.Engine.Ui;
+using Juicery.Game.Ads;
 using Juicery.Game.Core;
 using Juicery.Game.Economy;
 using Juicery.Game.Feedback;
@@ -13,8 +14,8 @@ public sealed class VictoryScreen : UiWindow
 {
     public const int Reward = 20;
 
-    /// <summary>What watching the video multiplies the reward by.</summary>
-    public const int VideoMultiplier = 4;
+    /// <summary>The coins a watched video grants instead of the reward.</summary>
+    public const int VideoReward = 80;
 
     /// <summary>Real seconds between claiming the reward and the menu: the coins are seen landing.</summary>
     public const float SecondsToMenu = 1.6f;
@@ -73,18 +74,18 @@ public sealed class VictoryScreen : UiWindow
     /// <summary>Keeps the highest multiplier reached; a step stood on later with a lower one changes nothing.</summary>
     public void ReachMultiplier(int reached) => multiplier = Math.Max(multiplier, reached);
 
-    /// <summary>The video offer: four times the reward after a rewarded video. No video service is connected, so only a development run's stand-in plays one.</summary>
+    /// <summary>The video offer: 80 coins after a watched video. A press while the video still loads plays nothing.</summary>
     public void TryGet80Coins()
     {
-        if (_claimed || PlaytimeController.instance is not { developmentMode: true } || RewardedVideoPopup.instance is not { } video)
+        // A second press while the video is already on its way would only queue it again.
+        if (_claimed || SingleInstance.Find<AdManager>() is not { HasRewardedVideo: true } ads || ads.RewardAction.Count > 0)
         {
             return;
         }
-        video.rewardAction.Register(GrantVideoReward);
-        video.AddPopup();
+        ads.ShowRewardedVideo(GrantVideoReward);
     }
 
-    private void GrantVideoReward() => Grant(RewardNow * VideoMultiplier);
+    private void GrantVideoReward() => Grant(VideoReward);
 
     // One grant per victory, whichever button asks first.
     private void Grant(int coins)
@@ -106,7 +107,11 @@ public sealed class VictoryScreen : UiWindow
         _ = GoToMenuSoon();
     }
 
-    public void NoThanks() => PlaytimeController.instance?.LoadMenuWindow();
+    public void NoThanks()
+    {
+        PlaytimeController.instance?.LoadMenuWindow();
+        SingleInstance.Find<AdManager>()?.TryShowInterstitial();
+    }
 
     protected override void OnCreate()
     {
