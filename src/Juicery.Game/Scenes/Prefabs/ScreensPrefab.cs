@@ -91,7 +91,8 @@ public static class ScreensPrefab
     {
         var window = Window(scene, canvas, "VictoryScreen", modal: true);
         var screen = window.SceneObject.AddComponent<VictoryScreen>();
-        var panel = UiKit.Rect(scene, "Panel", window, new Vector2(0.5f), new Vector2(900f, 640f), new Vector2(0f, -20f));
+        // Without the video offer the panel is shorter by its row, so no gap is left where it would stand.
+        var panel = UiKit.Rect(scene, "Panel", window, new Vector2(0.5f), new Vector2(900f, developmentMode ? 640f : 520f), new Vector2(0f, developmentMode ? -20f : 40f));
         UiKit.Panel(panel, PanelColor, 0.12f);
         var title = UiKit.Rect(scene, "Title", window, new Vector2(0.5f), new Vector2(1200f, 170f), new Vector2(0f, 360f));
         UiKit.Label(title, 120f, TextAlign.Center, bold: true).color = Gold;
@@ -120,7 +121,7 @@ public static class ScreensPrefab
             videoButton.look = video.SceneObject.AddComponent<UiGroup>();
         }
 
-        var noThanks = UiKit.Rect(scene, "NoThanks", panel.Transform, new Vector2(0.5f), new Vector2(360f, 80f), new Vector2(0f, -270f));
+        var noThanks = UiKit.Rect(scene, "NoThanks", panel.Transform, new Vector2(0.5f), new Vector2(360f, 80f), new Vector2(0f, developmentMode ? -270f : -200f));
         var noThanksText = UiKit.Label(noThanks, 44f, TextAlign.Center);
         noThanksText.text = "No thanks";
         noThanksText.color = new Rgba(1f, 1f, 1f, 0.75f);
