@@ -32,6 +32,7 @@ public static class MainScene
         managers.AddComponent<DataManager>().Configure(content.GameData);
         managers.AddComponent<CoinManager>();
         managers.AddComponent<VibrationManager>();
+        managers.AddComponent<SoundManager>();
         var levelManager = managers.AddComponent<LevelManager>();
         levelManager.levels = levels;
         levelManager.titles = titles;
