@@ -33,6 +33,7 @@ public static class MainScene
         managers.AddComponent<CoinManager>();
         managers.AddComponent<VibrationManager>();
         managers.AddComponent<SoundManager>();
+        managers.AddComponent<ButtonSounds>();
         var levelManager = managers.AddComponent<LevelManager>();
         levelManager.levels = levels;
         levelManager.titles = titles;
