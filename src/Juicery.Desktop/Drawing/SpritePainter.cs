@@ -41,6 +41,12 @@ internal sealed class SpritePainter
             case SpriteIds.VibrationOff:
                 DrawVibration(area, tint.A / 255f, on: false);
                 break;
+            case SpriteIds.SoundOn:
+                DrawSound(area, tint.A / 255f, on: true);
+                break;
+            case SpriteIds.SoundOff:
+                DrawSound(area, tint.A / 255f, on: false);
+                break;
             case SpriteIds.Video:
                 DrawVideo(area, tint.A / 255f);
                 break;
@@ -90,9 +96,31 @@ internal sealed class SpritePainter
         }
         if (!on)
         {
-            Raylib.DrawLineEx(centre + new Vector2(-r * 0.8f, -r * 0.8f), centre + new Vector2(r * 0.8f, r * 0.8f), r * 0.16f, Palette.Fade(new Color(230, 70, 60, 255), alpha));
+            DrawCrossOut(centre, r, alpha);
         }
     }
+
+    // A speaker with two waves; off crosses it out in red, as the vibration switch does.
+    private static void DrawSound(Rectangle area, float alpha, bool on)
+    {
+        var centre = Centre(area);
+        var r = MathF.Min(area.Width, area.Height) / 2f;
+        var white = Palette.Fade(Color.White, alpha);
+        Raylib.DrawRectangleRec(new Rectangle(centre.X - r * 0.6f, centre.Y - r * 0.22f, r * 0.3f, r * 0.44f), white);
+        Raylib.DrawTriangle(centre + new Vector2(-r * 0.35f, -r * 0.22f), centre + new Vector2(-r * 0.35f, r * 0.22f), centre + new Vector2(r * 0.05f, r * 0.55f), white);
+        Raylib.DrawTriangle(centre + new Vector2(-r * 0.35f, -r * 0.22f), centre + new Vector2(r * 0.05f, r * 0.55f), centre + new Vector2(r * 0.05f, -r * 0.55f), white);
+        for (var wave = 1; wave <= 2; wave++)
+        {
+            Raylib.DrawRing(centre + new Vector2(r * 0.05f, 0f), r * (0.18f + wave * 0.2f), r * (0.26f + wave * 0.2f), -50f, 50f, 12, white);
+        }
+        if (!on)
+        {
+            DrawCrossOut(centre, r, alpha);
+        }
+    }
+
+    private static void DrawCrossOut(Vector2 centre, float r, float alpha) =>
+        Raylib.DrawLineEx(centre + new Vector2(-r * 0.8f, -r * 0.8f), centre + new Vector2(r * 0.8f, r * 0.8f), r * 0.16f, Palette.Fade(new Color(230, 70, 60, 255), alpha));
 
     private static void DrawVideo(Rectangle area, float alpha)
     {

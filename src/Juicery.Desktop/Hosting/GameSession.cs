@@ -1,3 +1,4 @@
+using Juicery.Desktop.Hosting.Audio;
 using Juicery.Desktop.Hosting.Haptics;
 using Juicery.Engine;
 using Juicery.Engine.Persistence;
@@ -26,13 +27,17 @@ internal sealed class GameSession : IDisposable
         _events = events;
         _verbose = verbose;
         _development = development;
+        Haptics = new DesktopHaptics(Audio);
         World = StartWorld();
         SaveNotice = new SaveNotice(saves, line => Console.Error.WriteLine($"juicery: {line}"));
     }
 
     public World World { get; private set; }
 
-    public DesktopHaptics Haptics { get; } = new();
+    /// <summary>The window's sound; silent until the window opens it, and for good without a device.</summary>
+    public RaylibAudio Audio { get; } = new();
+
+    public DesktopHaptics Haptics { get; }
 
     public EventFile.FileSocialNetwork Social => _events.Social;
 
@@ -68,6 +73,7 @@ internal sealed class GameSession : IDisposable
             }
         };
         world.Services.Set<IHaptics>(Haptics);
+        world.Services.Set<IAudio>(Audio);
         _events.Install(world.Services);
         GameScenes.Start(world, _content, _development);
         return world;

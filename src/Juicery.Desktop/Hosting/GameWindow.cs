@@ -3,6 +3,8 @@ using Juicery.Desktop.Drawing;
 using Juicery.Desktop.Hosting.Input;
 using Juicery.Engine.Rendering;
 using Juicery.Engine.Ui;
+using Juicery.Desktop.Hosting.Haptics;
+using Juicery.Game.Feedback.Sounds;
 using Juicery.Game.Scenarios;
 using Raylib_cs;
 
@@ -45,8 +47,8 @@ internal sealed class GameWindow
             Raylib.SetExitKey(KeyboardKey.Null);
             var targetFrameRate = 0;
             bool? gameShown = null;
-            _session.Haptics.OpenAudio();
-            if (!_session.Haptics.HasSound)
+            _session.Audio.Open(GameSounds());
+            if (!_session.Audio.HasSound)
             {
                 Console.Error.WriteLine("juicery: no sound device found; playing without sound");
             }
@@ -109,8 +111,21 @@ internal sealed class GameWindow
         }
         finally
         {
-            _session.Haptics.CloseAudio();
+            _session.Audio.Close();
             Raylib.CloseWindow();
+        }
+    }
+
+    // Written here rather than at start, so a run without a window never spends the time.
+    private static IEnumerable<KeyValuePair<string, (short[] Samples, int SampleRate)>> GameSounds()
+    {
+        foreach (var (id, samples) in SoundBank.Render())
+        {
+            yield return new(id, (samples, SoundSynth.SampleRate));
+        }
+        foreach (var tone in DesktopHaptics.Tones())
+        {
+            yield return tone;
         }
     }
 

@@ -1,6 +1,6 @@
 namespace Juicery.Engine.Services;
 
-/// <summary>The world's device services by interface: haptics, analytics, the social network, and whatever comes next.</summary>
+/// <summary>The world's device services by interface: sound, haptics, analytics, the social network, and whatever comes next.</summary>
 /// <remarks>
 /// Every service the game asks for answers: until the host puts its own back end in with <see cref="Set{T}"/>,
 /// the silent default registered here does nothing. The game never checks whether a back end exists.
@@ -13,6 +13,7 @@ public sealed class ServiceRegistry
     public ServiceRegistry()
     {
         Set<IHaptics>(SilentHaptics.Instance);
+        Set<IAudio>(SilentAudio.Instance);
         Set<IAnalytics>(SilentAnalytics.Instance);
         Set<ISocialNetwork>(SilentSocialNetwork.Instance);
     }

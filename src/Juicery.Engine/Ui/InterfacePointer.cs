@@ -21,6 +21,9 @@ public sealed class InterfacePointer
     /// <summary>The canvases in drawing order (lower sort orders first), as of the last refresh.</summary>
     public IReadOnlyList<UiCanvas> Canvases => _canvases;
 
+    /// <summary>Raised after every click a button took through this input phase, for feedback that every button shares.</summary>
+    public event Action<UiButton>? Clicked;
+
     /// <summary>The button under a press that is still down, drawn pressed; null when none.</summary>
     public UiButton? Held { get; private set; }
 
@@ -62,7 +65,7 @@ public sealed class InterfacePointer
             Held = null;
             var hit = Probe(tap);
             input.PointerOverInterface = hit.OverInterface;
-            hit.Button?.Click();
+            Press(hit.Button);
         }
         else
         {
@@ -84,7 +87,7 @@ public sealed class InterfacePointer
                     Held = null;
                     if (hit.Button == released)
                     {
-                        released.Click();
+                        Press(released);
                     }
                 }
             }
@@ -92,7 +95,7 @@ public sealed class InterfacePointer
 
         if (input.ConfirmPressed)
         {
-            TopmostDefaultButton()?.Click();
+            Press(TopmostDefaultButton());
         }
         if (IsModalShown())
         {
@@ -149,6 +152,14 @@ public sealed class InterfacePointer
                 j--;
             }
             canvases[j + 1] = moving;
+        }
+    }
+
+    private void Press(UiButton? button)
+    {
+        if (button is not null && button.Click())
+        {
+            Clicked?.Invoke(button);
         }
     }
 }

@@ -18,12 +18,14 @@ public sealed class UiButton : Component
     /// <summary>Whether a click now would reach <see cref="onClick"/>.</summary>
     public bool IsClickable => interactable && IsActiveAndEnabled && UiGroup.IsInteractable(SceneObject);
 
-    /// <summary>Raises <see cref="onClick"/> unless the button cannot take clicks now.</summary>
-    public void Click()
+    /// <summary>Raises <see cref="onClick"/> unless the button cannot take clicks now; answers whether it took the click.</summary>
+    public bool Click()
     {
-        if (IsClickable)
+        if (!IsClickable)
         {
-            onClick.Invoke();
+            return false;
         }
+        onClick.Invoke();
+        return true;
     }
 }

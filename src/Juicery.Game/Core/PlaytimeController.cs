@@ -50,6 +50,7 @@ public sealed class PlaytimeController : Component
         AnalyticsManager.Instance.RegisterCompletion(levels.Level);
         levels.NextLevel();
         VibrationManager.Instance.Victory();
+        FeedbackCues.Won();
         if (celebrationSeconds > 0f)
         {
             _ = ShowVictoryAfterCelebration();
@@ -65,6 +66,7 @@ public sealed class PlaytimeController : Component
         GameManager.Instance.currentGameState = GameManager.GameState.FAILED;
         AnalyticsManager.Instance.RegisterFail(LevelManager.Instance.Level);
         VibrationManager.Instance.Fail();
+        FeedbackCues.Lost();
         UiWindow.Show<FailedScreen>();
     }
 

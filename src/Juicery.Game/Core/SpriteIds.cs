@@ -11,6 +11,8 @@ public static class SpriteIds
     public const string Gear = "gear";
     public const string VibrationOn = "vibration-on";
     public const string VibrationOff = "vibration-off";
+    public const string SoundOn = "sound-on";
+    public const string SoundOff = "sound-off";
     public const string Video = "video";
     public const string Loading = "loading";
 }

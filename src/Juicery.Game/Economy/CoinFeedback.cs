@@ -1,3 +1,4 @@
+using Juicery.Game.Feedback;
 using System.Numerics;
 using Juicery.Engine;
 using Juicery.Engine.Animation;
@@ -203,6 +204,7 @@ public sealed class CoinFeedback : Component
             }
         }
         Land(entry);
+        FeedbackCues.CoinLanded();
         if (coinWidget is { IsDestroyed: false })
         {
             coinWidget.UpdateWidget();

@@ -88,6 +88,7 @@ public sealed class Unlockable : Component
         wallet.SpendCoins(step);
         Price.Value = CoinMath.Subtract(Price.Value, step);
         unloackableUI?.Setup(Price.Value);
+        FeedbackCues.PadPaid();
         if (Price.Value <= 0)
         {
             TimeManager.Instance.SmallStop(UnlockHoldSeconds, UnlockHoldScale);
@@ -119,6 +120,7 @@ public sealed class Unlockable : Component
         {
             PlayConfetti(target.Transform.Position);
         }
+        FeedbackCues.Unlocked(target.Transform);
         while (_growing.Count > 0 && t <= 1f)
         {
             for (var i = 0; i < _growing.Count; i++)

@@ -1,3 +1,4 @@
+using Juicery.Game.Feedback;
 using System.Globalization;
 using Juicery.Engine;
 using Juicery.Engine.Diagnostics;
@@ -69,6 +70,7 @@ public sealed class UpgradeOption
         }
         var newLevel = GetLevel() + 1;
         Level.Value = newLevel;
+        FeedbackCues.UpgradeBought();
         Log.Message("UPGRADING " + name + " TO LEVEL " + newLevel.ToString(CultureInfo.InvariantCulture));
         onUpgradeOption.Invoke();
     }

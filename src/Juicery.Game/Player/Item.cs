@@ -1,3 +1,4 @@
+using Juicery.Game.Feedback;
 using System.Numerics;
 using Juicery.Engine;
 using Juicery.Engine.Routines;
@@ -81,6 +82,7 @@ public sealed class Item : Component
     {
         var price = GameData.gameConfiguration.BottlePrice(fruitType);
         CoinManager.Instance.EarnCoinFromPosition(price, Transform.Position, true);
+        FeedbackCues.Sold(Transform);
         SceneObject.Destroy();
     }
 
@@ -122,6 +124,7 @@ public sealed class Item : Component
         Transform.SetParent(backpack.Transform, keepWorld: true);
         Transform.Position = backpack.GetPositionOnBackpack(currentPosition);
         Transform.LocalRotation = backpack.GetRotationOnBackpack(currentPosition);
+        FeedbackCues.Picked();
         onFinish?.Invoke(this);
     }
 

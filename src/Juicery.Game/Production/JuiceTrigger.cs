@@ -1,3 +1,4 @@
+using Juicery.Game.Feedback;
 using Juicery.Engine;
 using Juicery.Engine.Diagnostics;
 using Juicery.Engine.Physics;
@@ -19,6 +20,7 @@ public sealed class JuiceTrigger : Component, ITriggerHandler
     public void IncreaseFuel(Item item)
     {
         machineFuel?.Land();
+        FeedbackCues.DroppedInJuicer(item.Transform);
         item.SceneObject.Destroy();
     }
 

@@ -1,3 +1,4 @@
+using Juicery.Game.Feedback;
 using System.Numerics;
 using Juicery.Engine;
 using Juicery.Engine.Routines;
@@ -118,6 +119,10 @@ public sealed class ObjectGenerator : Upgradeable, IFrameUpdate
             fuel?.UseForBottle(consumesFuel);
             _counter -= period;
             CreateObject();
+            if (fuel is not null)
+            {
+                FeedbackCues.BottleShelved(instantiatedObject[^1].Transform);
+            }
         }
         ShowIndicators();
         UpdateBottleCost();

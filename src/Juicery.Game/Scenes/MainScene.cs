@@ -35,6 +35,8 @@ public static class MainScene
         managers.AddComponent<CoinManager>();
         managers.AddComponent<VibrationManager>();
         managers.AddComponent<TimeManager>().defaultCurve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
+        managers.AddComponent<SoundManager>();
+        managers.AddComponent<ButtonSounds>();
         var levelManager = managers.AddComponent<LevelManager>();
         levelManager.levels = levels;
         levelManager.titles = titles;

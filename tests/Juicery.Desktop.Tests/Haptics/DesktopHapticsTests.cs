@@ -1,3 +1,4 @@
+using Juicery.Desktop.Hosting.Audio;
 using Juicery.Desktop.Hosting.Haptics;
 using Juicery.Engine.Services;
 
@@ -50,19 +51,36 @@ public class DesktopHapticsTests
     }
 
     [Fact]
-    public void Without_a_sound_device_or_with_one_every_pattern_plays_without_fault()
+    public void Every_pattern_kicks_the_view_and_plays_its_own_tone_through_the_sound_service()
     {
-        var haptics = new DesktopHaptics();
-        haptics.Play(HapticPattern.HeavyImpact);
-        Assert.True(haptics.Kick.IsActive, "the kick plays before any sound device is opened");
+        var audio = new RecordingAudio(new Juicery.Engine.Timing.FrameClock());
+        var haptics = new DesktopHaptics(audio);
+        foreach (var pattern in Enum.GetValues<HapticPattern>())
+        {
+            haptics.Play(pattern);
+            Assert.True(haptics.Kick.IsActive);
+        }
+        var loaded = DesktopHaptics.Tones().Select(tone => tone.Key).ToArray();
+        Assert.Equal(loaded, audio.Played.Select(play => play.Id));
+        Assert.Equal(loaded.Length, loaded.Distinct().Count());
+    }
 
-        haptics.OpenAudio();
+    [Fact]
+    public void Without_a_sound_device_or_with_one_every_sound_plays_without_fault()
+    {
+        var audio = new RaylibAudio();
+        Assert.False(audio.Play("haptic" + HapticPattern.HeavyImpact).Exists, "nothing plays before the device is opened");
+
+        audio.Open(DesktopHaptics.Tones());
+        var haptics = new DesktopHaptics(audio);
         foreach (var pattern in Enum.GetValues<HapticPattern>())
         {
             haptics.Play(pattern);
         }
-        haptics.CloseAudio();
-        haptics.CloseAudio();
+        Assert.Equal(audio.HasSound, audio.Play("haptic" + HapticPattern.LightImpact).Exists);
+        audio.Play("unknown").SetPitch(1.5f);
+        audio.Close();
+        audio.Close();
     }
 
     // The largest offset over the kick's life, per axis, sampled every frame.

@@ -178,11 +178,15 @@ public static class ScreensPrefab
         // The gear and its panel share a holder, so the slide moves the panel in the holder's own space whatever the window's shape.
         var holder = UiKit.Rect(scene, "Settings", overlay.Transform, new Vector2(0f, 1f), new Vector2(110f, 110f), new Vector2(100f, -200f));
         var settings = holder.AddComponent<SettingsWidget>();
-        var panel = UiKit.Rect(scene, "SettingsPanel", holder.Transform, new Vector2(0.5f), new Vector2(120f, 120f), Vector2.Zero);
+        // Tall enough for both switches, the sound one hanging below the gear's row.
+        var panel = UiKit.Rect(scene, "SettingsPanel", holder.Transform, new Vector2(0.5f), new Vector2(120f, 230f), new Vector2(0f, -55f));
         UiKit.Panel(panel, new Rgba(0.13f, 0.16f, 0.22f, 0.82f), 0.5f);
-        var vibration = UiKit.Rect(scene, "Vibration", panel.Transform, new Vector2(0.5f), new Vector2(96f, 96f), Vector2.Zero);
+        var vibration = UiKit.Rect(scene, "Vibration", panel.Transform, new Vector2(0.5f), new Vector2(96f, 96f), new Vector2(0f, 55f));
         settings.vibrationIcon = vibration.AddComponent<UiImage>();
         vibration.AddComponent<UiButton>().onClick.Register(settings.ToggleVibration);
+        var sound = UiKit.Rect(scene, "Sound", panel.Transform, new Vector2(0.5f), new Vector2(96f, 96f), new Vector2(0f, -55f));
+        settings.soundIcon = sound.AddComponent<UiImage>();
+        sound.AddComponent<UiButton>().onClick.Register(settings.ToggleSound);
         var slide = panel.AddComponent<TweenPlayer>();
         slide.kind = TweenKind.Move;
         slide.from = Vector3.Zero;
@@ -192,6 +196,7 @@ public static class ScreensPrefab
         slide.ease = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
         settings.tweenAnimator = slide;
         settings.vibrationIcon.sprite = settings.vibrationOn;
+        settings.soundIcon.sprite = settings.soundOn;
         var gear = UiKit.Rect(scene, "Gear", holder.Transform, new Vector2(0.5f), new Vector2(110f, 110f), Vector2.Zero);
         UiKit.Panel(gear, new Rgba(0.13f, 0.16f, 0.22f, 0.92f), 0.5f);
         var gearIcon = UiKit.Rect(scene, "GearIcon", gear.Transform, new Vector2(0.5f), new Vector2(80f, 80f), Vector2.Zero);
@@ -210,9 +215,12 @@ public static class ScreensPrefab
 
         var settingsWindow = Popup(scene, holder.Transform, "SettingsPopup", "PAUSED", out var settingsPanel);
         var settings = settingsWindow.AddComponent<SettingsPopup>();
-        var toggle = UiKit.Button(scene, settingsPanel, "Vibration", new Vector2(480f, 110f), new Vector2(40f, 90f), Grey, "Vibration", 48f, settings.ToggleVibration);
-        var icon = UiKit.Rect(scene, "Icon", toggle.Transform, new Vector2(0.5f), new Vector2(80f, 80f), new Vector2(-190f, 0f));
+        var toggle = UiKit.Button(scene, settingsPanel, "Vibration", new Vector2(320f, 110f), new Vector2(170f, 90f), Grey, "Vibration", 40f, settings.ToggleVibration);
+        var icon = UiKit.Rect(scene, "Icon", toggle.Transform, new Vector2(0.5f), new Vector2(64f, 64f), new Vector2(-125f, 0f));
         settings.vibrationIcon = icon.AddComponent<UiImage>();
+        var soundToggle = UiKit.Button(scene, settingsPanel, "Sound", new Vector2(320f, 110f), new Vector2(-170f, 90f), Grey, "Sound", 40f, settings.ToggleSound);
+        var soundIcon = UiKit.Rect(scene, "Icon", soundToggle.Transform, new Vector2(0.5f), new Vector2(64f, 64f), new Vector2(-110f, 0f));
+        settings.soundIcon = soundIcon.AddComponent<UiImage>();
         UiKit.Button(scene, settingsPanel, "Resume", new Vector2(480f, 120f), new Vector2(0f, -50f), Green, "RESUME", 60f, settings.Close).isDefault = true;
         UiKit.Button(scene, settingsPanel, "Quit", new Vector2(480f, 100f), new Vector2(0f, -180f), Rgba.FromBytes(220, 80, 70), "QUIT GAME", 48f, settings.AskToQuit);
         Finish(settings, settingsWindow, settingsPanel);

@@ -4,7 +4,7 @@ using Juicery.Game.Feedback;
 
 namespace Juicery.Game.Ui.Windows;
 
-/// <summary>The pause popup Escape opens: the vibration switch, resume, and the way out of the game.</summary>
+/// <summary>The pause popup Escape opens: the sound and vibration switches, resume, and the way out of the game.</summary>
 public sealed class SettingsPopup : UiPopup
 {
     public static SettingsPopup? instance;
@@ -16,10 +16,31 @@ public sealed class SettingsPopup : UiPopup
 
     public string vibrationOff = SpriteIds.VibrationOff;
 
+    public UiImage? soundIcon;
+
+    public string soundOn = SpriteIds.SoundOn;
+
+    public string soundOff = SpriteIds.SoundOff;
+
     public override void Show()
     {
         base.Show();
         SetupVibrationIcon();
+        SetupSoundIcon();
+    }
+
+    public void SetupSoundIcon()
+    {
+        if (soundIcon is not null)
+        {
+            soundIcon.sprite = SoundManager.Instance.useSound ? soundOn : soundOff;
+        }
+    }
+
+    public void ToggleSound()
+    {
+        SoundManager.Instance.ToggleSound();
+        SetupSoundIcon();
     }
 
     public void SetupVibrationIcon()

@@ -6,7 +6,7 @@ using Juicery.Game.Feedback;
 
 namespace Juicery.Game.Ui.Windows;
 
-/// <summary>The in-game settings panel behind the gear button: it slides out and back, and holds the vibration switch.</summary>
+/// <summary>The in-game settings panel behind the gear button: it slides out and back, and holds the sound and vibration switches.</summary>
 public sealed class SettingsWidget : Component
 {
     public bool open;
@@ -20,6 +20,12 @@ public sealed class SettingsWidget : Component
 
     public UiImage? vibrationIcon;
 
+    public string soundOn = SpriteIds.SoundOn;
+
+    public string soundOff = SpriteIds.SoundOff;
+
+    public UiImage? soundIcon;
+
     public void ToggleSettings()
     {
         if (open)
@@ -30,6 +36,7 @@ public sealed class SettingsWidget : Component
         {
             tweenAnimator?.Play();
             SetupVibrationIcon();
+            SetupSoundIcon();
         }
         open = !open;
     }
@@ -38,6 +45,20 @@ public sealed class SettingsWidget : Component
     {
         VibrationManager.Instance.ToggleVibration();
         SetupVibrationIcon();
+    }
+
+    public void ToggleSound()
+    {
+        SoundManager.Instance.ToggleSound();
+        SetupSoundIcon();
+    }
+
+    public void SetupSoundIcon()
+    {
+        if (soundIcon is not null)
+        {
+            soundIcon.sprite = SoundManager.Instance.useSound ? soundOn : soundOff;
+        }
     }
 
     public void SetupVibrationIcon()

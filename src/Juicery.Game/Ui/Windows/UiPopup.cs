@@ -1,3 +1,4 @@
+using Juicery.Game.Feedback;
 using Juicery.Engine;
 using Juicery.Engine.Events;
 using Juicery.Engine.Tweens;
@@ -12,8 +13,15 @@ public abstract class UiPopup : FadingPanel
     /// <summary>Whether the popup is up and not fading out.</summary>
     public bool IsShown => SceneObject.ActiveSelf && !hide;
 
+    public override void Show()
+    {
+        base.Show();
+        FeedbackCues.PopupOpened();
+    }
+
     public virtual void Close()
     {
+        FeedbackCues.PopupClosed();
         hide = true;
         onClose.Invoke();
     }

@@ -1,0 +1,120 @@
+using Juicery.Desktop.Hosting.Haptics;
+using Juicery.Engine;
+using Juicery.Engine.Services;
+using Raylib_cs;
+using Transform = Juicery.Engine.Transform;
+
+namespace Juicery.Desktop.Hosting.Audio;
+
+/// <summary>The window's sound: every sound loaded once, with a few aliases of it so overlapping plays each keep their own pitch.</summary>
+/// <remarks>
+/// Until <see cref="Open"/> finds a device, and for good without one, it plays nothing and answers as the
+/// silent back end does. Plays of one sound take its voices in turn; a burst longer than the voices
+/// restarts the oldest, which by then has mostly faded.
+/// </remarks>
+internal sealed unsafe class RaylibAudio : IAudio
+{
+    // Enough for a crate's worth of coins landing a few frames apart.
+    private const int VoicesPerSound = 8;
+
+    private readonly Dictionary<string, int> _indices = new(StringComparer.Ordinal);
+    private readonly List<Sound> _voices = new();
+    private readonly List<int> _next = new();
+
+    public bool HasSound { get; private set; }
+
+    /// <summary>Opens the sound device and loads the sounds; call once the window is open.</summary>
+    /// <remarks>A missing device is not reported here: see <see cref="HasSound"/>.</remarks>
+    public void Open(IEnumerable<KeyValuePair<string, (short[] Samples, int SampleRate)>> sounds)
+    {
+        NativeAudioLog.Silence();
+        // raylib's own warning about a missing device would be a second line beside the game's one.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        HasSound = Raylib.IsAudioDeviceReady();
+        if (!HasSound)
+        {
+            return;
+        }
+        foreach (var (id, (samples, rate)) in sounds)
+        {
+            var source = Load(samples, rate);
+            _indices[id] = _next.Count;
+            _next.Add(0);
+            _voices.Add(source);
+            for (var i = 1; i < VoicesPerSound; i++)
+            {
+                _voices.Add(Raylib.LoadSoundAlias(source));
+            }
+        }
+    }
+
+    public PlayingSound Play(string id)
+    {
+        if (!HasSound || !_indices.TryGetValue(id, out var index))
+        {
+            return PlayingSound.None;
+        }
+        var voice = index * VoicesPerSound + _next[index];
+        _next[index] = (_next[index] + 1) % VoicesPerSound;
+        var sound = _voices[voice];
+        Raylib.SetSoundPitch(sound, 1f);
+        Raylib.PlaySound(sound);
+        return new PlayingSound(this, voice);
+    }
+
+    // The camera stays close over the farmer, so everything the player hears is in front of them.
+    public PlayingSound Play(string id, Transform at) => Play(id);
+
+    public void SetPitch(int voice, float pitch)
+    {
+        if (HasSound && voice >= 0 && voice < _voices.Count)
+        {
+            Raylib.SetSoundPitch(_voices[voice], pitch);
+        }
+    }
+
+    /// <summary>Frees the sounds and the device; call before the window closes.</summary>
+    public void Close()
+    {
+        if (!HasSound)
+        {
+            return;
+        }
+        HasSound = false;
+        // Aliases share their source's samples, so they go first.
+        for (var i = 0; i < _voices.Count; i++)
+        {
+            if (i % VoicesPerSound != 0)
+            {
+                Raylib.UnloadSoundAlias(_voices[i]);
+            }
+        }
+        for (var i = 0; i < _voices.Count; i += VoicesPerSound)
+        {
+            Raylib.UnloadSound(_voices[i]);
+        }
+        _voices.Clear();
+        _next.Clear();
+        _indices.Clear();
+        Raylib.CloseAudioDevice();
+    }
+
+    private static Sound Load(short[] samples, int sampleRate)
+    {
+        fixed (short* data = samples)
+        {
+            var wave = new Wave
+            {
+                SampleCount = (uint)samples.Length,
+                SampleRate = (uint)sampleRate,
+                SampleSize = 16,
+                Channels = 1,
+                Data = data,
+            };
+            // The sound keeps its own copy of the samples, so the pinned array may move again afterwards.
+            return Raylib.LoadSoundFromWave(wave);
+        }
+    }
+}

@@ -1,0 +1,78 @@
+using Juicery.Engine;
+using Juicery.Game.Core;
+
+namespace Juicery.Game.Feedback;
+
+/// <summary>What the player hears and feels at each moment of play: one sound and, for gameplay, one haptic each.</summary>
+/// <remarks>
+/// Pickups, coins and pad ticks come in bursts, so their pitch climbs a step a play and tops out a fifth up:
+/// past that the pop turns into a squeak, and a full crate of coins would reach it anyway. The light haptic
+/// that goes with them is rate limited by <see cref="VibrationManager"/>.
+/// </remarks>
+public static class FeedbackCues
+{
+    public const float BurstPitchStep = 0.05f;
+    public const float BurstMaxPitch = 1.5f;
+    public const float BurstResetSeconds = 0.5f;
+
+    public static void Picked()
+    {
+        Burst(SoundIds.Pick);
+        VibrationManager.Instance.SmallVibration();
+    }
+
+    public static void DroppedInJuicer(Transform juicer) => SoundManager.Instance.PlayAudio(SoundIds.JuicerDrop, juicer);
+
+    public static void BottleShelved(Transform shelf) => SoundManager.Instance.PlayAudio(SoundIds.Bottle, shelf);
+
+    public static void Sold(Transform counter)
+    {
+        SoundManager.Instance.PlayAudio(SoundIds.Sell, counter);
+        VibrationManager.Instance.MediumVibration();
+    }
+
+    public static void CoinLanded()
+    {
+        Burst(SoundIds.Coin);
+        VibrationManager.Instance.SmallVibration();
+    }
+
+    public static void PadPaid()
+    {
+        Burst(SoundIds.PadTick);
+        VibrationManager.Instance.SmallVibration();
+    }
+
+    public static void Unlocked(Transform revealed)
+    {
+        SoundManager.Instance.PlayAudio(SoundIds.Unlock, revealed);
+        VibrationManager.Instance.StrongVibration();
+    }
+
+    public static void UpgradeBought()
+    {
+        SoundManager.Instance.PlayAudio(SoundIds.Upgrade);
+        VibrationManager.Instance.MediumVibration();
+    }
+
+    public static void ButtonTapped() => SoundManager.Instance.PlayAudio(SoundIds.Tap);
+
+    public static void PopupOpened() => SoundManager.Instance.PlayAudio(SoundIds.PopupOpen);
+
+    public static void PopupClosed() => SoundManager.Instance.PlayAudio(SoundIds.PopupClose);
+
+    /// <summary>The end of a level; its haptic is the level frame's own.</summary>
+    public static void Won() => SoundManager.Instance.PlayAudio(SoundIds.Victory);
+
+    /// <summary>The end of a level; its haptic is the level frame's own.</summary>
+    public static void Lost() => SoundManager.Instance.PlayAudio(SoundIds.Failure);
+
+    public static void Hit(Transform player)
+    {
+        SoundManager.Instance.PlayAudio(SoundIds.Hit, player);
+        VibrationManager.Instance.StrongVibration();
+    }
+
+    private static void Burst(string id) =>
+        SoundManager.Instance.PlayAudioWithPitch(id, 1f, BurstPitchStep, BurstMaxPitch, BurstResetSeconds);
+}
