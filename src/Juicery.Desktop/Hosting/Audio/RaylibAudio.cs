@@ -23,6 +23,9 @@ internal sealed unsafe class RaylibAudio : IAudio
 
     public bool HasSound { get; private set; }
 
+    /// <summary>The whole mix's level; each sound peaks at half of full scale, so a few together stay clean.</summary>
+    public const float MasterVolume = 0.75f;
+
     /// <summary>Opens the sound device and loads the sounds; call once the window is open.</summary>
     /// <remarks>A missing device is not reported here: see <see cref="HasSound"/>.</remarks>
     public void Open(IEnumerable<KeyValuePair<string, (short[] Samples, int SampleRate)>> sounds)
@@ -37,6 +40,8 @@ internal sealed unsafe class RaylibAudio : IAudio
         {
             return;
         }
+        // Headroom: a sale's coins and a burst of picks sound at once, and together they must not clip.
+        Raylib.SetMasterVolume(MasterVolume);
         foreach (var (id, (samples, rate)) in sounds)
         {
             var source = Load(samples, rate);
