@@ -4,6 +4,8 @@ using System.Globalization;
 namespace Juicery.Desktop.Tests.Program;
 
 /// <summary>The real window's sound, recorded off a virtual sound card while a scripted farmer plays.</summary>
+/// <remarks>It runs on its own, after the rest: run beside the other window tests it has recorded silence.</remarks>
+[Collection(HeardSoundCollection.Name)]
 public sealed class HeardSoundTests : IDisposable
 {
     private const string Sink = "juicery";
@@ -95,4 +97,11 @@ public sealed class HeardSoundTests : IDisposable
         }
         return (process.ExitCode == 0, output.Result + error.Result);
     }
+}
+
+/// <summary>The sound test's own turn, with nothing else running.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class HeardSoundCollection
+{
+    public const string Name = "Heard sound";
 }
