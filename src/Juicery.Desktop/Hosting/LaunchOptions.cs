@@ -34,10 +34,10 @@ public sealed record LaunchOptions
           --screenshot FILE     run, save a picture of the window to FILE (PNG) and exit
           --frames N            frames to run before the screenshot (default 120)
           --scenario NAME       let a scripted player play: farm, popup, pad-half, reveal,
-                                menu, victory, failed, settings, spend, track; with --screenshot the
-                                picture is taken when its moment comes (victory starts
-                                from a save with every pad of the first farm paid but
-                                the last)
+                                menu, victory, failed, settings, spend, track; with
+                                --screenshot the picture is taken when its moment comes
+                                (victory starts from a save with every pad of the first
+                                farm paid but the last, track with all of them paid)
           --verbose             print the game's log as it plays, not only its errors
           --dev                 development mode: F5 clears all progress and starts over,
                                 F6 adds 200 coins, F7 fails the level; on the pad nearest
