@@ -1,13 +1,9 @@
-using Juicery.Engine.Ui;
-
 namespace Juicery.Game.Ui.Windows;
 
 /// <summary>A question with two answers; the game asks "Quit Juicery?" with it.</summary>
 public sealed class AlertPopup : UiPopup
 {
     public static AlertPopup? instance;
-
-    public UiText? message;
 
     protected override void OnCreate() => instance = this;
 
