@@ -41,7 +41,7 @@ public sealed class InputState
     /// <summary>Whether the mouse button or the first touch is down now; the host sets it.</summary>
     public bool PointerDown { get; set; }
 
-    /// <summary>Whether the last press (or tap, or release) landed on an interface element; the engine's input phase sets it.</summary>
+    /// <summary>Whether the last press (a tap, a release, or Enter on a default button) went to the interface; the engine's input phase sets it.</summary>
     public bool PointerOverInterface { get; set; }
 
     /// <summary>Enter or Space went down this frame: the default button shown on top is pressed.</summary>

@@ -93,9 +93,11 @@ public sealed class InterfacePointer
             }
         }
 
-        if (input.ConfirmPressed)
+        if (input.ConfirmPressed && TopmostDefaultButton() is { } chosen)
         {
-            Press(TopmostDefaultButton());
+            Press(chosen);
+            // The key was the interface's, like a tap on a button: nothing behind takes it as a press of its own.
+            input.PointerOverInterface = true;
         }
         if (IsModalShown())
         {

@@ -399,4 +399,21 @@ public class LevelFlowTests
         Assert.NotEmpty(coins);
         Assert.All(coins, coin => Assert.True(Vector3.Distance(widget, coin.Transform.Position) < 0.01f, $"a coin starts at {coin.Transform.Position}, the widget is at {widget}"));
     }
+
+    [Fact]
+    public void Keys_pressed_while_a_popup_is_up_over_the_menu_do_not_start_play()
+    {
+        var (run, events) = Start(0);
+        using var _ = run;
+        run.World.Input.BackPressed = true;
+        run.Frames(2);
+        Assert.True(SettingsPopup.instance!.IsShown);
+
+        run.World.Input.AnyPressedThisFrame = true;
+        run.World.Input.ConfirmPressed = true;
+        run.Frames(1);
+
+        Assert.Equal(GameManager.GameState.MENU, GameManager.Instance.currentGameState);
+        Assert.Empty(After(events, FirstEvents));
+    }
 }

@@ -39,6 +39,11 @@ public sealed class MenuScreen : UiWindow
     public override void OnFrame()
     {
         base.OnFrame();
+        // While a popup is up (paused, a test ad) the keys and taps are the popup's, not a start of play.
+        if (PopupManager.instance?.currentPopup is not null)
+        {
+            return;
+        }
         var input = SceneObject.Scene!.World.Input;
         if (!UIHelper.IsOverUI() && input.AnyPressedThisFrame)
         {
