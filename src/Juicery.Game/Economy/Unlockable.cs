@@ -63,7 +63,10 @@ public sealed class Unlockable : Component
     private bool _waitingForPredecessor;
 
     /// <summary>The saved key of the remaining price; pads must be named uniquely or they share it.</summary>
-    public string ID => string.Format(CultureInfo.InvariantCulture, KeyFormat, Name);
+    public string ID => KeyFor(Name);
+
+    /// <summary>The save key of the pad called <paramref name="padName"/>: the coins still to pay into it.</summary>
+    public static string KeyFor(string padName) => string.Format(CultureInfo.InvariantCulture, KeyFormat, padName);
 
     public int PriceLeft => Price.Value;
 

@@ -23,7 +23,7 @@ internal static class LevelFrameScenarios
         {
             if (site.pad is { } pad && pad != except)
             {
-                saves.Set(string.Format(System.Globalization.CultureInfo.InvariantCulture, Unlockable.KeyFormat, pad.name), 0);
+                saves.Set(Unlockable.KeyFor(pad.name), 0);
             }
         }
         saves.Set(LevelManager.LevelKey, 0);

@@ -72,7 +72,7 @@ public sealed class BoundedCoinsTests
     public void A_stored_remaining_price_above_the_pad_price_owes_only_the_price()
     {
         var saves = new MemorySaveStore();
-        saves.Set(string.Format(Unlockable.KeyFormat, "Pad"), 2000000000);
+        saves.Set(Unlockable.KeyFor("Pad"), 2000000000);
         using var fixture = new PadFixture(saves);
         var pad = fixture.AddPad("Pad", 150, 0f);
 

@@ -45,7 +45,8 @@ public sealed class WholeLevelTests : IDisposable
         var gate = run.World.Scenes.Find(run.Layout.scene)!.FindRoot(GatePrefab.Name)!.GetComponent<FarmGate>()!;
         run.WaitUntil(() => gate.IsShown, 5f, "the farm's gate");
         run.WalkTo(run.Layout.gate - new Vector2(0f, 2.5f));
-        WalkTheTrack(run);
+        // Down the track the gate opened, as a careful player walks it, until the victory is declared.
+        run.WalkTrack(new Juicery.Game.Scenarios.TrackWalker(), () => GameManager.Instance.currentGameState == GameManager.GameState.VICTORY, 90f, "the finish");
         Assert.Equal(GameManager.GameState.VICTORY, GameManager.Instance.currentGameState);
 
         run.WaitUntil(() => PlaytimeController.instance!.currentScreen is VictoryScreen, FarmTrack.CelebrationSeconds + 1f, "the victory screen after the run over the steps");
@@ -84,18 +85,6 @@ public sealed class WholeLevelTests : IDisposable
             ["social initialise", "social activate", "analytics initialise", "analytics progression start 0",
              "analytics progression fail 0", "analytics progression start 0"],
             ReadEvents());
-    }
-
-    // Down the track the gate opened, as a careful player walks it, until the victory is declared.
-    private static void WalkTheTrack(FarmRun run)
-    {
-        var walker = new Juicery.Game.Scenarios.TrackWalker();
-        for (var frame = 0; frame < 60 * 90 && GameManager.Instance.currentGameState != GameManager.GameState.VICTORY; frame++)
-        {
-            run.World.Input.Joystick = walker.Stick(run.World);
-            run.Frames(1);
-        }
-        run.World.Input.ResetAxes();
     }
 
     // Each line of the file, read back as the journal spells its entries, after checking the fields every line has.

@@ -25,7 +25,7 @@ public sealed class TrackPlayTests
         Assert.True(Vector3.Distance(track.StartPoint, run.Player.Transform.Position) < 0.1f, "a farm bought out before puts the farmer on its track");
 
         var reckless = new TrackWalker { Reckless = true };
-        Walk(run, reckless, () => GameManager.Instance.currentGameState == GameManager.GameState.FAILED, 40f, "a hazard to knock the farmer over");
+        run.WalkTrack(reckless, () => GameManager.Instance.currentGameState == GameManager.GameState.FAILED, 40f, "a hazard to knock the farmer over");
         Assert.Equal(Core.Player.PlayerState.Dead, Core.Player.Instance.currentPlayerState);
         run.Frames(30);
         var retry = FailedScreen.instance!.SceneObject.GetComponentInChildren<UiButton>()!;
@@ -36,9 +36,9 @@ public sealed class TrackPlayTests
         Assert.True(Vector3.Distance(again.StartPoint, run.Player.Transform.Position) < 0.1f, "the restart puts the farmer back at the track's start");
 
         var careful = new TrackWalker();
-        Walk(run, careful, () => GameManager.Instance.currentGameState == GameManager.GameState.VICTORY, 60f, "the finish");
+        run.WalkTrack(careful, () => GameManager.Instance.currentGameState == GameManager.GameState.VICTORY, 60f, "the finish");
         Assert.True(run.World.Clock.TimeScale < 1f, "crossing the finish slows the game");
-        Walk(run, careful, () => PlaytimeController.instance!.currentScreen is VictoryScreen, FarmTrack.CelebrationSeconds + 1f, "the victory screen");
+        run.WalkTrack(careful, () => PlaytimeController.instance!.currentScreen is VictoryScreen, FarmTrack.CelebrationSeconds + 1f, "the victory screen");
         Assert.Equal(1f, run.World.Clock.TimeScale);
 
         Assert.Single(events.Entries, entry => entry == "analytics progression complete 0");
@@ -60,7 +60,7 @@ public sealed class TrackPlayTests
         var walker = new TrackWalker();
         var highest = 0f;
         run.AfterFrame = () => highest = MathF.Max(highest, run.Player.Transform.Position.Y);
-        Walk(run, walker, () => highest > 0.3f, 40f, "the bridge's hump");
+        run.WalkTrack(walker, () => highest > 0.3f, 40f, "the bridge's hump");
 
         long before = 0, after = 0;
         for (var frame = 0; frame < 240; frame++)
@@ -84,7 +84,7 @@ public sealed class TrackPlayTests
         {
             if (site.pad is { } pad)
             {
-                saves.Set(string.Format(System.Globalization.CultureInfo.InvariantCulture, Unlockable.KeyFormat, pad.name), 0);
+                saves.Set(Unlockable.KeyFor(pad.name), 0);
             }
         }
         return saves;
@@ -95,16 +95,5 @@ public sealed class TrackPlayTests
         FarmTrack? track = null;
         run.WaitUntil(() => (track = run.World.FindFirst<FarmTrack>()) is { Chunks.Count: > 0 }, 5f, "the track behind the gate");
         return track!;
-    }
-
-    private static void Walk(FarmRun run, TrackWalker walker, Func<bool> until, float seconds, string what)
-    {
-        for (var frame = 0; !until(); frame++)
-        {
-            Assert.True(frame < seconds * 60, $"walked the track {seconds} s without reaching {what}");
-            run.World.Input.Joystick = walker.Stick(run.World);
-            run.Frames(1);
-        }
-        run.World.Input.ResetAxes();
     }
 }

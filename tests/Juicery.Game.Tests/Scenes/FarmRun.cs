@@ -111,6 +111,18 @@ internal sealed class FarmRun : IDisposable
         Frames(2);
     }
 
+    /// <summary>Walks the farm's track with <paramref name="walker"/> until <paramref name="until"/> holds, failing after <paramref name="seconds"/>.</summary>
+    public void WalkTrack(TrackWalker walker, Func<bool> until, float seconds, string what)
+    {
+        for (var frame = 0; !until(); frame++)
+        {
+            Assert.True(frame < seconds * 60, $"walked the track {seconds} s without reaching {what}");
+            World.Input.Joystick = walker.Stick(World);
+            Frames(1);
+        }
+        World.Input.ResetAxes();
+    }
+
     /// <summary>Steps frames until <paramref name="condition"/> holds, failing after <paramref name="seconds"/>.</summary>
     public void WaitUntil(Func<bool> condition, float seconds, string what)
     {

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Juicery.Engine;
 using Juicery.Game.Core;
 using Juicery.Game.Core.Content;
@@ -53,7 +52,7 @@ public sealed class SoakLedger
             {
                 if (site.pad is { } pad)
                 {
-                    _padPrices[string.Format(CultureInfo.InvariantCulture, Unlockable.KeyFormat, pad.name)] = pad.price;
+                    _padPrices[Unlockable.KeyFor(pad.name)] = pad.price;
                 }
             }
         }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Juicery.Game.Core.Configuration;
 using Juicery.Game.Economy;
@@ -104,7 +103,7 @@ internal static class FarmReader
         {
             throw r.Fail(r.Path("name"), $"must be unique among sites and pads ('{name}' is used twice): the pad's progress is saved under it");
         }
-        claims.Claim(r, "name", string.Format(CultureInfo.InvariantCulture, Unlockable.KeyFormat, name), name);
+        claims.Claim(r, "name", Unlockable.KeyFor(name), name);
         pads.Add(name);
         var pad = new FarmPad
         {
