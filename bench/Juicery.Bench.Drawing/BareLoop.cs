@@ -9,47 +9,54 @@ using Material = Raylib_cs.Material;
 
 namespace Juicery.Bench.Drawing;
 
-/// <summary>The floor to compare with: the same meshes, matrices and shader replayed from fixed arrays, with no scene to walk.</summary>
-internal static unsafe class BareLoop
+/// <summary>The floor to compare with: every part of every renderer drawn one call each from fixed arrays, with no scene to walk.</summary>
+internal sealed unsafe class BareLoop : IDisposable
 {
     private readonly record struct DrawCall(Shape Shape, Matrix4x4 Transform, Color Color);
 
-    public static (double FramesPerSecond, int Meshes) Run(World world, int frames, Func<int, Action<int>, double> measure)
+    private readonly MeshLibrary _meshes = new();
+    private readonly LitShader _shader = new();
+    private readonly Material _material;
+    private readonly DrawCall[] _solid;
+    private readonly DrawCall[] _seeThrough;
+    private readonly CameraView _view;
+
+    public BareLoop(World world)
     {
-        using var meshes = new MeshLibrary();
-        using var shader = new LitShader();
-        var material = Raylib.LoadMaterialDefault();
-        material.Shader = shader.Shader;
-        var (solid, seeThrough) = Snapshot(world);
-        var view = CameraView.Of(Camera.Main!);
-        try
-        {
-            var fps = measure(frames, _ =>
-            {
-                Raylib.BeginDrawing();
-                Raylib.ClearBackground(Color.SkyBlue);
-                CameraPass.Begin(view);
-                shader.SetCamera(view.Position);
-                Replay(solid, meshes, material);
-                CameraPass.BeginSeeThrough();
-                Replay(seeThrough, meshes, material);
-                CameraPass.End();
-                Raylib.EndDrawing();
-            });
-            return (fps, solid.Length + seeThrough.Length);
-        }
-        finally
-        {
-            Raylib.MemFree(material.Maps);
-        }
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _shader.Shader;
+        (_solid, _seeThrough) = Snapshot(world);
+        _view = CameraView.Of(Camera.Main!);
     }
 
-    private static void Replay(DrawCall[] calls, MeshLibrary meshes, Material material)
+    public int Calls => _solid.Length + _seeThrough.Length;
+
+    public void Frame()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.SkyBlue);
+        CameraPass.Begin(_view);
+        _shader.SetCamera(_view.Position);
+        Replay(_solid);
+        CameraPass.BeginSeeThrough();
+        Replay(_seeThrough);
+        CameraPass.End();
+        Raylib.EndDrawing();
+    }
+
+    public void Dispose()
+    {
+        Raylib.MemFree(_material.Maps);
+        _shader.Dispose();
+        _meshes.Dispose();
+    }
+
+    private void Replay(DrawCall[] calls)
     {
         foreach (var call in calls)
         {
-            material.Maps[(int)MaterialMapIndex.Albedo].Color = call.Color;
-            Raylib.DrawMesh(meshes[call.Shape], material, call.Transform);
+            _material.Maps[(int)MaterialMapIndex.Albedo].Color = call.Color;
+            Raylib.DrawMesh(_meshes[call.Shape], _material, call.Transform);
         }
     }
 
@@ -61,6 +68,10 @@ internal static unsafe class BareLoop
         var seeThrough = new List<DrawCall>();
         foreach (var renderer in renderers)
         {
+            if (!renderer.Enabled)
+            {
+                continue;
+            }
             var transform = renderer.Transform.LocalToWorld;
             foreach (var part in ModelCatalog.Get(renderer.mesh))
             {

@@ -1,70 +1,54 @@
-using System.Diagnostics;
+using System.Globalization;
 using System.Numerics;
 using Juicery.Bench.Drawing;
 using Juicery.Desktop.Drawing;
 using Juicery.Engine;
 using Juicery.Engine.Rendering;
-using Juicery.Engine.Ui;
+using Juicery.Game.Core.Content;
 using Raylib_cs;
 
-// Measures the game's drawing against raylib replaying the same meshes with the same shader and nothing else.
-// Needs a display: xvfb-run -a dotnet run -c Release --project bench/Juicery.Bench.Drawing -- [frames] [plots]
+// Measures the game's frame on its real farms against raylib replaying the same meshes one call each with the
+// same shader and nothing else, in paired blocks so that a machine slowing down weighs on both alike.
+// Needs a display: xvfb-run -a dotnet run -c Release --project bench/Juicery.Bench.Drawing -- [frames per block] [blocks]
 const int Width = 1280;
 const int Height = 720;
 const int WarmUpFrames = 60;
-var frames = args.Length > 0 ? int.Parse(args[0], System.Globalization.CultureInfo.InvariantCulture) : 600;
-var plots = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 36;
+var framesPerBlock = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 120;
+var blocks = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 6;
+var multisampling = args.Contains("--msaa");
 
+if (multisampling)
+{
+    Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
+}
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 Raylib.InitWindow(Width, Height, "Juicery drawing bench");
 Raylib.SetTargetFPS(0);
-Camera.ScreenSize = new Vector2(Width, Height);
+var screen = new Vector2(Width, Height);
+Camera.ScreenSize = screen;
+var failed = false;
 try
 {
+    var content = ContentLoader.Load(ContentLoader.DefaultDirectory);
     var (font, isTrueType) = FontLibrary.Load();
     using var painter = new WorldPainter(new TextPainter(font, isTrueType));
-    using var world = new World();
-    var walker = BenchFarm.Build(world, plots);
-    var canvases = new List<UiCanvas>();
-    var screen = new Vector2(Width, Height);
-
-    long allocated = 0;
-    var game = Measure(frames, frame =>
+    Console.WriteLine($"{Width}x{Height}, multisampling {(multisampling ? "on" : "off")}, {blocks} paired blocks of {framesPerBlock} frames, renderer: {GraphicsInfo.Renderer()}");
+    Console.WriteLine("case                      game ms  bare ms  ratio  game fps  draw calls (bare)  bytes/frame step+draw");
+    var cases = new (string Name, int Level, bool Unlocked)[]
     {
-        BenchFarm.Walk(walker, frame);
-        world.Step(1f / 60f);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Raylib.BeginDrawing();
-        painter.Draw(world, screen, canvases);
-        Raylib.EndDrawing();
-        if (frame >= WarmUpFrames)
-        {
-            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
-        }
-    });
-    var meshes = painter.Scene.MeshesDrawn;
-
-    var (bare, bareMeshes) = BareLoop.Run(world, frames, Measure);
-
-    Console.WriteLine($"scene renderer: {game:F1} fps, {meshes} meshes a frame, {allocated / (double)frames:F1} bytes allocated a frame while drawing");
-    Console.WriteLine($"bare raylib:    {bare:F1} fps, {bareMeshes} meshes a frame, same shader and matrices");
-    Console.WriteLine($"ratio:          {game / bare:F2} (scene renderer / bare raylib)");
+        ("farm 1, new player", 0, false),
+        ("farm 1, all pads paid", 0, true),
+        ("farm 2, all pads paid", 1, true),
+        ("farm 3, all pads paid", 2, true),
+    };
+    foreach (var (name, level, unlocked) in cases)
+    {
+        using var world = RealFarm.Start(content, level, unlocked, screen);
+        failed |= !PairedRun.Measure(name, world, painter, screen, framesPerBlock, blocks, WarmUpFrames).Report();
+    }
 }
 finally
 {
     Raylib.CloseWindow();
 }
-
-static double Measure(int frames, Action<int> frame)
-{
-    for (var i = 0; i < WarmUpFrames; i++)
-    {
-        frame(i);
-    }
-    var clock = Stopwatch.StartNew();
-    for (var i = WarmUpFrames; i < WarmUpFrames + frames; i++)
-    {
-        frame(i);
-    }
-    return frames / clock.Elapsed.TotalSeconds;
-}
+return failed ? 1 : 0;

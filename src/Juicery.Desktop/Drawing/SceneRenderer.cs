@@ -28,7 +28,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>Meshes drawn in the last frame, for measuring.</summary>
-    public int MeshesDrawn { get; private set; }
+    public int DrawCalls { get; private set; }
 
     /// <param name="kick">Pixels to draw the picture off its place, for a jolt of the view.</param>
     public void Draw(World world, Camera camera, Vector2 kick, Vector2 screen)
@@ -36,14 +36,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _renderers.Clear();
         world.FindAll(_renderers);
         var view = kick == Vector2.Zero ? CameraView.Of(camera) : CameraView.Of(camera).Nudged(kick, screen);
-        MeshesDrawn = 0;
+        DrawCalls = 0;
 
         CameraPass.Begin(view);
         _shader.SetCamera(view.Position);
         DrawPass(seeThrough: false);
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = Color.White;
         _track.Draw(world, _material);
-        MeshesDrawn += _track.RoadsDrawn;
+        DrawCalls += _track.RoadsDrawn;
         CameraPass.BeginSeeThrough();
         DrawPass(seeThrough: true);
         CameraPass.End();
@@ -103,7 +103,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             _shader.EndTwoTone();
         }
-        MeshesDrawn++;
+        DrawCalls++;
     }
 
     private static float BeltOffset(SceneMaterial material)

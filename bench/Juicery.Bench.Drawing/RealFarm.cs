@@ -1,0 +1,43 @@
+using System.Numerics;
+using Juicery.Engine;
+using Juicery.Engine.Persistence;
+using Juicery.Game.Core;
+using Juicery.Game.Core.Content;
+using Juicery.Game.Economy;
+using Juicery.Game.Scenarios;
+using Juicery.Game.Scenes;
+
+namespace Juicery.Bench.Drawing;
+
+/// <summary>The shipped game started on one of its farms, as a new player or with every pad of that farm paid.</summary>
+internal static class RealFarm
+{
+    // Long enough for the menu to fade, the farmer to land and every revealed thing to finish growing.
+    private const int SettleFrames = 360;
+
+    public static World Start(GameContent content, int level, bool unlocked, Vector2 screen)
+    {
+        var saves = new MemorySaveStore();
+        saves.Set(LevelManager.LevelKey, level);
+        if (unlocked)
+        {
+            foreach (var site in content.Levels[level].sites)
+            {
+                if (site.pad is { } pad)
+                {
+                    saves.Set(Unlockable.KeyFor(pad.name), 0);
+                }
+            }
+        }
+        var world = new World(saves, randomSeed: 7);
+        GameScenes.Start(world, content);
+        var script = new ScriptedPlayer().TapToPlay();
+        for (var i = 0; i < SettleFrames; i++)
+        {
+            world.Interface.Resize(screen);
+            script.BeforeFrame(world);
+            world.Step(1f / 60f);
+        }
+        return world;
+    }
+}
