@@ -3,7 +3,6 @@ using Juicery.Engine;
 using Juicery.Engine.Persistence;
 using Juicery.Game.Core;
 using Juicery.Game.Core.Content;
-using Juicery.Game.Economy;
 using Juicery.Game.Scenarios;
 using Juicery.Game.Scenes;
 
@@ -21,13 +20,7 @@ internal static class RealFarm
         saves.Set(LevelManager.LevelKey, level);
         if (unlocked)
         {
-            foreach (var site in content.Levels[level].sites)
-            {
-                if (site.pad is { } pad)
-                {
-                    saves.Set(Unlockable.KeyFor(pad.name), 0);
-                }
-            }
+            PaidFarm.Write(saves, content.Levels[level], level);
         }
         var world = new World(saves, randomSeed: 7);
         GameScenes.Start(world, content);

@@ -31,6 +31,27 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
+    // Many copies of one mesh in one call: each copy's model matrix comes in as a vertex attribute instead.
+    private const string InstancedVertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        out vec3 fragNormal;
+        out vec3 fragWorld;
+        out vec4 fragColor;
+        void main()
+        {
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            fragWorld = world.xyz;
+            fragNormal = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
+            fragColor = vertexColor;
+            gl_Position = mvp * world;
+        }
+        """;
+
     private const string FragmentSource = """
         #version 330
         in vec3 fragNormal;
@@ -64,33 +85,42 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    private readonly int _lightLocation;
     private readonly int _cameraLocation;
+    private readonly int _instancedCameraLocation;
     private readonly int _twoToneLocation;
     private readonly int _baseColorLocation;
     private readonly int _colorDimLocation;
     private bool _twoTone;
 
-    public LitShader()
+    public unsafe LitShader()
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        if (!Raylib.IsShaderValid(Shader))
-        {
-            throw new InvalidOperationException("the mesh shader did not compile on this graphics driver");
-        }
-        _lightLocation = Raylib.GetShaderLocation(Shader, "lightDirection");
+        Shader = Compile(VertexSource);
+        Instanced = Compile(InstancedVertexSource);
+        // Raylib hands each copy's matrix to the attribute it finds at the model matrix's slot.
+        Instanced.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Instanced, "instanceTransform");
         _cameraLocation = Raylib.GetShaderLocation(Shader, "cameraPosition");
+        _instancedCameraLocation = Raylib.GetShaderLocation(Instanced, "cameraPosition");
         _twoToneLocation = Raylib.GetShaderLocation(Shader, "twoTone");
         _baseColorLocation = Raylib.GetShaderLocation(Shader, MaterialProperties.BaseColor);
         _colorDimLocation = Raylib.GetShaderLocation(Shader, MaterialProperties.ColorDim);
-        Raylib.SetShaderValue(Shader, _lightLocation, LightDirection, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _twoToneLocation, 0f, ShaderUniformDataType.Float);
+        foreach (var shader in new[] { Shader, Instanced })
+        {
+            Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "lightDirection"), LightDirection, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "twoTone"), 0f, ShaderUniformDataType.Float);
+        }
     }
 
+    /// <summary>For one mesh at a time, placed by the model matrix.</summary>
     public Shader Shader { get; }
 
-    public void SetCamera(Vector3 position) =>
+    /// <summary>For many copies of one mesh in one call; its two-tone switch stays off.</summary>
+    public Shader Instanced { get; }
+
+    public void SetCamera(Vector3 position)
+    {
         Raylib.SetShaderValue(Shader, _cameraLocation, position, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Instanced, _instancedCameraLocation, position, ShaderUniformDataType.Vec3);
+    }
 
     /// <summary>Paints the next meshes with a top and a side colour instead of their own, until <see cref="EndTwoTone"/>.</summary>
     public void BeginTwoTone(Rgba top, Rgba sides)
@@ -111,5 +141,19 @@ internal sealed class LitShader : IDisposable
         }
     }
 
-    public void Dispose() => Raylib.UnloadShader(Shader);
+    public void Dispose()
+    {
+        Raylib.UnloadShader(Shader);
+        Raylib.UnloadShader(Instanced);
+    }
+
+    private static Shader Compile(string vertexSource)
+    {
+        var shader = Raylib.LoadShaderFromMemory(vertexSource, FragmentSource);
+        if (!Raylib.IsShaderValid(shader))
+        {
+            throw new InvalidOperationException("the mesh shader did not compile on this graphics driver");
+        }
+        return shader;
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Juicery.Desktop.Drawing.Batching;
 using Juicery.Desktop.Drawing.Meshes;
 using Juicery.Desktop.Drawing.Models;
 using Juicery.Engine;
@@ -11,13 +12,23 @@ using SceneMaterial = Juicery.Engine.Rendering.Material;
 namespace Juicery.Desktop.Drawing;
 
 /// <summary>Draws every live mesh renderer of the loaded scenes as the main camera sees it, reading the scene only.</summary>
+/// <remarks>
+/// Resting scenery is drawn from merged meshes, one square of the ground at a time; everything else is gathered
+/// by shape and colour and drawn a group per call. Whatever lies wholly outside the view is left out.
+/// </remarks>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
+    private readonly record struct TwoToneDraw(Shape Shape, Matrix4x4 Transform, Rgba Top, Rgba Sides);
+
     private readonly MeshLibrary _meshes;
     private readonly LitShader _shader;
     private readonly List<MeshRenderer> _renderers = new();
+    private readonly List<TwoToneDraw> _twoTones = new();
     private readonly TrackPainter _track = new();
+    private readonly StaticBatcher _batcher = new();
+    private readonly InstanceQueue _queue = new();
     private Material _material;
+    private Material _instanced;
 
     public SceneRenderer(MeshLibrary meshes, LitShader shader)
     {
@@ -25,10 +36,24 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _shader = shader;
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = shader.Shader;
+        _instanced = Raylib.LoadMaterialDefault();
+        _instanced.Shader = shader.Instanced;
     }
 
-    /// <summary>Meshes drawn in the last frame, for measuring.</summary>
+    /// <summary>Draw calls the meshes took in the last frame, for measuring.</summary>
     public int DrawCalls { get; private set; }
+
+    /// <summary>Squares of scenery merged again since the start, for measuring.</summary>
+    public int Rebakes => _batcher.Rebakes;
+
+    /// <summary>Renderers drawn from merged meshes now, for measuring.</summary>
+    public int MergedRenderers => _batcher.Members;
+
+    /// <summary>Draw the soft dark patches under things.</summary>
+    public bool ShadowBlobs { get; set; } = true;
+
+    /// <summary>Merge resting scenery; off, every renderer is drawn part by part, for comparing the two pictures.</summary>
+    public bool MergesScenery { get; set; } = true;
 
     /// <param name="kick">Pixels to draw the picture off its place, for a jolt of the view.</param>
     public void Draw(World world, Camera camera, Vector2 kick, Vector2 screen)
@@ -36,74 +61,119 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _renderers.Clear();
         world.FindAll(_renderers);
         var view = kick == Vector2.Zero ? CameraView.Of(camera) : CameraView.Of(camera).Nudged(kick, screen);
-        DrawCalls = 0;
+        var frustum = view.Frustum;
+        Gather(frustum);
 
         CameraPass.Begin(view);
         _shader.SetCamera(view.Position);
-        DrawPass(seeThrough: false);
+        DrawCalls = DrawCells(DrawLayer.Solid, frustum) + _queue.Flush(DrawLayer.Solid, _meshes, ref _material, ref _instanced) + DrawTwoTones();
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = Color.White;
         _track.Draw(world, _material);
         DrawCalls += _track.RoadsDrawn;
         CameraPass.BeginSeeThrough();
-        DrawPass(seeThrough: true);
+        if (ShadowBlobs)
+        {
+            DrawCalls += DrawCells(DrawLayer.Shadow, frustum) + _queue.Flush(DrawLayer.Shadow, _meshes, ref _material, ref _instanced);
+        }
+        else
+        {
+            _queue.Discard(DrawLayer.Shadow);
+        }
+        DrawCalls += DrawCells(DrawLayer.Glass, frustum) + _queue.Flush(DrawLayer.Glass, _meshes, ref _material, ref _instanced);
         CameraPass.End();
     }
 
     public void Dispose()
     {
+        _batcher.Dispose();
         _track.Dispose();
         Raylib.MemFree(_material.Maps);
+        Raylib.MemFree(_instanced.Maps);
     }
 
-    private void DrawPass(bool seeThrough)
+    // Sorts the frame's renderers into merged scenery and parts to draw, before anything is drawn,
+    // so a square baked again this frame already leaves out what just started to move.
+    private void Gather(in ViewFrustum frustum)
     {
+        _batcher.BeginFrame();
         foreach (var renderer in _renderers)
         {
             if (!renderer.Enabled)
             {
                 continue;
             }
+            var look = ModelCatalog.Look(renderer.mesh);
+            renderer.localBounds = look.Bounds;
             var world = renderer.Transform.LocalToWorld;
-            foreach (var part in ModelCatalog.Get(renderer.mesh))
+            var bounds = look.Bounds.Transformed(world);
+            var merged = MergesScenery && renderer.isStatic && _batcher.Track(renderer, look, world, bounds);
+            if (frustum.Intersects(bounds))
             {
-                if (part.IsSeeThrough == seeThrough)
-                {
-                    DrawPart(renderer, part, world);
-                }
+                Queue(renderer, merged ? look.LiveParts : look.Parts, world);
             }
+        }
+        _batcher.EndFrame();
+    }
+
+    private void Queue(MeshRenderer renderer, ModelPart[] parts, in Matrix4x4 world)
+    {
+        foreach (var part in parts)
+        {
+            var local = part.Local;
+            switch (part.Role)
+            {
+                case PartRole.JuiceLevel:
+                    var fill = Math.Clamp(renderer.material.GetFloat(MaterialProperties.Fill), 0f, 1f);
+                    if (fill <= 0.001f)
+                    {
+                        continue;
+                    }
+                    local = Matrix4x4.CreateScale(1f, fill, 1f) * local;
+                    break;
+                case PartRole.BeltStripe:
+                    var along = part.Phase + BeltOffset(renderer.material);
+                    local *= Matrix4x4.CreateTranslation(part.Travel * (along - MathF.Floor(along)));
+                    break;
+                case PartRole.TwoTone:
+                    var top = renderer.material.GetColor(MaterialProperties.BaseColor, renderer.color);
+                    var sides = renderer.material.GetColor(MaterialProperties.ColorDim, top);
+                    _twoTones.Add(new TwoToneDraw(part.Shape, Matrix4x4.Transpose(local * world), top, sides));
+                    continue;
+            }
+            _queue.Add(part.Shape, PartColors.Of(part, renderer), DrawLayers.Of(part.Role), Matrix4x4.Transpose(local * world));
         }
     }
 
-    private void DrawPart(MeshRenderer renderer, ModelPart part, Matrix4x4 world)
+    private int DrawCells(DrawLayer layer, in ViewFrustum frustum)
     {
-        var local = part.Local;
-        switch (part.Role)
+        var calls = 0;
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = Color.White;
+        foreach (var cell in _batcher.Cells)
         {
-            case PartRole.JuiceLevel:
-                var fill = Math.Clamp(renderer.material.GetFloat(MaterialProperties.Fill), 0f, 1f);
-                if (fill <= 0.001f)
-                {
-                    return;
-                }
-                local = Matrix4x4.CreateScale(1f, fill, 1f) * local;
-                break;
-            case PartRole.BeltStripe:
-                var along = part.Phase + BeltOffset(renderer.material);
-                local *= Matrix4x4.CreateTranslation(part.Travel * (along - MathF.Floor(along)));
-                break;
+            if (cell.Members == 0 || !frustum.Intersects(cell.Bounds))
+            {
+                continue;
+            }
+            foreach (var mesh in cell.Layer(layer))
+            {
+                Raylib.DrawMesh(mesh, _material, Matrix4x4.Identity);
+                calls++;
+            }
         }
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = ColourOf(part, renderer);
-        if (part.Role == PartRole.TwoTone)
+        return calls;
+    }
+
+    private int DrawTwoTones()
+    {
+        foreach (var draw in _twoTones)
         {
-            var top = renderer.material.GetColor(MaterialProperties.BaseColor, renderer.color);
-            _shader.BeginTwoTone(top, renderer.material.GetColor(MaterialProperties.ColorDim, top));
+            _shader.BeginTwoTone(draw.Top, draw.Sides);
+            Raylib.DrawMesh(_meshes[draw.Shape], _material, draw.Transform);
         }
-        Raylib.DrawMesh(_meshes[part.Shape], _material, Matrix4x4.Transpose(local * world));
-        if (part.Role == PartRole.TwoTone)
-        {
-            _shader.EndTwoTone();
-        }
-        DrawCalls++;
+        _shader.EndTwoTone();
+        var calls = _twoTones.Count;
+        _twoTones.Clear();
+        return calls;
     }
 
     private static float BeltOffset(SceneMaterial material)
@@ -111,17 +181,4 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var offset = material.GetTextureOffset(MaterialProperties.MainTexture);
         return offset != Vector2.Zero ? offset.Y : material.GetTextureOffset(MaterialProperties.BaseMap).Y;
     }
-
-    private static Color ColourOf(ModelPart part, MeshRenderer renderer) => part.Role switch
-    {
-        PartRole.Tinted => Multiply(part.Color, renderer.color),
-        PartRole.Juice or PartRole.JuiceLevel => Palette.From(renderer.material.GetColor(MaterialProperties.JuiceColor, renderer.color)),
-        _ => part.Color,
-    };
-
-    private static Color Multiply(Color c, Rgba tint) => new(
-        (byte)Math.Clamp(c.R * tint.R, 0f, 255f),
-        (byte)Math.Clamp(c.G * tint.G, 0f, 255f),
-        (byte)Math.Clamp(c.B * tint.B, 0f, 255f),
-        (byte)Math.Clamp(c.A * tint.A, 0f, 255f));
 }

@@ -51,6 +51,35 @@ public sealed class Camera : Component
     /// <summary>Width over height of the screen it draws to.</summary>
     public float Aspect => ScreenSize.Y <= 0 ? 1f : ScreenSize.X / ScreenSize.Y;
 
+    /// <summary>World to camera space (row vectors): the camera's own axes kept as they are, looking down +Z.</summary>
+    public Matrix4x4 ViewMatrix
+    {
+        get
+        {
+            var transform = Transform;
+            return Matrix4x4.CreateTranslation(-transform.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(transform.Rotation));
+        }
+    }
+
+    /// <summary>Camera space to clip space (row vectors), depth from -w at the near plane to w at the far one.</summary>
+    /// <remarks>The world is left-handed and so is OpenGL's clip space, so nothing is mirrored on the way.</remarks>
+    public Matrix4x4 ProjectionMatrix
+    {
+        get
+        {
+            var focal = 1f / MathF.Tan(fieldOfView * MathF.PI / 360f);
+            var depth = farPlane - nearPlane;
+            return new Matrix4x4(
+                focal / Aspect, 0f, 0f, 0f,
+                0f, focal, 0f, 0f,
+                0f, 0f, (farPlane + nearPlane) / depth, 1f,
+                0f, 0f, -2f * farPlane * nearPlane / depth, 0f);
+        }
+    }
+
+    /// <summary>What this camera sees, as planes to test bounds against.</summary>
+    public ViewFrustum Frustum => ViewFrustum.From(ViewMatrix * ProjectionMatrix);
+
     /// <summary>Where a world point lands on screen: (0,0) bottom left, (1,1) top right; Z is the distance in front.</summary>
     /// <remarks>Camera space follows the world's axes: +X right, +Y up, +Z forward.</remarks>
     public Vector3 WorldToViewport(Vector3 world)

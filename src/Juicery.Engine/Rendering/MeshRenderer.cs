@@ -14,6 +14,16 @@ public sealed class MeshRenderer : Component
     /// <summary>This renderer's material instance; template copies get a copy of their own.</summary>
     public Material material = new();
 
+    /// <summary>Scenery that stays where it was put: the host may merge it with its neighbours into a few large meshes.</summary>
+    /// <remarks>A static renderer that moves or changes colour anyway is drawn on its own until it has been still for a moment.</remarks>
+    public bool isStatic;
+
+    /// <summary>The box around the mesh in the object's own space; the host fills it in from the mesh it draws.</summary>
+    public Bounds localBounds = new(new(0f, 0.5f, 0f), new(0.5f, 0.5f, 0.5f));
+
+    /// <summary>The box around the mesh where it stands in the world now, for leaving it out when the camera cannot see it.</summary>
+    public Bounds WorldBounds => localBounds.Transformed(Transform.LocalToWorld);
+
     /// <inheritdoc/>
     protected override void OnCreate() => material = material.Clone();
 }

@@ -161,7 +161,7 @@ public sealed class FarmTrack : Component, ILateFrameUpdate
         {
             var arch = scene.CreateObject("FinishArch", finish.Transform);
             arch.Transform.LocalPosition = new Vector3(line.center.X, 0f, line.center.Z);
-            PrefabKit.Model(arch, ModelNames.FinishArch, Palette.FinishArch);
+            PrefabKit.Scenery(arch, ModelNames.FinishArch, Palette.FinishArch);
         }
         if (finish.Transform.Find(ChunkPrefab.FinishLineName) is not { } anchor)
         {

@@ -16,19 +16,6 @@ internal static class LevelFrameScenarios
     // Long enough for a window's pop-in to settle before the picture.
     private const int SettleFrames = 50;
 
-    /// <summary>Writes a save in which every pad of the first farm but <paramref name="except"/> is paid, at the first level.</summary>
-    private static void PayOut(FarmLayout farm, ISaveStore saves, FarmPad? except)
-    {
-        foreach (var site in farm.sites)
-        {
-            if (site.pad is { } pad && pad != except)
-            {
-                saves.Set(Unlockable.KeyFor(pad.name), 0);
-            }
-        }
-        saves.Set(LevelManager.LevelKey, 0);
-    }
-
     /// <summary>Counts the frames a condition has held, for a picture once the moment has settled.</summary>
     private sealed class Settling
     {
@@ -76,7 +63,7 @@ internal static class LevelFrameScenarios
 
         public void PrepareSaves(ISaveStore saves)
         {
-            PayOut(_farm, saves, except: _lastPad);
+            PaidFarm.Write(saves, _farm, level: 0, except: _lastPad);
             if (!saves.TryGet(CoinManager.BalanceKey, out var coins) || coins < _lastPad.price)
             {
                 saves.Set(CoinManager.BalanceKey, _lastPad.price + 100);
@@ -141,7 +128,7 @@ internal static class LevelFrameScenarios
 
         public void PrepareSaves(ISaveStore saves)
         {
-            PayOut(_farm, saves, except: null);
+            PaidFarm.Write(saves, _farm, level: 0);
         }
 
         public void BeforeFrame(World world)

@@ -47,6 +47,7 @@ public static class FarmDecor
         path.Transform.LocalScale = new Vector3(PathWidth, 1f, length + PathWidth);
         var renderer = path.AddComponent<MeshRenderer>();
         renderer.mesh = ModelNames.Path;
+        renderer.isStatic = true;
     }
 
     private static void Edges(Scene scene, Transform parent, FarmLayout layout)
@@ -97,6 +98,8 @@ public static class FarmDecor
         plant.Transform.Position = new Vector3(at.X, 0f, at.Y);
         plant.Transform.LocalRotation = Rotations.Yaw(index * 47f);
         plant.Transform.LocalScale = new Vector3(0.8f + index % 4 * 0.15f);
-        plant.AddComponent<MeshRenderer>().mesh = rock ? ModelNames.Rock : ModelNames.Bush;
+        var model = plant.AddComponent<MeshRenderer>();
+        model.mesh = rock ? ModelNames.Rock : ModelNames.Bush;
+        model.isStatic = true;
     }
 }

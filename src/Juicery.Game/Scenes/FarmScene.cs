@@ -26,6 +26,7 @@ public static class FarmScene
         var groundModel = ground.AddComponent<MeshRenderer>();
         groundModel.mesh = ModelNames.Ground;
         groundModel.color = Rgba.FromBytes(126, 206, 92);
+        groundModel.isStatic = true;
         ground.Transform.LocalScale = new Vector3(size.X, 1f, size.Y);
 
         FarmDecor.Build(scene, layout);

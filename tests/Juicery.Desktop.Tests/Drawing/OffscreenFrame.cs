@@ -28,7 +28,18 @@ internal sealed class OffscreenFrame : IDisposable
 
     public int Width { get; }
 
+    /// <summary>The mesh drawing, to switch its merging and read its counts.</summary>
+    public SceneRenderer Scene => _painter.Scene;
+
     public int Height { get; }
+
+    /// <summary>Draws a frame without keeping it, for drawing state that builds over frames.</summary>
+    public void Draw(World world)
+    {
+        Raylib.BeginTextureMode(_target);
+        _painter.Draw(world, new Vector2(Width, Height), _noCanvases);
+        Raylib.EndTextureMode();
+    }
 
     public PngPicture Render(World world, string path)
     {

@@ -85,6 +85,13 @@ internal sealed class PngPicture
     /// <summary>Pixels that differ from the same place of a picture of the same size.</summary>
     public int CountDifferences(PngPicture other) => _pixels.Where((p, i) => p != other._pixels[i]).Count();
 
+    /// <summary>Pixels where some channel differs by more than <paramref name="tolerance"/> from the same place of <paramref name="other"/>.</summary>
+    public int CountDifferences(PngPicture other, int tolerance) => _pixels.Where((p, i) =>
+    {
+        var q = other._pixels[i];
+        return Math.Abs(p.R - q.R) > tolerance || Math.Abs(p.G - q.G) > tolerance || Math.Abs(p.B - q.B) > tolerance;
+    }).Count();
+
     public PngPicture Region(int x, int y, int width, int height)
     {
         var pixels = new (byte, byte, byte)[width * height];

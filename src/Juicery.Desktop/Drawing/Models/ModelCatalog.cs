@@ -90,8 +90,22 @@ internal static class ModelCatalog
         },
     };
 
+    // Measured on first use, so a look the game never shows costs nothing.
+    private static readonly Dictionary<string, ModelLook> Measured = new(StringComparer.Ordinal);
+
     /// <summary>The parts of the named look, or of a plain box for a name no look has.</summary>
     public static ModelPart[] Get(string mesh) => Looks.TryGetValue(mesh, out var parts) ? parts : Looks[Fallback];
+
+    /// <summary>The named look with its bounds and its live parts, or the plain box's for a name no look has.</summary>
+    public static ModelLook Look(string mesh)
+    {
+        if (!Measured.TryGetValue(mesh, out var look))
+        {
+            look = Looks.TryGetValue(mesh, out var parts) ? new ModelLook(parts) : Look(Fallback);
+            Measured[mesh] = look;
+        }
+        return look;
+    }
 
     public static bool Has(string mesh) => Looks.ContainsKey(mesh);
 

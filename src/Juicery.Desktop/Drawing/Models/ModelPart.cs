@@ -38,4 +38,7 @@ internal enum PartRole
 internal sealed record ModelPart(Shape Shape, Matrix4x4 Local, Color Color, PartRole Role, Vector3 Travel = default, float Phase = 0f)
 {
     public bool IsSeeThrough => Role is PartRole.Glass or PartRole.Shadow;
+
+    /// <summary>Its colour, size or place comes from the renderer's material, so it is worked out again every frame.</summary>
+    public bool FollowsMaterial => Role is PartRole.Juice or PartRole.JuiceLevel or PartRole.BeltStripe or PartRole.TwoTone;
 }

@@ -33,7 +33,7 @@ public static class ChunkPrefab
             var prop = layout.props[i];
             var model = PrefabKit.Child(null, props.Transform, prop.Model + i, prop.Position);
             // Untinted: a track prop shows its own colours.
-            PrefabKit.Model(model, prop.Model, Rgba.White, prop.Scale);
+            PrefabKit.Scenery(model, prop.Model, Rgba.White, prop.Scale);
             model.Transform.LocalRotation = Rotations.Yaw(prop.Yaw);
         }
         if (layout.finish is { } finish)

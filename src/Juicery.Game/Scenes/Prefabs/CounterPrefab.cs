@@ -15,7 +15,7 @@ public static class CounterPrefab
     {
         var root = scene.CreateObject(name);
         root.Transform.Position = position;
-        PrefabKit.Model(PrefabKit.Child(scene, root.Transform, "Stall", Vector3.Zero), ModelNames.Counter, Palette.Counter);
+        PrefabKit.Scenery(PrefabKit.Child(scene, root.Transform, "Stall", Vector3.Zero), ModelNames.Counter, Palette.Counter);
         var cashBox = PrefabKit.Child(scene, root.Transform, "CashBox", new Vector3(0f, 1.2f, 0f));
 
         var area = PrefabKit.Child(scene, root.Transform, "SellArea", new Vector3(0f, 0f, -1.9f));

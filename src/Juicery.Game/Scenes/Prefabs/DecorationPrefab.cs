@@ -10,7 +10,7 @@ public static class DecorationPrefab
     {
         var root = scene.CreateObject(name);
         root.Transform.Position = position;
-        PrefabKit.Model(PrefabKit.Child(scene, root.Transform, "Model", Vector3.Zero), model, Palette.Decoration);
+        PrefabKit.Scenery(PrefabKit.Child(scene, root.Transform, "Model", Vector3.Zero), model, Palette.Decoration);
         return root;
     }
 }

@@ -33,7 +33,7 @@ public static class FinishLinePrefab
     {
         var block = PrefabKit.Child(scene, parent, "Step", Vector3.Zero);
         var step = block.AddComponent<EndLevelStep>();
-        step.topRenderer = PrefabKit.Model(block, ModelNames.FinishStep, Rgba.White);
+        step.topRenderer = PrefabKit.Scenery(block, ModelNames.FinishStep, Rgba.White);
         // Up to white and back, so each pass ends on the step's own colour.
         step.curve = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.5f, 1f), new Keyframe(1f, 0f));
 

@@ -21,7 +21,7 @@ public static class GatePrefab
         root.Transform.Position = position;
 
         var arch = PrefabKit.Child(scene, root.Transform, "Arch", Vector3.Zero);
-        PrefabKit.Model(arch, ModelNames.FinishArch, Palette.FinishArch);
+        PrefabKit.Scenery(arch, ModelNames.FinishArch, Palette.FinishArch);
         var grow = arch.AddComponent<TweenPlayer>();
         grow.kind = TweenKind.ScaleFromTo;
         grow.from = Vector3.Zero;

@@ -31,7 +31,7 @@ public static class HazardPrefab
     {
         var root = PrefabKit.Child(scene, parent, "HayBaleHazard", localPosition);
         var lane = PrefabKit.Child(scene, root.Transform, "Lane", Vector3.Zero);
-        PrefabKit.Model(lane, ModelNames.HazardLane, Rgba.White).Transform.LocalScale = new Vector3(2f * (range + BaleRadius), 1f, BaleLength + 0.4f);
+        PrefabKit.Scenery(lane, ModelNames.HazardLane, Rgba.White).Transform.LocalScale = new Vector3(2f * (range + BaleRadius), 1f, BaleLength + 0.4f);
 
         var mover = PrefabKit.Child(scene, root.Transform, "Bale", Vector3.Zero);
         var body = PrefabKit.Child(scene, mover.Transform, "Body", new Vector3(0f, BaleRadius, 0f));
@@ -48,7 +48,7 @@ public static class HazardPrefab
     private static SceneObject Gate(Scene scene, Transform parent, Vector3 localPosition, float speed, float range)
     {
         var root = PrefabKit.Child(scene, parent, "SwingGateHazard", localPosition);
-        PrefabKit.Model(PrefabKit.Child(scene, root.Transform, "Post", Vector3.Zero), ModelNames.GatePost, Rgba.White);
+        PrefabKit.Scenery(PrefabKit.Child(scene, root.Transform, "Post", Vector3.Zero), ModelNames.GatePost, Rgba.White);
         var arm = PrefabKit.Child(scene, root.Transform, "Arm", Vector3.Zero);
         var swing = arm.AddComponent<SwingingHazard>();
         swing.speed = speed;

@@ -23,7 +23,7 @@ public static class JuicerPrefab
         root.Transform.Position = position;
 
         var body = PrefabKit.Child(scene, root.Transform, "Body", Vector3.Zero);
-        var tank = PrefabKit.Model(body, ModelNames.Juicer, fruit.juicerColor);
+        var tank = PrefabKit.Scenery(body, ModelNames.Juicer, fruit.juicerColor);
         tank.material.SetColor(MaterialProperties.JuiceColor, fruit.juiceColor);
 
         var site = PrefabKit.Child(scene, root.Transform, "Generator", new Vector3(2.1f, 0f, 0f));

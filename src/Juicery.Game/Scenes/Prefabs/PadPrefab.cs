@@ -24,7 +24,7 @@ public static class PadPrefab
         root.Transform.Position = position;
 
         var area = PrefabKit.Child(scene, root.Transform, "Trigger", Vector3.Zero);
-        PrefabKit.Model(area, ModelNames.Pad, Palette.Pad);
+        PrefabKit.Scenery(area, ModelNames.Pad, Palette.Pad);
         var volume = area.AddComponent<BoxCollider>();
         volume.isTrigger = true;
         volume.size = new Vector3(HalfSize.X * 2f, 2f, HalfSize.Y * 2f);
@@ -46,7 +46,7 @@ public static class PadPrefab
         // The sign stands on the site, not under the pad, yet shows and grows with the pad.
         var sign = scene.CreateObject(name + "Sign");
         sign.Transform.Position = revealed.Transform.Position;
-        PrefabKit.Model(PrefabKit.Child(scene, sign.Transform, "Model", Vector3.Zero), ModelNames.Sign, Palette.ForSaleSign);
+        PrefabKit.Scenery(PrefabKit.Child(scene, sign.Transform, "Model", Vector3.Zero), ModelNames.Sign, Palette.ForSaleSign);
         sign.AddComponent<ActivatesAfter>().activatesAfter = root.Transform;
 
         if (revealed.GetComponent<InteractableObject>() is null)

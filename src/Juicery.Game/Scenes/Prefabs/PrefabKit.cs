@@ -26,6 +26,14 @@ internal static class PrefabKit
         return renderer;
     }
 
+    /// <summary>A model of the farm's scenery, which stays where it is put and may be merged with its neighbours.</summary>
+    public static MeshRenderer Scenery(SceneObject target, string mesh, Rgba color, float scale = 1f)
+    {
+        var renderer = Model(target, mesh, color, scale);
+        renderer.isStatic = true;
+        return renderer;
+    }
+
     public static UpgradeOption Option(string name, UpgradeConfigData? table, string icon) =>
         new() { name = name, datas = table, icon = icon };
 

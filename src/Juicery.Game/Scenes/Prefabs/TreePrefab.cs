@@ -21,7 +21,7 @@ public static class TreePrefab
         root.Transform.Position = position;
 
         var model = PrefabKit.Child(scene, root.Transform, "Tree", Vector3.Zero);
-        PrefabKit.Model(model, fruit.tree.model, fruit.tree.leafColor);
+        PrefabKit.Scenery(model, fruit.tree.model, fruit.tree.leafColor);
 
         var site = PrefabKit.Child(scene, root.Transform, "Generator", Vector3.Zero);
         var slots = PrefabKit.Child(scene, site.Transform, "Slots", Vector3.Zero);

@@ -19,7 +19,7 @@ public static class UpgradeStationPrefab
     {
         var pad = scene.CreateObject(Name, parent);
         pad.Transform.LocalPosition = localPosition;
-        var model = PrefabKit.Model(PrefabKit.Child(scene, pad.Transform, "Pad", Vector3.Zero), ModelNames.UpgradePad, Palette.UpgradePad);
+        var model = PrefabKit.Scenery(PrefabKit.Child(scene, pad.Transform, "Pad", Vector3.Zero), ModelNames.UpgradePad, Palette.UpgradePad);
         model.Transform.LocalScale = new Vector3(PadSize, 1f, PadSize);
         var volume = pad.AddComponent<BoxCollider>();
         volume.isTrigger = true;

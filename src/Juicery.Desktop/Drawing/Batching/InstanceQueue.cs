@@ -1,0 +1,82 @@
+using System.Numerics;
+using Juicery.Desktop.Drawing.Meshes;
+using Raylib_cs;
+using Material = Raylib_cs.Material;
+
+namespace Juicery.Desktop.Drawing.Batching;
+
+/// <summary>Gathers the moving parts of a frame by shape and colour and draws each group in one call.</summary>
+/// <remarks>Fruit, bottles and coins come in many copies of a few looks, so a crowded farm costs few calls.</remarks>
+internal sealed unsafe class InstanceQueue
+{
+    private readonly record struct Key(Shape Shape, uint Color, DrawLayer Layer);
+
+    private sealed class Group
+    {
+        public Shape Shape;
+        public Color Color;
+        public Matrix4x4[] Transforms = new Matrix4x4[8];
+        public int Count;
+    }
+
+    private readonly Dictionary<Key, Group> _groups = new();
+    private readonly List<Group>[] _waiting = { new(), new(), new() };
+
+    /// <param name="transform">The part's model matrix as raylib takes it (transposed).</param>
+    public void Add(Shape shape, Color color, DrawLayer layer, in Matrix4x4 transform)
+    {
+        var key = new Key(shape, (uint)(color.R | color.G << 8 | color.B << 16 | color.A << 24), layer);
+        if (!_groups.TryGetValue(key, out var group))
+        {
+            group = new Group { Shape = shape, Color = color };
+            _groups.Add(key, group);
+        }
+        if (group.Count == 0)
+        {
+            _waiting[(int)layer].Add(group);
+        }
+        else if (group.Count == group.Transforms.Length)
+        {
+            Array.Resize(ref group.Transforms, group.Count * 2);
+        }
+        group.Transforms[group.Count++] = transform;
+    }
+
+    /// <summary>Draws and forgets the groups of one layer.</summary>
+    /// <returns>The draw calls it took.</returns>
+    public int Flush(DrawLayer layer, MeshLibrary meshes, ref Material single, ref Material instanced)
+    {
+        var waiting = _waiting[(int)layer];
+        foreach (var group in waiting)
+        {
+            var mesh = meshes[group.Shape];
+            if (group.Count == 1)
+            {
+                single.Maps[(int)MaterialMapIndex.Albedo].Color = group.Color;
+                Raylib.DrawMesh(mesh, single, group.Transforms[0]);
+            }
+            else
+            {
+                instanced.Maps[(int)MaterialMapIndex.Albedo].Color = group.Color;
+                fixed (Matrix4x4* transforms = group.Transforms)
+                {
+                    Raylib.DrawMeshInstanced(mesh, instanced, transforms, group.Count);
+                }
+            }
+            group.Count = 0;
+        }
+        var calls = waiting.Count;
+        waiting.Clear();
+        return calls;
+    }
+
+    /// <summary>Forgets what was gathered without drawing it, for a layer this frame leaves out.</summary>
+    public void Discard(DrawLayer layer)
+    {
+        foreach (var group in _waiting[(int)layer])
+        {
+            group.Count = 0;
+        }
+        _waiting[(int)layer].Clear();
+    }
+}

@@ -1,0 +1,186 @@
+using System.Numerics;
+using Juicery.Desktop.Drawing.Meshes;
+using Juicery.Desktop.Drawing.Models;
+using Juicery.Engine.Rendering;
+using Raylib_cs;
+
+namespace Juicery.Desktop.Drawing.Batching;
+
+/// <summary>Merges the static renderers that have stood still into a few meshes per square of the ground.</summary>
+/// <remarks>
+/// A static renderer is drawn on its own until it has kept its place and colour for <see cref="SettleFrames"/>
+/// frames, so a thing growing into view joins only once it has grown. One that moves after joining leaves at once:
+/// its square is baked again without it, and it comes back when it rests. Only the squares that changed are baked.
+/// Parts that follow the renderer's material (juice levels, belt stripes, two-tone blocks) are never merged.
+/// </remarks>
+internal sealed class StaticBatcher : IDisposable
+{
+    public const int SettleFrames = 30;
+
+    // Large enough that a farm needs only a handful, small enough that the camera leaves most of a big one out.
+    private const float CellSize = 12f;
+
+    private sealed class Entry
+    {
+        public Matrix4x4 World;
+        public Rgba Color;
+        public ModelLook Look = null!;
+        public Bounds Bounds;
+        public int StillFrames;
+        public int SeenFrame;
+        public StaticCell? Cell;
+        public bool InBatch;
+    }
+
+    private readonly Dictionary<MeshRenderer, Entry> _entries = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<(int, int), StaticCell> _cells = new();
+    private readonly List<StaticCell> _cellList = new();
+    private readonly List<MeshRenderer> _gone = new();
+    private readonly MeshMerger _merger = new();
+    private int _frame;
+
+    /// <summary>Squares baked again since the window opened, for measuring.</summary>
+    public int Rebakes { get; private set; }
+
+    public List<StaticCell> Cells => _cellList;
+
+    /// <summary>Renderers in some square's merged meshes now.</summary>
+    public int Members
+    {
+        get
+        {
+            var members = 0;
+            foreach (var cell in _cellList)
+            {
+                members += cell.Members;
+            }
+            return members;
+        }
+    }
+
+    public void BeginFrame() => _frame++;
+
+    /// <summary>Notes a static renderer seen this frame.</summary>
+    /// <returns>True when its merged parts are drawn by its square; false when it must be drawn on its own this frame.</returns>
+    public bool Track(MeshRenderer renderer, ModelLook look, in Matrix4x4 world, in Bounds bounds)
+    {
+        if (!_entries.TryGetValue(renderer, out var entry))
+        {
+            entry = new Entry { World = world, Color = renderer.color, Look = look, Bounds = bounds };
+            _entries.Add(renderer, entry);
+        }
+        else if (entry.World != world || entry.Color != renderer.color || entry.Look != look)
+        {
+            entry.World = world;
+            entry.Color = renderer.color;
+            entry.Look = look;
+            entry.Bounds = bounds;
+            entry.StillFrames = 0;
+            Leave(entry);
+        }
+        else if (entry.StillFrames < SettleFrames)
+        {
+            entry.StillFrames++;
+            if (entry.StillFrames == SettleFrames)
+            {
+                entry.Cell = CellAt(bounds.Center);
+                entry.Cell.IsDirty = true;
+            }
+        }
+        entry.SeenFrame = _frame;
+        return entry.InBatch;
+    }
+
+    /// <summary>Drops the renderers not seen this frame and bakes every square that changed.</summary>
+    public void EndFrame()
+    {
+        foreach (var (renderer, entry) in _entries)
+        {
+            if (entry.SeenFrame != _frame)
+            {
+                Leave(entry);
+                _gone.Add(renderer);
+            }
+        }
+        foreach (var renderer in _gone)
+        {
+            _entries.Remove(renderer);
+        }
+        _gone.Clear();
+        foreach (var cell in _cellList)
+        {
+            if (cell.IsDirty)
+            {
+                Bake(cell);
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var cell in _cellList)
+        {
+            cell.Dispose();
+        }
+    }
+
+    private static void Leave(Entry entry)
+    {
+        if (entry.InBatch)
+        {
+            entry.Cell!.IsDirty = true;
+        }
+        entry.InBatch = false;
+        entry.Cell = null;
+    }
+
+    private StaticCell CellAt(Vector3 point)
+    {
+        var key = ((int)MathF.Floor(point.X / CellSize), (int)MathF.Floor(point.Z / CellSize));
+        if (!_cells.TryGetValue(key, out var cell))
+        {
+            cell = new StaticCell(key);
+            _cells.Add(key, cell);
+            _cellList.Add(cell);
+        }
+        return cell;
+    }
+
+    private void Bake(StaticCell cell)
+    {
+        cell.Clear();
+        cell.IsDirty = false;
+        Rebakes++;
+        var bounds = default(Bounds?);
+        foreach (var entry in _entries.Values)
+        {
+            // Members are those still in it and those whose rest just brought them in.
+            if (entry.Cell == cell && (entry.InBatch || entry.StillFrames == SettleFrames))
+            {
+                entry.InBatch = true;
+                cell.Members++;
+                bounds = bounds is { } sofar ? sofar.Encapsulate(entry.Bounds) : entry.Bounds;
+            }
+        }
+        cell.Bounds = bounds ?? default;
+        for (var layer = 0; layer < DrawLayers.Count; layer++)
+        {
+            var into = cell.Layer((DrawLayer)layer);
+            foreach (var entry in _entries.Values)
+            {
+                if (entry.Cell != cell || !entry.InBatch)
+                {
+                    continue;
+                }
+                foreach (var part in entry.Look.Parts)
+                {
+                    if (!part.FollowsMaterial && (int)DrawLayers.Of(part.Role) == layer)
+                    {
+                        _merger.Add(ShapeGeometries.Get(part.Shape), part.Local * entry.World, PartColors.Fixed(part, entry.Color), into);
+                    }
+                }
+            }
+            _merger.Flush(into);
+        }
+    }
+}

@@ -1,0 +1,50 @@
+using System.Numerics;
+using Juicery.Desktop.Drawing.Meshes;
+using Juicery.Engine.Rendering;
+
+namespace Juicery.Desktop.Drawing.Models;
+
+/// <summary>One named look with what drawing needs to know about it beyond its parts.</summary>
+internal sealed class ModelLook
+{
+    public ModelLook(ModelPart[] parts)
+    {
+        Parts = parts;
+        var live = new List<ModelPart>();
+        var bounds = default(Bounds?);
+        foreach (var part in parts)
+        {
+            if (part.FollowsMaterial)
+            {
+                live.Add(part);
+            }
+            var reach = PartBounds(part);
+            bounds = bounds is { } sofar ? sofar.Encapsulate(reach) : reach;
+        }
+        LiveParts = live.ToArray();
+        Bounds = bounds ?? new Bounds(Vector3.Zero, Vector3.Zero);
+    }
+
+    public ModelPart[] Parts { get; }
+
+    /// <summary>The parts whose colour, size or place the renderer's material changes from frame to frame.</summary>
+    public ModelPart[] LiveParts { get; }
+
+    /// <summary>The box around every part in the model's own space, belt stripes over their whole run.</summary>
+    public Bounds Bounds { get; }
+
+    private static Bounds PartBounds(ModelPart part)
+    {
+        var positions = ShapeGeometries.Get(part.Shape).Positions;
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var position in positions)
+        {
+            var placed = Vector3.Transform(position, part.Local);
+            min = Vector3.Min(min, placed);
+            max = Vector3.Max(max, placed);
+        }
+        var box = Bounds.FromCorners(min, max);
+        return part.Role == PartRole.BeltStripe ? box.Encapsulate(box with { Center = box.Center + part.Travel }) : box;
+    }
+}
