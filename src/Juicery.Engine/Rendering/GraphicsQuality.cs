@@ -25,5 +25,5 @@ public readonly record struct GraphicsQuality(bool Multisampling, bool ShadowBlo
     };
 
     /// <summary>How many of <paramref name="count"/> particles to throw: never none of a burst that has any.</summary>
-    public int Share(int count) => count <= 0 ? 0 : Math.Max(1, (int)MathF.Round(count * ParticleShare));
+    public int Share(int count) => count <= 0 ? 0 : Math.Max(1, (int)MathF.Round(count * ParticleShare, MidpointRounding.AwayFromZero));
 }
