@@ -29,7 +29,7 @@ internal sealed class WorldPainter : IDisposable
 
     public SceneRenderer Scene { get; }
 
-    /// <summary>What the frame may spend on looks, set by the window each frame; without <see cref="GraphicsQuality.ShadowBlobs"/> the scene's shadow parts are to be left out.</summary>
+    /// <summary>What the frame may spend on looks, set by the window each frame; without <see cref="GraphicsQuality.ShadowBlobs"/> the scene is to leave its shadow blobs out.</summary>
     public GraphicsQuality Quality { get; set; } = GraphicsQuality.High;
 
     /// <summary>Draws into the current target; the caller has begun drawing and ends it.</summary>

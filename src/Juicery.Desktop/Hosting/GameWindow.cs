@@ -54,9 +54,9 @@ internal sealed class GameWindow
             // Any further raylib call without a window would crash the process.
             throw new WindowUnavailableException("OpenGL 3.3 is not available");
         }
-        _graphics.FoundRenderer(_session.World.Graphics, GlRenderer.Name());
         try
         {
+            _graphics.FoundRenderer(_session.World.Graphics, GlRenderer.Name());
             Raylib.SetExitKey(KeyboardKey.Null);
             var targetFrameRate = 0;
             bool? gameShown = null;

@@ -3,7 +3,7 @@ namespace Juicery.Engine.Rendering;
 /// <summary>What drawing spends on looks: smooth edges, the shadow blobs under things, and how many particles a burst throws.</summary>
 /// <param name="Multisampling">Smooth edges; chosen when the window is made, so a change waits for the next start.</param>
 /// <param name="ShadowBlobs">The soft dark blobs drawn under the farmer, trees and machines.</param>
-/// <param name="ParticleShare">The part of each burst's particles that is thrown, from 0 to 1.</param>
+/// <param name="ParticleShare">The share of each burst's particles that is thrown, from 0 to 1.</param>
 public readonly record struct GraphicsQuality(bool Multisampling, bool ShadowBlobs, float ParticleShare)
 {
     /// <summary>Every effect at its full count.</summary>
