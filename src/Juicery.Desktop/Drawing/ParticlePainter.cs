@@ -49,7 +49,7 @@ internal sealed class ParticlePainter
         var origin = effect.Transform.Position;
         var t = effect.Age;
         var fade = progress < 0.7f ? 1f : 1f - (progress - 0.7f) / 0.3f;
-        for (var i = 0; i < effect.particleCount; i++)
+        for (var i = 0; i < effect.EmittedCount; i++)
         {
             var seed = Hash((uint)effect.PlayCount, (uint)i);
             var heading = Unit(ref seed) * MathF.Tau;
@@ -78,7 +78,7 @@ internal sealed class ParticlePainter
         var eased = 1f - (1f - progress) * (1f - progress);
         var radius = 0.4f + 1.8f * eased;
         var colour = Palette.From(effect.color, 1f - progress);
-        var puffs = Math.Max(8, effect.particleCount / 2);
+        var puffs = Math.Max(8, effect.EmittedCount / 2);
         for (var i = 0; i < puffs; i++)
         {
             var (sin, cos) = MathF.SinCos(MathF.Tau * i / puffs);

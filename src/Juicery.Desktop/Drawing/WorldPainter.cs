@@ -29,6 +29,9 @@ internal sealed class WorldPainter : IDisposable
 
     public SceneRenderer Scene { get; }
 
+    /// <summary>What the frame may spend on looks, set by the window each frame; without <see cref="GraphicsQuality.ShadowBlobs"/> the scene is to leave its shadow blobs out.</summary>
+    public GraphicsQuality Quality { get; set; } = GraphicsQuality.High;
+
     /// <summary>Draws into the current target; the caller has begun drawing and ends it.</summary>
     /// <param name="pressed">The interface button held down, drawn pressed.</param>
     /// <param name="kick">Pixels the farm is jolted off its place; the interface stays put so it stays readable.</param>

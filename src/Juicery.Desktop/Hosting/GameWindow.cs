@@ -1,5 +1,6 @@
 using System.Numerics;
 using Juicery.Desktop.Drawing;
+using Juicery.Desktop.Hosting.Graphics;
 using Juicery.Desktop.Hosting.Input;
 using Juicery.Engine.Rendering;
 using Juicery.Engine.Ui;
@@ -21,8 +22,14 @@ internal sealed class GameWindow
 
     private readonly GameSession _session;
     private readonly InputDevices _devices = new();
+    private readonly WindowGraphics _graphics;
 
-    public GameWindow(GameSession session) => _session = session;
+    /// <param name="quality">The command line's graphics choice for this run, or null for the player's.</param>
+    public GameWindow(GameSession session, GraphicsChoice? quality)
+    {
+        _session = session;
+        _graphics = new WindowGraphics(quality);
+    }
 
     /// <summary>Runs until the player closes the window, or until a screenshot is due and saved.</summary>
     /// <param name="frames">With a screenshot: the frames to run before it, at most.</param>
@@ -35,7 +42,12 @@ internal sealed class GameWindow
             throw new WindowUnavailableException(problem);
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        if (_graphics.ChooseMultisampling(_session.World.Graphics, Environment.GetEnvironmentVariable))
+        {
+            flags |= ConfigFlags.Msaa4xHint;
+        }
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Juicery");
         if (!Raylib.IsWindowReady())
         {
@@ -44,6 +56,7 @@ internal sealed class GameWindow
         }
         try
         {
+            _graphics.FoundRenderer(_session.World.Graphics, GlRenderer.Name());
             Raylib.SetExitKey(KeyboardKey.Null);
             var targetFrameRate = 0;
             bool? gameShown = null;
@@ -65,6 +78,7 @@ internal sealed class GameWindow
                 var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 Camera.ScreenSize = screen;
                 var world = _session.World;
+                painter.Quality = _graphics.Apply(world);
                 if (world.Clock.TargetFrameRate != targetFrameRate)
                 {
                     targetFrameRate = world.Clock.TargetFrameRate;

@@ -1,3 +1,4 @@
+using Juicery.Engine.Rendering;
 using Juicery.Game.Scenarios;
 using System.Globalization;
 
@@ -26,6 +27,9 @@ public sealed record LaunchOptions
     /// <summary>A scripted player to run instead of the devices (see <see cref="ScenarioCatalog.Names"/>).</summary>
     public string? Scenario { get; init; }
 
+    /// <summary>The graphics quality for this run only, over the player's stored choice; null for theirs.</summary>
+    public GraphicsChoice? Quality { get; init; }
+
     public const string Usage = """
         Usage: Juicery.Desktop [options]
 
@@ -38,6 +42,8 @@ public sealed record LaunchOptions
                                 --screenshot the picture is taken when its moment comes
                                 (victory starts from a save with every pad of the first
                                 farm paid but the last, track with all of them paid)
+          --quality low|high    draw at this quality for this run only; the Graphics
+                                choice in the settings stays as it is
           --verbose             print the game's log as it plays, not only its errors
           --dev                 development mode: F5 clears all progress and starts over,
                                 F6 adds 200 coins, F7 fails the level; on the pad nearest
@@ -111,6 +117,26 @@ public sealed record LaunchOptions
                         return false;
                     }
                     options = options with { Scenario = scenario };
+                    break;
+                case "--quality":
+                    if (!TryValue(args, ref i, arg, out var quality, out error))
+                    {
+                        return false;
+                    }
+                    options = options with
+                    {
+                        Quality = quality switch
+                        {
+                            "low" => GraphicsChoice.Low,
+                            "high" => GraphicsChoice.High,
+                            _ => null,
+                        },
+                    };
+                    if (options.Quality is null)
+                    {
+                        error = $"--quality takes low or high, not '{quality}'";
+                        return false;
+                    }
                     break;
                 default:
                     error = $"unknown argument '{arg}' (try --help)";

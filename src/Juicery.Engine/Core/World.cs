@@ -4,6 +4,7 @@ using Juicery.Engine.Input;
 using Juicery.Engine.Mathematics;
 using Juicery.Engine.Persistence;
 using Juicery.Engine.Physics;
+using Juicery.Engine.Rendering;
 using Juicery.Engine.Routines;
 using Juicery.Engine.Services;
 using Juicery.Engine.Timing;
@@ -39,6 +40,7 @@ public sealed class World : IDisposable
         Routines = new RoutineScheduler(Clock);
         Scenes = new SceneManager(this);
         Interface = new InterfacePointer(this);
+        Graphics = new GraphicsSettings(Saves);
         Current = this;
     }
 
@@ -68,6 +70,9 @@ public sealed class World : IDisposable
 
     /// <summary>The interface's canvases and the input phase that turns presses and taps into clicks.</summary>
     public InterfacePointer Interface { get; }
+
+    /// <summary>The player's graphics choice and the quality the host draws with.</summary>
+    public GraphicsSettings Graphics { get; }
 
     /// <summary>Set when the game asks to close (the quit button); the host ends its loop.</summary>
     public bool QuitRequested { get; private set; }

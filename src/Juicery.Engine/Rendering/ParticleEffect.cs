@@ -11,7 +11,7 @@ public sealed class ParticleEffect : Component, IFrameUpdate
     /// <summary>Seconds a burst lasts.</summary>
     public float duration = 1.2f;
 
-    /// <summary>Particles in one burst.</summary>
+    /// <summary>Particles in one burst at full quality.</summary>
     public int particleCount = 40;
 
     /// <summary>The particles' colour.</summary>
@@ -23,6 +23,9 @@ public sealed class ParticleEffect : Component, IFrameUpdate
     /// <summary>Whether a burst is running.</summary>
     public bool IsPlaying { get; private set; }
 
+    /// <summary>Particles the running burst throws: <see cref="particleCount"/> cut to the quality's share when it started.</summary>
+    public int EmittedCount { get; private set; }
+
     /// <summary>Counts plays, so the host can restart its particles and seed them per burst.</summary>
     public int PlayCount { get; private set; }
 
@@ -31,6 +34,7 @@ public sealed class ParticleEffect : Component, IFrameUpdate
     {
         Age = 0f;
         IsPlaying = true;
+        EmittedCount = SceneObject.Scene?.World.Graphics.Quality.Share(particleCount) ?? particleCount;
         PlayCount++;
     }
 

@@ -1,4 +1,5 @@
 using Juicery.Desktop.Hosting;
+using Juicery.Engine.Rendering;
 
 namespace Juicery.Desktop.Tests.Program;
 
@@ -8,7 +9,7 @@ public class LaunchOptionsTests
     public void Reads_every_option()
     {
         Assert.True(LaunchOptions.TryParse(
-            new[] { "--data-dir", "/tmp/saves", "--reset-progress", "--screenshot", "out.png", "--frames", "30", "--scenario", "popup", "--verbose", "--dev" },
+            new[] { "--data-dir", "/tmp/saves", "--reset-progress", "--screenshot", "out.png", "--frames", "30", "--scenario", "popup", "--verbose", "--dev", "--quality", "low" },
             out var options, out _));
         Assert.Equal("popup", options.Scenario);
         Assert.True(options.Verbose);
@@ -17,6 +18,11 @@ public class LaunchOptionsTests
         Assert.True(options.ResetProgress);
         Assert.Equal("out.png", options.ScreenshotPath);
         Assert.Equal(30, options.Frames);
+        Assert.Equal(GraphicsChoice.Low, options.Quality);
+        Assert.True(LaunchOptions.TryParse(new[] { "--quality", "high" }, out var high, out _));
+        Assert.Equal(GraphicsChoice.High, high.Quality);
+        Assert.True(LaunchOptions.TryParse(Array.Empty<string>(), out var none, out _));
+        Assert.Null(none.Quality);
     }
 
     [Theory]
@@ -27,6 +33,9 @@ public class LaunchOptionsTests
     [InlineData("--screenshot a.png --frames 0", "--frames needs a whole number")]
     [InlineData("--screenshot a.png --frames -5", "--frames needs a whole number")]
     [InlineData("--frames 10", "--frames only applies together with --screenshot")]
+    [InlineData("--quality", "--quality needs a value")]
+    [InlineData("--quality auto", "--quality takes low or high, not 'auto'")]
+    [InlineData("--quality HIGH", "--quality takes low or high, not 'HIGH'")]
     [InlineData("--scenario dance", "--scenario takes one of farm, popup, pad-half, reveal, menu, victory, failed, settings, spend, track, not 'dance'")]
     public void Rejects_bad_arguments_with_a_reason(string line, string reason)
     {

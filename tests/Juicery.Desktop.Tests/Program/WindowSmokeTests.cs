@@ -1,5 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
+using Juicery.Desktop.Persistence;
+using Juicery.Engine.Rendering;
 
 namespace Juicery.Desktop.Tests.Program;
 
@@ -7,7 +9,7 @@ namespace Juicery.Desktop.Tests.Program;
 public class WindowSmokeTests
 {
     [SkippableFact]
-    public void The_window_starts_draws_the_coin_counter_and_closes_cleanly()
+    public void The_window_starts_draws_the_coin_counter_remembers_its_renderer_and_closes_cleanly()
     {
         Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
             "skipped: no display (run under xvfb-run to include the window smoke test)");
@@ -24,6 +26,9 @@ public class WindowSmokeTests
         Assert.True(picture.Share(c => c.G > 150 && c.G > c.R + 30 && c.G > c.B + 40) > 0.3, "most of the frame is meadow green");
         var counter = picture.Region(540, 10, 200, 75);
         Assert.True(counter.DistinctColours() > 8, "the coin counter's area shows a coin and digits");
+        using var store = SqliteSaveStore.Open(folder.File("saves"), _ => { });
+        Assert.True(store.TryGet(GraphicsSettings.RendererKey, out var renderer), "OpenGL should have named its renderer");
+        Assert.Contains((RendererKind)renderer, new[] { RendererKind.Software, RendererKind.Hardware });
     }
 }
 

@@ -213,16 +213,22 @@ public static class ScreensPrefab
         holder.AddComponent<PopupManager>();
         holder.AddComponent<EscapeKey>();
 
-        var settingsWindow = Popup(scene, holder.Transform, "SettingsPopup", "PAUSED", out var settingsPanel);
+        // Taller than the other popups by the graphics row and its note.
+        var settingsWindow = Popup(scene, holder.Transform, "SettingsPopup", "PAUSED", out var settingsPanel, height: 720f);
         var settings = settingsWindow.AddComponent<SettingsPopup>();
-        var toggle = UiKit.Button(scene, settingsPanel, "Vibration", new Vector2(320f, 110f), new Vector2(170f, 90f), Grey, "Vibration", 40f, settings.ToggleVibration);
+        var toggle = UiKit.Button(scene, settingsPanel, "Vibration", new Vector2(320f, 110f), new Vector2(170f, 170f), Grey, "Vibration", 40f, settings.ToggleVibration);
         var icon = UiKit.Rect(scene, "Icon", toggle.Transform, new Vector2(0.5f), new Vector2(64f, 64f), new Vector2(-125f, 0f));
         settings.vibrationIcon = icon.AddComponent<UiImage>();
-        var soundToggle = UiKit.Button(scene, settingsPanel, "Sound", new Vector2(320f, 110f), new Vector2(-170f, 90f), Grey, "Sound", 40f, settings.ToggleSound);
+        var soundToggle = UiKit.Button(scene, settingsPanel, "Sound", new Vector2(320f, 110f), new Vector2(-170f, 170f), Grey, "Sound", 40f, settings.ToggleSound);
         var soundIcon = UiKit.Rect(scene, "Icon", soundToggle.Transform, new Vector2(0.5f), new Vector2(64f, 64f), new Vector2(-110f, 0f));
         settings.soundIcon = soundIcon.AddComponent<UiImage>();
-        UiKit.Button(scene, settingsPanel, "Resume", new Vector2(480f, 120f), new Vector2(0f, -50f), Green, "RESUME", 60f, settings.Close).isDefault = true;
-        UiKit.Button(scene, settingsPanel, "Quit", new Vector2(480f, 100f), new Vector2(0f, -180f), Rgba.FromBytes(220, 80, 70), "QUIT GAME", 48f, settings.AskToQuit);
+        var graphics = UiKit.Button(scene, settingsPanel, "Graphics", new Vector2(660f, 100f), new Vector2(0f, 40f), Grey, SettingsPopup.GraphicsCaption(GraphicsChoice.Auto), 40f, settings.CycleGraphics);
+        settings.graphicsLabel = graphics.SceneObject.GetComponentInChildren<UiText>();
+        var noteLine = UiKit.Rect(scene, "GraphicsNote", settingsPanel, new Vector2(0.5f), new Vector2(660f, 50f), new Vector2(0f, -40f));
+        settings.graphicsNote = UiKit.Label(noteLine, 32f, TextAlign.Center);
+        settings.graphicsNote.color = new Rgba(1f, 1f, 1f, 0.75f);
+        UiKit.Button(scene, settingsPanel, "Resume", new Vector2(480f, 120f), new Vector2(0f, -130f), Green, "RESUME", 60f, settings.Close).isDefault = true;
+        UiKit.Button(scene, settingsPanel, "Quit", new Vector2(480f, 100f), new Vector2(0f, -260f), Rgba.FromBytes(220, 80, 70), "QUIT GAME", 48f, settings.AskToQuit);
         Finish(settings, settingsWindow, settingsPanel);
 
         var alertWindow = Popup(scene, holder.Transform, "AlertPopup", QuitQuestion, out var alertPanel);
@@ -245,10 +251,10 @@ public static class ScreensPrefab
         Finish(ad, adWindow, adPanel);
     }
 
-    private static SceneObject Popup(Scene scene, Transform parent, string name, string title, out Transform panel)
+    private static SceneObject Popup(Scene scene, Transform parent, string name, string title, out Transform panel, float height = 560f)
     {
         var window = Window(scene, parent, name, modal: true).SceneObject;
-        var plate = UiKit.Rect(scene, "Panel", window.Transform, new Vector2(0.5f), new Vector2(720f, 560f), Vector2.Zero);
+        var plate = UiKit.Rect(scene, "Panel", window.Transform, new Vector2(0.5f), new Vector2(720f, height), Vector2.Zero);
         UiKit.Panel(plate, PanelColor, 0.14f);
         var heading = UiKit.Rect(scene, "Title", plate.Transform, new Vector2(0.5f, 1f), new Vector2(680f, 110f), new Vector2(0f, -80f));
         UiKit.Label(heading, 72f, TextAlign.Center, bold: true).text = title;

@@ -1,13 +1,23 @@
+using Juicery.Engine.Rendering;
 using Juicery.Engine.Ui;
 using Juicery.Game.Core;
 using Juicery.Game.Feedback;
 
 namespace Juicery.Game.Ui.Windows;
 
-/// <summary>The pause popup Escape opens: the sound and vibration switches, resume, and the way out of the game.</summary>
+/// <summary>The pause popup Escape opens: the sound and vibration switches, the graphics quality, resume, and the way out of the game.</summary>
 public sealed class SettingsPopup : UiPopup
 {
+    /// <summary>Under the graphics button while the choice wants smooth edges the window was not made with, or the other way round.</summary>
+    public const string RestartNote = "Smooth edges change at the next start";
+
     public static SettingsPopup? instance;
+
+    /// <summary>The graphics button's caption, naming the choice in force.</summary>
+    public UiText? graphicsLabel;
+
+    /// <summary>Says when the choice waits for the next start; empty otherwise.</summary>
+    public UiText? graphicsNote;
 
     public UiImage? vibrationIcon;
 
@@ -27,6 +37,42 @@ public sealed class SettingsPopup : UiPopup
         base.Show();
         SetupVibrationIcon();
         SetupSoundIcon();
+        SetupGraphics();
+    }
+
+    /// <summary>The caption of the graphics button for <paramref name="choice"/>.</summary>
+    public static string GraphicsCaption(GraphicsChoice choice) => choice switch
+    {
+        GraphicsChoice.Low => "Graphics: Low",
+        GraphicsChoice.High => "Graphics: High",
+        _ => "Graphics: Auto",
+    };
+
+    /// <summary>Steps the graphics choice Auto, Low, High and round again, and keeps it for the next runs.</summary>
+    /// <remarks>Shadow blobs and particle counts follow at once; smooth edges only at the next start.</remarks>
+    public void CycleGraphics()
+    {
+        var graphics = Graphics;
+        graphics.Choose(graphics.InForce switch
+        {
+            GraphicsChoice.Auto => GraphicsChoice.Low,
+            GraphicsChoice.Low => GraphicsChoice.High,
+            _ => GraphicsChoice.Auto,
+        });
+        SetupGraphics();
+    }
+
+    public void SetupGraphics()
+    {
+        var graphics = Graphics;
+        if (graphicsLabel is not null)
+        {
+            graphicsLabel.text = GraphicsCaption(graphics.InForce);
+        }
+        if (graphicsNote is not null)
+        {
+            graphicsNote.text = graphics.MultisamplingWaitsForRestart ? RestartNote : "";
+        }
     }
 
     public void SetupSoundIcon()
@@ -67,4 +113,6 @@ public sealed class SettingsPopup : UiPopup
     }
 
     protected override void OnCreate() => instance = this;
+
+    private GraphicsSettings Graphics => SceneObject.Scene!.World.Graphics;
 }
