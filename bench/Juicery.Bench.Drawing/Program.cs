@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Juicery.Bench.Drawing;
 using Juicery.Desktop.Drawing;
+using Juicery.Desktop.Hosting.Graphics;
 using Juicery.Engine;
 using Juicery.Engine.Rendering;
 using Juicery.Game.Core.Content;
@@ -32,7 +33,7 @@ try
     var content = ContentLoader.Load(ContentLoader.DefaultDirectory);
     var (font, isTrueType) = FontLibrary.Load();
     using var painter = new WorldPainter(new TextPainter(font, isTrueType));
-    Console.WriteLine($"{Width}x{Height}, multisampling {(multisampling ? "on" : "off")}, {blocks} paired blocks of {framesPerBlock} frames, renderer: {GraphicsInfo.Renderer()}");
+    Console.WriteLine($"{Width}x{Height}, multisampling {(multisampling ? "on" : "off")}, {blocks} paired blocks of {framesPerBlock} frames, renderer: {GlRenderer.Name() ?? "unknown"}");
     Console.WriteLine("case                      game ms  bare ms  ratio  game fps  draw calls (bare)  bytes/frame step+draw");
     var cases = new (string Name, int Level, bool Unlocked)[]
     {

@@ -29,7 +29,7 @@ internal sealed class WorldPainter : IDisposable
 
     public SceneRenderer Scene { get; }
 
-    /// <summary>What the frame may spend on looks, set by the window each frame; without <see cref="GraphicsQuality.ShadowBlobs"/> the scene is to leave its shadow blobs out.</summary>
+    /// <summary>What the frame may spend on looks, set by the window each frame; without <see cref="GraphicsQuality.ShadowBlobs"/> the scene leaves its shadow blobs out.</summary>
     public GraphicsQuality Quality { get; set; } = GraphicsQuality.High;
 
     /// <summary>Draws into the current target; the caller has begun drawing and ends it.</summary>
@@ -40,6 +40,7 @@ internal sealed class WorldPainter : IDisposable
         _backdrop.Draw(screen);
         if (MainCamera(world) is { } camera)
         {
+            Scene.ShadowBlobs = Quality.ShadowBlobs;
             Scene.Draw(world, camera, kick, screen);
             Rlgl.PushMatrix();
             Rlgl.Translatef(kick.X, kick.Y, 0f);

@@ -95,6 +95,44 @@ public class MergedSceneryWindowTests
         Assert.Equal(3, frame.Scene.MergedRenderers);
     }
 
+    [SkippableFact]
+    public void Without_shadow_blobs_the_ground_under_merged_and_moving_things_is_left_unshaded()
+    {
+        SkipWithoutDisplay();
+        Camera.ScreenSize = new Vector2(Width, Height);
+        using var world = new World();
+        world.Scenes.Build("Field", scene =>
+        {
+            var camera = scene.CreateObject("Main Camera");
+            camera.Tag = Camera.MainTag;
+            camera.AddComponent<Camera>();
+            camera.Transform.Position = new Vector3(0f, 14f, -11f);
+            camera.Transform.LocalEulerAngles = new Vector3(52f, 0f, 0f);
+            var ground = scene.CreateObject("Ground").AddComponent<MeshRenderer>();
+            ground.mesh = "ground";
+            ground.isStatic = true;
+            ground.color = Rgba.FromBytes(126, 206, 92);
+            ground.Transform.LocalScale = new Vector3(30f, 1f, 25f);
+            Scenery(scene, new Vector3(-4f, 0f, 2f));
+            scene.CreateObject("Walker").AddComponent<MeshRenderer>().mesh = "character";
+        });
+        using var frame = new OffscreenFrame(Width, Height);
+        for (var i = 0; i <= StaticBatcher.SettleFrames; i++)
+        {
+            frame.Draw(world);
+        }
+        var shaded = frame.Render(world, Path.Combine(PictureFolder, "shadows.png"));
+        frame.Quality = GraphicsQuality.Low;
+        var unshaded = frame.Render(world, Path.Combine(PictureFolder, "no-shadows.png"));
+
+        Assert.Equal(2, frame.Scene.MergedRenderers);
+        // The bush's patch comes from the merged meshes, the walker's from his own parts: both must go.
+        var bush = (X: 430, Y: 260, Size: 90);
+        var walker = (X: 600, Y: 330, Size: 80);
+        Assert.True(shaded.Region(bush.X, bush.Y, bush.Size, bush.Size).CountDifferences(unshaded.Region(bush.X, bush.Y, bush.Size, bush.Size), tolerance: 4) > 40);
+        Assert.True(shaded.Region(walker.X, walker.Y, walker.Size, walker.Size).CountDifferences(unshaded.Region(walker.X, walker.Y, walker.Size, walker.Size), tolerance: 4) > 40);
+    }
+
     private static MeshRenderer Scenery(Scene scene, Vector3 position)
     {
         var holder = scene.CreateObject("Bush");

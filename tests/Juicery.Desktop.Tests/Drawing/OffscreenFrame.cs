@@ -2,6 +2,7 @@ using System.Numerics;
 using Juicery.Desktop.Drawing;
 using Juicery.Desktop.Tests.Program;
 using Juicery.Engine;
+using Juicery.Engine.Rendering;
 using Juicery.Engine.Ui;
 using Raylib_cs;
 
@@ -27,6 +28,13 @@ internal sealed class OffscreenFrame : IDisposable
     }
 
     public int Width { get; }
+
+    /// <summary>What the frames may spend on looks, as the window sets it.</summary>
+    public GraphicsQuality Quality
+    {
+        get => _painter.Quality;
+        set => _painter.Quality = value;
+    }
 
     /// <summary>The mesh drawing, to switch its merging and read its counts.</summary>
     public SceneRenderer Scene => _painter.Scene;
