@@ -66,7 +66,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         CameraPass.Begin(view);
         _shader.SetCamera(view.Position);
-        DrawCalls = DrawCells(DrawLayer.Solid, frustum) + _queue.Flush(DrawLayer.Solid, _meshes, ref _material, ref _instanced) + DrawTwoTones();
+        DrawCalls = DrawCells(DrawLayer.Solid, frustum) + _queue.Flush(DrawLayer.Solid, _meshes, ref _material, ref _instanced) + DrawTwoTones()
+            + DrawCell(_batcher.Ground, DrawLayer.Solid, frustum);
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = Color.White;
         _track.Draw(world, _material);
         DrawCalls += _track.RoadsDrawn;
@@ -144,23 +145,30 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
+    // The ground's solids come on their own after everything standing; its see-through layers come with the rest.
     private int DrawCells(DrawLayer layer, in ViewFrustum frustum)
     {
-        var calls = 0;
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = Color.White;
+        var calls = layer == DrawLayer.Solid ? 0 : DrawCell(_batcher.Ground, layer, frustum);
         foreach (var cell in _batcher.Cells)
         {
-            if (cell.Members == 0 || !frustum.Intersects(cell.Bounds))
-            {
-                continue;
-            }
-            foreach (var mesh in cell.Layer(layer))
-            {
-                Raylib.DrawMesh(mesh, _material, Matrix4x4.Identity);
-                calls++;
-            }
+            calls += DrawCell(cell, layer, frustum);
         }
         return calls;
+    }
+
+    private int DrawCell(StaticCell cell, DrawLayer layer, in ViewFrustum frustum)
+    {
+        if (cell.Members == 0 || !frustum.Intersects(cell.Bounds))
+        {
+            return 0;
+        }
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = Color.White;
+        var meshes = cell.Layer(layer);
+        foreach (var mesh in meshes)
+        {
+            Raylib.DrawMesh(mesh, _material, Matrix4x4.Identity);
+        }
+        return meshes.Count;
     }
 
     private int DrawTwoTones()

@@ -32,7 +32,14 @@ internal sealed class StaticBatcher : IDisposable
         public bool InBatch;
     }
 
+    // Flat things lower than this lie on the ground: they are drawn after everything that stands on them.
+    private const float FlatHeight = 0.12f;
+
+    private readonly record struct BakedPart(float Top, ModelPart Part, Matrix4x4 World, Color Color);
+
     private readonly Dictionary<MeshRenderer, Entry> _entries = new(ReferenceEqualityComparer.Instance);
+    private readonly StaticCell _ground = new((int.MinValue, int.MinValue));
+    private readonly List<BakedPart> _groundParts = new();
     private readonly Dictionary<(int, int), StaticCell> _cells = new();
     private readonly List<StaticCell> _cellList = new();
     private readonly List<MeshRenderer> _gone = new();
@@ -42,14 +49,22 @@ internal sealed class StaticBatcher : IDisposable
     /// <summary>Squares baked again since the window opened, for measuring.</summary>
     public int Rebakes { get; private set; }
 
+    /// <summary>The squares of standing scenery.</summary>
     public List<StaticCell> Cells => _cellList;
+
+    /// <summary>Everything flat on the ground (lawns, paths, pads) in one place, its highest layers first.</summary>
+    /// <remarks>
+    /// Drawn after what stands on it and from the top layer down, the ground's hidden pixels fail the depth test
+    /// before they are shaded: a lawn under its stripes and a meadow under its lawn cost almost nothing.
+    /// </remarks>
+    public StaticCell Ground => _ground;
 
     /// <summary>Renderers in some square's merged meshes now.</summary>
     public int Members
     {
         get
         {
-            var members = 0;
+            var members = _ground.Members;
             foreach (var cell in _cellList)
             {
                 members += cell.Members;
@@ -83,7 +98,7 @@ internal sealed class StaticBatcher : IDisposable
             entry.StillFrames++;
             if (entry.StillFrames == SettleFrames)
             {
-                entry.Cell = CellAt(bounds.Center);
+                entry.Cell = bounds.Extents.Y * 2f < FlatHeight ? _ground : CellAt(bounds.Center);
                 entry.Cell.IsDirty = true;
             }
         }
@@ -114,6 +129,10 @@ internal sealed class StaticBatcher : IDisposable
                 Bake(cell);
             }
         }
+        if (_ground.IsDirty)
+        {
+            Bake(_ground);
+        }
     }
 
     public void Dispose()
@@ -122,6 +141,7 @@ internal sealed class StaticBatcher : IDisposable
         {
             cell.Dispose();
         }
+        _ground.Dispose();
     }
 
     private static void Leave(Entry entry)
@@ -133,6 +153,8 @@ internal sealed class StaticBatcher : IDisposable
         entry.InBatch = false;
         entry.Cell = null;
     }
+
+    private static readonly Comparison<BakedPart> HighestFirst = (a, b) => b.Top.CompareTo(a.Top);
 
     private StaticCell CellAt(Vector3 point)
     {
@@ -174,11 +196,30 @@ internal sealed class StaticBatcher : IDisposable
                 }
                 foreach (var part in entry.Look.Parts)
                 {
-                    if (!part.FollowsMaterial && (int)DrawLayers.Of(part.Role) == layer)
+                    if (part.FollowsMaterial || (int)DrawLayers.Of(part.Role) != layer)
                     {
-                        _merger.Add(ShapeGeometries.Get(part.Shape), part.Local * entry.World, PartColors.Fixed(part, entry.Color), into);
+                        continue;
+                    }
+                    var world = part.Local * entry.World;
+                    var color = PartColors.Fixed(part, entry.Color);
+                    if (cell == _ground)
+                    {
+                        _groundParts.Add(new BakedPart(ModelLook.PartBounds(part).Transformed(entry.World).Max.Y, part, world, color));
+                    }
+                    else
+                    {
+                        _merger.Add(ShapeGeometries.Get(part.Shape), world, color, into);
                     }
                 }
+            }
+            if (_groundParts.Count > 0)
+            {
+                _groundParts.Sort(HighestFirst);
+                foreach (var baked in _groundParts)
+                {
+                    _merger.Add(ShapeGeometries.Get(baked.Part.Shape), baked.World, baked.Color, into);
+                }
+                _groundParts.Clear();
             }
             _merger.Flush(into);
         }

@@ -33,7 +33,8 @@ internal sealed class ModelLook
     /// <summary>The box around every part in the model's own space, belt stripes over their whole run.</summary>
     public Bounds Bounds { get; }
 
-    private static Bounds PartBounds(ModelPart part)
+    /// <summary>The box around one part in the model's own space.</summary>
+    public static Bounds PartBounds(ModelPart part)
     {
         var positions = ShapeGeometries.Get(part.Shape).Positions;
         var min = new Vector3(float.MaxValue);
