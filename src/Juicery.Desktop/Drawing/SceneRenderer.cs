@@ -52,8 +52,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Draw the soft dark patches under things.</summary>
     public bool ShadowBlobs { get; set; } = true;
 
-    /// <summary>Merge resting scenery; off, every renderer is drawn part by part, for comparing the two pictures.</summary>
-    public bool MergesScenery { get; set; } = true;
+    /// <summary>Merge resting scenery and draw copies a group per call; off, every part is drawn on its own, for a reference picture.</summary>
+    public bool Batches { get; set; } = true;
 
     /// <param name="kick">Pixels to draw the picture off its place, for a jolt of the view.</param>
     public void Draw(World world, Camera camera, Vector2 kick, Vector2 screen)
@@ -66,7 +66,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         CameraPass.Begin(view);
         _shader.SetCamera(view.Position);
-        DrawCalls = DrawCells(DrawLayer.Solid, frustum) + _queue.Flush(DrawLayer.Solid, _meshes, ref _material, ref _instanced) + DrawTwoTones()
+        DrawCalls = DrawCells(DrawLayer.Solid, frustum) + _queue.Flush(DrawLayer.Solid, _meshes, ref _material, ref _instanced, Batches) + DrawTwoTones()
             + DrawCell(_batcher.Ground, DrawLayer.Solid, frustum);
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = Color.White;
         _track.Draw(world, _material);
@@ -74,13 +74,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         CameraPass.BeginSeeThrough();
         if (ShadowBlobs)
         {
-            DrawCalls += DrawCells(DrawLayer.Shadow, frustum) + _queue.Flush(DrawLayer.Shadow, _meshes, ref _material, ref _instanced);
+            DrawCalls += DrawCells(DrawLayer.Shadow, frustum) + _queue.Flush(DrawLayer.Shadow, _meshes, ref _material, ref _instanced, Batches);
         }
         else
         {
             _queue.Discard(DrawLayer.Shadow);
         }
-        DrawCalls += DrawCells(DrawLayer.Glass, frustum) + _queue.Flush(DrawLayer.Glass, _meshes, ref _material, ref _instanced);
+        DrawCalls += DrawCells(DrawLayer.Glass, frustum) + _queue.Flush(DrawLayer.Glass, _meshes, ref _material, ref _instanced, Batches);
         CameraPass.End();
     }
 
@@ -107,7 +107,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             renderer.localBounds = look.Bounds;
             var world = renderer.Transform.LocalToWorld;
             var bounds = look.Bounds.Transformed(world);
-            var merged = MergesScenery && renderer.isStatic && _batcher.Track(renderer, look, world, bounds);
+            var merged = Batches && renderer.isStatic && _batcher.Track(renderer, look, world, bounds);
             if (frustum.Intersects(bounds))
             {
                 Queue(renderer, merged ? look.LiveParts : look.Parts, world);

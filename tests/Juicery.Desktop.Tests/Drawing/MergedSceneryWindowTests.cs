@@ -19,17 +19,17 @@ public class MergedSceneryWindowTests
     private static readonly string PictureFolder = Path.Combine(Path.GetTempPath(), "juicery-merging");
 
     [SkippableFact]
-    public void Merging_the_shipped_farm_changes_nothing_a_player_can_see()
+    public void Batching_the_shipped_farm_changes_nothing_a_player_can_see()
     {
         SkipWithoutDisplay();
         Camera.ScreenSize = new Vector2(Width, Height);
         using var world = StartPaidFarm();
         using var frame = new OffscreenFrame(Width, Height);
 
-        frame.Scene.MergesScenery = false;
+        frame.Scene.Batches = false;
         var apart = frame.Render(world, Path.Combine(PictureFolder, "part-by-part.png"));
         var callsApart = frame.Scene.DrawCalls;
-        frame.Scene.MergesScenery = true;
+        frame.Scene.Batches = true;
         for (var i = 0; i <= StaticBatcher.SettleFrames; i++)
         {
             frame.Draw(world);

@@ -43,17 +43,23 @@ internal sealed unsafe class InstanceQueue
     }
 
     /// <summary>Draws and forgets the groups of one layer.</summary>
+    /// <param name="grouped">Off, each copy is drawn on its own, for a reference picture.</param>
     /// <returns>The draw calls it took.</returns>
-    public int Flush(DrawLayer layer, MeshLibrary meshes, ref Material single, ref Material instanced)
+    public int Flush(DrawLayer layer, MeshLibrary meshes, ref Material single, ref Material instanced, bool grouped = true)
     {
+        var calls = 0;
         var waiting = _waiting[(int)layer];
         foreach (var group in waiting)
         {
             var mesh = meshes[group.Shape];
-            if (group.Count == 1)
+            if (group.Count == 1 || !grouped)
             {
                 single.Maps[(int)MaterialMapIndex.Albedo].Color = group.Color;
-                Raylib.DrawMesh(mesh, single, group.Transforms[0]);
+                for (var i = 0; i < group.Count; i++)
+                {
+                    Raylib.DrawMesh(mesh, single, group.Transforms[i]);
+                }
+                calls += group.Count;
             }
             else
             {
@@ -62,10 +68,10 @@ internal sealed unsafe class InstanceQueue
                 {
                     Raylib.DrawMeshInstanced(mesh, instanced, transforms, group.Count);
                 }
+                calls++;
             }
             group.Count = 0;
         }
-        var calls = waiting.Count;
         waiting.Clear();
         return calls;
     }
