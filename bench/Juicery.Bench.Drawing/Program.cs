@@ -14,6 +14,7 @@ using Raylib_cs;
 const int Width = 1280;
 const int Height = 720;
 const int WarmUpFrames = 60;
+const int DensePlots = 144;
 var framesPerBlock = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 120;
 var blocks = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 6;
 var multisampling = args.Contains("--msaa");
@@ -46,6 +47,10 @@ try
     {
         using var world = RealFarm.Start(content, level, unlocked, screen);
         failed |= !PairedRun.Measure(name, world, painter, screen, framesPerBlock, blocks, WarmUpFrames).Report();
+    }
+    using (var dense = DenseFarm.Build(DensePlots))
+    {
+        failed |= !PairedRun.Measure($"dense farm, {DensePlots} plots", dense, painter, screen, framesPerBlock, blocks, WarmUpFrames).Report();
     }
 }
 finally
