@@ -66,6 +66,9 @@ public sealed class SoakLedger
 
     public int BottlesSold { get; private set; }
 
+    /// <summary>Fruit and bottles made from an item a pool had taken back.</summary>
+    public int ItemsReused { get; private set; }
+
     /// <summary>Bottles of <paramref name="fruit"/> sold over the run.</summary>
     public int Sold(Item.FruitType fruit) => _sold.GetValueOrDefault(fruit);
 
@@ -174,7 +177,12 @@ public sealed class SoakLedger
     {
         foreach (var item in _live)
         {
-            if (_seen.Add((item, item.SceneObject.Reuses)) && item.currentItemType == Item.ItemType.BOTTLE)
+            if (!_seen.Add((item, item.SceneObject.Reuses)))
+            {
+                continue;
+            }
+            ItemsReused += item.SceneObject.Reuses > 0 ? 1 : 0;
+            if (item.currentItemType == Item.ItemType.BOTTLE)
             {
                 _bottlesMade[item.fruitType] = _bottlesMade.GetValueOrDefault(item.fruitType) + 1;
             }
