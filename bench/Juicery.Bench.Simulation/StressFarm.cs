@@ -13,8 +13,13 @@ namespace Juicery.Bench.Simulation;
 /// <summary>The shipped game with a crowded farm: many trees and juicers, and a crowd of items always in the air.</summary>
 internal sealed class StressFarm : IDisposable
 {
+    // The farmer's loop along the first row (trees, juicer intakes and shelves) and back past the counter,
+    // so fruit is picked, juiced and sold all the time.
+    private static readonly Vector2[] Corners = { new(-29, 2.6f), new(22, 2.6f), new(22, -5), new(-29, -5) };
+
     private readonly List<Item> _flyers = new();
     private readonly Action<Item> _bounce;
+    private int _corner;
 
     public StressFarm(int generators, int itemsInFlight)
     {
@@ -59,6 +64,19 @@ internal sealed class StressFarm : IDisposable
         {
             Bounce(item);
         }
+    }
+
+    /// <summary>Pushes the stick toward the next corner of the farmer's loop.</summary>
+    public void Steer()
+    {
+        var here = Player.Transform.Position;
+        var toGo = Corners[_corner] - new Vector2(here.X, here.Z);
+        if (toGo.Length() < 1f)
+        {
+            _corner = (_corner + 1) % Corners.Length;
+        }
+        World.Input.Joystick = Vector2.Normalize(toGo);
+        World.Input.IsHeld = true;
     }
 
     public void Dispose() => World.Dispose();

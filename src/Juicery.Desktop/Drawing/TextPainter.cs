@@ -1,10 +1,11 @@
 using System.Numerics;
 using System.Text;
+using Juicery.Engine.Rendering;
 using Raylib_cs;
 
 namespace Juicery.Desktop.Drawing;
 
-/// <summary>Draws and measures text through one reused UTF-8 buffer, so drawing allocates nothing per frame.</summary>
+/// <summary>Draws and measures text without allocating: strings go through one reused UTF-8 buffer, labels' buffers hand over their own bytes.</summary>
 internal sealed unsafe class TextPainter
 {
     private readonly Font _font;
@@ -18,24 +19,39 @@ internal sealed unsafe class TextPainter
 
     public bool IsTrueType { get; }
 
-    public Vector2 Measure(string text, float size)
+    public Vector2 Measure(string text, float size) => Measure(Encode(text), size);
+
+    /// <summary>The size of a label's text; its bytes are encoded only when the text changed.</summary>
+    public Vector2 Measure(TextBuffer text, float size) => Measure(text.Utf8WithTerminator, size);
+
+    public void Draw(string text, Vector2 topLeft, float size, Color color) => Draw(Encode(text), topLeft, size, color);
+
+    public void Draw(TextBuffer text, Vector2 topLeft, float size, Color color) => Draw(text.Utf8WithTerminator, topLeft, size, color);
+
+    /// <summary>Draws with a dark rim first, which keeps white text readable over grass and sky.</summary>
+    public void DrawOutlined(string text, Vector2 topLeft, float size, Color color, Color outline) =>
+        DrawOutlined(Encode(text), topLeft, size, color, outline);
+
+    public void DrawOutlined(TextBuffer text, Vector2 topLeft, float size, Color color, Color outline) =>
+        DrawOutlined(text.Utf8WithTerminator, topLeft, size, color, outline);
+
+    private Vector2 Measure(ReadOnlySpan<byte> terminated, float size)
     {
-        fixed (byte* bytes = Encode(text))
+        fixed (byte* bytes = terminated)
         {
             return Raylib.MeasureTextEx(_font, (sbyte*)bytes, size, Spacing(size));
         }
     }
 
-    public void Draw(string text, Vector2 topLeft, float size, Color color)
+    private void Draw(ReadOnlySpan<byte> terminated, Vector2 topLeft, float size, Color color)
     {
-        fixed (byte* bytes = Encode(text))
+        fixed (byte* bytes = terminated)
         {
             Raylib.DrawTextEx(_font, (sbyte*)bytes, topLeft, size, Spacing(size), color);
         }
     }
 
-    /// <summary>Draws with a dark rim first, which keeps white text readable over grass and sky.</summary>
-    public void DrawOutlined(string text, Vector2 topLeft, float size, Color color, Color outline)
+    private void DrawOutlined(ReadOnlySpan<byte> terminated, Vector2 topLeft, float size, Color color, Color outline)
     {
         var rim = MathF.Max(1f, size * 0.06f);
         for (var dx = -1; dx <= 1; dx++)
@@ -44,16 +60,16 @@ internal sealed unsafe class TextPainter
             {
                 if (dx != 0 || dy != 0)
                 {
-                    Draw(text, topLeft + new Vector2(dx * rim, dy * rim), size, outline);
+                    Draw(terminated, topLeft + new Vector2(dx * rim, dy * rim), size, outline);
                 }
             }
         }
-        Draw(text, topLeft, size, color);
+        Draw(terminated, topLeft, size, color);
     }
 
     private static float Spacing(float size) => size * 0.02f;
 
-    private byte[] Encode(string text)
+    private ReadOnlySpan<byte> Encode(string text)
     {
         var needed = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
         if (_buffer.Length < needed)
@@ -62,6 +78,6 @@ internal sealed unsafe class TextPainter
         }
         var written = Encoding.UTF8.GetBytes(text, 0, text.Length, _buffer, 0);
         _buffer[written] = 0;
-        return _buffer;
+        return _buffer.AsSpan(0, written + 1);
     }
 }

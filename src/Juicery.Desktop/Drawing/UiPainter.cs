@@ -75,10 +75,10 @@ internal sealed class UiPainter
             var tint = Palette.From(image.color, alpha);
             _sprites.Draw(image.sprite, screen, sunk ? Shade(tint) : tint, image.roundness);
         }
-        if (label is { Enabled: true } && label.text.Length > 0)
+        if (label is { Enabled: true } && label.Buffer.Length > 0)
         {
             var size = label.fontSize * canvas.ScaleFactor * rect.Transform.LossyScale.Y * (sunk ? PressedScale : 1f);
-            var measured = _text.Measure(label.text, size);
+            var measured = _text.Measure(label.Buffer, size);
             var x = label.align switch
             {
                 TextAlign.Left => screen.X,
@@ -90,11 +90,11 @@ internal sealed class UiPainter
             color = sunk ? Shade(color) : color;
             if (label.outline)
             {
-                _text.DrawOutlined(label.text, position, size, color, Palette.Fade(Palette.Outline, alpha));
+                _text.DrawOutlined(label.Buffer, position, size, color, Palette.Fade(Palette.Outline, alpha));
             }
             else
             {
-                _text.Draw(label.text, position, size, color);
+                _text.Draw(label.Buffer, position, size, color);
             }
         }
     }

@@ -37,15 +37,15 @@ internal sealed class WorldLabelPainter
         world.FindAll(_texts);
         foreach (var label in _texts)
         {
-            if (label.Enabled && label.text.Length > 0 && WorldProjection.TryProject(camera, label.Transform.Position, screen, out var centre, out var pixelsPerUnit))
+            if (label.Enabled && label.Buffer.Length > 0 && WorldProjection.TryProject(camera, label.Transform.Position, screen, out var centre, out var pixelsPerUnit))
             {
                 var size = label.size * label.Transform.LossyScale.Y * pixelsPerUnit;
                 if (size < 1f)
                 {
                     continue;
                 }
-                var measured = _text.Measure(label.text, size);
-                _text.DrawOutlined(label.text, centre - measured / 2f, size, Palette.From(label.color), Palette.Outline);
+                var measured = _text.Measure(label.Buffer, size);
+                _text.DrawOutlined(label.Buffer, centre - measured / 2f, size, Palette.From(label.color), Palette.Outline);
             }
         }
     }

@@ -15,6 +15,8 @@ namespace Juicery.Engine;
 /// The frame order as a whole is written on <see cref="World.Step(float)"/>.</item>
 /// <item><see cref="OnDisable"/> when deactivated or disabled, and <see cref="OnDestroy"/> once when destroyed.</item>
 /// </list>
+/// A copy that goes back to a pool (<see cref="World.Pools"/>) is disabled and reset by <see cref="Pooling.IReusable.ResetFrom"/>,
+/// not destroyed; taken out again it is only enabled: its create and start steps ran once, for its first use.
 /// Components of a copied template get their own copies of public and <see cref="AuthoredAttribute"/>
 /// fields; everything else starts as the constructor leaves it.
 /// </remarks>

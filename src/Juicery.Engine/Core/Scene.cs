@@ -1,3 +1,5 @@
+using Juicery.Engine.Pooling;
+
 namespace Juicery.Engine;
 
 /// <summary>A loaded scene: a named set of root objects that load and unload together.</summary>
@@ -19,6 +21,9 @@ public sealed class Scene
 
     /// <summary>False once unloaded; a scene is never loaded again, a new one is built.</summary>
     public bool IsLoaded { get; internal set; } = true;
+
+    // Made on the first take from a pool; dropped with the scene.
+    internal Dictionary<SceneObject, ObjectPool>? Pools { get; set; }
 
     /// <summary>The objects without a parent, in creation order.</summary>
     public IReadOnlyList<SceneObject> Roots => _roots;
@@ -67,6 +72,7 @@ public sealed class Scene
             }
         }
         _roots.Clear();
+        Pools = null;
     }
 
     /// <inheritdoc/>

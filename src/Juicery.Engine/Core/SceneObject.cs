@@ -1,3 +1,5 @@
+using Juicery.Engine.Pooling;
+
 namespace Juicery.Engine;
 
 /// <summary>An object of a scene: a name, a tag, an active flag, a transform and components.</summary>
@@ -38,6 +40,15 @@ public sealed class SceneObject : Routines.IRoutineOwner
 
     // Set while the object's components are being disabled and destroyed, before IsDestroyed is.
     internal bool IsBeingDestroyed { get; private set; }
+
+    /// <summary>True while it waits, inactive, in a pool of <see cref="World.Pools"/>; such an object is not in play.</summary>
+    public bool IsInPool { get; internal set; }
+
+    /// <summary>How many times a pool handed this object out again; each one starts a new use of it.</summary>
+    public int Reuses { get; internal set; }
+
+    // The pool that made this copy and takes it back; null for objects no pool made.
+    internal ObjectPool? Pool { get; set; }
 
     /// <summary>Its own active flag, whatever its parents say.</summary>
     public bool ActiveSelf => _activeSelf;
@@ -230,6 +241,18 @@ public sealed class SceneObject : Routines.IRoutineOwner
             }
         }
         World?.OnActiveChanged(this, wasActive);
+    }
+
+    // A root again, in the scene of its pool, which an item carried into another scene's backpack has left.
+    internal void MoveToRootOf(Scene scene)
+    {
+        if (Scene == scene)
+        {
+            return;
+        }
+        Scene?.RemoveRoot(this);
+        MoveToScene(scene);
+        scene.AddRoot(this);
     }
 
     private void MoveToScene(Scene? scene)

@@ -4,6 +4,7 @@ using Juicery.Engine.Input;
 using Juicery.Engine.Mathematics;
 using Juicery.Engine.Persistence;
 using Juicery.Engine.Physics;
+using Juicery.Engine.Pooling;
 using Juicery.Engine.Rendering;
 using Juicery.Engine.Routines;
 using Juicery.Engine.Services;
@@ -39,6 +40,7 @@ public sealed class World : IDisposable
         Random = new GameRandom(randomSeed);
         Routines = new RoutineScheduler(Clock);
         Scenes = new SceneManager(this);
+        Pools = new ObjectPools(this);
         Interface = new InterfacePointer(this);
         Graphics = new GraphicsSettings(Saves);
         Current = this;
@@ -88,6 +90,9 @@ public sealed class World : IDisposable
 
     /// <summary>The loaded scenes, and the loading and unloading of levels beside the main one.</summary>
     public SceneManager Scenes { get; }
+
+    /// <summary>Copies of templates kept for reuse: items are taken from here and returned here instead of being copied and destroyed.</summary>
+    public ObjectPools Pools { get; }
 
     /// <summary>The trigger volumes; made, and stepped with physics, on first use (the first enabled collider).</summary>
     public TriggerSystem Triggers
@@ -486,7 +491,7 @@ public sealed class World : IDisposable
         _compactNeeded = false;
     }
 
-    private static int IndexOf(Component component)
+    internal static int IndexOf(Component component)
     {
         var components = component.SceneObject.Components;
         for (var i = 0; i < components.Count; i++)

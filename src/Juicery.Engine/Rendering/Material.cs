@@ -28,22 +28,31 @@ public sealed class Material
     /// <summary>A texture's offset; zero when it was never set.</summary>
     public Vector2 GetTextureOffset(string name) => _offsets.TryGetValue(name, out var v) ? v : Vector2.Zero;
 
+    /// <summary>Makes this material hold exactly what <paramref name="other"/> holds; a pooled renderer reuses its instance this way.</summary>
+    public void CopyFrom(Material other)
+    {
+        _floats.Clear();
+        _colors.Clear();
+        _offsets.Clear();
+        foreach (var (k, v) in other._floats)
+        {
+            _floats[k] = v;
+        }
+        foreach (var (k, v) in other._colors)
+        {
+            _colors[k] = v;
+        }
+        foreach (var (k, v) in other._offsets)
+        {
+            _offsets[k] = v;
+        }
+    }
+
     /// <summary>A copy for another renderer.</summary>
     public Material Clone()
     {
         var copy = new Material();
-        foreach (var (k, v) in _floats)
-        {
-            copy._floats[k] = v;
-        }
-        foreach (var (k, v) in _colors)
-        {
-            copy._colors[k] = v;
-        }
-        foreach (var (k, v) in _offsets)
-        {
-            copy._offsets[k] = v;
-        }
+        copy.CopyFrom(this);
         return copy;
     }
 }

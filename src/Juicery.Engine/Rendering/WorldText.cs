@@ -3,8 +3,18 @@ namespace Juicery.Engine.Rendering;
 /// <summary>A text label placed in the world (a juicer's "3/10", a backpack's "max"); the host draws it facing the camera.</summary>
 public sealed class WorldText : Component, ITextLabel
 {
-    /// <summary>The text shown.</summary>
-    public string text = "";
+    [Authored]
+    private TextBuffer _buffer = new();
+
+    /// <summary>The text shown, for labels that seldom change; reading it may make a string.</summary>
+    public string text
+    {
+        get => _buffer.ToString();
+        set => _buffer.Set(value);
+    }
+
+    /// <summary>The text shown, for labels whose numbers change: written in place, it makes no string.</summary>
+    public TextBuffer Buffer => _buffer;
 
     /// <summary>Letter height in world units.</summary>
     public float size = 0.6f;

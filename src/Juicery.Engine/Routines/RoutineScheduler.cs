@@ -61,6 +61,50 @@ public sealed class RoutineScheduler
         }
     }
 
+    // The routines of an object going back to a pool: those of the object, its components and everything below it.
+    internal void StopRoutinesUnder(SceneObject root)
+    {
+        var kept = 0;
+        for (var i = 0; i < _waiting.Count; i++)
+        {
+            if (!IsUnder(_waiting[i].Owner, root))
+            {
+                _waiting[kept++] = _waiting[i];
+            }
+            else
+            {
+                Recycle(_waiting[i]);
+            }
+        }
+        _waiting.RemoveRange(kept, _waiting.Count - kept);
+        for (var i = _runIndex + 1; i < _running.Count; i++)
+        {
+            if (_running[i].Continuation is not null && IsUnder(_running[i].Owner, root))
+            {
+                Recycle(_running[i]);
+                _running[i] = default;
+            }
+        }
+    }
+
+    private static bool IsUnder(IRoutineOwner owner, SceneObject root)
+    {
+        var start = owner switch
+        {
+            SceneObject o => o,
+            Component c => c.SceneObject,
+            _ => null,
+        };
+        for (var o = start; o is not null; o = o.Parent)
+        {
+            if (o == root)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     // A stopped routine never resumes, so the pooled box that carried it can carry the next one.
     private static void Recycle(Entry entry) => (entry.Continuation.Target as IRoutineBox)?.Return();
 

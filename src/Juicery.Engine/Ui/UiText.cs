@@ -16,8 +16,18 @@ public enum TextAlign
 /// <summary>A text label of the interface, drawn inside its object's rectangle.</summary>
 public sealed class UiText : Component, ITextLabel
 {
-    /// <summary>The text shown.</summary>
-    public string text = "";
+    [Authored]
+    private TextBuffer _buffer = new();
+
+    /// <summary>The text shown, for labels that seldom change; reading it may make a string.</summary>
+    public string text
+    {
+        get => _buffer.ToString();
+        set => _buffer.Set(value);
+    }
+
+    /// <summary>The text shown, for labels whose numbers change: written in place, it makes no string.</summary>
+    public TextBuffer Buffer => _buffer;
 
     /// <summary>Letter height in canvas units.</summary>
     public float fontSize = 36f;

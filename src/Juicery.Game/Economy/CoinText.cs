@@ -1,11 +1,11 @@
-using System.Globalization;
+using Juicery.Engine.Rendering;
 
 namespace Juicery.Game.Economy;
 
 /// <summary>A balance shortened to fit the counter: 9999, then 12.3K, 456K, 4.5M, 2.1B.</summary>
 /// <remarks>
 /// Digits are cut, never rounded up, so the counter never shows more than the wallet holds.
-/// <see cref="Shown"/> tells two balances that read alike, so the text is made only when it changes.
+/// <see cref="Shown"/> tells two balances that read alike; <see cref="Write"/> puts the text in a label's buffer without making a string.
 /// </remarks>
 public static class CoinText
 {
@@ -36,15 +36,21 @@ public static class CoinText
         return (balance < 0 ? -tenths : tenths, unit);
     }
 
-    public static string Format(int balance)
+    /// <summary>Writes what the counter shows for <paramref name="balance"/> into <paramref name="into"/>.</summary>
+    public static void Write(int balance, TextBuffer into)
     {
         var (tenths, unit) = Shown(balance);
-        var sign = tenths < 0 ? "-" : "";
         var magnitude = Math.Abs(tenths);
-        var whole = (magnitude / 10).ToString(CultureInfo.InvariantCulture);
-        var fraction = magnitude % 10;
-        return fraction == 0
-            ? sign + whole + Units[unit]
-            : sign + whole + "." + fraction.ToString(CultureInfo.InvariantCulture) + Units[unit];
+        into.Begin();
+        if (tenths < 0)
+        {
+            into.Append('-');
+        }
+        into.Append(magnitude / 10);
+        if (magnitude % 10 != 0)
+        {
+            into.Append('.').Append(magnitude % 10);
+        }
+        into.Append(Units[unit]).Commit();
     }
 }

@@ -15,10 +15,6 @@ public sealed class CoinWidget : Component
     // without looking the wallet up again while its scene is torn down.
     private CoinManager? _wallet;
 
-    // The text is made anew only when what it reads changes: coins landing on a large balance
-    // that still reads 12.3K leave it as it is.
-    private (long, int)? _shown;
-
     public void UpdateWidget()
     {
         if (scaleAnimation is not null)
@@ -28,13 +24,7 @@ public sealed class CoinWidget : Component
         }
         if (coinText is not null)
         {
-            var balance = CoinManager.Instance.coinCurrency.Value;
-            var shown = CoinText.Shown(balance);
-            if (shown != _shown)
-            {
-                _shown = shown;
-                coinText.text = CoinText.Format(balance);
-            }
+            CoinText.Write(CoinManager.Instance.coinCurrency.Value, coinText.Buffer);
         }
     }
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Juicery.Engine;
 using Juicery.Engine.Rendering;
 using Juicery.Engine.Tweens;
@@ -16,7 +15,7 @@ public sealed class UnloackableUI : Component
     {
         if (text is not null)
         {
-            text.text = priceLeft.ToString(CultureInfo.InvariantCulture);
+            text.Buffer.SetNumber(priceLeft);
         }
         tween?.PlayAtTime(0f);
     }

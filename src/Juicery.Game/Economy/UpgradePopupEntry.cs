@@ -1,4 +1,3 @@
-using System.Globalization;
 using Juicery.Engine;
 using Juicery.Engine.Ui;
 
@@ -7,7 +6,8 @@ namespace Juicery.Game.Economy;
 /// <summary>One row of the upgrade popup: icon, name and level, the next level's price and the buy button.</summary>
 public sealed class UpgradePopupEntry : Component
 {
-    public const string DescriptionFormat = "{0} Lv.{1}";
+    /// <summary>Stands between the table's name and the level in the description.</summary>
+    public const string LevelMark = " Lv.";
 
     public UiImage? icon;
 
@@ -31,11 +31,11 @@ public sealed class UpgradePopupEntry : Component
         }
         if (description is not null)
         {
-            description.text = string.Format(CultureInfo.InvariantCulture, DescriptionFormat, table?.name, option.GetLevel() + 1);
+            description.Buffer.Begin().Append(table?.name).Append(LevelMark).Append(option.GetLevel() + 1).Commit();
         }
         if (value is not null)
         {
-            value.text = option.GetPrice().ToString(CultureInfo.InvariantCulture);
+            value.Buffer.SetNumber(option.GetPrice());
         }
         if (button is not null)
         {

@@ -17,7 +17,8 @@ public sealed class EndLevelStep : Component
     /// <summary>Flash passes; each lasts a third of a second.</summary>
     public const int FlashPasses = 5;
 
-    public const string LabelFormat = "x {0}";
+    /// <summary>Stands before the multiplier on the step's label.</summary>
+    public const string LabelPrefix = "x ";
 
     /// <summary>The step's top, whose material carries the two colours.</summary>
     public MeshRenderer? topRenderer;
@@ -42,7 +43,7 @@ public sealed class EndLevelStep : Component
         Number = number;
         if (multiplierText is not null)
         {
-            multiplierText.text = string.Format(LabelFormat, number);
+            multiplierText.Buffer.Set(LabelPrefix, number);
         }
         SetColor(c);
     }

@@ -16,6 +16,9 @@ public sealed class Backpack : Component, IFrameUpdate
 {
     private const float DropScatterRadius = 0.5f;
 
+    // One delegate for every sale: a method group per sold bottle would allocate.
+    private static readonly Action<Item> SellOnArrival = static item => item.Sell(item);
+
     /// <summary>Its direct children are the slot markers.</summary>
     public Transform? positionsParent;
 
@@ -72,7 +75,7 @@ public sealed class Backpack : Component, IFrameUpdate
     {
         for (var i = itemsOnBackpack.Count - 1; i >= 0; i--)
         {
-            itemsOnBackpack[i].SceneObject.Destroy();
+            itemsOnBackpack[i].Discard();
         }
         itemsOnBackpack.Clear();
     }
@@ -86,7 +89,7 @@ public sealed class Backpack : Component, IFrameUpdate
         }
         var item = itemsOnBackpack[^1];
         itemsOnBackpack.RemoveAt(itemsOnBackpack.Count - 1);
-        item.JumpToTransform(transform, item.Sell);
+        item.JumpToTransform(transform, SellOnArrival);
     }
 
     /// <summary>Sends the topmost item of <paramref name="fruitType"/> to a point near <paramref name="otherTransform"/> and closes the gap it leaves.</summary>

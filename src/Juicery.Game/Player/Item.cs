@@ -1,6 +1,7 @@
 using Juicery.Game.Feedback;
 using System.Numerics;
 using Juicery.Engine;
+using Juicery.Engine.Pooling;
 using Juicery.Engine.Routines;
 using Juicery.Engine.Timing;
 using Juicery.Game.Core;
@@ -11,7 +12,7 @@ using Juicery.Game.Production;
 namespace Juicery.Game.Player;
 
 /// <summary>A fruit or a bottle. It never jumps between owners: every hand-over is a flight along an arc, one step a frame.</summary>
-public sealed class Item : Component
+public sealed class Item : Component, IReusable
 {
     public enum ItemType
     {
@@ -83,7 +84,26 @@ public sealed class Item : Component
         var price = GameData.gameConfiguration.BottlePrice(fruitType);
         CoinManager.Instance.EarnCoinFromPosition(price, Transform.Position, true);
         FeedbackCues.Sold(Transform);
-        SceneObject.Destroy();
+        Discard();
+    }
+
+    /// <summary>Takes the item out of play: back to its generator's pool, to be produced again.</summary>
+    public void Discard() => World.RequireCurrent().Pools.Return(SceneObject);
+
+    /// <inheritdoc/>
+    public void ResetFrom(Component template)
+    {
+        var original = (Item)template;
+        currentBackpack = original.currentBackpack;
+        currentPosition = original.currentPosition;
+        collected = original.collected;
+        generator = original.generator;
+        fruitType = original.fruitType;
+        currentItemType = original.currentItemType;
+        _gameData = null;
+        _backpackScale = default;
+        _startScale = default;
+        _flight = 0;
     }
 
     // Read on first use rather than at start: a flight can begin before the item's first frame.

@@ -21,7 +21,7 @@ public sealed class JuiceTrigger : Component, ITriggerHandler
     {
         machineFuel?.Land();
         FeedbackCues.DroppedInJuicer(item.Transform);
-        item.SceneObject.Destroy();
+        item.Discard();
     }
 
     public void OnTriggerStay(Collider other)

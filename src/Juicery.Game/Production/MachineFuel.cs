@@ -1,4 +1,3 @@
-using System.Globalization;
 using Juicery.Engine;
 using Juicery.Game.Core.Configuration;
 using Juicery.Game.Economy;
@@ -35,11 +34,6 @@ public sealed class MachineFuel : Component, IFrameUpdate
     /// <summary>The only fruit this juicer takes.</summary>
     public Item.FruitType fruitType;
 
-    // The label text is rebuilt only when a number in it changes, so steady frames allocate nothing.
-    private string _labelText = "";
-    private int _shownQuantity = -1;
-    private int _shownCapacity = -1;
-
     /// <summary>Fruit landed plus fruit on its way; decides when the juicer is full.</summary>
     public int instantQuantity => quantity + fruitInFlight;
 
@@ -62,15 +56,5 @@ public sealed class MachineFuel : Component, IFrameUpdate
     /// <summary>A bottle is made from <paramref name="fruit"/> landed fruit; fruit in the air stays on its way.</summary>
     public void UseForBottle(int fruit) => quantity -= fruit;
 
-    public void OnFrame()
-    {
-        var capacity = (int)Capacity;
-        if (quantity != _shownQuantity || capacity != _shownCapacity)
-        {
-            _shownQuantity = quantity;
-            _shownCapacity = capacity;
-            _labelText = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", quantity, capacity);
-        }
-        uiFeedback?.Setup(_labelText, icon);
-    }
+    public void OnFrame() => uiFeedback?.Setup(quantity, (int)Capacity, icon);
 }

@@ -88,7 +88,7 @@ public sealed class ObjectGenerator : Upgradeable, IFrameUpdate
     {
         var template = itemTemplate ?? throw new InvalidOperationException($"generator '{Name}' has nothing to produce");
         var index = instantiatedObject.Count;
-        var item = World.RequireCurrent().Instantiate(template, SceneObject.Scene!);
+        var item = World.RequireCurrent().Pools.Take(template, SceneObject.Scene!);
         item.Transform.Position = PositionLocator(index);
         item.Transform.LocalRotation = RotationLocator(index);
         instantiatedObject.Add(item);

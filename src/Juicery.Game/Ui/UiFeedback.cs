@@ -40,12 +40,9 @@ public sealed class UiFeedback : Component, IFrameUpdate, IFuelLabel
         }
     }
 
-    public void Setup(string labelText, string icon)
+    public void Setup(int quantity, int capacity, string icon)
     {
-        if (label is not null)
-        {
-            label.text = labelText;
-        }
+        label?.Buffer.Begin().Append(quantity).Append('/').Append(capacity).Commit();
         if (sprite is not null)
         {
             sprite.sprite = icon;

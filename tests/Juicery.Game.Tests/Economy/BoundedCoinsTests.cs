@@ -1,6 +1,7 @@
 using System.Numerics;
 using Juicery.Engine;
 using Juicery.Engine.Persistence;
+using Juicery.Engine.Rendering;
 using Juicery.Game.Economy;
 using Juicery.Game.Tests.Unlocking;
 
@@ -94,8 +95,14 @@ public sealed class BoundedCoinsTests
     [InlineData(int.MaxValue, "2.1B")]
     [InlineData(-12345, "-12.3K")]
     [InlineData(int.MinValue, "-2.1B")]
-    public void A_large_balance_is_shortened_and_never_rounded_up(int balance, string text) =>
-        Assert.Equal(text, CoinText.Format(balance));
+    public void A_large_balance_is_shortened_and_never_rounded_up(int balance, string text)
+    {
+        // Written over a longer text first: the buffer must not keep any of it.
+        var buffer = new TextBuffer();
+        buffer.Set("-000000000000");
+        CoinText.Write(balance, buffer);
+        Assert.Equal(text, buffer.ToString());
+    }
 
     [Fact]
     public void The_counter_makes_its_text_anew_only_when_what_it_reads_changes()

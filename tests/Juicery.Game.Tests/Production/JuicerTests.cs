@@ -138,6 +138,6 @@ public class JuicerTests : IDisposable
 
         public string Icon { get; private set; } = "";
 
-        public void Setup(string labelText, string icon) => (Text, Icon) = (labelText, icon);
+        public void Setup(int quantity, int capacity, string icon) => (Text, Icon) = ($"{quantity}/{capacity}", icon);
     }
 }

@@ -37,6 +37,7 @@ public class ConservationTests
 
         Assert.True(ledger.BottlesSold > 5, $"the script should sell a fair number of bottles (sold {ledger.BottlesSold})");
         Assert.True(ledger.Sold(Item.FruitType.GRAPES) > 0, "grape bottles were sold too");
+        Assert.True(ledger.ItemsReused > 10, $"sold bottles and fed fruit come back as new ones (reused {ledger.ItemsReused})");
         var economy = run.Content.GameData.gameConfiguration;
         Assert.Equal(startCoins + ledger.Sold(Item.FruitType.LEMON) * economy.lemonBottlePrice + ledger.Sold(Item.FruitType.GRAPES) * economy.grapesBottlePrice, run.Coins);
         Assert.Empty(ledger.Findings);

@@ -18,8 +18,9 @@ public sealed class SoakLedger
     private const int MostFindings = 20;
 
     private readonly World _world;
-    private readonly HashSet<Item> _seen = new();
-    private readonly HashSet<Item> _gone = new();
+    // An item is booked per use: a pool hands the same item out again as a new fruit or bottle.
+    private readonly HashSet<(Item Item, int Use)> _seen = new();
+    private readonly HashSet<(Item Item, int Use)> _gone = new();
     private readonly List<Item> _live = new();
     private readonly List<ObjectGenerator> _generators = new();
     private readonly List<Backpack> _backpacks = new();
@@ -65,6 +66,9 @@ public sealed class SoakLedger
 
     public int BottlesSold { get; private set; }
 
+    /// <summary>Fruit and bottles made from an item a pool had taken back.</summary>
+    public int ItemsReused { get; private set; }
+
     /// <summary>Bottles of <paramref name="fruit"/> sold over the run.</summary>
     public int Sold(Item.FruitType fruit) => _sold.GetValueOrDefault(fruit);
 
@@ -96,6 +100,7 @@ public sealed class SoakLedger
         CountUpgrades();
         _live.Clear();
         _world.FindAll(_live, includeInactive: true);
+        _live.RemoveAll(item => item.SceneObject.IsInPool);
         _generators.Clear();
         _world.FindAll(_generators);
         _backpacks.Clear();
@@ -158,9 +163,9 @@ public sealed class SoakLedger
 
     private void Book(Item item, string place)
     {
-        if (item.IsDestroyed)
+        if (item.IsDestroyed || item.SceneObject.IsInPool)
         {
-            Report($"{item.Name} is destroyed but still in {place}");
+            Report($"{item.Name} is out of play but still in {place}");
         }
         if (!_place.TryAdd(item, place))
         {
@@ -172,14 +177,21 @@ public sealed class SoakLedger
     {
         foreach (var item in _live)
         {
-            if (_seen.Add(item) && item.currentItemType == Item.ItemType.BOTTLE)
+            if (!_seen.Add((item, item.SceneObject.Reuses)))
+            {
+                continue;
+            }
+            ItemsReused += item.SceneObject.Reuses > 0 ? 1 : 0;
+            if (item.currentItemType == Item.ItemType.BOTTLE)
             {
                 _bottlesMade[item.fruitType] = _bottlesMade.GetValueOrDefault(item.fruitType) + 1;
             }
         }
-        foreach (var item in _seen)
+        foreach (var use in _seen)
         {
-            if (!item.IsDestroyed || !_gone.Add(item))
+            var item = use.Item;
+            var over = item.IsDestroyed || item.SceneObject.IsInPool || item.SceneObject.Reuses != use.Use;
+            if (!over || !_gone.Add(use))
             {
                 continue;
             }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Juicery.Engine;
 using Juicery.Engine.Ui;
 using Juicery.Game.Core;
@@ -47,7 +46,7 @@ public sealed class LevelProgressionWidget : Component, IFrameUpdate
         }
         if (countText is not null)
         {
-            countText.text = string.Create(CultureInfo.InvariantCulture, $"{paid}/{_pads.Count}");
+            countText.Buffer.Begin().Append(paid).Append('/').Append(_pads.Count).Commit();
         }
     }
 
@@ -65,7 +64,7 @@ public sealed class LevelProgressionWidget : Component, IFrameUpdate
         }
         if (levelText is not null)
         {
-            levelText.text = "LEVEL " + levels.GetLevelText();
+            levelText.Buffer.Set(LevelManager.LevelPrefix, levels.LevelNumber);
         }
     }
 }

@@ -25,7 +25,7 @@ public sealed class MenuScreen : UiWindow
         _started = false;
         if (levelLabel is not null)
         {
-            levelLabel.text = "LEVEL " + _levelManager!.GetLevelText();
+            levelLabel.Buffer.Set(LevelManager.LevelPrefix, _levelManager!.LevelNumber);
         }
         if (titleLabel is not null)
         {

@@ -51,7 +51,7 @@ public sealed class VictoryScreen : UiWindow
         }
         if (coinLabel is not null)
         {
-            coinLabel.text = "+" + RewardNow;
+            coinLabel.Buffer.Set("+", RewardNow);
         }
         if (multiplierLabel is not null)
         {

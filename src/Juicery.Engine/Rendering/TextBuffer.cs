@@ -1,0 +1,142 @@
+using System.Globalization;
+using System.Text;
+
+namespace Juicery.Engine.Rendering;
+
+/// <summary>A label's text in a reusable character buffer, so a number that changes all the time ("1234", "+5", "3/10") makes no string.</summary>
+/// <remarks>
+/// Write a whole new text with <see cref="Set(string)"/>, <see cref="SetNumber"/> or <see cref="Set(string, long, string)"/>,
+/// or piece by piece between <see cref="Begin"/> and <see cref="Commit"/>. A text equal to the one shown changes nothing.
+/// Buffers grow only when a text is longer than any before; once warm, writing allocates nothing.
+/// Copies of a template label get a buffer of their own with the same text.
+/// </remarks>
+[EmbeddedRecord]
+public sealed class TextBuffer
+{
+    [Authored]
+    private char[] _chars = Array.Empty<char>();
+
+    [Authored]
+    private int _length;
+
+    private char[] _draft = Array.Empty<char>();
+    private int _draftLength;
+
+    // The text as a string, when one was given or asked for: labels that never change make one string in all.
+    private string? _string;
+
+    // The text in UTF-8 with a terminating zero, encoded when first asked for after a change.
+    private byte[] _utf8 = Array.Empty<byte>();
+    private int _utf8Length;
+    private bool _utf8Current;
+
+    /// <summary>Characters in the text.</summary>
+    public int Length => _length;
+
+    /// <summary>The text's characters.</summary>
+    public ReadOnlySpan<char> Chars => _chars.AsSpan(0, _length);
+
+    /// <summary>The text in UTF-8 followed by a zero byte, for drawing libraries that take C strings; encoded again only after a change.</summary>
+    public ReadOnlySpan<byte> Utf8WithTerminator
+    {
+        get
+        {
+            if (!_utf8Current)
+            {
+                var needed = Encoding.UTF8.GetMaxByteCount(_length) + 1;
+                if (_utf8.Length < needed)
+                {
+                    _utf8 = new byte[Math.Max(needed, _utf8.Length * 2)];
+                }
+                var written = Encoding.UTF8.GetBytes(Chars, _utf8);
+                _utf8[written] = 0;
+                _utf8Length = written + 1;
+                _utf8Current = true;
+            }
+            return _utf8.AsSpan(0, _utf8Length);
+        }
+    }
+
+    /// <summary>Shows <paramref name="text"/>; labels that never change use this once.</summary>
+    public void Set(string? text)
+    {
+        if (_string is not null && ReferenceEquals(text, _string))
+        {
+            return;
+        }
+        Begin().Append(text).Commit();
+        _string = text;
+    }
+
+    /// <summary>Shows <paramref name="number"/> in invariant digits, a minus sign before a negative one.</summary>
+    public void SetNumber(long number) => Begin().Append(number).Commit();
+
+    /// <summary>Shows <paramref name="number"/> between <paramref name="prefix"/> and <paramref name="suffix"/> ("+5", "x 3", "LEVEL 2").</summary>
+    public void Set(string prefix, long number, string suffix = "") => Begin().Append(prefix).Append(number).Append(suffix).Commit();
+
+    /// <summary>Starts writing a new text; what is shown stays until <see cref="Commit"/>.</summary>
+    public TextBuffer Begin()
+    {
+        _draftLength = 0;
+        return this;
+    }
+
+    /// <summary>Adds <paramref name="text"/> to the text being written.</summary>
+    public TextBuffer Append(ReadOnlySpan<char> text)
+    {
+        Reserve(text.Length);
+        text.CopyTo(_draft.AsSpan(_draftLength));
+        _draftLength += text.Length;
+        return this;
+    }
+
+    /// <summary>Adds <paramref name="text"/> to the text being written.</summary>
+    public TextBuffer Append(string? text) => Append(text.AsSpan());
+
+    /// <summary>Adds one character to the text being written.</summary>
+    public TextBuffer Append(char c)
+    {
+        Reserve(1);
+        _draft[_draftLength++] = c;
+        return this;
+    }
+
+    /// <summary>Adds <paramref name="number"/> in invariant digits to the text being written.</summary>
+    public TextBuffer Append(long number)
+    {
+        // "-9223372036854775808" is the longest a long gets.
+        Reserve(20);
+        number.TryFormat(_draft.AsSpan(_draftLength), out var written, default, CultureInfo.InvariantCulture);
+        _draftLength += written;
+        return this;
+    }
+
+    /// <summary>Shows the text written since <see cref="Begin"/>, unless it equals the one shown.</summary>
+    public void Commit()
+    {
+        if (_draft.AsSpan(0, _draftLength).SequenceEqual(Chars))
+        {
+            return;
+        }
+        // The two arrays trade places, so the next text is written over the old one.
+        (_chars, _draft) = (_draft, _chars);
+        _length = _draftLength;
+        _string = null;
+        _utf8Current = false;
+    }
+
+    /// <summary>The text as a string, made at most once per change.</summary>
+    public override string ToString() => _string ??= new string(Chars);
+
+    private void Reserve(int more)
+    {
+        var needed = _draftLength + more;
+        if (_draft.Length >= needed)
+        {
+            return;
+        }
+        var grown = new char[Math.Max(needed, Math.Max(16, _draft.Length * 2))];
+        _draft.AsSpan(0, _draftLength).CopyTo(grown);
+        _draft = grown;
+    }
+}
