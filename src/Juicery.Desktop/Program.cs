@@ -82,7 +82,7 @@ public static class Program
             using var session = new GameSession(content, store, events, options.Verbose, options.Development);
             try
             {
-                new GameWindow(session).Run(options.ScreenshotPath, options.Frames, scenario);
+                new GameWindow(session).Run(options.ScreenshotPath, options.Frames, scenario, options.ReportStart);
             }
             catch (Exception e) when (e is IOException or WindowUnavailableException)
             {

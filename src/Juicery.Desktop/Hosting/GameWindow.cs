@@ -24,10 +24,11 @@ internal sealed class GameWindow
 
     public GameWindow(GameSession session) => _session = session;
 
-    /// <summary>Runs until the player closes the window, or until a screenshot is due and saved.</summary>
-    /// <param name="frames">With a screenshot: the frames to run before it, at most.</param>
+    /// <summary>Runs until the player closes the window, until a screenshot is due and saved, or until the frames are run.</summary>
+    /// <param name="frames">With a screenshot: the frames to run before it, at most; without one: the frames to run before quitting; null: no limit.</param>
     /// <param name="scenario">A scripted player that steers instead of the devices; a screenshot is taken as soon as it is ready.</param>
-    public void Run(string? screenshotPath, int frames, IScenario? scenario)
+    /// <param name="reportStart">Print how long after the process started the first frame was shown.</param>
+    public void Run(string? screenshotPath, int? frames, IScenario? scenario, bool reportStart)
     {
         // Without a display raylib fails inside window creation and takes the process down with it.
         if (DisplayProbe.FindProblem() is { } problem)
@@ -101,10 +102,18 @@ internal sealed class GameWindow
                     _session.Restart();
                 }
 
+                if (frame == 0 && reportStart)
+                {
+                    Console.WriteLine($"juicery: first frame after {ProcessAge.Milliseconds():F0} ms");
+                }
                 frame++;
                 if (screenshotPath is not null && (frame >= frames || scenario?.IsReady == true))
                 {
                     SaveScreenshot(screenshotPath);
+                    break;
+                }
+                if (frame >= frames)
+                {
                     break;
                 }
             }

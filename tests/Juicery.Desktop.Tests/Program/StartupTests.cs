@@ -58,7 +58,7 @@ public class StartupTests
         var result = DesktopProcess.Run(DesktopProcess.BuiltFolder, null, "--help");
 
         Assert.Equal(0, result.ExitCode);
-        foreach (var option in new[] { "--data-dir", "--reset-progress", "--screenshot", "--frames", "--scenario", "--verbose", "--help" })
+        foreach (var option in new[] { "--data-dir", "--reset-progress", "--screenshot", "--frames", "--scenario", "--verbose", "--report-start", "--help" })
         {
             Assert.Contains(option, result.StandardOutput);
         }
