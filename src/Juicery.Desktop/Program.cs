@@ -1,12 +1,8 @@
 using Juicery.Desktop.Hosting;
-using Juicery.Desktop.Persistence;
-using Juicery.Engine.Services;
-using Juicery.Game.Core.Content;
-using Juicery.Game.Scenarios;
 
 namespace Juicery.Desktop;
 
-/// <summary>The program: reads the command line, loads the content, opens the saves and runs the window.</summary>
+/// <summary>The program: reads the command line, then opens the window while the content, the saves and the world are made beside it.</summary>
 public static class Program
 {
     public const int ExitOk = 0;
@@ -26,65 +22,41 @@ public static class Program
             return ExitOk;
         }
 
-        GameContent content;
+        // Opening the window takes longest of all; the rest of the start is made meanwhile.
+        var preparing = new BackgroundWork<GameStart>("game start", () => GameStart.Prepare(options));
         try
         {
-            content = ContentLoader.Load(ContentLoader.DefaultDirectory);
+            return Run(options, preparing);
         }
-        catch (ContentException e)
+        catch (StartFailedException e)
         {
             Console.Error.WriteLine($"juicery: {e.Message}");
-            return ExitBadInput;
+            return e.ExitCode;
         }
-        IScenario? scenario = null;
-        if (options.Scenario is not null && !ScenarioCatalog.TryCreate(options.Scenario, content, out scenario, out var scenarioError))
-        {
-            Console.Error.WriteLine($"juicery: {scenarioError}");
-            return ExitBadInput;
-        }
+    }
 
-        if (options.ScreenshotPath is { } screenshot)
-        {
-            // Made before the window opens, so a folder that cannot be made costs no frames and no progress.
-            try
-            {
-                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(screenshot))!);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Console.Error.WriteLine($"juicery: cannot write the screenshot to {screenshot}: {e.Message}");
-                return ExitFailure;
-            }
-        }
-
-        var dataDirectory = options.DataDirectory ?? DataFolder.Default();
-        SqliteSaveStore store;
+    private static int Run(LaunchOptions options, BackgroundWork<GameStart> preparing)
+    {
+        GameWindow window;
         try
         {
-            store = SqliteSaveStore.Open(dataDirectory, line => Console.Error.WriteLine($"juicery: {line}"));
+            window = GameWindow.Open();
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (WindowUnavailableException e)
         {
-            Console.Error.WriteLine($"juicery: cannot use the data folder {dataDirectory}: {e.Message}");
-            return ExitBadInput;
+            // A broken content file or data folder is told first, as when they were checked before the window.
+            preparing.Finish().Dispose();
+            Console.Error.WriteLine($"juicery: {e.Message}");
+            return ExitFailure;
         }
-
-        using (store)
+        using (window)
         {
-            if (options.ResetProgress)
-            {
-                store.DeleteAll();
-                store.Commit();
-                Console.WriteLine($"juicery: progress in {dataDirectory} was reset");
-            }
-            scenario?.PrepareSaves(store);
-            using var events = new EventFile(dataDirectory, line => Console.Error.WriteLine($"juicery: {line}"));
-            using var session = new GameSession(content, store, events, options.Verbose, options.Development);
+            using var game = preparing.Finish();
             try
             {
-                new GameWindow(session).Run(options.ScreenshotPath, options.Frames, scenario, options.ReportStart);
+                window.Run(game.Session, options.ScreenshotPath, options.Frames, game.Scenario, options.ReportStart);
             }
-            catch (Exception e) when (e is IOException or WindowUnavailableException)
+            catch (IOException e)
             {
                 Console.Error.WriteLine($"juicery: {e.Message}");
                 return ExitFailure;
