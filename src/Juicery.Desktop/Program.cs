@@ -1,4 +1,6 @@
 using Juicery.Desktop.Hosting;
+using Juicery.Engine;
+using Juicery.Game.Scenes;
 
 namespace Juicery.Desktop;
 
@@ -22,8 +24,9 @@ public static class Program
             return ExitOk;
         }
 
-        // Opening the window takes longest of all; the rest of the start is made meanwhile.
+        // Opening the window takes longest of all; the rest of the start is made meanwhile, on spare cores.
         var preparing = new BackgroundWork<GameStart>("game start", () => GameStart.Prepare(options));
+        CodeWarmUp.Start(typeof(Program).Assembly, typeof(World).Assembly, typeof(GameScenes).Assembly);
         try
         {
             return Run(options, preparing);
