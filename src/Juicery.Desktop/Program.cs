@@ -1,12 +1,12 @@
 using Juicery.Desktop.Hosting;
-using Juicery.Desktop.Persistence;
-using Juicery.Engine.Services;
-using Juicery.Game.Core.Content;
-using Juicery.Game.Scenarios;
+using Juicery.Desktop.Hosting.Graphics;
+using Juicery.Engine;
+using Juicery.Engine.Rendering;
+using Juicery.Game.Scenes;
 
 namespace Juicery.Desktop;
 
-/// <summary>The program: reads the command line, loads the content, opens the saves and runs the window.</summary>
+/// <summary>The program: reads the command line, then opens the window while the content, the saves and the world are made beside it.</summary>
 public static class Program
 {
     public const int ExitOk = 0;
@@ -26,65 +26,60 @@ public static class Program
             return ExitOk;
         }
 
-        GameContent content;
+        // Opening the window takes longest of all; the rest of the start is made meanwhile, on spare cores.
+        var graphics = new StartHandoff<GraphicsSettings?>();
+        var preparing = new BackgroundWork<GameStart>("game start", () =>
+        {
+            try
+            {
+                return GameStart.Prepare(options, graphics.Give);
+            }
+            finally
+            {
+                // A start that failed before the saves were open tells the window so, rather than leaving it waiting.
+                graphics.Give(null);
+            }
+        });
+        CodeWarmUp.Start(typeof(Program).Assembly, typeof(World).Assembly, typeof(GameScenes).Assembly);
         try
         {
-            content = ContentLoader.Load(ContentLoader.DefaultDirectory);
+            return Run(options, preparing, graphics);
         }
-        catch (ContentException e)
+        catch (StartFailedException e)
         {
             Console.Error.WriteLine($"juicery: {e.Message}");
-            return ExitBadInput;
+            return e.ExitCode;
         }
-        IScenario? scenario = null;
-        if (options.Scenario is not null && !ScenarioCatalog.TryCreate(options.Scenario, content, out scenario, out var scenarioError))
-        {
-            Console.Error.WriteLine($"juicery: {scenarioError}");
-            return ExitBadInput;
-        }
+    }
 
-        if (options.ScreenshotPath is { } screenshot)
+    private static int Run(LaunchOptions options, BackgroundWork<GameStart> preparing, StartHandoff<GraphicsSettings?> graphics)
+    {
+        if (graphics.Wait() is not { } stored)
         {
-            // Made before the window opens, so a folder that cannot be made costs no frames and no progress.
-            try
-            {
-                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(screenshot))!);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Console.Error.WriteLine($"juicery: cannot write the screenshot to {screenshot}: {e.Message}");
-                return ExitFailure;
-            }
+            // The saves could not be opened: no window is worth opening just to close it again.
+            preparing.Finish().Dispose();
+            return ExitFailure;
         }
-
-        var dataDirectory = options.DataDirectory ?? DataFolder.Default();
-        SqliteSaveStore store;
+        GameWindow window;
         try
         {
-            store = SqliteSaveStore.Open(dataDirectory, line => Console.Error.WriteLine($"juicery: {line}"));
+            window = GameWindow.Open(new WindowGraphics(options.Quality), stored);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (WindowUnavailableException e)
         {
-            Console.Error.WriteLine($"juicery: cannot use the data folder {dataDirectory}: {e.Message}");
-            return ExitBadInput;
+            // A broken content file or data folder is told first, as when they were checked before the window.
+            preparing.Finish().Dispose();
+            Console.Error.WriteLine($"juicery: {e.Message}");
+            return ExitFailure;
         }
-
-        using (store)
+        using (window)
         {
-            if (options.ResetProgress)
-            {
-                store.DeleteAll();
-                store.Commit();
-                Console.WriteLine($"juicery: progress in {dataDirectory} was reset");
-            }
-            scenario?.PrepareSaves(store);
-            using var events = new EventFile(dataDirectory, line => Console.Error.WriteLine($"juicery: {line}"));
-            using var session = new GameSession(content, store, events, options.Verbose, options.Development);
+            using var game = preparing.Finish();
             try
             {
-                new GameWindow(session, options.Quality).Run(options.ScreenshotPath, options.Frames, scenario);
+                window.Run(game.Session, options.ScreenshotPath, options.Frames, game.Scenario, options.ReportStart);
             }
-            catch (Exception e) when (e is IOException or WindowUnavailableException)
+            catch (IOException e)
             {
                 Console.Error.WriteLine($"juicery: {e.Message}");
                 return ExitFailure;

@@ -21,18 +21,17 @@ internal static class FontLibrary
     };
 
     /// <summary>The loaded font and whether it is a real one (false: raylib's built-in pixel font).</summary>
-    public static (Font Font, bool IsTrueType) Load()
+    public static (Font Font, bool IsTrueType) Load() => Load(Prepare());
+
+    /// <summary>Finds the system's font and draws its atlas, or null when there is none; needs no window, so it can run while one opens.</summary>
+    public static FontAtlas? Prepare() => FindFile() is { } file ? FontAtlas.Draw(file, AtlasSize) : null;
+
+    /// <summary>Puts a prepared atlas on the graphics card; without one, or when that fails, the built-in font.</summary>
+    public static (Font Font, bool IsTrueType) Load(FontAtlas? atlas)
     {
-        var file = FindFile();
-        if (file is not null)
+        if (atlas?.Upload() is { } font && font.Texture.Id != 0)
         {
-            var font = Raylib.LoadFontEx(file, AtlasSize, null!, 0);
-            if (font.Texture.Id != 0 && font.GlyphCount > 0)
-            {
-                Raylib.GenTextureMipmaps(ref font.Texture);
-                Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-                return (font, true);
-            }
+            return (font, true);
         }
         return (Raylib.GetFontDefault(), false);
     }

@@ -27,13 +27,8 @@ internal static unsafe class DisplayProbe
         }
         // The library stays loaded: the window opens on it next, and unloading it under a running process is not safe.
         var open = (delegate* unmanaged[Cdecl]<nint, nint>)NativeLibrary.GetExport(x11, "XOpenDisplay");
-        var close = (delegate* unmanaged[Cdecl]<nint, int>)NativeLibrary.GetExport(x11, "XCloseDisplay");
-        var connection = open(0);
-        if (connection == 0)
-        {
-            return $"the display '{display}' does not answer";
-        }
-        close(connection);
-        return null;
+        // The connection is never closed: closing a fresh server's only client makes it reset, and the
+        // window's own connection, made a moment later, would find no server and crash the process.
+        return open(0) == 0 ? $"the display '{display}' does not answer" : null;
     }
 }

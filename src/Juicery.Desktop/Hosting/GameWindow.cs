@@ -12,7 +12,7 @@ using Raylib_cs;
 namespace Juicery.Desktop.Hosting;
 
 /// <summary>The native window: drives the world's frames in real time and draws what the scene holds.</summary>
-internal sealed class GameWindow
+internal sealed class GameWindow : IDisposable
 {
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
@@ -20,30 +20,35 @@ internal sealed class GameWindow
     // Frames longer than this (a dragged window, a debugger stop) count as this much game time.
     private const float MaxFrameSeconds = 0.1f;
 
-    private readonly GameSession _session;
     private readonly InputDevices _devices = new();
     private readonly WindowGraphics _graphics;
+    private readonly TextPainter _text;
+    private readonly WorldPainter _painter;
+    private bool _closed;
 
-    /// <param name="quality">The command line's graphics choice for this run, or null for the player's.</param>
-    public GameWindow(GameSession session, GraphicsChoice? quality)
+    private GameWindow(WindowGraphics graphics, TextPainter text)
     {
-        _session = session;
-        _graphics = new WindowGraphics(quality);
+        _graphics = graphics;
+        _text = text;
+        _painter = new WorldPainter(text);
     }
 
-    /// <summary>Runs until the player closes the window, or until a screenshot is due and saved.</summary>
-    /// <param name="frames">With a screenshot: the frames to run before it, at most.</param>
-    /// <param name="scenario">A scripted player that steers instead of the devices; a screenshot is taken as soon as it is ready.</param>
-    public void Run(string? screenshotPath, int frames, IScenario? scenario)
+    /// <summary>Opens the window with its font and painters; the world to show comes to <see cref="Run"/> later.</summary>
+    /// <param name="graphics">The run's graphics choice, told the renderer once the window exists.</param>
+    /// <param name="stored">The player's graphics choice and the renderer the last start found, as the saves hold them.</param>
+    /// <exception cref="WindowUnavailableException">No display, or no OpenGL.</exception>
+    public static GameWindow Open(WindowGraphics graphics, GraphicsSettings stored)
     {
         // Without a display raylib fails inside window creation and takes the process down with it.
         if (DisplayProbe.FindProblem() is { } problem)
         {
             throw new WindowUnavailableException(problem);
         }
+        // Finding the system's font starts a process, and drawing its glyphs takes a while: both go on while the window is made.
+        var fontAtlas = new BackgroundWork<FontAtlas?>("font", FontLibrary.Prepare);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
-        if (_graphics.ChooseMultisampling(_session.World.Graphics, Environment.GetEnvironmentVariable))
+        if (graphics.ChooseMultisampling(stored, Environment.GetEnvironmentVariable))
         {
             flags |= ConfigFlags.Msaa4xHint;
         }
@@ -56,20 +61,32 @@ internal sealed class GameWindow
         }
         try
         {
-            _graphics.FoundRenderer(_session.World.Graphics, GlRenderer.Name());
+            graphics.FoundRenderer(GlRenderer.Name());
             Raylib.SetExitKey(KeyboardKey.Null);
+            var (font, isTrueType) = FontLibrary.Load(fontAtlas.Finish());
+            return new GameWindow(graphics, new TextPainter(font, isTrueType));
+        }
+        catch
+        {
+            Raylib.CloseWindow();
+            throw;
+        }
+    }
+
+    /// <summary>Runs until the player closes the window, until a screenshot is due and saved, or until the frames are run; then closes the window.</summary>
+    /// <param name="frames">With a screenshot: the frames to run before it, at most; without one: the frames to run before quitting; null: no limit.</param>
+    /// <param name="scenario">A scripted player that steers instead of the devices; a screenshot is taken as soon as it is ready.</param>
+    /// <param name="reportStart">Print how long after the process started the first frame was shown.</param>
+    public void Run(GameSession session, string? screenshotPath, int? frames, IScenario? scenario, bool reportStart)
+    {
+        try
+        {
             var targetFrameRate = 0;
             bool? gameShown = null;
-            _session.Audio.Open(GameSounds());
-            if (!_session.Audio.HasSound)
-            {
-                Console.Error.WriteLine("juicery: no sound device found; playing without sound");
-            }
-            var (font, isTrueType) = FontLibrary.Load();
-            var text = new TextPainter(font, isTrueType);
-            using var painter = new WorldPainter(text);
+            // Sounds asked for before the device is ready are not heard; the first frame does not wait for it.
+            session.Audio.OpenInBackground(GameSounds(), () => Console.Error.WriteLine("juicery: no sound device found; playing without sound"));
             var frame = 0;
-            while (!Raylib.WindowShouldClose() && !_session.World.QuitRequested)
+            while (!Raylib.WindowShouldClose() && !session.World.QuitRequested)
             {
                 if (Raylib.IsKeyPressed(KeyboardKey.F11))
                 {
@@ -77,8 +94,8 @@ internal sealed class GameWindow
                 }
                 var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 Camera.ScreenSize = screen;
-                var world = _session.World;
-                painter.Quality = _graphics.Apply(world);
+                var world = session.World;
+                _painter.Quality = _graphics.Apply(world);
                 if (world.Clock.TargetFrameRate != targetFrameRate)
                 {
                     targetFrameRate = world.Clock.TargetFrameRate;
@@ -88,7 +105,7 @@ internal sealed class GameWindow
                 var shown = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
                 if (gameShown is { } before && before != shown)
                 {
-                    _session.Social.SetGameShown(shown);
+                    session.Social.SetGameShown(shown);
                 }
                 gameShown = shown;
                 world.Interface.Resize(screen);
@@ -99,38 +116,60 @@ internal sealed class GameWindow
                 var delta = screenshotPath is null ? MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds) : 1f / 60f;
                 DevelopmentKeys.Apply(world);
                 world.Step(delta);
-                _session.SaveNotice.Update();
-                _session.Haptics.Kick.Advance(delta);
+                session.SaveNotice.Update();
+                session.Haptics.Kick.Advance(delta);
 
                 Raylib.BeginDrawing();
-                painter.Draw(world, screen, world.Interface.Canvases, world.Interface.Held, _session.Haptics.Kick.Offset(screen.Y));
+                _painter.Draw(world, screen, world.Interface.Canvases, world.Interface.Held, session.Haptics.Kick.Offset(screen.Y));
                 OverlayPainter.DrawJoystick(_devices.Joystick, _devices.DragRadius);
-                if (_session.SaveNotice.Text is { } notice)
+                if (session.SaveNotice.Text is { } notice)
                 {
-                    OverlayPainter.DrawNotice(text, notice, screen);
+                    OverlayPainter.DrawNotice(_text, notice, screen);
                 }
                 Raylib.EndDrawing();
                 if (world.RestartRequested)
                 {
-                    _session.Restart();
+                    session.Restart();
                 }
 
+                if (frame == 0 && reportStart)
+                {
+                    Console.WriteLine($"juicery: first frame after {ProcessAge.Milliseconds():F0} ms");
+                }
                 frame++;
                 if (screenshotPath is not null && (frame >= frames || scenario?.IsReady == true))
                 {
                     SaveScreenshot(screenshotPath);
                     break;
                 }
+                if (frame >= frames)
+                {
+                    break;
+                }
             }
         }
         finally
         {
-            _session.Audio.Close();
-            Raylib.CloseWindow();
+            session.Audio.Close();
+            Close();
         }
     }
 
-    // Written here rather than at start, so a run without a window never spends the time.
+    /// <summary>Closes the window unless <see cref="Run"/> has already.</summary>
+    public void Dispose() => Close();
+
+    private void Close()
+    {
+        if (_closed)
+        {
+            return;
+        }
+        _closed = true;
+        _painter.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    // Made on the sound device's thread once it is open, so a run without a window or a device never spends the time.
     private static IEnumerable<KeyValuePair<string, (short[] Samples, int SampleRate)>> GameSounds()
     {
         foreach (var (id, samples) in SoundBank.Render())

@@ -13,8 +13,14 @@ public sealed record LaunchOptions
 
     public string? ScreenshotPath { get; init; }
 
-    /// <summary>Frames to run before the screenshot is taken.</summary>
-    public int Frames { get; init; } = 120;
+    /// <summary>Frames a screenshot waits for when the command line does not say.</summary>
+    public const int DefaultScreenshotFrames = 120;
+
+    /// <summary>Frames to run before the screenshot is taken, or without one before quitting; null runs until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Print how long after the process started the first frame was on screen.</summary>
+    public bool ReportStart { get; init; }
 
     public bool ShowHelp { get; init; }
 
@@ -36,7 +42,10 @@ public sealed record LaunchOptions
           --data-dir DIR        keep progress in DIR instead of the user's data folder
           --reset-progress      forget all progress before starting
           --screenshot FILE     run, save a picture of the window to FILE (PNG) and exit
-          --frames N            frames to run before the screenshot (default 120)
+          --frames N            frames to run before the screenshot (default 120);
+                                without --screenshot, quit after N frames
+          --report-start        print "juicery: first frame after N ms", counted from
+                                the start of the process
           --scenario NAME       let a scripted player play: farm, popup, pad-half, reveal,
                                 menu, victory, failed, settings, spend, track; with
                                 --screenshot the picture is taken when its moment comes
@@ -61,7 +70,6 @@ public sealed record LaunchOptions
     {
         options = new LaunchOptions();
         error = "";
-        var framesGiven = false;
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
@@ -75,6 +83,9 @@ public sealed record LaunchOptions
                     break;
                 case "--dev":
                     options = options with { Development = true };
+                    break;
+                case "--report-start":
+                    options = options with { ReportStart = true };
                     break;
                 case "--reset-progress":
                     options = options with { ResetProgress = true };
@@ -104,7 +115,6 @@ public sealed record LaunchOptions
                         return false;
                     }
                     options = options with { Frames = frames };
-                    framesGiven = true;
                     break;
                 case "--scenario":
                     if (!TryValue(args, ref i, arg, out var scenario, out error))
@@ -143,10 +153,9 @@ public sealed record LaunchOptions
                     return false;
             }
         }
-        if (framesGiven && options.ScreenshotPath is null)
+        if (options.ScreenshotPath is not null && options.Frames is null)
         {
-            error = "--frames only applies together with --screenshot";
-            return false;
+            options = options with { Frames = DefaultScreenshotFrames };
         }
         return true;
     }

@@ -17,6 +17,9 @@ namespace Juicery.Engine;
 /// <remarks>
 /// The newest world is <see cref="Current"/>, so components, routines and persisted values reach it
 /// without references. A host (the desktop window or a test) calls <see cref="Step(float)"/> once per frame.
+/// A world belongs to no thread: <see cref="Current"/> is one for the whole process, so a world may be built
+/// on one thread and stepped on another, provided the hand-over waits for the build to finish and nothing
+/// else uses a world meanwhile.
 /// </remarks>
 public sealed class World : IDisposable
 {

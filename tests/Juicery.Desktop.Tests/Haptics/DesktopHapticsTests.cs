@@ -83,6 +83,23 @@ public class DesktopHapticsTests
         audio.Close();
     }
 
+    [Fact]
+    public void Opened_in_the_background_it_either_plays_or_tells_once_of_no_device_and_closing_waits_for_it()
+    {
+        var audio = new RaylibAudio();
+        var told = 0;
+
+        audio.OpenInBackground(DesktopHaptics.Tones(), () => Interlocked.Increment(ref told));
+        audio.Play("haptic" + HapticPattern.LightImpact);
+        Assert.True(SpinWait.SpinUntil(() => audio.HasSound || Volatile.Read(ref told) > 0, TimeSpan.FromSeconds(30)), "the opening never finished");
+        var hasSound = audio.HasSound;
+        audio.Close();
+
+        Assert.Equal(hasSound ? 0 : 1, told);
+        Assert.False(audio.Play("haptic" + HapticPattern.LightImpact).Exists, "nothing plays once closed");
+        audio.Close();
+    }
+
     // The largest offset over the kick's life, per axis, sampled every frame.
     private static System.Numerics.Vector2 Peak(HapticPattern pattern)
     {

@@ -68,11 +68,11 @@ public class WindowGraphicsTests
         using var first = new World(store);
         Assert.True(window.ChooseMultisampling(first.Graphics, _ => null));
 
-        window.FoundRenderer(first.Graphics, null);
+        window.FoundRenderer(null);
         Assert.Equal(RendererKind.Hardware, first.Graphics.RememberedRenderer);
-        window.FoundRenderer(first.Graphics, "llvmpipe (LLVM 19.1.1, 256 bits)");
-        Assert.Equal(RendererKind.Software, first.Graphics.RememberedRenderer);
+        window.FoundRenderer("llvmpipe (LLVM 19.1.1, 256 bits)");
         Assert.Equal(GraphicsQuality.High, window.Apply(first));
+        Assert.Equal(RendererKind.Software, first.Graphics.RememberedRenderer);
         Assert.False(first.Graphics.MultisamplingWaitsForRestart);
 
         // Started over from its saves, the game still plays this run's choice.

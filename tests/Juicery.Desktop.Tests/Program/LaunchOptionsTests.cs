@@ -9,7 +9,7 @@ public class LaunchOptionsTests
     public void Reads_every_option()
     {
         Assert.True(LaunchOptions.TryParse(
-            new[] { "--data-dir", "/tmp/saves", "--reset-progress", "--screenshot", "out.png", "--frames", "30", "--scenario", "popup", "--verbose", "--dev", "--quality", "low" },
+            new[] { "--data-dir", "/tmp/saves", "--reset-progress", "--screenshot", "out.png", "--frames", "30", "--scenario", "popup", "--verbose", "--dev", "--quality", "low", "--report-start" },
             out var options, out _));
         Assert.Equal("popup", options.Scenario);
         Assert.True(options.Verbose);
@@ -19,10 +19,24 @@ public class LaunchOptionsTests
         Assert.Equal("out.png", options.ScreenshotPath);
         Assert.Equal(30, options.Frames);
         Assert.Equal(GraphicsChoice.Low, options.Quality);
+        Assert.True(options.ReportStart);
         Assert.True(LaunchOptions.TryParse(new[] { "--quality", "high" }, out var high, out _));
         Assert.Equal(GraphicsChoice.High, high.Quality);
         Assert.True(LaunchOptions.TryParse(Array.Empty<string>(), out var none, out _));
         Assert.Null(none.Quality);
+    }
+
+    [Theory]
+    [InlineData("", null)]
+    [InlineData("--screenshot a.png", LaunchOptions.DefaultScreenshotFrames)]
+    [InlineData("--frames 5 --screenshot a.png", 5)]
+    [InlineData("--frames 1", 1)]
+    [InlineData("--scenario farm --frames 90", 90)]
+    public void Frames_count_towards_a_screenshot_or_else_to_quitting_and_without_either_the_game_runs_on(string line, int? frames)
+    {
+        Assert.True(LaunchOptions.TryParse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries), out var options, out var error), error);
+        Assert.Equal(frames, options.Frames);
+        Assert.False(options.ReportStart);
     }
 
     [Theory]
@@ -32,7 +46,7 @@ public class LaunchOptionsTests
     [InlineData("--screenshot a.png --frames ten", "--frames needs a whole number")]
     [InlineData("--screenshot a.png --frames 0", "--frames needs a whole number")]
     [InlineData("--screenshot a.png --frames -5", "--frames needs a whole number")]
-    [InlineData("--frames 10", "--frames only applies together with --screenshot")]
+    [InlineData("--frames 0", "--frames needs a whole number")]
     [InlineData("--quality", "--quality needs a value")]
     [InlineData("--quality auto", "--quality takes low or high, not 'auto'")]
     [InlineData("--quality HIGH", "--quality takes low or high, not 'HIGH'")]

@@ -27,6 +27,21 @@ public class StartupTests
         Assert.False(Directory.Exists(folder.File("saves")), "no save folder is made for a game that does not start");
     }
 
+    [SkippableFact]
+    public void A_broken_content_file_is_told_before_a_missing_display()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "skipped: only X11 and Wayland desktops need a display variable");
+        using var folder = new TempFolder();
+        DesktopProcess.CopyBuiltProgram(folder.Path);
+        File.WriteAllText(Path.Combine(folder.Path, "content", "game.json"), "{ oops");
+        var environment = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
+
+        var result = DesktopProcess.Run(folder.Path, environment, "--data-dir", folder.File("saves"));
+
+        Assert.Equal(2, result.ExitCode);
+        Assert.Contains("content/game.json", Assert.Single(result.StandardError.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+    }
+
     [Fact]
     public void An_unknown_argument_gets_one_line_and_exit_code_2()
     {
@@ -58,7 +73,7 @@ public class StartupTests
         var result = DesktopProcess.Run(DesktopProcess.BuiltFolder, null, "--help");
 
         Assert.Equal(0, result.ExitCode);
-        foreach (var option in new[] { "--data-dir", "--reset-progress", "--screenshot", "--frames", "--scenario", "--verbose", "--help" })
+        foreach (var option in new[] { "--data-dir", "--reset-progress", "--screenshot", "--frames", "--scenario", "--verbose", "--report-start", "--help" })
         {
             Assert.Contains(option, result.StandardOutput);
         }

@@ -30,6 +30,22 @@ public class WindowSmokeTests
         Assert.True(store.TryGet(GraphicsSettings.RendererKey, out var renderer), "OpenGL should have named its renderer");
         Assert.Contains((RendererKind)renderer, new[] { RendererKind.Software, RendererKind.Hardware });
     }
+
+    [SkippableFact]
+    public void Frames_without_a_screenshot_quit_cleanly_and_the_first_frame_is_reported_once()
+    {
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
+            "skipped: no display (run under xvfb-run to include the window smoke test)");
+        using var folder = new TempFolder();
+
+        var result = DesktopProcess.Run(DesktopProcess.BuiltFolder, null,
+            "--data-dir", folder.File("saves"), "--frames", "3", "--report-start");
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.StandardError}");
+        var line = Assert.Single(result.StandardOutput.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Matches(@"^juicery: first frame after \d+ ms$", line);
+        Assert.True(File.Exists(Path.Combine(folder.File("saves"), "progress.db")), "the run kept its saves");
+    }
 }
 
 /// <summary>Just enough of PNG to read back the program's own 8-bit RGB or RGBA screenshots.</summary>

@@ -3,28 +3,36 @@ using Raylib_cs;
 
 namespace Juicery.Desktop.Drawing.Meshes;
 
-/// <summary>Every <see cref="Shape"/> uploaded to the graphics card once, at start, and reused by every frame.</summary>
+/// <summary>Each <see cref="Shape"/> put on the graphics card the first time it is asked for, and reused by every frame after.</summary>
+/// <remarks>It touches no graphics until a shape is asked for, so a start pays only for the shapes its first frame draws.</remarks>
 internal sealed class MeshLibrary : IDisposable
 {
-    private readonly Mesh[] _meshes;
+    private readonly Mesh[] _meshes = new Mesh[Enum.GetValues<Shape>().Length];
+    private readonly bool[] _uploaded = new bool[Enum.GetValues<Shape>().Length];
 
-    public MeshLibrary()
+    public Mesh this[Shape shape]
     {
-        var shapes = Enum.GetValues<Shape>();
-        _meshes = new Mesh[shapes.Length];
-        foreach (var shape in shapes)
+        get
         {
-            _meshes[(int)shape] = Upload(ShapeBuilder.Build(shape));
+            var index = (int)shape;
+            if (!_uploaded[index])
+            {
+                _meshes[index] = Upload(ShapeBuilder.Build(shape));
+                _uploaded[index] = true;
+            }
+            return _meshes[index];
         }
     }
 
-    public Mesh this[Shape shape] => _meshes[(int)shape];
-
     public void Dispose()
     {
-        foreach (var mesh in _meshes)
+        for (var i = 0; i < _meshes.Length; i++)
         {
-            Raylib.UnloadMesh(mesh);
+            if (_uploaded[i])
+            {
+                Raylib.UnloadMesh(_meshes[i]);
+                _uploaded[i] = false;
+            }
         }
     }
 

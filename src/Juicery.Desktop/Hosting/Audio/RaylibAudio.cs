@@ -8,9 +8,9 @@ namespace Juicery.Desktop.Hosting.Audio;
 
 /// <summary>The window's sound: every sound loaded once, with a few aliases of it so overlapping plays each keep their own pitch.</summary>
 /// <remarks>
-/// Until <see cref="Open"/> finds a device, and for good without one, it plays nothing and answers as the
-/// silent back end does. Plays of one sound take its voices in turn; a burst longer than the voices
-/// restarts the oldest, which by then has mostly faded.
+/// Until <see cref="Open"/> has found a device and loaded every sound, and for good without a device, it plays
+/// nothing and answers as the silent back end does. Plays of one sound take its voices in turn; a burst longer
+/// than the voices restarts the oldest, which by then has mostly faded.
 /// </remarks>
 internal sealed unsafe class RaylibAudio : IAudio
 {
@@ -20,23 +20,44 @@ internal sealed unsafe class RaylibAudio : IAudio
     private readonly Dictionary<string, int> _indices = new(StringComparer.Ordinal);
     private readonly List<Sound> _voices = new();
     private readonly List<int> _next = new();
+    private BackgroundWork<bool>? _opening;
 
-    public bool HasSound { get; private set; }
+    // Set last, once the device and every sound are loaded: until then only the opening thread makes raylib
+    // audio calls, and afterwards only the frame loop's thread does, so no two ever run at once.
+    private volatile bool _hasSound;
+
+    /// <summary>True once the device is open and every sound loaded.</summary>
+    public bool HasSound => _hasSound;
 
     /// <summary>The whole mix's level; each sound peaks at half of full scale, so a few together stay clean.</summary>
     public const float MasterVolume = 0.75f;
 
-    /// <summary>Opens the sound device and loads the sounds; call once the window is open.</summary>
+    /// <summary>Does <see cref="Open"/> on a thread of its own, so the frames go on meanwhile; <see cref="Close"/> waits for it.</summary>
+    /// <param name="noDevice">Told, on that thread, when there is no sound device.</param>
+    public void OpenInBackground(IEnumerable<KeyValuePair<string, (short[] Samples, int SampleRate)>> sounds, Action noDevice)
+    {
+        _opening = new BackgroundWork<bool>("sound device", () =>
+        {
+            Open(sounds);
+            if (!HasSound)
+            {
+                noDevice();
+            }
+            return HasSound;
+        });
+    }
+
+    /// <summary>Opens the sound device and loads the sounds, enumerating them only when there is a device; call once the window is open.</summary>
     /// <remarks>A missing device is not reported here: see <see cref="HasSound"/>.</remarks>
     public void Open(IEnumerable<KeyValuePair<string, (short[] Samples, int SampleRate)>> sounds)
     {
         NativeAudioLog.Silence();
-        // raylib's own warning about a missing device would be a second line beside the game's one.
+        // raylib's own warning about a missing device would be a second line beside the game's one. The level is
+        // raylib's one for all threads: a warning the window gives in this moment goes unprinted, never an error.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        HasSound = Raylib.IsAudioDeviceReady();
-        if (!HasSound)
+        if (!Raylib.IsAudioDeviceReady())
         {
             return;
         }
@@ -53,6 +74,7 @@ internal sealed unsafe class RaylibAudio : IAudio
                 _voices.Add(Raylib.LoadSoundAlias(source));
             }
         }
+        _hasSound = true;
     }
 
     public PlayingSound Play(string id)
@@ -80,14 +102,16 @@ internal sealed unsafe class RaylibAudio : IAudio
         }
     }
 
-    /// <summary>Frees the sounds and the device; call before the window closes.</summary>
+    /// <summary>Waits for a background opening, then frees the sounds and the device; call before the window closes.</summary>
     public void Close()
     {
+        _opening?.Finish();
+        _opening = null;
         if (!HasSound)
         {
             return;
         }
-        HasSound = false;
+        _hasSound = false;
         // Aliases share their source's samples, so they go first.
         for (var i = 0; i < _voices.Count; i++)
         {

@@ -13,6 +13,7 @@ internal sealed class WindowGraphics
 {
     private GraphicsChoice? _override;
     private RendererKind _renderer;
+    private RendererKind _found;
     private bool _multisampling;
     private World? _world;
 
@@ -28,15 +29,14 @@ internal sealed class WindowGraphics
         return _multisampling;
     }
 
-    /// <summary>Once the window exists: takes the renderer OpenGL named, and stores it for the next start.</summary>
+    /// <summary>Once the window exists: takes the renderer OpenGL named; the first world shown stores it for the next start.</summary>
     /// <param name="rendererName">The GL_RENDERER string, or null when it could not be read (the guess then stands).</param>
-    public void FoundRenderer(GraphicsSettings graphics, string? rendererName)
+    public void FoundRenderer(string? rendererName)
     {
-        var found = RendererNames.Classify(rendererName);
-        if (found != RendererKind.Unknown)
+        _found = RendererNames.Classify(rendererName);
+        if (_found != RendererKind.Unknown)
         {
-            _renderer = found;
-            graphics.RememberedRenderer = found;
+            _renderer = _found;
         }
     }
 
@@ -49,6 +49,10 @@ internal sealed class WindowGraphics
         {
             _world = world;
             graphics.Override = _override;
+            if (_found != RendererKind.Unknown)
+            {
+                graphics.RememberedRenderer = _found;
+            }
         }
         _override = graphics.Override;
         graphics.Renderer = _renderer;

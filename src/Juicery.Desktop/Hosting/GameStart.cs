@@ -1,0 +1,145 @@
+using Juicery.Desktop.Persistence;
+using Juicery.Engine.Persistence;
+using Juicery.Engine.Rendering;
+using Juicery.Engine.Services;
+using Juicery.Game.Core.Content;
+using Juicery.Game.Scenarios;
+
+namespace Juicery.Desktop.Hosting;
+
+/// <summary>All the game needs before its first frame but the window: the content, the saves, the events file and the world.</summary>
+/// <remarks>
+/// Made by <see cref="Prepare"/> on a thread of its own while the window opens. Nothing else touches the
+/// engine meanwhile: the world is built whole on that thread and handed whole to the frame loop's thread,
+/// so the engine's one running world (<see cref="Juicery.Engine.World.Current"/>) is never seen half made.
+/// </remarks>
+internal sealed class GameStart : IDisposable
+{
+    private readonly SqliteSaveStore _store;
+    private readonly EventFile _events;
+
+    private GameStart(SqliteSaveStore store, EventFile events, GameSession session, IScenario? scenario)
+    {
+        _store = store;
+        _events = events;
+        Session = session;
+        Scenario = scenario;
+    }
+
+    public GameSession Session { get; }
+
+    /// <summary>The scripted player the command line asked for, if any.</summary>
+    public IScenario? Scenario { get; }
+
+    /// <summary>Loads and opens everything in the order that loses nothing: a bad content file stops the game before its saves are touched.</summary>
+    /// <param name="graphicsKnown">Told the player's graphics choice as soon as the saves are open, for the window to be made to it.</param>
+    /// <exception cref="StartFailedException">Bad content, a bad scenario, or a folder that cannot be written.</exception>
+    public static GameStart Prepare(LaunchOptions options, Action<GraphicsSettings> graphicsKnown)
+    {
+        // The saves open first: the window waits only for the graphics choice they hold, not for the whole start.
+        var dataDirectory = options.DataDirectory ?? DataFolder.Default();
+        SqliteSaveStore store;
+        try
+        {
+            store = SqliteSaveStore.Open(dataDirectory, Report);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new StartFailedException($"cannot use the data folder {dataDirectory}: {e.Message}", Program.ExitBadInput);
+        }
+        try
+        {
+            graphicsKnown(GraphicsSnapshot(store, options.ResetProgress));
+            return Prepare(options, dataDirectory, store);
+        }
+        catch
+        {
+            store.Dispose();
+            throw;
+        }
+    }
+
+    private static GameStart Prepare(LaunchOptions options, string dataDirectory, SqliteSaveStore store)
+    {
+        GameContent content;
+        try
+        {
+            content = ContentLoader.Load(ContentLoader.DefaultDirectory);
+        }
+        catch (ContentException e)
+        {
+            throw new StartFailedException(e.Message, Program.ExitBadInput);
+        }
+        IScenario? scenario = null;
+        if (options.Scenario is not null && !ScenarioCatalog.TryCreate(options.Scenario, content, out scenario, out var scenarioError))
+        {
+            throw new StartFailedException(scenarioError, Program.ExitBadInput);
+        }
+
+        if (options.ScreenshotPath is { } screenshot)
+        {
+            // Made before the first frame, so a folder that cannot be made costs no frames and no progress.
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(screenshot))!);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                throw new StartFailedException($"cannot write the screenshot to {screenshot}: {e.Message}", Program.ExitFailure);
+            }
+        }
+
+        EventFile? events = null;
+        try
+        {
+            if (options.ResetProgress)
+            {
+                store.DeleteAll();
+                store.Commit();
+                Console.WriteLine($"juicery: progress in {dataDirectory} was reset");
+            }
+            scenario?.PrepareSaves(store);
+            events = new EventFile(dataDirectory, Report);
+            var session = new GameSession(content, store, events, options.Verbose, options.Development);
+            return new GameStart(store, events, session, scenario);
+        }
+        catch
+        {
+            events?.Dispose();
+            throw;
+        }
+    }
+
+    // A copy for the window's thread, which must not touch the store the world is being built on.
+    private static GraphicsSettings GraphicsSnapshot(ISaveStore store, bool reset)
+    {
+        var copy = new MemorySaveStore();
+        foreach (var key in new[] { GraphicsSettings.ChoiceKey, GraphicsSettings.RendererKey })
+        {
+            if (!reset && store.TryGet(key, out var value))
+            {
+                copy.Set(key, value);
+            }
+        }
+        return new GraphicsSettings(copy);
+    }
+
+    /// <summary>Credits and commits what the world still holds, then waits until the saves are on the disk.</summary>
+    public void Dispose()
+    {
+        Session.Dispose();
+        _events.Dispose();
+        _store.Dispose();
+    }
+
+    private static void Report(string line) => Console.Error.WriteLine($"juicery: {line}");
+}
+
+/// <summary>The game cannot start; the message is the one line the player reads.</summary>
+internal sealed class StartFailedException : Exception
+{
+    public StartFailedException(string line, int exitCode)
+        : base(line) => ExitCode = exitCode;
+
+    public int ExitCode { get; }
+}
