@@ -1,6 +1,8 @@
 using Juicery.Desktop.Hosting;
 using Juicery.Desktop.Hosting.Graphics;
 using Juicery.Engine;
+using Juicery.Desktop.Persistence;
+using Juicery.Engine.Persistence;
 using Juicery.Engine.Rendering;
 using Juicery.Game.Scenes;
 
@@ -27,23 +29,12 @@ public static class Program
         }
 
         // Opening the window takes longest of all; the rest of the start is made meanwhile, on spare cores.
-        var graphics = new StartHandoff<GraphicsSettings?>();
-        var preparing = new BackgroundWork<GameStart>("game start", () =>
-        {
-            try
-            {
-                return GameStart.Prepare(options, graphics.Give);
-            }
-            finally
-            {
-                // A start that failed before the saves were open tells the window so, rather than leaving it waiting.
-                graphics.Give(null);
-            }
-        });
+        var dataDirectory = options.DataDirectory ?? DataFolder.Default();
+        var preparing = new BackgroundWork<GameStart>("game start", () => GameStart.Prepare(options, dataDirectory));
         CodeWarmUp.Start(typeof(Program).Assembly, typeof(World).Assembly, typeof(GameScenes).Assembly);
         try
         {
-            return Run(options, preparing, graphics);
+            return Run(options, preparing, StoredGraphics(options, dataDirectory));
         }
         catch (StartFailedException e)
         {
@@ -52,14 +43,12 @@ public static class Program
         }
     }
 
-    private static int Run(LaunchOptions options, BackgroundWork<GameStart> preparing, StartHandoff<GraphicsSettings?> graphics)
+    // Read beside the saves rather than from them: the saves are still opening while the window is made.
+    private static GraphicsSettings StoredGraphics(LaunchOptions options, string dataDirectory) =>
+        options.ResetProgress ? new GraphicsSettings(new MemorySaveStore()) : GraphicsMirror.Read(dataDirectory);
+
+    private static int Run(LaunchOptions options, BackgroundWork<GameStart> preparing, GraphicsSettings stored)
     {
-        if (graphics.Wait() is not { } stored)
-        {
-            // The saves could not be opened: no window is worth opening just to close it again.
-            preparing.Finish().Dispose();
-            return ExitFailure;
-        }
         GameWindow window;
         try
         {

@@ -1,6 +1,5 @@
+using Juicery.Desktop.Hosting.Graphics;
 using Juicery.Desktop.Persistence;
-using Juicery.Engine.Persistence;
-using Juicery.Engine.Rendering;
 using Juicery.Engine.Services;
 using Juicery.Game.Core.Content;
 using Juicery.Game.Scenarios;
@@ -15,11 +14,13 @@ namespace Juicery.Desktop.Hosting;
 /// </remarks>
 internal sealed class GameStart : IDisposable
 {
+    private readonly string _dataDirectory;
     private readonly SqliteSaveStore _store;
     private readonly EventFile _events;
 
-    private GameStart(SqliteSaveStore store, EventFile events, GameSession session, IScenario? scenario)
+    private GameStart(string dataDirectory, SqliteSaveStore store, EventFile events, GameSession session, IScenario? scenario)
     {
+        _dataDirectory = dataDirectory;
         _store = store;
         _events = events;
         Session = session;
@@ -32,34 +33,9 @@ internal sealed class GameStart : IDisposable
     public IScenario? Scenario { get; }
 
     /// <summary>Loads and opens everything in the order that loses nothing: a bad content file stops the game before its saves are touched.</summary>
-    /// <param name="graphicsKnown">Told the player's graphics choice as soon as the saves are open, for the window to be made to it.</param>
     /// <exception cref="StartFailedException">Bad content, a bad scenario, or a folder that cannot be written.</exception>
-    public static GameStart Prepare(LaunchOptions options, Action<GraphicsSettings> graphicsKnown)
-    {
-        // The saves open first: the window waits only for the graphics choice they hold, not for the whole start.
-        var dataDirectory = options.DataDirectory ?? DataFolder.Default();
-        SqliteSaveStore store;
-        try
-        {
-            store = SqliteSaveStore.Open(dataDirectory, Report);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new StartFailedException($"cannot use the data folder {dataDirectory}: {e.Message}", Program.ExitBadInput);
-        }
-        try
-        {
-            graphicsKnown(GraphicsSnapshot(store, options.ResetProgress));
-            return Prepare(options, dataDirectory, store);
-        }
-        catch
-        {
-            store.Dispose();
-            throw;
-        }
-    }
-
-    private static GameStart Prepare(LaunchOptions options, string dataDirectory, SqliteSaveStore store)
+    /// <param name="dataDirectory">Where the saves are kept.</param>
+    public static GameStart Prepare(LaunchOptions options, string dataDirectory)
     {
         GameContent content;
         try
@@ -89,6 +65,16 @@ internal sealed class GameStart : IDisposable
             }
         }
 
+        SqliteSaveStore store;
+        try
+        {
+            store = SqliteSaveStore.Open(dataDirectory, Report);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new StartFailedException($"cannot use the data folder {dataDirectory}: {e.Message}", Program.ExitBadInput);
+        }
+
         EventFile? events = null;
         try
         {
@@ -101,33 +87,21 @@ internal sealed class GameStart : IDisposable
             scenario?.PrepareSaves(store);
             events = new EventFile(dataDirectory, Report);
             var session = new GameSession(content, store, events, options.Verbose, options.Development);
-            return new GameStart(store, events, session, scenario);
+            return new GameStart(dataDirectory, store, events, session, scenario);
         }
         catch
         {
             events?.Dispose();
+            store.Dispose();
             throw;
         }
-    }
-
-    // A copy for the window's thread, which must not touch the store the world is being built on.
-    private static GraphicsSettings GraphicsSnapshot(ISaveStore store, bool reset)
-    {
-        var copy = new MemorySaveStore();
-        foreach (var key in new[] { GraphicsSettings.ChoiceKey, GraphicsSettings.RendererKey })
-        {
-            if (!reset && store.TryGet(key, out var value))
-            {
-                copy.Set(key, value);
-            }
-        }
-        return new GraphicsSettings(copy);
     }
 
     /// <summary>Credits and commits what the world still holds, then waits until the saves are on the disk.</summary>
     public void Dispose()
     {
         Session.Dispose();
+        GraphicsMirror.Write(_dataDirectory, _store);
         _events.Dispose();
         _store.Dispose();
     }

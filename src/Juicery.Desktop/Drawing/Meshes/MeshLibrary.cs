@@ -17,7 +17,7 @@ internal sealed class MeshLibrary : IDisposable
             var index = (int)shape;
             if (!_uploaded[index])
             {
-                _meshes[index] = Upload(ShapeBuilder.Build(shape));
+                _meshes[index] = Upload(ShapeGeometries.Get(shape));
                 _uploaded[index] = true;
             }
             return _meshes[index];

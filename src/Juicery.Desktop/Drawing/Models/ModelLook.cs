@@ -34,18 +34,25 @@ internal sealed class ModelLook
     public Bounds Bounds { get; }
 
     /// <summary>The box around one part in the model's own space.</summary>
+    /// <remarks>The shape's own box carried through the part's placement: a little loose on a turned part, never too small.</remarks>
     public static Bounds PartBounds(ModelPart part)
     {
-        var positions = ShapeGeometries.Get(part.Shape).Positions;
+        var box = ShapeBounds[(int)part.Shape] ??= Measure(ShapeGeometries.Get(part.Shape));
+        var placed = box.Transformed(part.Local);
+        return part.Role == PartRole.BeltStripe ? placed.Encapsulate(placed with { Center = placed.Center + part.Travel }) : placed;
+    }
+
+    private static readonly Bounds?[] ShapeBounds = new Bounds?[Enum.GetValues<Shape>().Length];
+
+    private static Bounds Measure(ShapeGeometry geometry)
+    {
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
-        foreach (var position in positions)
+        foreach (var position in geometry.Positions)
         {
-            var placed = Vector3.Transform(position, part.Local);
-            min = Vector3.Min(min, placed);
-            max = Vector3.Max(max, placed);
+            min = Vector3.Min(min, position);
+            max = Vector3.Max(max, position);
         }
-        var box = Bounds.FromCorners(min, max);
-        return part.Role == PartRole.BeltStripe ? box.Encapsulate(box with { Center = box.Center + part.Travel }) : box;
+        return Bounds.FromCorners(min, max);
     }
 }

@@ -1,0 +1,60 @@
+using Juicery.Engine.Persistence;
+using Juicery.Engine.Rendering;
+
+namespace Juicery.Desktop.Hosting.Graphics;
+
+/// <summary>The graphics choice and the renderer last found, copied beside the saves into a small text file.</summary>
+/// <remarks>
+/// The window must know its smooth edges before it opens, and opening the saves takes longer than opening the
+/// window; a few bytes of text can be read at once. The saves stay the truth: the copy is written from them
+/// when the game ends, and a missing or damaged copy only means the window opens without smooth edges once.
+/// </remarks>
+internal static class GraphicsMirror
+{
+    public const string FileName = "graphics.txt";
+
+    private static readonly string[] Keys = { GraphicsSettings.ChoiceKey, GraphicsSettings.RendererKey };
+
+    /// <summary>The settings the copy holds, over a store of their own; empty when there is no readable copy.</summary>
+    public static GraphicsSettings Read(string dataDirectory)
+    {
+        var values = new MemorySaveStore();
+        try
+        {
+            foreach (var line in File.ReadLines(Path.Combine(dataDirectory, FileName)))
+            {
+                var split = line.IndexOf('=');
+                if (split > 0 && Array.IndexOf(Keys, line[..split]) >= 0 && int.TryParse(line[(split + 1)..], out var value))
+                {
+                    values.Set(line[..split], value);
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Nothing to go on: the safe guess is made instead.
+        }
+        return new GraphicsSettings(values);
+    }
+
+    /// <summary>Copies the stored choice and renderer for the next start; a folder that cannot take it costs only that.</summary>
+    public static void Write(string dataDirectory, ISaveStore saves)
+    {
+        var lines = new List<string>();
+        foreach (var key in Keys)
+        {
+            if (saves.TryGet(key, out var value))
+            {
+                lines.Add($"{key}={value}");
+            }
+        }
+        try
+        {
+            File.WriteAllLines(Path.Combine(dataDirectory, FileName), lines);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The saves already told the player when the folder cannot be written.
+        }
+    }
+}
