@@ -29,8 +29,8 @@ internal static partial class StartupRun
         }
     }
 
-    /// <summary>This bench in its bare mode: a window and one frame, nothing else.</summary>
-    public static double Bare() => Measure(Executable("Juicery.Bench.Startup"), BareWindow.Mode);
+    /// <summary>This bench in one of its bare modes: a window and one frame, nothing else.</summary>
+    public static double Bare(string mode) => Measure(Executable("Juicery.Bench.Startup"), mode);
 
     private static string Executable(string name) =>
         Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? name + ".exe" : name);
