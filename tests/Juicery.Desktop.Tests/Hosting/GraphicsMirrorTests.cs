@@ -1,0 +1,53 @@
+using Juicery.Desktop.Hosting.Graphics;
+using Juicery.Engine.Persistence;
+using Juicery.Engine.Rendering;
+
+namespace Juicery.Desktop.Tests.Hosting;
+
+public class GraphicsMirrorTests
+{
+    [Fact]
+    public void The_copy_beside_the_saves_gives_the_next_window_the_stored_choice_and_renderer()
+    {
+        using var folder = new TempFolder();
+        var saves = new MemorySaveStore();
+        var graphics = new GraphicsSettings(saves);
+        graphics.Choose(GraphicsChoice.High);
+        graphics.RememberedRenderer = RendererKind.Software;
+        saves.Set("Coins", 120);
+
+        GraphicsMirror.Write(folder.Path, saves);
+        var read = GraphicsMirror.Read(folder.Path);
+
+        Assert.Equal((GraphicsChoice.High, RendererKind.Software), (read.Choice, read.RememberedRenderer));
+        Assert.DoesNotContain("Coins", File.ReadAllText(folder.File(GraphicsMirror.FileName)));
+    }
+
+    [Theory]
+    [InlineData(null)] // never written
+    [InlineData("GraphicsQuality=lots\nGraphicsRenderer")] // damaged
+    [InlineData("GraphicsQuality=99\nGraphicsRenderer=-4")] // out of range
+    public void A_missing_or_damaged_copy_reads_as_nothing_stored(string? text)
+    {
+        using var folder = new TempFolder();
+        if (text is not null)
+        {
+            File.WriteAllText(folder.File(GraphicsMirror.FileName), text);
+        }
+
+        var read = GraphicsMirror.Read(folder.Path);
+
+        Assert.Equal((GraphicsChoice.Auto, RendererKind.Unknown), (read.Choice, read.RememberedRenderer));
+    }
+
+    [Fact]
+    public void A_folder_that_cannot_take_the_copy_costs_only_the_copy()
+    {
+        using var folder = new TempFolder();
+        var missing = Path.Combine(folder.Path, "gone", "deeper");
+
+        GraphicsMirror.Write(missing, new MemorySaveStore());
+
+        Assert.False(Directory.Exists(missing));
+    }
+}
