@@ -11,8 +11,9 @@ namespace Juicery.Bench.Drawing;
 /// <summary>The shipped game started on one of its farms, as a new player or with every pad of that farm paid.</summary>
 internal static class RealFarm
 {
-    // Long enough for the menu to fade, the farmer to land and every revealed thing to finish growing.
-    private const int SettleFrames = 360;
+    // Long enough for the menu to fade, the farmer to land, every revealed thing to finish growing and every
+    // tree to fill: until then each new fruit is a new copy, since nothing is picked to go back to the pool.
+    private const int SettleFrames = 1800;
 
     public static World Start(GameContent content, int level, bool unlocked, Vector2 screen)
     {

@@ -48,9 +48,10 @@ internal sealed class WorldPainter : IDisposable
             _particles.Draw(world, camera, screen);
             Rlgl.PopMatrix();
         }
-        foreach (var canvas in canvases)
+        // By index: a foreach over the interface would box its enumerator every frame.
+        for (var i = 0; i < canvases.Count; i++)
         {
-            _ui.Draw(canvas, pressed);
+            _ui.Draw(canvases[i], pressed);
         }
     }
 

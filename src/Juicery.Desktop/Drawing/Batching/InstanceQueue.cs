@@ -19,20 +19,22 @@ internal sealed unsafe class InstanceQueue
         public int Count;
     }
 
+    // A frame's groups are looked up by key and handed back when drawn: a colour that changes every frame
+    // (a fading pad, a blinking sign) takes a spare group instead of leaving a new one behind each time.
     private readonly Dictionary<Key, Group> _groups = new();
+    private readonly Stack<Group> _spare = new();
     private readonly List<Group>[] _waiting = { new(), new(), new() };
 
     /// <param name="transform">The part's model matrix as raylib takes it (transposed).</param>
     public void Add(Shape shape, Color color, DrawLayer layer, in Matrix4x4 transform)
     {
-        var key = new Key(shape, (uint)(color.R | color.G << 8 | color.B << 16 | color.A << 24), layer);
+        var key = new Key(shape, Pack(color), layer);
         if (!_groups.TryGetValue(key, out var group))
         {
-            group = new Group { Shape = shape, Color = color };
+            group = _spare.Count > 0 ? _spare.Pop() : new Group();
+            group.Shape = shape;
+            group.Color = color;
             _groups.Add(key, group);
-        }
-        if (group.Count == 0)
-        {
             _waiting[(int)layer].Add(group);
         }
         else if (group.Count == group.Transforms.Length)
@@ -70,19 +72,25 @@ internal sealed unsafe class InstanceQueue
                 }
                 calls++;
             }
-            group.Count = 0;
         }
-        waiting.Clear();
+        Release(layer);
         return calls;
     }
 
     /// <summary>Forgets what was gathered without drawing it, for a layer this frame leaves out.</summary>
-    public void Discard(DrawLayer layer)
+    public void Discard(DrawLayer layer) => Release(layer);
+
+    private void Release(DrawLayer layer)
     {
-        foreach (var group in _waiting[(int)layer])
+        var waiting = _waiting[(int)layer];
+        foreach (var group in waiting)
         {
+            _groups.Remove(new Key(group.Shape, Pack(group.Color), layer));
             group.Count = 0;
+            _spare.Push(group);
         }
-        _waiting[(int)layer].Clear();
+        waiting.Clear();
     }
+
+    private static uint Pack(Color color) => (uint)(color.R | color.G << 8 | color.B << 16 | color.A << 24);
 }
