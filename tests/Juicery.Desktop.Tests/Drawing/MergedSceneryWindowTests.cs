@@ -56,11 +56,7 @@ public class MergedSceneryWindowTests
         MeshRenderer growing = null!, moving = null!, hidden = null!;
         world.Scenes.Build("Field", scene =>
         {
-            var camera = scene.CreateObject("Main Camera");
-            camera.Tag = Camera.MainTag;
-            camera.AddComponent<Camera>();
-            camera.Transform.Position = new Vector3(0f, 14f, -11f);
-            camera.Transform.LocalEulerAngles = new Vector3(52f, 0f, 0f);
+            OverheadCamera(scene);
             Scenery(scene, new Vector3(-4f, 0f, 2f));
             moving = Scenery(scene, new Vector3(0f, 0f, 2f));
             hidden = Scenery(scene, new Vector3(4f, 0f, 2f));
@@ -103,11 +99,7 @@ public class MergedSceneryWindowTests
         using var world = new World();
         world.Scenes.Build("Field", scene =>
         {
-            var camera = scene.CreateObject("Main Camera");
-            camera.Tag = Camera.MainTag;
-            camera.AddComponent<Camera>();
-            camera.Transform.Position = new Vector3(0f, 14f, -11f);
-            camera.Transform.LocalEulerAngles = new Vector3(52f, 0f, 0f);
+            OverheadCamera(scene);
             var ground = scene.CreateObject("Ground").AddComponent<MeshRenderer>();
             ground.mesh = "ground";
             ground.isStatic = true;
@@ -131,6 +123,15 @@ public class MergedSceneryWindowTests
         var walker = (X: 600, Y: 330, Size: 80);
         Assert.True(shaded.Region(bush.X, bush.Y, bush.Size, bush.Size).CountDifferences(unshaded.Region(bush.X, bush.Y, bush.Size, bush.Size), tolerance: 4) > 40);
         Assert.True(shaded.Region(walker.X, walker.Y, walker.Size, walker.Size).CountDifferences(unshaded.Region(walker.X, walker.Y, walker.Size, walker.Size), tolerance: 4) > 40);
+    }
+
+    private static void OverheadCamera(Scene scene)
+    {
+        var camera = scene.CreateObject("Main Camera");
+        camera.Tag = Camera.MainTag;
+        camera.AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0f, 14f, -11f);
+        camera.Transform.LocalEulerAngles = new Vector3(52f, 0f, 0f);
     }
 
     private static MeshRenderer Scenery(Scene scene, Vector3 position)
