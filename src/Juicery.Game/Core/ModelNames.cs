@@ -21,4 +21,6 @@ public static class ModelNames
     public const string HazardLane = "hazardLane";
     public const string SwingGate = "swingGate";
     public const string GatePost = "gatePost";
+    public const string GuideMarker = "guideMarker";
+    public const string GuideDot = "guideDot";
 }

@@ -4,6 +4,7 @@ using Juicery.Engine.Ui;
 using Juicery.Game.Core.Configuration;
 using Juicery.Game.Core.Content;
 using Juicery.Game.Economy;
+using Juicery.Game.Guide;
 using Juicery.Game.Player;
 
 namespace Juicery.Game.Scenarios;
@@ -11,7 +12,7 @@ namespace Juicery.Game.Scenarios;
 /// <summary>The staged moments the program can play and photograph: the names <c>--scenario</c> takes.</summary>
 public static class ScenarioCatalog
 {
-    public static readonly string[] Names = { "farm", "popup", "pad-half", "reveal", "menu", "victory", "failed", "settings", "spend", "track" };
+    public static readonly string[] Names = { "farm", "popup", "pad-half", "reveal", "menu", "victory", "failed", "settings", "spend", "track", "guide" };
 
     /// <summary>Makes the named scenario for a game started with <paramref name="content"/>.</summary>
     /// <returns>False, with a one-line <paramref name="error"/>, for an unknown name or a farm that lacks a site the scenario walks to.</returns>
@@ -32,6 +33,7 @@ public static class ScenarioCatalog
                 "settings" => new LevelFrameScenarios.Settings(),
                 "spend" => new Spend(content),
                 "track" => new LevelFrameScenarios.Track(content),
+                "guide" => new FollowGuide(),
                 _ => null!,
             };
         }
@@ -218,5 +220,16 @@ public static class ScenarioCatalog
             var at = button.Transform.Position;
             return canvas.CanvasToScreen(new Vector2(at.X, at.Y));
         }
+    }
+
+    /// <summary>A new player following the guide, caught on the way from the tree to the juicer with the trail ahead.</summary>
+    private sealed class FollowGuide : IScenario
+    {
+        private readonly GuideFollower _player = new();
+
+        public bool IsReady => SingleInstance.Find<NextGoalGuide>() is { Goal: GuideGoal.Juicer, IsShown: true } guide
+            && SingleInstance.Find<MyPlayer>() is { } farmer && Vector3.Distance(farmer.Transform.Position, guide.Target) is > 5f and < 6.5f;
+
+        public void BeforeFrame(World world) => _player.BeforeFrame(world);
     }
 }

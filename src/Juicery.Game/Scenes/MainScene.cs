@@ -183,6 +183,8 @@ public static class MainScene
         widget.coinText = text;
         widget.scaleAnimation = bounce;
 
+        GuidePrefab.Build(scene, canvasObject.Transform);
+
         // Built before the coin flights, so coins fly over the open popup.
         UpgradePopupPrefab.Build(scene, canvasObject.Transform);
 

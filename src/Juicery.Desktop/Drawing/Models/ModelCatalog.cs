@@ -66,6 +66,8 @@ internal static class ModelCatalog
         [ModelNames.GatePost] = TrackLooks.GatePost(),
         [ModelNames.SwingGate] = TrackLooks.SwingGate(),
         [ModelNames.Ground] = Ground(),
+        [ModelNames.GuideMarker] = GuideLooks.Marker(),
+        [ModelNames.GuideDot] = GuideLooks.TrailDot(),
         ["belt"] = Belt(),
         ["vine"] = FruitLooks.Vine(),
         [ModelNames.Arm] = new[] { Part(Shape.Capsule, new(0f, -0.12f, 0f), new(0.16f, 0.16f, 0.16f), White, PartRole.Tinted) },
