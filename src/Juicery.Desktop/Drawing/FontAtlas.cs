@@ -9,8 +9,10 @@ namespace Juicery.Desktop.Drawing;
 /// </remarks>
 internal sealed unsafe class FontAtlas
 {
-    // The printable ASCII range, as raylib loads by default.
-    private const int GlyphCount = 95;
+    // The printable ASCII range, as raylib loads by default, and the arrow the upgrade rows point with.
+    private const int AsciiCount = 95;
+    private const int GlyphCount = AsciiCount + 1;
+    private const int Arrow = 0x2192;
 
     // Room around each glyph so a scaled-down glyph does not bleed into its neighbour.
     private const int GlyphPadding = 4;
@@ -40,10 +42,17 @@ internal sealed unsafe class FontAtlas
         {
             return null;
         }
+        var codepoints = new int[GlyphCount];
+        for (var i = 0; i < AsciiCount; i++)
+        {
+            codepoints[i] = ' ' + i;
+        }
+        codepoints[AsciiCount] = Arrow;
         GlyphInfo* glyphs;
         fixed (byte* bytes = data)
+        fixed (int* wanted = codepoints)
         {
-            glyphs = Raylib.LoadFontData(bytes, data.Length, size, null, GlyphCount, FontType.Default);
+            glyphs = Raylib.LoadFontData(bytes, data.Length, size, wanted, GlyphCount, FontType.Default);
         }
         if (glyphs == null)
         {

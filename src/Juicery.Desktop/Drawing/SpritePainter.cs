@@ -53,6 +53,12 @@ internal sealed class SpritePainter
             case SpriteIds.Loading:
                 DrawLoading(area, tint.A / 255f);
                 break;
+            case SpriteIds.GlossyButton:
+                DrawGlossyButton(area, tint, roundness);
+                break;
+            case SpriteIds.Sparkle:
+                DrawSparkle(area, tint);
+                break;
             default:
                 if (roundness > 0f)
                 {
@@ -64,6 +70,31 @@ internal sealed class SpritePainter
                 }
                 break;
         }
+    }
+
+    // The plate, a darker lip along its bottom and a light band across its top half: a button that asks to be pressed.
+    private static void DrawGlossyButton(Rectangle area, Color tint, float roundness)
+    {
+        var lip = new Color((byte)(tint.R * 0.7f), (byte)(tint.G * 0.7f), (byte)(tint.B * 0.7f), tint.A);
+        Raylib.DrawRectangleRounded(area, roundness, 12, lip);
+        var face = area with { Height = area.Height * 0.9f };
+        Raylib.DrawRectangleRounded(face, roundness, 12, tint);
+        var inset = face.Height * 0.1f;
+        var shine = new Rectangle(face.X + inset * 1.5f, face.Y + inset, face.Width - inset * 3f, face.Height * 0.36f);
+        Raylib.DrawRectangleRounded(shine, 1f, 12, new Color((byte)255, (byte)255, (byte)255, (byte)(tint.A * 0.28f)));
+    }
+
+    // Two crossed diamonds, long and short, with a bright core.
+    private static void DrawSparkle(Rectangle area, Color tint)
+    {
+        var centre = Centre(area);
+        var r = MathF.Min(area.Width, area.Height) / 2f;
+        var thin = r * 0.22f;
+        Raylib.DrawTriangle(centre + new Vector2(0f, -r), centre + new Vector2(-thin, 0f), centre + new Vector2(thin, 0f), tint);
+        Raylib.DrawTriangle(centre + new Vector2(0f, r), centre + new Vector2(thin, 0f), centre + new Vector2(-thin, 0f), tint);
+        Raylib.DrawTriangle(centre + new Vector2(-r, 0f), centre + new Vector2(0f, thin), centre + new Vector2(0f, -thin), tint);
+        Raylib.DrawTriangle(centre + new Vector2(r, 0f), centre + new Vector2(0f, -thin), centre + new Vector2(0f, thin), tint);
+        Raylib.DrawCircleV(centre, thin * 1.1f, Palette.Fade(Color.White, tint.A / 255f));
     }
 
     private static void DrawGear(Rectangle area, float alpha)

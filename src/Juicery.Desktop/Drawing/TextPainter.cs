@@ -1,12 +1,13 @@
 using System.Numerics;
 using System.Text;
 using Juicery.Engine.Rendering;
+using Juicery.Engine.Ui;
 using Raylib_cs;
 
 namespace Juicery.Desktop.Drawing;
 
 /// <summary>Draws and measures text without allocating: strings go through one reused UTF-8 buffer, labels' buffers hand over their own bytes.</summary>
-internal sealed unsafe class TextPainter
+internal sealed unsafe class TextPainter : ITextMeasure
 {
     private readonly Font _font;
     private byte[] _buffer = new byte[256];
@@ -27,6 +28,23 @@ internal sealed unsafe class TextPainter
     public void Draw(string text, Vector2 topLeft, float size, Color color) => Draw(Encode(text), topLeft, size, color);
 
     public void Draw(TextBuffer text, Vector2 topLeft, float size, Color color) => Draw(text.Utf8WithTerminator, topLeft, size, color);
+
+    /// <summary>The width of a run of a label's characters, for fitting it to its rectangle.</summary>
+    public float Width(ReadOnlySpan<char> text, float size) => Measure(Encode(text), size).X;
+
+    /// <summary>Draws a run of a label's characters, one line of a wrapped label.</summary>
+    public void Draw(ReadOnlySpan<char> text, Vector2 topLeft, float size, Color color, Color? outline)
+    {
+        var encoded = Encode(text);
+        if (outline is { } rim)
+        {
+            DrawOutlined(encoded, topLeft, size, color, rim);
+        }
+        else
+        {
+            Draw(encoded, topLeft, size, color);
+        }
+    }
 
     /// <summary>Draws with a dark rim first, which keeps white text readable over grass and sky.</summary>
     public void DrawOutlined(string text, Vector2 topLeft, float size, Color color, Color outline) =>
@@ -69,14 +87,14 @@ internal sealed unsafe class TextPainter
 
     private static float Spacing(float size) => size * 0.02f;
 
-    private ReadOnlySpan<byte> Encode(string text)
+    private ReadOnlySpan<byte> Encode(ReadOnlySpan<char> text)
     {
         var needed = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
         if (_buffer.Length < needed)
         {
             _buffer = new byte[Math.Max(needed, _buffer.Length * 2)];
         }
-        var written = Encoding.UTF8.GetBytes(text, 0, text.Length, _buffer, 0);
+        var written = Encoding.UTF8.GetBytes(text, _buffer);
         _buffer[written] = 0;
         return _buffer.AsSpan(0, written + 1);
     }

@@ -77,27 +77,56 @@ internal sealed class UiPainter
         }
         if (label is { Enabled: true } && label.Buffer.Length > 0)
         {
-            var size = label.fontSize * canvas.ScaleFactor * rect.Transform.LossyScale.Y * (sunk ? PressedScale : 1f);
-            var measured = _text.Measure(label.Buffer, size);
-            var x = label.align switch
-            {
-                TextAlign.Left => screen.X,
-                TextAlign.Right => screen.X + screen.Width - measured.X,
-                _ => screen.X + (screen.Width - measured.X) / 2f,
-            };
-            var position = new Vector2(x, screen.Y + (screen.Height - measured.Y) / 2f);
+            var scale = canvas.ScaleFactor * rect.Transform.LossyScale.Y * (sunk ? PressedScale : 1f);
             var color = Palette.From(label.color, alpha);
             color = sunk ? Shade(color) : color;
-            if (label.outline)
+            Color? outline = label.outline ? Palette.Fade(Palette.Outline, alpha) : null;
+            var fitted = label.fit == TextFit.ShrinkThenWrap
+                ? TextFitter.Fit(label.Buffer.Chars, new Vector2(screen.Width, screen.Height), label.fontSize * scale, label.minFontSize * scale, _text)
+                : new FittedText(label.fontSize * scale, -1);
+            if (fitted.IsWrapped)
             {
-                _text.DrawOutlined(label.Buffer, position, size, color, Palette.Fade(Palette.Outline, alpha));
+                DrawWrapped(label, screen, fitted, color, outline);
             }
             else
             {
-                _text.Draw(label.Buffer, position, size, color);
+                DrawLine(label, screen, fitted.Size, color, outline);
             }
         }
     }
+
+    private void DrawLine(UiText label, Rectangle screen, float size, Color color, Color? outline)
+    {
+        var measured = _text.Measure(label.Buffer, size);
+        var position = new Vector2(AlignedX(label.align, screen, measured.X), screen.Y + (screen.Height - measured.Y) / 2f);
+        if (outline is { } rim)
+        {
+            _text.DrawOutlined(label.Buffer, position, size, color, rim);
+        }
+        else
+        {
+            _text.Draw(label.Buffer, position, size, color);
+        }
+    }
+
+    // Two lines centred together in the rectangle; the space they were broken at is not drawn.
+    private void DrawWrapped(UiText label, Rectangle screen, FittedText fitted, Color color, Color? outline)
+    {
+        var chars = label.Buffer.Chars;
+        var first = chars[..(fitted.SecondLine - 1)];
+        var second = chars[fitted.SecondLine..];
+        var step = fitted.Size * TextFitter.LineSpacing;
+        var top = screen.Y + (screen.Height - step - fitted.Size) / 2f;
+        _text.Draw(first, new Vector2(AlignedX(label.align, screen, _text.Width(first, fitted.Size)), top), fitted.Size, color, outline);
+        _text.Draw(second, new Vector2(AlignedX(label.align, screen, _text.Width(second, fitted.Size)), top + step), fitted.Size, color, outline);
+    }
+
+    private static float AlignedX(TextAlign align, Rectangle screen, float width) => align switch
+    {
+        TextAlign.Left => screen.X,
+        TextAlign.Right => screen.X + screen.Width - width,
+        _ => screen.X + (screen.Width - width) / 2f,
+    };
 
     private static Rectangle Sink(Rectangle area, Vector2 centre) => new(
         centre.X + (area.X - centre.X) * PressedScale,

@@ -86,6 +86,10 @@ internal sealed class GameWindow : IDisposable
             // Sounds asked for before the device is ready are not heard; the first frame does not wait for it.
             session.Audio.OpenInBackground(GameSounds(), () => Console.Error.WriteLine("juicery: no sound device found; playing without sound"));
             var frame = 0;
+            if (scenario?.WindowSize is { } size)
+            {
+                Raylib.SetWindowSize((int)size.X, (int)size.Y);
+            }
             while (!Raylib.WindowShouldClose() && !session.World.QuitRequested)
             {
                 if (Raylib.IsKeyPressed(KeyboardKey.F11))

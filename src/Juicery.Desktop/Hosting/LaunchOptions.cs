@@ -47,7 +47,8 @@ public sealed record LaunchOptions
           --report-start        print "juicery: first frame after N ms", counted from
                                 the start of the process
           --scenario NAME       let a scripted player play: farm, popup, pad-half, reveal,
-                                menu, victory, failed, settings, spend, track; with
+                                menu, victory, failed, settings, spend, track, guide,
+                                unaffordable, portrait (in a 405x720 window); with
                                 --screenshot the picture is taken when its moment comes
                                 (victory starts from a save with every pad of the first
                                 farm paid but the last, track with all of them paid)

@@ -17,6 +17,12 @@ public sealed class InputState
 
     private Vector2 _joystick;
     private Vector2? _tap;
+    private bool _pointerDown;
+
+    // Presses and releases since the last frame, oldest first, so a click shorter than a frame is not lost.
+    private const int MaxEdges = 8;
+    private readonly PointerEdge[] _edges = new PointerEdge[MaxEdges];
+    private int _edgeCount;
 
     /// <summary>The joystick as (horizontal, vertical), each within -1..1 and the whole at most length 1.</summary>
     public Vector2 Joystick
@@ -38,8 +44,27 @@ public sealed class InputState
     /// <summary>The pointer in screen pixels (origin top left).</summary>
     public Vector2 Pointer { get; set; }
 
-    /// <summary>Whether the mouse button or the first touch is down now; the host sets it.</summary>
-    public bool PointerDown { get; set; }
+    /// <summary>Whether the mouse button or the first touch is down now; the host sets it, after <see cref="Pointer"/>.</summary>
+    /// <remarks>Every change is kept until the next frame, where it was made, so a press and release between two frames still click.</remarks>
+    public bool PointerDown
+    {
+        get => _pointerDown;
+        set
+        {
+            if (value == _pointerDown)
+            {
+                return;
+            }
+            _pointerDown = value;
+            if (_edgeCount == MaxEdges)
+            {
+                // A frame this long has lost the player's intent anyway; the oldest edges go first.
+                Array.Copy(_edges, 2, _edges, 0, MaxEdges - 2);
+                _edgeCount -= 2;
+            }
+            _edges[_edgeCount++] = new PointerEdge(value, Pointer);
+        }
+    }
 
     /// <summary>Whether the last press (a tap, a release, or Enter on a default button) went to the interface; the engine's input phase sets it.</summary>
     public bool PointerOverInterface { get; set; }
@@ -60,6 +85,14 @@ public sealed class InputState
         _tap = null;
         return had;
     }
+
+    /// <summary>A press (down) or release of the pointer where it happened.</summary>
+    internal readonly record struct PointerEdge(bool Down, Vector2 At);
+
+    /// <summary>The presses and releases since the last frame, oldest first.</summary>
+    internal ReadOnlySpan<PointerEdge> PointerEdges => _edges.AsSpan(0, _edgeCount);
+
+    internal void ClearPointerEdges() => _edgeCount = 0;
 
     /// <summary>The value of <paramref name="axis"/>, from -1 to 1; an unknown axis is an error.</summary>
     public float GetAxis(string axis) => axis switch

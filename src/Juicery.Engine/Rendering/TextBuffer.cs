@@ -111,6 +111,16 @@ public sealed class TextBuffer
         return this;
     }
 
+    /// <summary>Adds <paramref name="number"/> with at most two decimals and no trailing zeros ("8", "1.5", "1.15").</summary>
+    public TextBuffer Append(float number)
+    {
+        // The largest float written out in full has 39 digits.
+        Reserve(48);
+        number.TryFormat(_draft.AsSpan(_draftLength), out var written, "0.##", CultureInfo.InvariantCulture);
+        _draftLength += written;
+        return this;
+    }
+
     /// <summary>Shows the text written since <see cref="Begin"/>, unless it equals the one shown.</summary>
     public void Commit()
     {

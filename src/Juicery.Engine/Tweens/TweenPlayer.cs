@@ -19,6 +19,9 @@ public enum TweenKind
 
     /// <summary>The local scale goes from <see cref="TweenPlayer.from"/> to <see cref="TweenPlayer.to"/>.</summary>
     ScaleFromTo,
+
+    /// <summary>The local position sways by <see cref="TweenPlayer.punch"/> to either side and settles where it was: a head shaken "no".</summary>
+    Shake,
 }
 
 /// <summary>Plays one authored tween on its own object: play, rewind, restart at a time.</summary>
@@ -53,6 +56,7 @@ public sealed class TweenPlayer : Component, IFrameUpdate
     public readonly MulticastEvent completed = new();
 
     private Vector3 _restScale = Vector3.One;
+    private Vector3 _restPosition;
     private bool _restCaptured;
     private float _elapsed;
     private bool _backwards;
@@ -135,13 +139,14 @@ public sealed class TweenPlayer : Component, IFrameUpdate
     /// <inheritdoc/>
     protected override void OnCreate() => CaptureRest();
 
-    // A punch always wobbles around the scale the object was authored with, so quick
-    // repeated punches never drift.
+    // A punch always wobbles around the scale (a shake around the place) the object was authored
+    // with, so quick repeated ones never drift.
     private void CaptureRest()
     {
         if (!_restCaptured)
         {
             _restScale = Transform.LocalScale;
+            _restPosition = Transform.LocalPosition;
             _restCaptured = true;
         }
     }
@@ -168,6 +173,10 @@ public sealed class TweenPlayer : Component, IFrameUpdate
                 break;
             case TweenKind.ScaleFromTo:
                 Transform.LocalScale = Vector3.Lerp(from, to, eased);
+                break;
+            case TweenKind.Shake:
+                var sway = MathF.Sin(p * MathF.PI * 2f * Math.Max(1, vibrato)) * (1f - p);
+                Transform.LocalPosition = _restPosition + punch * sway;
                 break;
         }
     }

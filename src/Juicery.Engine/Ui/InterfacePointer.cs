@@ -7,6 +7,7 @@ namespace Juicery.Engine.Ui;
 /// <remarks>
 /// Runs at the start of every frame, before anything reads the input. A press and release of the pointer on the
 /// same button clicks it (sliding off before letting go cancels, as on touch screens); a tap is both in one frame.
+/// Presses and releases count as they came, not as the pointer stands at the frame, so a click shorter than a frame clicks.
 /// Canvases are asked topmost first, so a popup's buttons and blockers win over what lies behind them.
 /// </remarks>
 public sealed class InterfacePointer
@@ -14,7 +15,6 @@ public sealed class InterfacePointer
     private readonly World _world;
     private readonly List<UiCanvas> _canvases = new();
     private readonly List<UiBlocker> _blockers = new();
-    private bool _pointerWasDown;
 
     internal InterfacePointer(World world) => _world = world;
 
@@ -69,29 +69,20 @@ public sealed class InterfacePointer
         }
         else
         {
-            var down = input.PointerDown;
-            var pressedNow = down && !_pointerWasDown;
-            _pointerWasDown = down;
-            // The walk over the interface is paid only when a press begins or ends, not every frame.
-            if (pressedNow || (!down && Held is not null))
+            // Edges, not the level: a press and release that both came since the last frame still make a click.
+            foreach (var edge in input.PointerEdges)
             {
-                var hit = Probe(input.Pointer);
-                input.PointerOverInterface = hit.OverInterface;
-                if (pressedNow)
+                if (edge.Down)
                 {
-                    input.AnyPressedThisFrame = true;
-                    Held = hit.Button;
+                    BeginPress(input, edge.At);
                 }
-                else if (Held is { } released)
+                else if (Held is not null)
                 {
-                    Held = null;
-                    if (hit.Button == released)
-                    {
-                        Press(released);
-                    }
+                    EndPress(input, edge.At);
                 }
             }
         }
+        input.ClearPointerEdges();
 
         if (input.ConfirmPressed && TopmostDefaultButton() is { } chosen)
         {
@@ -102,6 +93,26 @@ public sealed class InterfacePointer
         if (IsModalShown())
         {
             input.ResetAxes();
+        }
+    }
+
+    private void BeginPress(InputState input, Vector2 at)
+    {
+        var hit = Probe(at);
+        input.PointerOverInterface = hit.OverInterface;
+        input.AnyPressedThisFrame = true;
+        Held = hit.Button;
+    }
+
+    private void EndPress(InputState input, Vector2 at)
+    {
+        var released = Held;
+        Held = null;
+        var hit = Probe(at);
+        input.PointerOverInterface = hit.OverInterface;
+        if (hit.Button == released)
+        {
+            Press(released);
         }
     }
 

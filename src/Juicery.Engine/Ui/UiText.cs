@@ -44,6 +44,12 @@ public sealed class UiText : Component, ITextLabel
     /// <summary>A dark outline that keeps light text readable on a bright farm.</summary>
     public bool outline = true;
 
+    /// <summary>What the label does with a text too wide for its rectangle.</summary>
+    public TextFit fit = TextFit.None;
+
+    /// <summary>The smallest letter height, in canvas units, that <see cref="TextFit.ShrinkThenWrap"/> shrinks to before it wraps.</summary>
+    public float minFontSize = 24f;
+
     string ITextLabel.Text { get => text; set => text = value; }
 
     Rgba ITextLabel.Color { get => color; set => color = value; }

@@ -17,4 +17,5 @@ public static class SoundIds
     public const string Victory = "victory";
     public const string Failure = "failure";
     public const string Hit = "hit";
+    public const string Denied = "denied";
 }

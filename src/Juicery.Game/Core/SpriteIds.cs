@@ -4,6 +4,12 @@ namespace Juicery.Game.Core;
 public static class SpriteIds
 {
     public const string Coin = "coin";
+    /// <summary>A plain rounded plate in the image's colour.</summary>
+    public const string Panel = "panel";
+    /// <summary>A rounded plate with a light band across its top, for buttons that can be pressed.</summary>
+    public const string GlossyButton = "button-glossy";
+    /// <summary>A four-pointed twinkle.</summary>
+    public const string Sparkle = "sparkle";
     public const string Lemon = "lemon";
     public const string Bottle = "bottle";
     public const string Speed = "speed";

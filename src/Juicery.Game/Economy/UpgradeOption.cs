@@ -55,6 +55,13 @@ public sealed class UpgradeOption
         return Table.CanUpgrade(current + 1);
     }
 
+    /// <summary>Whether a next level exists and the wallet can pay it; outside the screen flow levels are free, as in <see cref="Upgrade"/>.</summary>
+    public bool CanAfford() =>
+        Table.CanUpgrade(GetLevel() + 1) && (!PlaytimeController.IsRunning || CoinManager.Instance.coinCurrency.Value >= GetPrice());
+
+    /// <summary>The value the next level would give; the current one when there is none.</summary>
+    public float GetNextValue() => Table.GetValue(GetLevel() + 1);
+
     /// <summary>Buys one level: charges its price while the screen flow runs, then raises the level.</summary>
     public void Upgrade()
     {

@@ -1,3 +1,5 @@
+using Juicery.Engine.Tweens;
+
 namespace Juicery.Game.Economy;
 
 /// <summary>The player's own upgrades: the capacities of the fruit and bottle backpacks.</summary>
@@ -12,6 +14,15 @@ public sealed class UpgradePlayer : Upgradeable
     public UpgradeOption lemonBackpack = new();
 
     public UpgradeOption bottleBackpack = new();
+
+    /// <summary>Punches the fruit bag on the farmer's back when it grows.</summary>
+    public TweenPlayer? lemonBackpackPulse;
+
+    /// <summary>Punches the bottle bag on the farmer's back when it grows.</summary>
+    public TweenPlayer? bottleBackpackPulse;
+
+    protected override TweenPlayer? PulseFor(UpgradeOption bought) =>
+        bought == lemonBackpack ? lemonBackpackPulse : bought == bottleBackpack ? bottleBackpackPulse : pulse;
 
     /// <summary>The bags that can grow: a bag without a table keeps its configured capacity and is not offered.</summary>
     public override UpgradeOption[] GetAllUpgrades() => (lemonBackpack.HasTable, bottleBackpack.HasTable) switch

@@ -6,10 +6,10 @@ using Juicery.Engine.Ui;
 
 namespace Juicery.Game.Economy;
 
-/// <summary>The scene's upgrade popup: a row per option that still has a next level; pushing the joystick closes it.</summary>
+/// <summary>The scene's upgrade popup: a row per option, those still for sale first; pushing the joystick closes it.</summary>
 /// <remarks>
 /// While open it refreshes after every purchase of a listed option, so an option that reaches its
-/// last level drops out and the rows below move up. Options beyond the last row wait for a free one.
+/// last level moves below the ones still for sale and shows MAX. Options beyond the last row wait for a free one.
 /// </remarks>
 public sealed class UpgradePopup : Component, IFrameUpdate
 {
@@ -30,14 +30,21 @@ public sealed class UpgradePopup : Component, IFrameUpdate
 
     public bool isOpen;
 
+    /// <summary>Whose options are shown, if the station said; its model pulses on a purchase.</summary>
+    public Upgradeable? Owner { get; private set; }
+
     // One delegate for every register and unregister, so refreshing allocates nothing.
     private readonly Action _updateOptions;
 
     public UpgradePopup() => _updateOptions = UpdateOptions;
 
+    /// <summary>Opens the popup for the options of <paramref name="owner"/>.</summary>
+    public void Show(Upgradeable owner) => Show(owner.GetAllUpgrades() ?? Array.Empty<UpgradeOption>(), owner);
+
     /// <summary>Opens the popup for <paramref name="options"/>; it opens even when none has a next level.</summary>
-    public void Show(UpgradeOption[] options)
+    public void Show(UpgradeOption[] options, Upgradeable? owner = null)
     {
+        Owner = owner;
         // A second station opened over the first: stop following the first one's options.
         StopFollowing();
         currentOptions = options;
@@ -102,21 +109,25 @@ public sealed class UpgradePopup : Component, IFrameUpdate
             return;
         }
         var slot = 0;
-        foreach (var option in currentOptions)
+        // Two passes: what can still be bought first, then the finished options with their MAX.
+        for (var pass = 0; pass < 2; pass++)
         {
-            if (!option.HasUpgrade())
+            foreach (var option in currentOptions)
             {
-                continue;
+                if (!option.HasTable || option.HasUpgrade() != (pass == 0))
+                {
+                    continue;
+                }
+                if (register && pass == 0)
+                {
+                    option.onUpgradeOption.Register(_updateOptions);
+                }
+                if (slot < entries.Length)
+                {
+                    entries[slot].Setup(option);
+                }
+                slot++;
             }
-            if (register)
-            {
-                option.onUpgradeOption.Register(_updateOptions);
-            }
-            if (slot < entries.Length)
-            {
-                entries[slot].Setup(option);
-            }
-            slot++;
         }
     }
 }

@@ -1,29 +1,79 @@
 using Juicery.Engine;
+using Juicery.Engine.Rendering;
+using Juicery.Engine.Tweens;
 using Juicery.Engine.Ui;
+using Juicery.Game.Core;
+using Juicery.Game.Feedback;
 
 namespace Juicery.Game.Economy;
 
-/// <summary>One row of the upgrade popup: icon, name and level, the next level's price and the buy button.</summary>
-public sealed class UpgradePopupEntry : Component
+/// <summary>One row of the upgrade popup: icon, name and level, what the next level gives, its price and the buy button.</summary>
+/// <remarks>
+/// The button follows the wallet every frame: greyed and flat while the price is out of reach, where a tap
+/// shakes it and says no instead of buying. A row at its last level shows its value and MAX, and takes no taps.
+/// </remarks>
+public sealed class UpgradePopupEntry : Component, IFrameUpdate
 {
     /// <summary>Stands between the table's name and the level in the description.</summary>
     public const string LevelMark = " Lv.";
+
+    /// <summary>Stands between the current value and the next one.</summary>
+    public const string GainArrow = " \u2192 ";
+
+    /// <summary>The price shown, and the value's companion, once the last level is bought.</summary>
+    public const string MaxMark = "MAX";
+
+    public static readonly Rgba PriceColor = Rgba.White;
+    public static readonly Rgba ShortPriceColor = Rgba.FromBytes(190, 190, 196);
+    public static readonly Rgba BuyColor = Rgba.FromBytes(92, 190, 80);
+    public static readonly Rgba ShortColor = Rgba.FromBytes(112, 116, 124);
 
     public UiImage? icon;
 
     /// <summary>The table's name and the level, counted from 1.</summary>
     public UiText? description;
 
-    /// <summary>The price of the next level.</summary>
+    /// <summary>What the next level gives: "8 → 12", or the value and MAX at the last level.</summary>
+    public UiText? gain;
+
+    /// <summary>The price of the next level, or MAX.</summary>
     public UiText? value;
 
-    /// <summary>Buys one level; never disabled, since a purchase the wallet cannot pay simply does nothing.</summary>
+    /// <summary>Buys one level when the wallet can pay; otherwise shakes.</summary>
     public UiButton? button;
 
-    /// <summary>Shows the row for <paramref name="option"/>, which must have a next level.</summary>
+    /// <summary>The button's plate: glossy green while affordable, flat grey while not.</summary>
+    public UiImage? plate;
+
+    /// <summary>Sways the button sideways after a tap the wallet cannot pay.</summary>
+    public TweenPlayer? shake;
+
+    /// <summary>Kicks the button's scale on a purchase.</summary>
+    public TweenPlayer? punch;
+
+    /// <summary>Sparkles out of the button on a purchase.</summary>
+    public UiSparkBurst? sparkle;
+
+    /// <summary>The popup that owns the row; it says whose model a purchase pulses.</summary>
+    public UpgradePopup? popup;
+
+    private readonly Action _buy;
+    private UpgradeOption? _option;
+    private bool? _affordable;
+
+    public UpgradePopupEntry() => _buy = Buy;
+
+    /// <summary>The option the row shows, if any.</summary>
+    public UpgradeOption? Option => _option;
+
+    /// <summary>Whether the button shows the price as payable now.</summary>
+    public bool LooksAffordable => _affordable == true;
+
+    /// <summary>Shows the row for <paramref name="option"/>, which must have a table.</summary>
     public void Setup(UpgradeOption option)
     {
         SceneObject.SetActive(true);
+        _option = option;
         var table = option.datas;
         if (icon is not null)
         {
@@ -33,14 +83,73 @@ public sealed class UpgradePopupEntry : Component
         {
             description.Buffer.Begin().Append(table?.name).Append(LevelMark).Append(option.GetLevel() + 1).Commit();
         }
+        var more = option.HasUpgrade();
+        if (gain is not null)
+        {
+            var buffer = gain.Buffer.Begin().Append(option.GetValue());
+            (more ? buffer.Append(GainArrow).Append(option.GetNextValue()) : buffer.Append("  ").Append(MaxMark)).Commit();
+        }
         if (value is not null)
         {
-            value.Buffer.SetNumber(option.GetPrice());
+            if (more)
+            {
+                value.Buffer.SetNumber(option.GetPrice());
+            }
+            else
+            {
+                value.Buffer.Set(MaxMark);
+            }
         }
         if (button is not null)
         {
             button.onClick.UnregisterAll();
-            button.onClick.Register(option.Upgrade);
+            button.onClick.Register(_buy);
+            button.interactable = more;
         }
+        _affordable = null;
+        ShowAffordability();
+    }
+
+    public void OnFrame() => ShowAffordability();
+
+    private void ShowAffordability()
+    {
+        if (_option is not { } option)
+        {
+            return;
+        }
+        var affordable = option.CanAfford();
+        if (_affordable == affordable)
+        {
+            return;
+        }
+        _affordable = affordable;
+        if (plate is not null)
+        {
+            plate.sprite = affordable ? SpriteIds.GlossyButton : SpriteIds.Panel;
+            plate.color = affordable ? BuyColor : ShortColor;
+        }
+        if (value is not null)
+        {
+            value.color = affordable ? PriceColor : ShortPriceColor;
+        }
+    }
+
+    private void Buy()
+    {
+        if (_option is not { } option)
+        {
+            return;
+        }
+        if (!option.CanAfford())
+        {
+            shake?.PlayAtTime(0f);
+            FeedbackCues.UpgradeDenied();
+            return;
+        }
+        option.Upgrade();
+        punch?.PlayAtTime(0f);
+        sparkle?.Play();
+        popup?.Owner?.Pulse(option);
     }
 }

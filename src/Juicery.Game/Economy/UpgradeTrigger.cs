@@ -79,6 +79,6 @@ public sealed class UpgradeTrigger : Component, IFrameUpdate, ITriggerHandler
             return;
         }
         SceneObject.Scene!.World.Input.ResetAxes();
-        popup.Show(upgradeable.GetAllUpgrades() ?? Array.Empty<UpgradeOption>());
+        popup.Show(upgradeable);
     }
 }

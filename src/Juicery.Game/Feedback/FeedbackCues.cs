@@ -55,6 +55,13 @@ public static class FeedbackCues
         VibrationManager.Instance.MediumVibration();
     }
 
+    /// <summary>A purchase the wallet cannot pay: a soft "no" and the lightest haptic.</summary>
+    public static void UpgradeDenied()
+    {
+        SoundManager.Instance.PlayAudio(SoundIds.Denied);
+        VibrationManager.Instance.SmallVibration();
+    }
+
     public static void ButtonTapped() => SoundManager.Instance.PlayAudio(SoundIds.Tap);
 
     public static void PopupOpened() => SoundManager.Instance.PlayAudio(SoundIds.PopupOpen);

@@ -12,6 +12,9 @@ public interface IScenario
     /// <summary>Whether the moment the scenario stages has come, so a picture can be taken now.</summary>
     bool IsReady { get; }
 
+    /// <summary>The window size, in pixels, the scenario is staged for; null keeps the window as it opened.</summary>
+    System.Numerics.Vector2? WindowSize => null;
+
     /// <summary>Writes the progress the scenario starts from into the saves, before the game starts; most start from whatever is there.</summary>
     void PrepareSaves(ISaveStore saves)
     {

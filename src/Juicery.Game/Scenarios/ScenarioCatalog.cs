@@ -12,7 +12,7 @@ namespace Juicery.Game.Scenarios;
 /// <summary>The staged moments the program can play and photograph: the names <c>--scenario</c> takes.</summary>
 public static class ScenarioCatalog
 {
-    public static readonly string[] Names = { "farm", "popup", "pad-half", "reveal", "menu", "victory", "failed", "settings", "spend", "track", "guide" };
+    public static readonly string[] Names = { "farm", "popup", "pad-half", "reveal", "menu", "victory", "failed", "settings", "spend", "track", "guide", "unaffordable", "portrait" };
 
     /// <summary>Makes the named scenario for a game started with <paramref name="content"/>.</summary>
     /// <returns>False, with a one-line <paramref name="error"/>, for an unknown name or a farm that lacks a site the scenario walks to.</returns>
@@ -34,6 +34,8 @@ public static class ScenarioCatalog
                 "spend" => new Spend(content),
                 "track" => new LevelFrameScenarios.Track(content),
                 "guide" => new FollowGuide(),
+                "unaffordable" => new ShortWallet(content),
+                "portrait" => new PortraitPopup(content),
                 _ => null!,
             };
         }
@@ -145,6 +147,39 @@ public static class ScenarioCatalog
         public bool IsReady => Pad(_content, PadName) is { persistentPrice: not null } pad && pad.PriceLeft * 2 <= pad.price;
 
         public void BeforeFrame(World world) => _script.BeforeFrame(world);
+    }
+
+    /// <summary>The bag station's popup with a wallet that pays the first row but not the second, which stands greyed.</summary>
+    private sealed class ShortWallet : IScenario
+    {
+        private readonly OpenPopup _open;
+
+        public ShortWallet(GameContent content) => _open = new OpenPopup(content);
+
+        public bool IsReady => _open.IsReady;
+
+        public void BeforeFrame(World world)
+        {
+            _open.BeforeFrame(world);
+            if (SingleInstance.Find<UpgradePopup>() is { isOpen: true } popup && popup.entries[0].Option is { } first
+                && first.datas is { } table && table.CanUpgrade(first.GetLevel() + 1))
+            {
+                var wallet = CoinManager.Instance;
+                wallet.SpendCoins(wallet.coinCurrency.Value - first.GetPrice());
+            }
+        }
+    }
+
+    /// <summary>The bag station's popup on a portrait phone's screen, 405 by 720.</summary>
+    private sealed class PortraitPopup(GameContent content) : IScenario
+    {
+        private readonly OpenPopup _open = new(content);
+
+        public Vector2? WindowSize => new Vector2(405f, 720f);
+
+        public bool IsReady => _open.IsReady;
+
+        public void BeforeFrame(World world) => _open.BeforeFrame(world);
     }
 
     /// <summary>The first lemon pad paid in full: its tree grows into view under confetti.</summary>

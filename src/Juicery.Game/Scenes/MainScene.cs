@@ -62,6 +62,8 @@ public static class MainScene
 
         var start = content.Farm.playerStart;
         var farmer = CharacterPrefab.Build(scene, new Vector3(start.X, 0f, start.Y), content.GameData.backpackConfig);
+        upgrades.lemonBackpackPulse = PrefabKit.UpgradePulse(farmer.lemonBackpack!.SceneObject);
+        upgrades.bottleBackpackPulse = PrefabKit.UpgradePulse(farmer.bottleBackpack!.SceneObject);
         var life = farmer.SceneObject.AddComponent<Core.Player>();
         life.onReset.Register(farmer.ResetForLevel);
         farmer.SceneObject.AddComponent<PlayFail>().fail = FailSquash(farmer.Transform.Find("Body")!.SceneObject);

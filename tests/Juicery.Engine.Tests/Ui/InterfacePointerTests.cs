@@ -33,6 +33,26 @@ public class InterfacePointerTests
         Assert.Null(shop.World.Interface.Held);
     }
 
+    [Theory]
+    [InlineData("buy", "buy", 1)]
+    [InlineData("buy", "off", 0)]
+    public void A_press_and_release_between_two_frames_still_click(string press, string release, int buyClicks)
+    {
+        using var shop = new Shop();
+        var input = shop.World.Input;
+
+        input.Pointer = At(press);
+        input.PointerDown = true;
+        input.Pointer = At(release);
+        input.PointerDown = false;
+        shop.World.Step(0.1f);
+
+        Assert.Equal(buyClicks, shop.BuyClicks);
+        Assert.Null(shop.World.Interface.Held);
+        shop.World.Step(0.1f);
+        Assert.Equal(buyClicks, shop.BuyClicks);
+    }
+
     [Fact]
     public void The_held_button_is_known_while_down_and_a_press_begun_elsewhere_counts_as_a_press_of_the_frame()
     {

@@ -23,7 +23,7 @@ public sealed class UpgradePopupTests
     }
 
     [Fact]
-    public void Rows_list_the_options_with_a_next_level_and_every_purchase_charges_and_renumbers_them()
+    public void Rows_list_the_options_for_sale_first_and_every_purchase_charges_and_renumbers_them()
     {
         var options = new[]
         {
@@ -32,27 +32,28 @@ public sealed class UpgradePopupTests
             StationFixture.Option("Tank", "Tank", 0, 50, 60),
         };
         using var f = OpenWith(options, 0, 2, 1);
-        Assert.Equal(new[] { "Fruit bag Lv.1 | 10", "Tank Lv.2 | 60" }, f.Rows());
+        Assert.Equal(new[] { "Fruit bag Lv.1 | 10", "Tank Lv.2 | 60", "Growth Lv.3 | MAX" }, f.Rows());
         Assert.Equal("BagIcon", f.Popup.entries[0].icon!.sprite);
         Assert.Equal("TankIcon", f.Popup.entries[1].icon!.sprite);
 
         f.Wallet.coinCurrency.Value = 9;
         f.Buy(0);
-        Assert.Equal(new[] { "Fruit bag Lv.1 | 10", "Tank Lv.2 | 60" }, f.Rows());
+        Assert.Equal(new[] { "Fruit bag Lv.1 | 10", "Tank Lv.2 | 60", "Growth Lv.3 | MAX" }, f.Rows());
         Assert.Equal(9, f.Wallet.coinCurrency.Value);
 
         f.Wallet.coinCurrency.Value = 100;
         f.Buy(0);
-        Assert.Equal(new[] { "Fruit bag Lv.2 | 20", "Tank Lv.2 | 60" }, f.Rows());
+        Assert.Equal(new[] { "Fruit bag Lv.2 | 20", "Tank Lv.2 | 60", "Growth Lv.3 | MAX" }, f.Rows());
         Assert.Equal(90, f.Wallet.coinCurrency.Value);
 
         f.Buy(0);
-        Assert.Equal(new[] { "Tank Lv.2 | 60" }, f.Rows());
+        Assert.Equal(new[] { "Tank Lv.2 | 60", "Fruit bag Lv.3 | MAX", "Growth Lv.3 | MAX" }, f.Rows());
         Assert.Equal(70, f.Wallet.coinCurrency.Value);
         Assert.Equal("TankIcon", f.Popup.entries[0].icon!.sprite);
 
         f.Buy(0);
-        Assert.Empty(f.Rows());
+        Assert.Equal(new[] { "Fruit bag Lv.3 | MAX", "Growth Lv.3 | MAX", "Tank Lv.3 | MAX" }, f.Rows());
+        Assert.All(f.Popup.entries, entry => Assert.False(entry.button!.IsClickable));
         Assert.Equal(10, f.Wallet.coinCurrency.Value);
         Assert.True(f.IsOpen);
         Assert.Equal(new[] { 2, 2, 2 }, Array.ConvertAll(options, o => o.GetLevel()));
@@ -79,12 +80,12 @@ public sealed class UpgradePopupTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void An_owner_with_nothing_left_to_buy_still_opens_the_popup_empty(bool ownerHasNoList)
+    public void An_owner_with_nothing_left_to_buy_still_opens_the_popup_with_its_finished_rows(bool ownerHasNoList)
     {
         var options = ownerHasNoList ? null : new[] { StationFixture.Option("Bag", "Fruit bag", 0, 10), StationFixture.Option("Solo", "Solo", 0) };
         using var f = OpenWith(options, ownerHasNoList ? Array.Empty<int>() : new[] { 1, 0 });
 
-        Assert.Empty(f.Rows());
+        Assert.Equal(ownerHasNoList ? Array.Empty<string>() : new[] { "Fruit bag Lv.2 | MAX", "Solo Lv.1 | MAX" }, f.Rows());
         Assert.DoesNotContain(f.World.Log.Captured, line => line.IsError);
     }
 

@@ -86,5 +86,9 @@ public static class SoundBank
         [SoundIds.Hit] = SoundSynth.Render(0.5f, 14,
             new Strand(0f, 0.22f, 170f, 55f, 1f, 14f, 0f, Round),
             new Strand(0f, 0.12f, 900f, 300f, 0.5f, 25f, 1f)),
+        // Not enough coins: a short, soft double bump downwards, kinder than the level's let-down.
+        [SoundIds.Denied] = SoundSynth.Render(0.3f, 15,
+            new Strand(0f, 0.07f, 330f, 300f, 1f, 30f, 0f, Round),
+            new Strand(0.09f, 0.1f, 260f, 220f, 1f, 26f, 0f, Round)),
     };
 }

@@ -50,6 +50,7 @@ public static class JuicerPrefab
         generator.fuel = fuel;
         generator.stockUpgrade = PrefabKit.Option("Stock", fruit.juicerStock, SpriteIds.Bottle);
         generator.speedUpgrade = PrefabKit.Option("Speed", fruit.juicerSpeed, SpriteIds.Speed);
+        generator.pulse = PrefabKit.UpgradePulse(body);
 
         var output = PrefabKit.Child(scene, root.Transform, "Output", new Vector3(2.1f, 0f, 0f));
         var outputArea = output.AddComponent<BoxCollider>();

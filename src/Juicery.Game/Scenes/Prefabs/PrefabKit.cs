@@ -2,6 +2,7 @@ using System.Numerics;
 using Juicery.Engine;
 using Juicery.Engine.Mathematics;
 using Juicery.Engine.Rendering;
+using Juicery.Engine.Tweens;
 using Juicery.Game.Economy;
 
 namespace Juicery.Game.Scenes.Prefabs;
@@ -32,6 +33,18 @@ internal static class PrefabKit
         var renderer = Model(target, mesh, color, scale);
         renderer.isStatic = true;
         return renderer;
+    }
+
+    /// <summary>A scale punch on <paramref name="target"/> for the moment its owner is upgraded; it rests until played.</summary>
+    public static TweenPlayer UpgradePulse(SceneObject target)
+    {
+        var pulse = target.AddComponent<TweenPlayer>();
+        pulse.punch = new Vector3(0.22f);
+        pulse.duration = 0.45f;
+        pulse.vibrato = 2;
+        // Plays at its pace while the popup holds the game slowed.
+        pulse.unscaledTime = true;
+        return pulse;
     }
 
     public static UpgradeOption Option(string name, UpgradeConfigData? table, string icon) =>

@@ -35,6 +35,7 @@ public static class TreePrefab
         generator.startAmmount = 1f;
         generator.stockUpgrade = PrefabKit.Option("Stock", fruit.treeStock, fruit.icon);
         generator.speedUpgrade = PrefabKit.Option("Speed", fruit.treeSpeed, SpriteIds.Speed);
+        generator.pulse = PrefabKit.UpgradePulse(model);
 
         var area = site.AddComponent<SphereCollider>();
         area.isTrigger = true;

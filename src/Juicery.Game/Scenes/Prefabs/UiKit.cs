@@ -2,6 +2,7 @@ using System.Numerics;
 using Juicery.Engine;
 using Juicery.Engine.Rendering;
 using Juicery.Engine.Ui;
+using Juicery.Game.Core;
 
 namespace Juicery.Game.Scenes.Prefabs;
 
@@ -22,7 +23,7 @@ internal static class UiKit
     public static UiImage Panel(SceneObject target, Rgba color, float roundness)
     {
         var image = target.AddComponent<UiImage>();
-        image.sprite = "panel";
+        image.sprite = SpriteIds.Panel;
         image.color = color;
         image.roundness = roundness;
         return image;

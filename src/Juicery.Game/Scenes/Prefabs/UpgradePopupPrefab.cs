@@ -6,6 +6,7 @@ using Juicery.Engine.Tweens;
 using Juicery.Engine.Ui;
 using Juicery.Game.Core;
 using Juicery.Game.Economy;
+using Juicery.Game.Feedback;
 
 namespace Juicery.Game.Scenes.Prefabs;
 
@@ -28,12 +29,16 @@ public static class UpgradePopupPrefab
     private static readonly Vector2 RowSize = new(740f, 130f);
     private static readonly Rgba PanelColor = new(0.13f, 0.16f, 0.22f, 0.92f);
     private static readonly Rgba RowColor = new(1f, 1f, 1f, 0.12f);
-    private static readonly Rgba BuyColor = Rgba.FromBytes(92, 190, 80);
+    private static readonly Rgba GainColor = Rgba.FromBytes(255, 226, 120);
+    private static readonly Rgba SparkColor = Rgba.FromBytes(255, 240, 150, 0);
+    private const int Sparks = 6;
 
     public static UpgradePopup Build(Scene scene, Transform canvas)
     {
         var panel = UiKit.Rect(scene, "UpgradePopup", canvas, new Vector2(0.5f), PanelSize, HiddenPosition);
         UiKit.Panel(panel, PanelColor, 0.12f);
+        // A portrait phone's canvas is narrower than the panel: it shrinks to stay whole and clear of the edges.
+        panel.AddComponent<UiFitToCanvas>();
         var slide = panel.AddComponent<TweenPlayer>();
         slide.kind = TweenKind.Move;
         slide.from = new Vector3(HiddenPosition, 0f);
@@ -59,6 +64,7 @@ public static class UpgradePopupPrefab
         for (var i = 0; i < Rows; i++)
         {
             popup.entries[i] = Row(scene, panel.Transform, i);
+            popup.entries[i].popup = popup;
         }
         return popup;
     }
@@ -69,10 +75,12 @@ public static class UpgradePopupPrefab
         UiKit.Panel(row, RowColor, 0.3f);
 
         var icon = UiKit.Rect(scene, "Icon", row.Transform, new Vector2(0.5f), new Vector2(96f, 96f), new Vector2(-300f, 0f));
-        var description = UiKit.Rect(scene, "Description", row.Transform, new Vector2(0.5f), new Vector2(360f, 90f), new Vector2(-50f, 0f));
+        var description = UiKit.Rect(scene, "Description", row.Transform, new Vector2(0.5f), new Vector2(340f, 64f), new Vector2(-60f, 24f));
+        var gain = UiKit.Rect(scene, "Gain", row.Transform, new Vector2(0.5f), new Vector2(340f, 44f), new Vector2(-60f, -34f));
 
         var buy = UiKit.Rect(scene, "Buy", row.Transform, new Vector2(0.5f), new Vector2(200f, 96f), new Vector2(255f, 0f));
-        UiKit.Panel(buy, BuyColor, 0.4f);
+        var plate = UiKit.Panel(buy, UpgradePopupEntry.BuyColor, 0.4f);
+        plate.sprite = SpriteIds.GlossyButton;
         var coin = UiKit.Rect(scene, "Coin", buy.Transform, new Vector2(0.5f), new Vector2(52f, 52f), new Vector2(-60f, 0f));
         coin.AddComponent<UiImage>().sprite = SpriteIds.Coin;
         var price = UiKit.Rect(scene, "Price", buy.Transform, new Vector2(0.5f), new Vector2(120f, 80f), new Vector2(30f, 0f));
@@ -80,10 +88,56 @@ public static class UpgradePopupPrefab
         var entry = row.AddComponent<UpgradePopupEntry>();
         entry.icon = icon.AddComponent<UiImage>();
         entry.description = UiKit.Label(description, 40f, TextAlign.Left);
+        entry.description.fit = TextFit.ShrinkThenWrap;
+        entry.description.minFontSize = 30f;
+        entry.gain = UiKit.Label(gain, 34f, TextAlign.Left, bold: true);
+        entry.gain.color = GainColor;
         entry.value = UiKit.Label(price, 44f, TextAlign.Center, bold: true);
+        entry.value.fit = TextFit.ShrinkThenWrap;
+        entry.value.minFontSize = 28f;
         entry.button = buy.AddComponent<UiButton>();
+        entry.plate = plate;
+        entry.shake = ButtonShake(buy);
+        entry.punch = ButtonPunch(buy);
+        entry.sparkle = Sparkle(scene, buy);
         // Rows wait hidden until the popup fills them.
         row.SetActive(false);
         return entry;
+    }
+
+    private static TweenPlayer ButtonShake(SceneObject button)
+    {
+        var shake = button.AddComponent<TweenPlayer>();
+        shake.kind = TweenKind.Shake;
+        shake.punch = new Vector3(16f, 0f, 0f);
+        shake.duration = 0.35f;
+        shake.vibrato = 3;
+        shake.unscaledTime = true;
+        return shake;
+    }
+
+    private static TweenPlayer ButtonPunch(SceneObject button)
+    {
+        var punch = button.AddComponent<TweenPlayer>();
+        punch.punch = new Vector3(0.18f, 0.18f, 0f);
+        punch.duration = 0.3f;
+        punch.vibrato = 2;
+        punch.unscaledTime = true;
+        return punch;
+    }
+
+    private static UiSparkBurst Sparkle(Scene scene, SceneObject button)
+    {
+        var burst = button.AddComponent<UiSparkBurst>();
+        burst.sparks = new UiImage[Sparks];
+        for (var i = 0; i < Sparks; i++)
+        {
+            var spark = UiKit.Rect(scene, "Spark" + i, button.Transform, new Vector2(0.5f), new Vector2(40f, 40f), Vector2.Zero);
+            var image = spark.AddComponent<UiImage>();
+            image.sprite = SpriteIds.Sparkle;
+            image.color = SparkColor;
+            burst.sparks[i] = image;
+        }
+        return burst;
     }
 }
