@@ -21,4 +21,9 @@ public static class ModelNames
     public const string HazardLane = "hazardLane";
     public const string SwingGate = "swingGate";
     public const string GatePost = "gatePost";
+    public const string FenceRun = "fenceRun";
+    public const string FieldRows = "fieldRows";
+    public const string TreeLine = "treeLine";
+    public const string Hill = "hill";
+    public const string Pond = "pond";
 }
