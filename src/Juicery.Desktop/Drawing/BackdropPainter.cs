@@ -10,7 +10,7 @@ internal sealed class BackdropPainter
     {
         var horizon = (int)(screen.Y * 0.28f);
         Raylib.ClearBackground(Palette.Grass);
-        Raylib.DrawRectangleGradientV(0, 0, (int)screen.X, horizon, Palette.Sky, new Color(200, 236, 255, 255));
+        Raylib.DrawRectangleGradientV(0, 0, (int)screen.X, horizon, Palette.Sky, Palette.Haze);
         // Mown stripes give the meadow depth without any texture files.
         var stripe = Math.Max(24, (int)(screen.Y * 0.08f));
         for (var y = horizon; y < screen.Y; y += stripe * 2)

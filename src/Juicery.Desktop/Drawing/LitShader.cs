@@ -70,6 +70,7 @@ internal sealed class LitShader : IDisposable
         const vec3 skyTint = vec3(0.82, 0.92, 1.0);
         const vec3 groundTint = vec3(0.62, 0.58, 0.42);
         const vec3 sunTint = vec3(1.0, 0.96, 0.86);
+        uniform vec3 hazeTint;
         void main()
         {
             vec3 n = normalize(fragNormal);
@@ -84,6 +85,10 @@ internal sealed class LitShader : IDisposable
             vec3 toEye = normalize(cameraPosition - fragWorld);
             float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0);
             lit += base.rgb * rim * 0.25;
+            // Far things fade into the haze. Distance is counted past the camera's height, so a camera raised
+            // for an overview sees the farm as clearly as the usual one does.
+            float far = distance(cameraPosition, fragWorld) - cameraPosition.y;
+            lit = mix(lit, hazeTint, smoothstep(8.0, 30.0, far) * 0.7);
             finalColor = vec4(lit, base.a);
         }
         """;
@@ -110,6 +115,8 @@ internal sealed class LitShader : IDisposable
         {
             Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "lightDirection"), LightDirection, ShaderUniformDataType.Vec3);
             Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "twoTone"), 0f, ShaderUniformDataType.Float);
+            var haze = new Vector3(Palette.Haze.R, Palette.Haze.G, Palette.Haze.B) / 255f;
+            Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "hazeTint"), haze, ShaderUniformDataType.Vec3);
         }
     }
 

@@ -7,6 +7,9 @@ namespace Juicery.Desktop.Drawing;
 internal static class Palette
 {
     public static readonly Color Sky = new(142, 214, 255, 255);
+
+    /// <summary>The air far off: the sky's colour at the horizon, and what distant scenery fades into.</summary>
+    public static readonly Color Haze = new(200, 236, 255, 255);
     public static readonly Color Grass = new(118, 201, 84, 255);
     public static readonly Color GrassDark = new(92, 173, 68, 255);
     public static readonly Color CoinGold = new(255, 200, 40, 255);

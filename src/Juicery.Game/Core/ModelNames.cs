@@ -23,4 +23,9 @@ public static class ModelNames
     public const string GatePost = "gatePost";
     public const string GuideMarker = "guideMarker";
     public const string GuideDot = "guideDot";
+    public const string FenceRun = "fenceRun";
+    public const string FieldRows = "fieldRows";
+    public const string TreeLine = "treeLine";
+    public const string Hill = "hill";
+    public const string Pond = "pond";
 }

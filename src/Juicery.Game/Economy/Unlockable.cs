@@ -55,6 +55,9 @@ public sealed class Unlockable : Component
     /// <summary>Raised when the reveal animation has ended.</summary>
     public readonly MulticastEvent onObjectUnlocked = new();
 
+    /// <summary>Raised with this pad when its last coin is paid, as its reveal begins; a pad revealed at start raises none.</summary>
+    public readonly MulticastEvent<Unlockable> onPaidOff = new();
+
     /// <summary>Hidden when the unlock begins: fences and placeholders that stood where the object appears.</summary>
     public SceneObject[] disableObjects = Array.Empty<SceneObject>();
 
@@ -96,6 +99,7 @@ public sealed class Unlockable : Component
         {
             TimeManager.Instance.SmallStop(UnlockHoldSeconds, UnlockHoldScale);
             _ = UnlockObject(null);
+            onPaidOff.Invoke(this);
         }
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Juicery.Engine;
 using Juicery.Engine.Mathematics;
+using Juicery.Engine.Navigation;
 using Juicery.Engine.Rendering;
 using Juicery.Game.Core;
 using Juicery.Game.Core.Configuration;
@@ -8,11 +9,15 @@ using Juicery.Game.Core.Configuration;
 namespace Juicery.Game.Scenes;
 
 /// <summary>What makes a farm look lived in: sand paths from the yard to every site, bushes and rocks along the edges.</summary>
+/// <remarks>The rocks are solid: the farmer walks round them. Bushes are soft enough to brush through.</remarks>
 public static class FarmDecor
 {
     private const float PathWidth = 1.6f;
 
-    public static void Build(Scene scene, FarmLayout layout)
+    // A rock of scale 1, and a little room for the farmer's body.
+    private const float RockRadius = 0.6f;
+
+    public static void Build(Scene scene, FarmLayout layout, WalkableArea walkable)
     {
         var decor = scene.CreateObject("Decor");
         // The paths meet in a yard just in front of the farmer's start.
@@ -28,7 +33,7 @@ public static class FarmDecor
             Strip(scene, decor.Transform, yard, new Vector2(yard.X, front.Y));
             Strip(scene, decor.Transform, new Vector2(yard.X, front.Y), front);
         }
-        Edges(scene, decor.Transform, layout);
+        Edges(scene, decor.Transform, layout, walkable);
     }
 
     // A path segment: a unit strip stretched from one point to the other.
@@ -50,20 +55,20 @@ public static class FarmDecor
         renderer.isStatic = true;
     }
 
-    private static void Edges(Scene scene, Transform parent, FarmLayout layout)
+    private static void Edges(Scene scene, Transform parent, FarmLayout layout, WalkableArea walkable)
     {
         var min = layout.groundMin;
         var max = layout.groundMax;
         var index = 0;
         for (var x = min.X + 1.5f; x < max.X - 1f; x += 4.5f)
         {
-            Plant(scene, parent, layout, new Vector2(x, max.Y - 1f), index++);
-            Plant(scene, parent, layout, new Vector2(x + 2f, min.Y + 0.8f), index++);
+            Plant(scene, parent, layout, walkable, new Vector2(x, max.Y - 1f), index++);
+            Plant(scene, parent, layout, walkable, new Vector2(x + 2f, min.Y + 0.8f), index++);
         }
         for (var z = min.Y + 3f; z < max.Y - 2f; z += 5f)
         {
-            Plant(scene, parent, layout, new Vector2(min.X + 0.9f, z), index++);
-            Plant(scene, parent, layout, new Vector2(max.X - 0.9f, z + 2f), index++);
+            Plant(scene, parent, layout, walkable, new Vector2(min.X + 0.9f, z), index++);
+            Plant(scene, parent, layout, walkable, new Vector2(max.X - 0.9f, z + 2f), index++);
         }
     }
 
@@ -87,7 +92,7 @@ public static class FarmDecor
         return true;
     }
 
-    private static void Plant(Scene scene, Transform parent, FarmLayout layout, Vector2 at, int index)
+    private static void Plant(Scene scene, Transform parent, FarmLayout layout, WalkableArea walkable, Vector2 at, int index)
     {
         if (!IsClear(layout, at))
         {
@@ -97,7 +102,12 @@ public static class FarmDecor
         var plant = scene.CreateObject(rock ? "Rock" : "Bush", parent);
         plant.Transform.Position = new Vector3(at.X, 0f, at.Y);
         plant.Transform.LocalRotation = Rotations.Yaw(index * 47f);
-        plant.Transform.LocalScale = new Vector3(0.8f + index % 4 * 0.15f);
+        var scale = 0.8f + index % 4 * 0.15f;
+        plant.Transform.LocalScale = new Vector3(scale);
+        if (rock)
+        {
+            walkable.AddRoundHole(at, RockRadius * scale);
+        }
         var model = plant.AddComponent<MeshRenderer>();
         model.mesh = rock ? ModelNames.Rock : ModelNames.Bush;
         model.isStatic = true;

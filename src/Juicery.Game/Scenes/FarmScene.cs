@@ -7,6 +7,7 @@ using Juicery.Game.Core.Configuration;
 using Juicery.Game.Core.Content;
 using Juicery.Game.Economy;
 using Juicery.Game.Player;
+using Juicery.Game.Player.CameraRig;
 using Juicery.Game.Production;
 using Juicery.Game.Scenes.Prefabs;
 
@@ -29,10 +30,13 @@ public static class FarmScene
         groundModel.isStatic = true;
         ground.Transform.LocalScale = new Vector3(size.X, 1f, size.Y);
 
-        FarmDecor.Build(scene, layout);
-
         var walkable = ground.AddComponent<WalkableArea>();
         walkable.AddRectangle(layout.groundMin, layout.groundMax);
+        FarmDecor.Build(scene, layout, walkable);
+        FarmSurroundings.Build(scene, layout);
+        var bounds = ground.AddComponent<CameraBounds>();
+        bounds.groundMin = layout.groundMin;
+        bounds.groundMax = layout.groundMax;
         var pads = new Dictionary<string, Unlockable>(StringComparer.Ordinal);
         foreach (var site in layout.sites)
         {
@@ -45,6 +49,7 @@ public static class FarmScene
                 pads[pad.name] = PadPrefab.Build(scene, pad.name, new Vector3(pad.position.X, 0f, pad.position.Y), pad.price, built, after);
             }
         }
+        scene.CreateObject("UnlockPan").AddComponent<UnlockPan>().pads = [.. pads.Values];
         GatePrefab.Build(scene, new Vector3(layout.gate.X, 0f, layout.gate.Y), [.. pads.Values], content.GameData.gameplayData.unlockCurve, content, walkable);
     }
 
@@ -62,6 +67,7 @@ public static class FarmScene
                 AddBoxHole(walkable, site.position, CounterPrefab.BodyHalfSize);
                 return CounterPrefab.Build(scene, site.name, at);
             case FarmSiteKind.Decoration:
+                BlockDecoration(walkable, site);
                 return DecorationPrefab.Build(scene, site.name, at, site.model);
             default:
                 throw new ArgumentOutOfRangeException(nameof(site), site.kind, "no prefab builds this kind of site");
@@ -79,6 +85,19 @@ public static class FarmScene
             var generator = producer.GetComponentInChildren<ObjectGenerator>(includeInactive: true)
                 ?? throw new InvalidOperationException($"site '{site.name}' has no generator to upgrade");
             UpgradeStationPrefab.Build(scene, producer.Transform, new Vector3(offset.X, 0f, offset.Y), generator);
+        }
+    }
+
+    // The farmer walks round a decoration as round a juicer; a look without a known footprint stays walkable.
+    private static void BlockDecoration(WalkableArea walkable, FarmSite site)
+    {
+        if (DecorationPrefab.BlockRadius(site.model) is { } radius)
+        {
+            walkable.AddRoundHole(site.position, radius);
+        }
+        else if (DecorationPrefab.BlockHalfSize(site.model) is { } half)
+        {
+            AddBoxHole(walkable, site.position, half);
         }
     }
 

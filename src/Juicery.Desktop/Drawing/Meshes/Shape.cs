@@ -26,4 +26,7 @@ internal enum Shape
 
     /// <summary>A flat disc of diameter 1 facing up, opaque in the middle and fading to nothing at the rim.</summary>
     SoftDisc,
+
+    /// <summary>A dome of few facets, base of diameter 1 on the origin, top 1 above it: cheap roundness for far scenery.</summary>
+    Mound,
 }

@@ -10,6 +10,10 @@ internal static class ShapeBuilder
     private const float SlabCornerRadius = 0.18f;
     private const int CornerSteps = 6;
 
+    // Scenery past the fence is seen small and far: a tenth of a sphere's vertices still reads as round.
+    private const int MoundSegments = 10;
+    private const int MoundRings = 4;
+
     public static ShapeGeometry Build(Shape shape) => shape switch
     {
         Shape.Box => Box(),
@@ -20,6 +24,7 @@ internal static class ShapeBuilder
         Shape.RoundedSlab => RoundedSlab(),
         Shape.Plane => Plane(),
         Shape.SoftDisc => SoftDisc(),
+        Shape.Mound => Lathe(MoundProfile(), MoundSegments),
         _ => throw new ArgumentOutOfRangeException(nameof(shape), shape, "no geometry for this shape"),
     };
 
@@ -61,10 +66,23 @@ internal static class ShapeBuilder
         };
     }
 
-    // Spins a profile around the Y axis; neighbouring rings that coincide are a hard edge and get no strip.
-    private static ShapeGeometry Lathe(List<ProfilePoint> profile)
+    // A half ellipsoid of radius 0.5 and height 1; its normals are the ellipsoid's, not the circle's.
+    private static List<ProfilePoint> MoundProfile()
     {
-        var columns = RoundSegments + 1;
+        var profile = new List<ProfilePoint>();
+        for (var k = 0; k <= MoundRings; k++)
+        {
+            var (sin, cos) = MathF.SinCos(MathF.PI / 2f * k / MoundRings);
+            var normal = Vector2.Normalize(new Vector2(cos * 2f, sin));
+            profile.Add(new ProfilePoint(0.5f * cos, sin, normal.X, normal.Y));
+        }
+        return profile;
+    }
+
+    // Spins a profile around the Y axis; neighbouring rings that coincide are a hard edge and get no strip.
+    private static ShapeGeometry Lathe(List<ProfilePoint> profile, int segments = RoundSegments)
+    {
+        var columns = segments + 1;
         var positions = new Vector3[profile.Count * columns];
         var normals = new Vector3[positions.Length];
         for (var ring = 0; ring < profile.Count; ring++)
@@ -72,7 +90,7 @@ internal static class ShapeBuilder
             var p = profile[ring];
             for (var j = 0; j < columns; j++)
             {
-                var (sin, cos) = MathF.SinCos(MathF.Tau * j / RoundSegments);
+                var (sin, cos) = MathF.SinCos(MathF.Tau * j / segments);
                 positions[ring * columns + j] = new Vector3(p.Radius * cos, p.Height, p.Radius * sin);
                 normals[ring * columns + j] = Vector3.Normalize(new Vector3(p.NormalRadius * cos, p.NormalHeight, p.NormalRadius * sin));
             }
@@ -85,7 +103,7 @@ internal static class ShapeBuilder
             {
                 continue;
             }
-            for (var j = 0; j < RoundSegments; j++)
+            for (var j = 0; j < segments; j++)
             {
                 var a = ring * columns + j;
                 var c = a + columns;

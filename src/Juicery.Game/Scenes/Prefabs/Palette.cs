@@ -15,4 +15,15 @@ internal static class Palette
     public static readonly Rgba ForSaleSign = Rgba.FromBytes(214, 170, 110);
     public static readonly Rgba Decoration = Rgba.FromBytes(250, 140, 170);
     public static readonly Rgba FinishArch = Rgba.FromBytes(255, 92, 120);
+    public static readonly Rgba Fence = Rgba.FromBytes(250, 246, 236);
+    public static readonly Rgba Hill = Rgba.FromBytes(118, 186, 92);
+    public static readonly Rgba TreeLine = Rgba.White;
+    public static readonly Rgba Pond = Rgba.White;
+
+    /// <summary>What the fields beyond the fence grow: wheat, lettuce, lavender, pumpkins, berries.</summary>
+    public static readonly Rgba[] Crops =
+    {
+        Rgba.FromBytes(246, 206, 84), Rgba.FromBytes(120, 206, 96), Rgba.FromBytes(178, 140, 230),
+        Rgba.FromBytes(252, 150, 62), Rgba.FromBytes(232, 90, 110),
+    };
 }
