@@ -11,7 +11,7 @@ namespace Juicery.Game.Scenarios;
 /// <summary>The staged moments the program can play and photograph: the names <c>--scenario</c> takes.</summary>
 public static class ScenarioCatalog
 {
-    public static readonly string[] Names = { "farm", "popup", "pad-half", "reveal", "menu", "victory", "failed", "settings", "spend", "track" };
+    public static readonly string[] Names = { "farm", "popup", "pad-half", "reveal", "menu", "victory", "failed", "settings", "spend", "track", "walk" };
 
     /// <summary>Makes the named scenario for a game started with <paramref name="content"/>.</summary>
     /// <returns>False, with a one-line <paramref name="error"/>, for an unknown name or a farm that lacks a site the scenario walks to.</returns>
@@ -32,6 +32,7 @@ public static class ScenarioCatalog
                 "settings" => new LevelFrameScenarios.Settings(),
                 "spend" => new Spend(content),
                 "track" => new LevelFrameScenarios.Track(content),
+                "walk" => new WalkWithFullStack(content),
                 _ => null!,
             };
         }
