@@ -27,6 +27,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly TrackPainter _track = new();
     private readonly StaticBatcher _batcher = new();
     private readonly InstanceQueue _queue = new();
+    private readonly SilhouettePass _silhouette = new();
     private Material _material;
     private Material _instanced;
 
@@ -70,7 +71,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             + DrawCell(_batcher.Ground, DrawLayer.Solid, frustum);
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = Color.White;
         _track.Draw(world, _material);
-        DrawCalls += _track.RoadsDrawn;
+        DrawCalls += _track.RoadsDrawn + _silhouette.Draw(_meshes, ref _material);
         CameraPass.BeginSeeThrough();
         if (ShadowBlobs)
         {
@@ -88,6 +89,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         _batcher.Dispose();
         _track.Dispose();
+        _silhouette.Dispose();
         Raylib.MemFree(_material.Maps);
         Raylib.MemFree(_instanced.Maps);
     }
@@ -141,7 +143,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
                     _twoTones.Add(new TwoToneDraw(part.Shape, Matrix4x4.Transpose(local * world), top, sides));
                     continue;
             }
-            _queue.Add(part.Shape, PartColors.Of(part, renderer), DrawLayers.Of(part.Role), Matrix4x4.Transpose(local * world));
+            var layer = DrawLayers.Of(part.Role);
+            if (renderer.showThroughOccluders && layer == DrawLayer.Solid)
+            {
+                _silhouette.Hold(part.Shape, PartColors.Of(part, renderer), Matrix4x4.Transpose(local * world));
+                continue;
+            }
+            _queue.Add(part.Shape, PartColors.Of(part, renderer), layer, Matrix4x4.Transpose(local * world));
         }
     }
 

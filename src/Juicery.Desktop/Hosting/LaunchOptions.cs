@@ -48,7 +48,7 @@ public sealed record LaunchOptions
                                 the start of the process
           --scenario NAME       let a scripted player play: farm, popup, pad-half, reveal,
                                 menu, victory, failed, settings, spend, track, guide,
-                                unaffordable, portrait (in a 405x720 window), edge; with
+                                unaffordable, portrait (in a 405x720 window), edge, walk; with
                                 --screenshot the picture is taken when its moment comes
                                 (victory starts from a save with every pad of the first
                                 farm paid but the last, track with all of them paid)

@@ -19,6 +19,9 @@ public sealed class MeshRenderer : Component, IReusable
     /// <remarks>A static renderer that moves or changes colour anyway is drawn on its own until it has been still for a moment.</remarks>
     public bool isStatic;
 
+    /// <summary>Seen through whatever stands in front of it, as a flat see-through shape: the farmer behind the counter, say.</summary>
+    public bool showThroughOccluders;
+
     /// <summary>The box around the mesh in the object's own space; the host fills it in from the mesh it draws.</summary>
     public Bounds localBounds = new(new(0f, 0.5f, 0f), new(0.5f, 0.5f, 0.5f));
 
@@ -35,6 +38,7 @@ public sealed class MeshRenderer : Component, IReusable
         mesh = original.mesh;
         color = original.color;
         isStatic = original.isStatic;
+        showThroughOccluders = original.showThroughOccluders;
         localBounds = original.localBounds;
         // A copy that was never created still shares the template's material: nothing to put back then.
         if (!ReferenceEquals(material, original.material))

@@ -5,6 +5,7 @@ public static class ModelNames
 {
     public const string Bottle = "bottle";
     public const string Juicer = "juicer";
+    public const string Shelf = "shelf";
     public const string Counter = "counter";
     public const string Character = "character";
     public const string Arm = "arm";

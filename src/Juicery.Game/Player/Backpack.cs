@@ -40,6 +40,9 @@ public sealed class Backpack : Component, IFrameUpdate
     /// <summary>Offset of <see cref="maxText"/> from its computed place.</summary>
     public Vector3 offset;
 
+    /// <summary>Bends the stack as the carrier walks; an upright stack without it.</summary>
+    public StackSway? sway;
+
     /// <summary>The capacity of a bag whose upgrade has no table.</summary>
     public BackpackConfig config = new();
 
@@ -53,7 +56,8 @@ public sealed class Backpack : Component, IFrameUpdate
     {
         var layer = position / positions.Count;
         var marker = positions[position % positions.Count];
-        return marker.Position + MarkerParent.Up * (heightOffset * layer);
+        var lean = sway?.OffsetAt(layer) ?? Vector3.Zero;
+        return marker.Position + MarkerParent.Up * (heightOffset * layer) + lean;
     }
 
     public Quaternion GetRotationOnBackpack(int position) => positions[position % positions.Count].LocalRotation;
@@ -130,15 +134,14 @@ public sealed class Backpack : Component, IFrameUpdate
     public void OnFrame()
     {
         capacity = (int)CapacityValue();
+        FollowSway();
         if (maxText is null)
         {
             return;
         }
-        // The label stands over the backpack's centre, a little above the top of a full stack.
-        var centre = Transform.Position;
-        var labelPosition = new Vector3(centre.X, GetPositionOnBackpack(capacity + 1).Y, centre.Z) + offset;
-        maxText.SceneObject.SetActive(itemsOnBackpack.Count >= capacity);
-        maxText.Transform.Position = labelPosition;
+        // The label stands a little above the top of the stack, leaning with it.
+        maxText.SceneObject.SetActive(itemsOnBackpack.Count >= capacity && itemsOnBackpack.Count > 0);
+        maxText.Transform.Position = GetPositionOnBackpack(Math.Max(itemsOnBackpack.Count, 1)) + offset;
     }
 
     protected override void OnStart()
@@ -146,6 +149,24 @@ public sealed class Backpack : Component, IFrameUpdate
         for (var i = 0; i < MarkerParent.ChildCount; i++)
         {
             positions.Add(MarkerParent.GetChild(i));
+        }
+    }
+
+    // Landed items ride on the backpack; they are put back on their leaning slots every frame.
+    // Items still flying in steer to the same slots by themselves.
+    private void FollowSway()
+    {
+        if (sway is null)
+        {
+            return;
+        }
+        for (var i = 0; i < itemsOnBackpack.Count; i++)
+        {
+            var item = itemsOnBackpack[i];
+            if (item.Transform.Parent == Transform)
+            {
+                item.Transform.Position = GetPositionOnBackpack(i);
+            }
         }
     }
 

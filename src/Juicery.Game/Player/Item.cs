@@ -110,8 +110,13 @@ public sealed class Item : Component, IReusable
     private GameData GameData =>
         _gameData ??= DataManager.Instance.GameData ?? throw new InvalidOperationException("the scene has no game data");
 
-    // The generator sees the free slot in the very frame the item is taken.
-    private void LeaveStock() => generator?.instantiatedObject.Remove(this);
+    // The generator sees the free slot in the very frame the item is taken; a pop still growing
+    // ends first, so the flight starts from the item's real size.
+    private void LeaveStock()
+    {
+        GetComponent<ShelfPop>()?.Finish();
+        generator?.instantiatedObject.Remove(this);
+    }
 
     private void LeaveBackpack()
     {

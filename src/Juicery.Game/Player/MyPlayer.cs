@@ -34,11 +34,6 @@ public sealed class MyPlayer : Component, IFrameUpdate
 
     public Backpack? bottleBackpack;
 
-    /// <summary>Shown while bottles are carried (the arms holding the crate, say).</summary>
-    public MeshRenderer? bottleRenderer;
-
-    public MeshRenderer? bottleRenderer2;
-
     public NavAgent? agent;
 
     /// <summary>Seconds until the next sell or feed may act; may fall below zero.</summary>
@@ -114,14 +109,6 @@ public sealed class MyPlayer : Component, IFrameUpdate
             agent.speed = Data.gameplayData.playerSpeed;
         }
         animator?.SetFloat(CarryingBottleParameter, carried);
-        if (bottleRenderer is not null)
-        {
-            bottleRenderer.Enabled = carried > 0;
-        }
-        if (bottleRenderer2 is not null)
-        {
-            bottleRenderer2.Enabled = carried > 0;
-        }
         currentSellTimer -= Time.DeltaTime;
     }
 

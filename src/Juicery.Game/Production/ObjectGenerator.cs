@@ -93,6 +93,7 @@ public sealed class ObjectGenerator : Upgradeable, IFrameUpdate
         item.Transform.LocalRotation = RotationLocator(index);
         instantiatedObject.Add(item);
         item.generator = this;
+        item.GetComponent<ShelfPop>()?.Play();
     }
 
     /// <summary>Where the item at <paramref name="index"/> stands: its slot, raised by whole layers of <see cref="offset"/> past the capacity.</summary>

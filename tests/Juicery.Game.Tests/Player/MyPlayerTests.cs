@@ -74,18 +74,17 @@ public class MyPlayerTests : IDisposable
         Assert.Equal(start, player.Transform.Position);
         Assert.Equal(start, player.agent!.Destination);
         Assert.Equal(timer - 30 * CarryFixture.FrameTime, player.currentSellTimer, 4);
-        Assert.True(player.bottleRenderer!.Enabled);
+        Assert.Equal(1f, player.animator!.GetFloat(MyPlayer.CarryingBottleParameter));
     }
 
     [Fact]
-    public void The_carrying_parameter_and_both_arms_follow_the_bottles_in_the_crate()
+    public void The_carrying_parameter_follows_the_bottles_in_the_crate()
     {
         var player = _world.AddCharacter(Vector3.Zero);
         var animator = player.animator!;
         void AssertCarrying(int bottles)
         {
             Assert.Equal(bottles, animator.GetFloat(MyPlayer.CarryingBottleParameter));
-            Assert.Equal((bottles > 0, bottles > 0), (player.bottleRenderer!.Enabled, player.bottleRenderer2!.Enabled));
         }
 
         _world.Frame();
@@ -102,7 +101,7 @@ public class MyPlayerTests : IDisposable
         player.bottleBackpack.SellLatestItem(counter);
         _world.Frame();
         AssertCarrying(0);
-        // Fruit is carried on the back, not in the arms.
+        // The parameter counts bottles only.
         _world.Fill(player.lemonBackpack!, Item.FruitType.LEMON);
         AssertCarrying(0);
     }

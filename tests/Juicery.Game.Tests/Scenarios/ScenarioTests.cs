@@ -18,6 +18,7 @@ public class ScenarioTests
     [InlineData("settings", 5f)]
     [InlineData("victory", 60f)]
     [InlineData("track", 60f)]
+    [InlineData("walk", 20f)]
     public void A_staged_scenario_becomes_ready(string name, float withinSeconds)
     {
         var content = ContentLoader.Load(ContentLoader.DefaultDirectory);

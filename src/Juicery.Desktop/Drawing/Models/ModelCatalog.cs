@@ -49,6 +49,7 @@ internal static class ModelCatalog
         ["orange"] = FruitLooks.Orange(),
         ["orangeTree"] = FruitLooks.OrangeTree(),
         [ModelNames.Juicer] = Juicer(),
+        [ModelNames.Shelf] = PropLooks.Shelf(),
         [ModelNames.Counter] = Counter(),
         [ModelNames.Character] = Character(),
         [ModelNames.Pad] = PadLooks.PricePad(),

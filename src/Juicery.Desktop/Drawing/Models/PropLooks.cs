@@ -34,6 +34,26 @@ internal static class PropLooks
         new(250, 250, 250, 255), new(160, 100, 230, 255), new(255, 140, 50, 255),
     };
 
+    /// <summary>The two-board rack beside a juicer that its bottles stand on; the boards wear the renderer's colour.</summary>
+    /// <remarks>Board tops at 0.95 and 1.57, the heights of the juicer's two layers of stock slots.</remarks>
+    public static ModelPart[] Shelf()
+    {
+        var parts = new List<ModelPart> { Shadow(1.9f) };
+        foreach (var top in new[] { 0.95f, 1.57f })
+        {
+            parts.Add(Part(Shape.Box, new(0f, top - 0.04f, 0f), new(1.1f, 0.08f, 1.8f), White, PartRole.Tinted));
+            // A lip along the front edge, so the board reads as a shelf and not a slab.
+            parts.Add(Part(Shape.Box, new(0f, top - 0.02f, -0.92f), new(1.14f, 0.12f, 0.06f), WoodDark, PartRole.Solid));
+        }
+        for (var i = 0; i < 4; i++)
+        {
+            var x = i % 2 == 0 ? -0.5f : 0.5f;
+            var z = i < 2 ? -0.86f : 0.86f;
+            parts.Add(Part(Shape.Box, new(x, 0.8f, z), new(0.09f, 1.6f, 0.09f), WoodDark, PartRole.Solid));
+        }
+        return parts.ToArray();
+    }
+
     /// <summary>A board on two posts whose blank plate shows only "...": something is yet to come here.</summary>
     public static ModelPart[] Sign() => new[]
     {

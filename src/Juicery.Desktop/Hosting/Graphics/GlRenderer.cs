@@ -34,7 +34,8 @@ internal static class GlRenderer
         }
     }
 
-    private static string? LibraryName()
+    /// <summary>The platform's OpenGL library, where the GL 1.1 entry points can be looked up; null on a platform without one.</summary>
+    internal static string? LibraryName()
     {
         if (OperatingSystem.IsWindows())
         {

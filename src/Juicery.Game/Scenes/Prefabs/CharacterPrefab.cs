@@ -14,23 +14,29 @@ namespace Juicery.Game.Scenes.Prefabs;
 public static class CharacterPrefab
 {
     public const string Name = "Player";
-    private const float ItemScaleOnBack = 0.42f;
+    // Big enough that a single bottle or lemon reads on the farmer's back at 720p.
+    private const float FruitScaleOnBack = 1.2f;
+    private const float BottleScaleOnBack = 1.05f;
+    private const float FruitLayer = 0.46f;
+    private const float BottleLayer = 0.66f;
+    private const int DustPuffs = 8;
 
     public static MyPlayer Build(Scene scene, Vector3 position, BackpackConfig backpacks)
     {
         var root = scene.CreateObject(Name);
         root.Tag = MyPlayer.PlayerTag;
         root.Transform.Position = position;
-        PrefabKit.Model(PrefabKit.Child(scene, root.Transform, "Body", Vector3.Zero), ModelNames.Character, Palette.Shirt);
+        var body = PrefabKit.Model(PrefabKit.Child(scene, root.Transform, "Body", Vector3.Zero), ModelNames.Character, Palette.Shirt);
         var armLeft = PrefabKit.Model(PrefabKit.Child(scene, root.Transform, "CarryArmLeft", new Vector3(-0.32f, 1.05f, 0.1f)), ModelNames.Arm, Palette.Skin);
         var armRight = PrefabKit.Model(PrefabKit.Child(scene, root.Transform, "CarryArmRight", new Vector3(0.32f, 1.05f, 0.1f)), ModelNames.Arm, Palette.Skin);
+        body.showThroughOccluders = armLeft.showThroughOccluders = armRight.showThroughOccluders = true;
 
         var agent = root.AddComponent<NavAgent>();
         agent.acceleration = 40f;
         agent.angularSpeed = 720f;
-        var body = root.AddComponent<SphereCollider>();
-        body.radius = 0.45f;
-        body.center = new Vector3(0f, 0.5f, 0f);
+        var reach = root.AddComponent<SphereCollider>();
+        reach.radius = 0.45f;
+        reach.center = new Vector3(0f, 0.5f, 0f);
         var animator = root.AddComponent<Animator>();
         animator.parameters = new[]
         {
@@ -41,35 +47,55 @@ public static class CharacterPrefab
         var player = root.AddComponent<MyPlayer>();
         player.animator = animator;
         player.agent = agent;
-        player.bottleRenderer = armLeft;
-        player.bottleRenderer2 = armRight;
-        player.lemonBackpack = Backpack(scene, root.Transform, "FruitBackpack", Item.ItemType.FRUIT, new Vector3(-0.36f, 0.95f, -0.6f), backpacks);
-        player.bottleBackpack = Backpack(scene, root.Transform, "BottleBackpack", Item.ItemType.BOTTLE, new Vector3(0.36f, 0.95f, -0.6f), backpacks);
+        player.lemonBackpack = Backpack(scene, root.Transform, "FruitBackpack", Item.ItemType.FRUIT, new Vector3(-0.22f, 0.75f, -0.5f), backpacks, FruitScaleOnBack, FruitLayer, agent);
+        player.bottleBackpack = Backpack(scene, root.Transform, "BottleBackpack", Item.ItemType.BOTTLE, new Vector3(0.22f, 0.75f, -0.5f), backpacks, BottleScaleOnBack, BottleLayer, agent);
+
+        var motion = root.AddComponent<FarmerAnimator>();
+        motion.animator = animator;
+        motion.player = player;
+        motion.body = body.Transform;
+        motion.armLeft = armLeft.Transform;
+        motion.armRight = armRight.Transform;
+        motion.dust = Dust(scene);
         return player;
     }
 
-    private static Backpack Backpack(Scene scene, Transform parent, string name, Item.ItemType type, Vector3 localPosition, BackpackConfig config)
+    // The puffs stay where they were kicked up, so they hang off the scene rather than the farmer.
+    private static DustTrail Dust(Scene scene)
+    {
+        var holder = scene.CreateObject("FarmerDust");
+        var trail = holder.AddComponent<DustTrail>();
+        trail.puffs = new MeshRenderer[DustPuffs];
+        for (var i = 0; i < DustPuffs; i++)
+        {
+            trail.puffs[i] = PrefabKit.Model(PrefabKit.Child(scene, holder.Transform, "Puff" + i, Vector3.Zero), "sphere", Palette.Dust, 0f);
+        }
+        return trail;
+    }
+
+    private static Backpack Backpack(Scene scene, Transform parent, string name, Item.ItemType type, Vector3 localPosition,
+        BackpackConfig config, float itemScale, float layer, NavAgent agent)
     {
         var holder = PrefabKit.Child(scene, parent, name, localPosition);
         var markers = PrefabKit.Child(scene, holder.Transform, "Slots", Vector3.Zero);
-        for (var i = 0; i < 4; i++)
-        {
-            var marker = PrefabKit.Child(scene, markers.Transform, "Slot" + i, new Vector3((i % 2 - 0.5f) * 0.34f, 0f, (i / 2 - 0.5f) * -0.34f));
-            marker.Transform.LocalScale = new Vector3(ItemScaleOnBack);
-        }
+        // One column: the stack grows straight up the farmer's back.
+        PrefabKit.Child(scene, markers.Transform, "Slot0", Vector3.Zero).Transform.LocalScale = new Vector3(itemScale);
         var label = PrefabKit.Child(scene, holder.Transform, "MaxLabel", Vector3.Zero).AddComponent<WorldText>();
-        label.text = "max";
-        label.size = 0.5f;
-        label.color = Rgba.FromBytes(255, 80, 80);
+        label.text = "MAX";
+        label.size = 0.75f;
+        label.color = Palette.MaxBadge;
         label.SceneObject.SetActive(false);
+        var sway = holder.AddComponent<StackSway>();
+        sway.agent = agent;
 
         var backpack = holder.AddComponent<Backpack>();
         backpack.positionsParent = markers.Transform;
-        backpack.heightOffset = 0.36f;
+        backpack.heightOffset = layer;
+        backpack.sway = sway;
         backpack.itemType = type;
         backpack.config = config;
         backpack.maxText = label;
-        backpack.offset = new Vector3(0f, 0.25f, 0f);
+        backpack.offset = new Vector3(0f, 0.45f, 0f);
         return backpack;
     }
 }

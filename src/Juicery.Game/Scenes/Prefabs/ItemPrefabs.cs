@@ -3,6 +3,7 @@ using Juicery.Engine.Rendering;
 using Juicery.Game.Core;
 using Juicery.Game.Core.Configuration;
 using Juicery.Game.Player;
+using Juicery.Game.Production;
 
 namespace Juicery.Game.Scenes.Prefabs;
 
@@ -23,7 +24,13 @@ public sealed class ItemPrefabs
     public Item Bottle(FruitData fruit) =>
         _bottles.TryGetValue(fruit, out var item)
             ? item
-            : _bottles[fruit] = Make(fruit.name + "Bottle", Item.ItemType.BOTTLE, fruit.fruitType, BottleMesh, fruit.juiceColor, BottleSize);
+            : _bottles[fruit] = Shelved(Make(fruit.name + "Bottle", Item.ItemType.BOTTLE, fruit.fruitType, BottleMesh, fruit.juiceColor, BottleSize));
+
+    private static Item Shelved(Item bottle)
+    {
+        bottle.SceneObject.AddComponent<ShelfPop>();
+        return bottle;
+    }
 
     private static Item Make(string name, Item.ItemType type, Item.FruitType fruit, string mesh, Rgba color, float scale)
     {

@@ -28,6 +28,7 @@ public static class JuicerPrefab
 
         var site = PrefabKit.Child(scene, root.Transform, "Generator", new Vector3(2.1f, 0f, 0f));
         var shelf = PrefabKit.Child(scene, site.Transform, "Shelf", Vector3.Zero);
+        PrefabKit.Scenery(PrefabKit.Child(scene, site.Transform, "Rack", Vector3.Zero), ModelNames.Shelf, Palette.ShelfWood);
         for (var i = 0; i < ShelfSlots; i++)
         {
             var row = i / 3;

@@ -9,6 +9,9 @@ internal static class Palette
     public static readonly Rgba Counter = Rgba.FromBytes(255, 160, 60);
     public static readonly Rgba Shirt = Rgba.FromBytes(66, 160, 255);
     public static readonly Rgba Skin = Rgba.FromBytes(255, 205, 160);
+    public static readonly Rgba Dust = Rgba.FromBytes(236, 222, 196);
+    public static readonly Rgba MaxBadge = Rgba.FromBytes(255, 70, 70);
+    public static readonly Rgba ShelfWood = Rgba.FromBytes(200, 140, 84);
     public static readonly Rgba UpgradePad = Rgba.FromBytes(80, 200, 230);
     public static readonly Rgba LabelText = Rgba.White;
     public static readonly Rgba Pad = Rgba.FromBytes(255, 250, 235);
