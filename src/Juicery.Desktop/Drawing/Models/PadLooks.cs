@@ -30,6 +30,19 @@ internal static class PadLooks
         };
     }
 
+    /// <summary>A unit sheet whose near edge sits on the origin, so scaling it along Z fills a pad from the viewer's side.</summary>
+    public static ModelPart[] PadFill() => new[]
+    {
+        Part(Shape.Box, new(0f, 0.005f, 0.5f), new(1f, 0.01f, 1f), White, PartRole.Tinted),
+    };
+
+    /// <summary>A coin standing on its edge, facing the camera, centred on the origin: what flies into a pad.</summary>
+    public static ModelPart[] Coin() => new[]
+    {
+        Part(Shape.Cylinder, new(0f, 0f, -0.03f), new(0.42f, 0.06f, 0.42f), Palette.CoinRim, PartRole.Solid, new(90f, 0f, 0f)),
+        Part(Shape.Cylinder, new(0f, 0f, -0.04f), new(0.32f, 0.08f, 0.32f), Palette.CoinGold, PartRole.Solid, new(90f, 0f, 0f)),
+    };
+
     /// <summary>A unit tile the station scales to its size; the arrow points away from the camera, up the screen.</summary>
     public static ModelPart[] UpgradePad() => new[]
     {
