@@ -1,6 +1,5 @@
 using System.Numerics;
 using Juicery.Engine;
-using Juicery.Engine.Mathematics;
 using Juicery.Engine.Timing;
 
 namespace Juicery.Game.Economy;
@@ -23,12 +22,14 @@ public sealed class PadCoinStream : Component, IFrameUpdate
     public float flightSeconds = 0.45f;
 
     /// <summary>How high over the straight line the coins arc, at mid-flight.</summary>
-    public float hopHeight = 1.1f;
+    public float hopHeight = 1.3f;
 
-    /// <summary>Turns a coin makes about the vertical in one flight.</summary>
-    public float spins = 1.5f;
+    // A coin starts at this share of its size and reaches full size after this share of its flight.
+    private const float PopStart = 0.3f;
+    private const float PopShare = 0.3f;
 
     private Flight[] _flights = Array.Empty<Flight>();
+    private Vector3 _coinScale = Vector3.One;
 
     /// <summary>Coin models in the pool (made at start).</summary>
     public int PoolSize => _flights.Length;
@@ -81,6 +82,7 @@ public sealed class PadCoinStream : Component, IFrameUpdate
             flight.coins = coins;
             flight.t = 0f;
             flight.coin.Transform.Position = from;
+            flight.coin.Transform.LocalScale = _coinScale * PopStart;
             flight.coin.SetActive(true);
             return true;
         }
@@ -113,9 +115,11 @@ public sealed class PadCoinStream : Component, IFrameUpdate
                 continue;
             }
             var t = flight.t;
+            // No spin: the model faces the camera, and a coin seen edge-on reads as a stick. It pops out small,
+            // so the coins leaving the farmer do not hide him.
             var transform = flight.coin.Transform;
             transform.Position = Vector3.Lerp(flight.from, flight.to, t) + new Vector3(0f, hopHeight * 4f * t * (1f - t), 0f);
-            transform.Rotation = Rotations.Yaw(360f * spins * t);
+            transform.LocalScale = _coinScale * Math.Min(1f, PopStart + t * (1f - PopStart) / PopShare);
         }
     }
 
@@ -127,6 +131,7 @@ public sealed class PadCoinStream : Component, IFrameUpdate
         }
         var world = SceneObject.Scene!.World;
         _flights = new Flight[quantity];
+        _coinScale = coinTemplate.Transform.LocalScale;
         for (var i = 0; i < quantity; i++)
         {
             var coin = world.Instantiate(coinTemplate, SceneObject.Scene!, Transform);

@@ -58,11 +58,13 @@ public sealed class Unlockable : Component
     /// <summary>Hidden when the unlock begins: fences and placeholders that stood where the object appears.</summary>
     public SceneObject[] disableObjects = Array.Empty<SceneObject>();
 
-    // Where the farmer's coins leave him, over his feet: about his chest.
-    private static readonly Vector3 PayerHold = new(0f, 1.3f, 0f);
+    // Where the farmer's coins leave him, over his feet: the top of his head.
+    private static readonly Vector3 PayerHold = new(0f, 1.8f, 0f);
 
-    // Coins land around the pad's middle, inside its fill.
-    private const float LandingScatter = 0.55f;
+    // Coins land either side of the farmer, toward the viewer's edge where the fill starts, so their arcs show clear of him.
+    private const float LandingInner = 0.4f;
+    private const float LandingOuter = 0.85f;
+    private const float LandingDepth = 0.8f;
 
     private readonly List<Transform> _growing = new();
     private GameplayData? _data;
@@ -256,8 +258,9 @@ public sealed class Unlockable : Component
 
     private Vector3 LandingPoint()
     {
-        var scatter = World.RequireCurrent().Random.InsideUnitSphere() * LandingScatter;
-        return Transform.Position + new Vector3(scatter.X, 0.15f, scatter.Z);
+        var scatter = World.RequireCurrent().Random.InsideUnitSphere();
+        var side = LandingInner + (LandingOuter - LandingInner) * MathF.Abs(scatter.X);
+        return Transform.Position + new Vector3(scatter.X < 0f ? -side : side, 0.15f, -LandingDepth * MathF.Abs(scatter.Z));
     }
 
     private float GrowthAt(float t) => Math.Clamp(_data!.unlockCurve.Evaluate(t), 0f, 1f);
