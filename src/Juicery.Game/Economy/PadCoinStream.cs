@@ -13,6 +13,10 @@ namespace Juicery.Game.Economy;
 public sealed class PadCoinStream : Component, IFrameUpdate
 {
     /// <summary>Template of one flying coin; its copies are made under the stream.</summary>
+    /// <remarks>
+    /// An idle copy stays active and switched on, shrunk to nothing: a component switched on for the first
+    /// time in play would allocate then, in the middle of a frame.
+    /// </remarks>
     public SceneObject? coinTemplate;
 
     /// <summary>Coin models in the pool: a flight time's worth of payment steps, with a few spare.</summary>
@@ -83,7 +87,6 @@ public sealed class PadCoinStream : Component, IFrameUpdate
             flight.t = 0f;
             flight.coin.Transform.Position = from;
             flight.coin.Transform.LocalScale = _coinScale * PopStart;
-            flight.coin.SetActive(true);
             return true;
         }
         return false;
@@ -135,7 +138,7 @@ public sealed class PadCoinStream : Component, IFrameUpdate
         for (var i = 0; i < quantity; i++)
         {
             var coin = world.Instantiate(coinTemplate, SceneObject.Scene!, Transform);
-            coin.SetActive(false);
+            coin.Transform.LocalScale = Vector3.Zero;
             _flights[i].coin = coin;
         }
         coinTemplate.SetActive(false);
@@ -145,10 +148,7 @@ public sealed class PadCoinStream : Component, IFrameUpdate
     {
         flight.pad = null;
         flight.coins = 0;
-        if (!flight.coin.IsDestroyed)
-        {
-            flight.coin.SetActive(false);
-        }
+        flight.coin.Transform.LocalScale = Vector3.Zero;
     }
 
     private struct Flight

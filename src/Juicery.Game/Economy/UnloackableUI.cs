@@ -28,9 +28,8 @@ public sealed class UnloackableUI : Component
         if (fill is not null)
         {
             var paid = fullPrice <= 0 ? 1f : Math.Clamp(1f - (float)priceLeft / fullPrice, 0f, 1f);
-            var scale = fill.LocalScale;
-            fill.LocalScale = new Vector3(scale.X, scale.Y, fillDepth * paid);
-            fill.SceneObject.SetActive(paid > 0f);
+            // Flattened to nothing rather than switched off while empty, so its first coin makes nothing new mid-frame.
+            fill.LocalScale = new Vector3(fill.LocalScale.X, paid > 0f ? 1f : 0f, fillDepth * paid);
         }
     }
 }

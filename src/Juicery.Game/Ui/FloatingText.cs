@@ -21,8 +21,12 @@ public sealed class FloatingText : Component, IFrameUpdate
     private Rgba _color;
     private float _age;
 
-    /// <summary>Whether it is showing now; an idle text is inactive.</summary>
-    public bool IsPlaying => SceneObject.ActiveSelf;
+    /// <summary>Whether it is showing now.</summary>
+    /// <remarks>
+    /// An idle text keeps its object and label on, with no text to draw: an object activated for the first
+    /// time in play would have its components made and started then, in the middle of a frame.
+    /// </remarks>
+    public bool IsPlaying { get; private set; }
 
     /// <summary>Shows "<paramref name="prefix"/><paramref name="amount"/>" at <paramref name="worldPosition"/> and starts rising.</summary>
     public void Play(string prefix, int amount, Vector3 worldPosition)
@@ -35,11 +39,15 @@ public sealed class FloatingText : Component, IFrameUpdate
             text.Buffer.Set(prefix, amount);
             text.color = _color;
         }
-        SceneObject.SetActive(true);
+        IsPlaying = true;
     }
 
     public void OnFrame()
     {
+        if (!IsPlaying)
+        {
+            return;
+        }
         _age += Time.DeltaTime;
         var t = Math.Clamp(_age / duration, 0f, 1f);
         // Fast out of the counter, slowing as it goes, so the number is read while it is still bright.
@@ -52,7 +60,7 @@ public sealed class FloatingText : Component, IFrameUpdate
         }
         if (t >= 1f)
         {
-            SceneObject.SetActive(false);
+            Stop();
         }
     }
 
@@ -60,5 +68,13 @@ public sealed class FloatingText : Component, IFrameUpdate
     {
         text ??= GetComponent<WorldText>();
         _color = text?.color ?? Rgba.White;
+        Stop();
+    }
+
+    private void Stop()
+    {
+        IsPlaying = false;
+        // An empty label is not drawn.
+        text?.Buffer.Begin().Commit();
     }
 }

@@ -47,7 +47,13 @@ public sealed class TextPool : Component
         for (var i = 0; i < poolsize; i++)
         {
             var copy = world.Instantiate(template, SceneObject.Scene!, Transform);
-            copy.SceneObject.SetActive(false);
+            // Its buffers grow here to the widest text it will show, not at the sale that first uses it.
+            if (copy.text is { } label)
+            {
+                label.Buffer.Set(TextManager.EarnedPrefix, int.MaxValue);
+                _ = label.Buffer.Utf8WithTerminator;
+                label.Buffer.Begin().Commit();
+            }
             instantiatedTexts.Add(copy);
         }
         template.SceneObject.SetActive(false);

@@ -39,7 +39,7 @@ public sealed class PadStreamTests
         run.WalkTo(new Vector2(at.X + 2f, at.Z), new Vector2(at.X, at.Z));
         run.WaitUntil(() => pad.CoinsLanded > 0 && stream.InFlightTo(pad) >= 3 * Unlockable.CoinsPerStep, 5f, "a stream of coins landing");
         var fill = pad.unloackableUI!.fill!;
-        Assert.True(fill.SceneObject.ActiveSelf);
+        Assert.Equal(1f, fill.LocalScale.Y);
         Assert.Equal(pad.unloackableUI.fillDepth * pad.CoinsLanded / pad.price, fill.LocalScale.Z, 4);
         Assert.False(pad.objectToUnlock!.ActiveSelf);
 
