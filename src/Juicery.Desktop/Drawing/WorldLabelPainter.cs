@@ -45,7 +45,9 @@ internal sealed class WorldLabelPainter
                     continue;
                 }
                 var measured = _text.Measure(label.Buffer, size);
-                _text.DrawOutlined(label.Buffer, centre - measured / 2f, size, Palette.From(label.color), Palette.Outline);
+                // A fading label takes its outline with it.
+                var outline = Palette.Outline with { A = (byte)(Palette.Outline.A * Math.Clamp(label.color.A, 0f, 1f)) };
+                _text.DrawOutlined(label.Buffer, centre - measured / 2f, size, Palette.From(label.color), outline);
             }
         }
     }

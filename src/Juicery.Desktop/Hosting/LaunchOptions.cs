@@ -46,9 +46,10 @@ public sealed record LaunchOptions
                                 without --screenshot, quit after N frames
           --report-start        print "juicery: first frame after N ms", counted from
                                 the start of the process
-          --scenario NAME       let a scripted player play: farm, popup, pad-half, reveal,
-                                menu, victory, failed, settings, spend, track, guide,
-                                unaffordable, portrait (in a 405x720 window), edge, walk; with
+          --scenario NAME       let a scripted player play: farm, popup, pad-half,
+                                pad-stream, reveal, menu, victory, failed, settings,
+                                spend, track, guide, unaffordable, portrait (in a
+                                405x720 window), edge, walk; with
                                 --screenshot the picture is taken when its moment comes
                                 (victory starts from a save with every pad of the first
                                 farm paid but the last, track with all of them paid)

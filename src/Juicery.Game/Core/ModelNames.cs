@@ -11,6 +11,8 @@ public static class ModelNames
     public const string Arm = "arm";
     public const string Pad = "pad";
     public const string UpgradePad = "upgradePad";
+    public const string PadFill = "padFill";
+    public const string Coin = "coin";
     public const string Sign = "sign";
     public const string FinishArch = "finishArch";
     public const string Ground = "ground";

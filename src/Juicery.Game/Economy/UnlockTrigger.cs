@@ -38,7 +38,7 @@ public sealed class UnlockTrigger : Component, IFrameUpdate, ITriggerHandler
             return;
         }
         counter = Data.moneyDelay;
-        unlockable.SpendCoinOnObject();
+        unlockable.SpendCoinOnObject(other.Transform);
     }
 
     protected override void OnCreate() => _data = DataManager.Instance.GameData?.gameplayData;

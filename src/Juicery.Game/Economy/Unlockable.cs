@@ -61,9 +61,20 @@ public sealed class Unlockable : Component
     /// <summary>Hidden when the unlock begins: fences and placeholders that stood where the object appears.</summary>
     public SceneObject[] disableObjects = Array.Empty<SceneObject>();
 
+    // Where the farmer's coins leave him, over his feet: the top of his head.
+    private static readonly Vector3 PayerHold = new(0f, 1.8f, 0f);
+
+    // Coins land either side of the farmer, toward the viewer's edge where the fill starts, so their arcs show clear of him.
+    private const float LandingInner = 0.4f;
+    private const float LandingOuter = 0.85f;
+    private const float LandingDepth = 0.8f;
+
     private readonly List<Transform> _growing = new();
     private GameplayData? _data;
     private bool _waitingForPredecessor;
+    private bool _revealStarted;
+    private int _priceAtStart;
+    private int _landed;
 
     /// <summary>The saved key of the remaining price; pads must be named uniquely or they share it.</summary>
     public string ID => KeyFor(Name);
@@ -73,6 +84,12 @@ public sealed class Unlockable : Component
 
     public int PriceLeft => Price.Value;
 
+    /// <summary>The price on the label: what is left once the coins still in the air toward the pad have landed.</summary>
+    public int PriceShown => CoinMath.Subtract(_priceAtStart, _landed);
+
+    /// <summary>Coins landed on the pad in this run.</summary>
+    public int CoinsLanded => _landed;
+
     /// <summary>Whether the reveal has ended in this run.</summary>
     public bool IsUnlocked { get; private set; }
 
@@ -81,8 +98,12 @@ public sealed class Unlockable : Component
 
     private PersistedInt Price => persistentPrice ?? throw new InvalidOperationException($"pad '{Name}' has not started");
 
-    /// <summary>One payment step: five coins, or what is left in the wallet below that.</summary>
-    public void SpendCoinOnObject()
+    /// <summary>One payment step: five coins, or what is left in the wallet below that, sent from <paramref name="payer"/>.</summary>
+    /// <remarks>
+    /// The wallet and the stored price change at once; the coins then fly over on the scene's
+    /// <see cref="PadCoinStream"/> and count on the label, the fill and toward the reveal as they land.
+    /// </remarks>
+    public void SpendCoinOnObject(Transform payer)
     {
         var wallet = CoinManager.Instance;
         var balance = wallet.coinCurrency.Value;
@@ -93,14 +114,27 @@ public sealed class Unlockable : Component
         var step = Math.Min(balance, CoinsPerStep);
         wallet.SpendCoins(step);
         Price.Value = CoinMath.Subtract(Price.Value, step);
-        unloackableUI?.Setup(Price.Value);
-        FeedbackCues.PadPaid();
-        if (Price.Value <= 0)
+        var stream = SingleInstance.Find<PadCoinStream>();
+        if (stream is null || !stream.Send(this, payer.Position + PayerHold, LandingPoint(), step))
         {
-            TimeManager.Instance.SmallStop(UnlockHoldSeconds, UnlockHoldScale);
-            _ = UnlockObject(null);
-            onPaidOff.Invoke(this);
+            ReceiveCoins(step);
         }
+    }
+
+    /// <summary>Coins arriving on the pad: the label counts down, the fill grows, and the last of the price starts the reveal.</summary>
+    public void ReceiveCoins(int coins)
+    {
+        _landed = CoinMath.Add(_landed, coins);
+        unloackableUI?.Setup(PriceShown, price);
+        FeedbackCues.PadPaid();
+        if (Price.Value > 0 || _revealStarted || (SingleInstance.Find<PadCoinStream>()?.InFlightTo(this) ?? 0) > 0)
+        {
+            return;
+        }
+        TimeManager.Instance.SmallStop(UnlockHoldSeconds, UnlockHoldScale);
+        _ = UnlockObject(null);
+        FeedbackCues.RevealedByPayment(objectToUnlock!.Transform.Position);
+        onPaidOff.Invoke(this);
     }
 
     /// <summary>Reveals <see cref="objectToUnlock"/>, then raises <see cref="onObjectUnlocked"/>, then runs <paramref name="action"/>.</summary>
@@ -111,6 +145,7 @@ public sealed class Unlockable : Component
     public async Routine UnlockObject(Action? action)
     {
         var target = objectToUnlock ?? throw new InvalidOperationException($"pad '{Name}' has nothing to unlock");
+        _revealStarted = true;
         trigger?.SceneObject.SetActive(false);
         unloackableUI?.SceneObject.SetActive(false);
         var t = 0f;
@@ -164,7 +199,7 @@ public sealed class Unlockable : Component
     {
         Log.Message("price=> " + price.ToString(CultureInfo.InvariantCulture));
         SceneObject.Scene!.World.Saves.Delete(ID);
-        unloackableUI?.Setup(price);
+        unloackableUI?.Setup(price, price);
     }
 
     /// <summary>Level design: shows the object a free pad reveals and hides the pad's volume, or the other way round.</summary>
@@ -195,7 +230,8 @@ public sealed class Unlockable : Component
         {
             Price.Value = price;
         }
-        unloackableUI?.Setup(Price.Value);
+        _priceAtStart = Price.Value;
+        unloackableUI?.Setup(Price.Value, price);
         objectToUnlock?.SetActive(false);
         if (unlocksAfter is not null)
         {
@@ -223,6 +259,13 @@ public sealed class Unlockable : Component
     protected override void OnDestroy() => unlocksAfter?.onObjectUnlocked.Unregister(OnPredecessorUnlocked);
 
     private void OnPredecessorUnlocked() => _ = ActivateThis();
+
+    private Vector3 LandingPoint()
+    {
+        var scatter = World.RequireCurrent().Random.InsideUnitSphere();
+        var side = LandingInner + (LandingOuter - LandingInner) * MathF.Abs(scatter.X);
+        return Transform.Position + new Vector3(scatter.X < 0f ? -side : side, 0.15f, -LandingDepth * MathF.Abs(scatter.Z));
+    }
 
     private float GrowthAt(float t) => Math.Clamp(_data!.unlockCurve.Evaluate(t), 0f, 1f);
 

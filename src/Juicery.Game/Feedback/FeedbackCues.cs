@@ -1,5 +1,8 @@
 using Juicery.Engine;
+using System.Numerics;
 using Juicery.Game.Core;
+using Juicery.Game.Player.CameraRig;
+using Juicery.Game.Ui;
 
 namespace Juicery.Game.Feedback;
 
@@ -25,10 +28,14 @@ public static class FeedbackCues
 
     public static void BottleShelved(Transform shelf) => SoundManager.Instance.PlayAudio(SoundIds.Bottle, shelf);
 
-    public static void Sold(Transform counter)
+    /// <summary>Where a sold bottle's "+price" starts, above the point it was sold at.</summary>
+    public static readonly Vector3 EarnedTextLift = new(0f, 0.8f, 0f);
+
+    public static void Sold(Transform counter, int price)
     {
         SoundManager.Instance.PlayAudio(SoundIds.Sell, counter);
         VibrationManager.Instance.MediumVibration();
+        SingleInstance.Find<TextManager>()?.PlayEarned(price, counter.Position + EarnedTextLift);
     }
 
     public static void CoinLanded()
@@ -49,10 +56,20 @@ public static class FeedbackCues
         VibrationManager.Instance.StrongVibration();
     }
 
+    /// <summary>A pad paid off during play: its object appears with a puff, and the whole view jolts.</summary>
+    /// <remarks>Objects restored at start reveal without it: nothing new appears there, the farm is only loading.</remarks>
+    public static void RevealedByPayment(Vector3 revealed)
+    {
+        SingleInstance.Find<EffectsController>()?.PlayRevealFx(revealed);
+        SingleInstance.Find<CameraShake>()?.SetShake();
+        SingleInstance.Find<CameraShakeUI>()?.SetBigShake();
+    }
+
     public static void UpgradeBought()
     {
         SoundManager.Instance.PlayAudio(SoundIds.Upgrade);
         VibrationManager.Instance.MediumVibration();
+        SingleInstance.Find<CameraShakeUI>()?.SetSmallShake();
     }
 
     /// <summary>A purchase the wallet cannot pay: a soft "no" and the lightest haptic.</summary>

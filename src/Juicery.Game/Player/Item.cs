@@ -83,7 +83,7 @@ public sealed class Item : Component, IReusable
     {
         var price = GameData.gameConfiguration.BottlePrice(fruitType);
         CoinManager.Instance.EarnCoinFromPosition(price, Transform.Position, true);
-        FeedbackCues.Sold(Transform);
+        FeedbackCues.Sold(Transform, price);
         Discard();
     }
 

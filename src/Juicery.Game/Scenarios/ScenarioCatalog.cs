@@ -12,7 +12,7 @@ namespace Juicery.Game.Scenarios;
 /// <summary>The staged moments the program can play and photograph: the names <c>--scenario</c> takes.</summary>
 public static class ScenarioCatalog
 {
-    public static readonly string[] Names = { "farm", "popup", "pad-half", "reveal", "menu", "victory", "failed", "settings", "spend", "track", "guide", "unaffordable", "portrait", "edge", "walk" };
+    public static readonly string[] Names = { "farm", "popup", "pad-half", "pad-stream", "reveal", "menu", "victory", "failed", "settings", "spend", "track", "guide", "unaffordable", "portrait", "edge", "walk" };
 
     /// <summary>Makes the named scenario for a game started with <paramref name="content"/>.</summary>
     /// <returns>False, with a one-line <paramref name="error"/>, for an unknown name or a farm that lacks a site the scenario walks to.</returns>
@@ -26,6 +26,7 @@ public static class ScenarioCatalog
                 "farm" => new FarmLoop(content),
                 "popup" => new OpenPopup(content),
                 "pad-half" => new PadHalfPaid(content),
+                "pad-stream" => new PadStream(content),
                 "reveal" => new Reveal(content),
                 "menu" => new LevelFrameScenarios.Menu(),
                 "victory" => new LevelFrameScenarios.LastPadToVictory(content),
@@ -182,6 +183,26 @@ public static class ScenarioCatalog
         public bool IsReady => _open.IsReady;
 
         public void BeforeFrame(World world) => _open.BeforeFrame(world);
+    }
+
+    /// <summary>The farmer paying the first lemon pad: coins arc from him into the tile, which has filled a good third.</summary>
+    private sealed class PadStream : IScenario
+    {
+        private const string PadName = "PadLemonTree3";
+        private const int CoinsInTheAir = 6;
+        private readonly GameContent _content;
+        private readonly ScriptedPlayer _script;
+
+        public PadStream(GameContent content)
+        {
+            _content = content;
+            _script = new ScriptedPlayer().TapToPlay().WalkTo(Site(content, PadName)).Wait(30f, () => IsReady);
+        }
+
+        public bool IsReady => Pad(_content, PadName) is { persistentPrice: not null } pad && pad.PriceShown * 5 <= pad.price * 3
+            && SingleInstance.Find<PadCoinStream>() is { } stream && stream.PoolSize - stream.FreeCount >= CoinsInTheAir;
+
+        public void BeforeFrame(World world) => _script.BeforeFrame(world);
     }
 
     /// <summary>The first lemon pad paid in full: its tree grows into view under confetti.</summary>

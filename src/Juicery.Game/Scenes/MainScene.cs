@@ -118,6 +118,27 @@ public static class MainScene
         var finish = scene.CreateObject("TempFinishLine", rig).AddComponent<TempFinishLine>();
         finish.Transform.LocalPosition = -CameraOffset + new Vector3(0f, 2f, 0f);
         finish.ps = Effect(scene, finish.Transform, "FinishConfetti", "confetti", 80);
+
+        BuildFloatingTexts(scene);
+        PadCoinStreamPrefab.Build(scene);
+    }
+
+    /// <summary>Sale numbers at once: a sale every sell delay, each showing under a second.</summary>
+    public const int FloatingTextCount = 8;
+
+    private static void BuildFloatingTexts(Scene scene)
+    {
+        var holder = scene.CreateObject("FloatingTexts");
+        var template = scene.CreateObject("FloatingText", holder.Transform);
+        var label = template.AddComponent<WorldText>();
+        label.size = 0.75f;
+        label.color = Rgba.FromBytes(255, 214, 64);
+        var text = template.AddComponent<FloatingText>();
+        text.text = label;
+        var pool = holder.AddComponent<TextPool>();
+        pool.template = text;
+        pool.poolsize = FloatingTextCount;
+        holder.AddComponent<TextManager>().pool = pool;
     }
 
     // The farmer squashes flat and wobbles back when a hazard gets him; on real time, so it plays out under any pause.

@@ -1,36 +1,43 @@
 using Juicery.Engine;
-using Juicery.Engine.Rendering;
 
 namespace Juicery.Game.Ui;
 
-/// <summary>Floating texts made from one template; the pool doubles its growth step whenever every copy is busy.</summary>
+/// <summary>A fixed set of floating texts made once from one template; when all are showing, the oldest is reused.</summary>
 public sealed class TextPool : Component
 {
     public FloatingText? template;
 
+    /// <summary>Copies made at start.</summary>
+    public int poolsize = 8;
+
     public readonly List<FloatingText> instantiatedTexts = new();
 
-    /// <summary>Kept for authoring: a burst that can go with the texts.</summary>
-    public ParticleEffect? particle;
+    // Where the search for the next text starts: the one handed out longest ago.
+    private int _next;
 
-    /// <summary>Copies the next growth makes; doubles after each growth.</summary>
-    public int poolsize = 2;
-
-    /// <summary>The first idle copy, growing the pool when all are busy; null only without a template.</summary>
+    /// <summary>An idle copy, or the oldest busy one; null only without a template.</summary>
     public FloatingText? GetAvailableText()
     {
-        var found = FirstAvailable();
-        if (found is null)
+        var count = instantiatedTexts.Count;
+        if (count == 0)
         {
-            IncreasePool();
-            found = FirstAvailable();
+            return null;
         }
-        found?.SceneObject.SetActive(true);
-        return found;
+        var chosen = _next;
+        for (var i = 0; i < count; i++)
+        {
+            var index = (_next + i) % count;
+            if (!instantiatedTexts[index].IsPlaying)
+            {
+                chosen = index;
+                break;
+            }
+        }
+        _next = (chosen + 1) % count;
+        return instantiatedTexts[chosen];
     }
 
-    /// <summary>Adds <see cref="poolsize"/> copies of the template under the pool.</summary>
-    public void CreatePool()
+    protected override void OnStart()
     {
         if (template is null)
         {
@@ -39,33 +46,16 @@ public sealed class TextPool : Component
         var world = SceneObject.Scene!.World;
         for (var i = 0; i < poolsize; i++)
         {
-            instantiatedTexts.Add(world.Instantiate(template, SceneObject.Scene!, Transform));
-        }
-    }
-
-    protected override void OnStart()
-    {
-        template?.SceneObject.SetActive(false);
-        CreatePool();
-    }
-
-    private void IncreasePool()
-    {
-        // A step of 0 would never grow again and leave every later request empty-handed.
-        poolsize = Math.Max(1, poolsize);
-        CreatePool();
-        poolsize *= 2;
-    }
-
-    private FloatingText? FirstAvailable()
-    {
-        foreach (var text in instantiatedTexts)
-        {
-            if (text.IsAvailable())
+            var copy = world.Instantiate(template, SceneObject.Scene!, Transform);
+            // Its buffers grow here to the widest text it will show, not at the sale that first uses it.
+            if (copy.text is { } label)
             {
-                return text;
+                label.Buffer.Set(TextManager.EarnedPrefix, int.MaxValue);
+                _ = label.Buffer.Utf8WithTerminator;
+                label.Buffer.Begin().Commit();
             }
+            instantiatedTexts.Add(copy);
         }
-        return null;
+        template.SceneObject.SetActive(false);
     }
 }

@@ -88,11 +88,11 @@ public sealed class FarmCameraTests
 
         while (pad.PriceLeft > 0)
         {
-            pad.SpendCoinOnObject();
+            pad.SpendCoinOnObject(run.Player.Transform);
         }
-        run.Frames(1);
 
-        Assert.True(Follow().IsPanning);
+        // The pad opens when its last coin lands, a moment after the wallet has paid it.
+        run.WaitUntil(() => Follow().IsPanning, 2f, "the camera turns to the tree");
     }
 
     [Fact]

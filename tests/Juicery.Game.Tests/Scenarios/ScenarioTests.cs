@@ -12,6 +12,7 @@ public class ScenarioTests
     [Theory]
     [InlineData("popup", 20f)]
     [InlineData("pad-half", 20f)]
+    [InlineData("pad-stream", 20f)]
     [InlineData("reveal", 20f)]
     [InlineData("menu", 2f)]
     [InlineData("failed", 5f)]

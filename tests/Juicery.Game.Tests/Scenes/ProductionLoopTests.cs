@@ -2,10 +2,11 @@ using System.Numerics;
 using Juicery.Engine;
 using Juicery.Game.Player;
 using Juicery.Game.Production;
+using Juicery.Game.Ui;
 
 namespace Juicery.Game.Tests.Scenes;
 
-/// <summary>The road of a bottle on the shipped farm, played through the joystick only.</summary>
+/// <summary>The road of a bottle on the shipped farm, played through the joystick only, to its price floating over the counter.</summary>
 public class ProductionLoopTests
 {
     [Theory]
@@ -23,6 +24,21 @@ public class ProductionLoopTests
         var economy = run.Content.GameData.gameConfiguration;
         var perBottle = economy.BottleRequire(fuel.fruitType);
         var price = economy.BottlePrice(fuel.fruitType);
+        var floating = SingleInstance.Find<TextPool>()!.instantiatedTexts;
+        var shown = new List<string>();
+        var wasShowing = new bool[floating.Count];
+        run.AfterFrame = () =>
+        {
+            for (var i = 0; i < floating.Count; i++)
+            {
+                if (floating[i].IsPlaying && !wasShowing[i])
+                {
+                    shown.Add(floating[i].text!.text);
+                    Assert.InRange(Vector2.Distance(counter, new Vector2(floating[i].Transform.Position.X, floating[i].Transform.Position.Z)), 0f, 2f);
+                }
+                wasShowing[i] = floating[i].IsPlaying;
+            }
+        };
 
         run.WalkTo(tree + new Vector2(0f, -1.6f));
         run.WaitUntil(() => run.Player.lemonBackpack!.itemsOnBackpack.Count >= perBottle, 20f, "a bottle's worth of fruit");
@@ -41,6 +57,8 @@ public class ProductionLoopTests
 
         run.Frames(120);
         Assert.Equal(start + carried * price, run.Coins);
+        // Each sale floats its own price up from the counter.
+        Assert.Equal(Enumerable.Repeat("+" + price, carried), shown);
         Assert.DoesNotContain(run.World.Log.Captured, line => line.IsError);
     }
 }

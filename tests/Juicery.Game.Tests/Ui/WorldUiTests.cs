@@ -105,49 +105,49 @@ public class WorldUiTests : IDisposable
     }
 
     [Fact]
-    public void The_text_pool_hands_out_idle_copies_and_doubles_its_growth_when_all_are_busy()
+    public void Floating_texts_rise_and_fade_out_and_a_full_pool_reuses_its_oldest_text_instead_of_growing()
     {
-        var camera = _world.AddMainCamera(30f, pitch: 45f);
-        var (manager, pool, template) = _world.Build(scene =>
+        var (manager, pool) = _world.Build(scene =>
         {
             var holder = scene.CreateObject("Texts");
             var textPool = holder.AddComponent<TextPool>();
+            textPool.poolsize = 3;
             var floating = scene.CreateObject("FloatingText", holder.Transform);
+            floating.AddComponent<WorldText>().color = new Rgba(1f, 0.8f, 0.2f);
             var text = floating.AddComponent<FloatingText>();
-            text.text = floating.AddComponent<WorldText>();
-            text.tween = floating.AddComponent<TweenPlayer>();
-            text.tween.duration = 0.5f;
+            text.duration = 1f;
+            text.rise = 2f;
             textPool.template = text;
             var textManager = holder.AddComponent<TextManager>();
             textManager.pool = textPool;
-            return (textManager, textPool, text);
+            return (textManager, textPool);
         });
         _world.Frame();
-        Assert.False(template.SceneObject.ActiveSelf);
-        Assert.Equal(2, pool.instantiatedTexts.Count);
-        Assert.All(pool.instantiatedTexts, copy => Assert.False(copy.SceneObject.ActiveSelf));
+        Assert.Equal(3, pool.instantiatedTexts.Count);
+        Assert.All(pool.instantiatedTexts, copy => Assert.False(copy.IsPlaying));
 
-        var sizes = new List<(int Copies, int Step)>();
-        for (var i = 0; i < 5; i++)
+        manager.PlayEarned(12, new Vector3(1f, 1f, 0f));
+        var first = pool.instantiatedTexts[0];
+        var label = first.text!;
+        Assert.Equal(("+12", new Vector3(1f, 1f, 0f), 1f), (label.text, first.Transform.Position, label.color.A));
+
+        // Half-way it has risen three quarters of the way and is still fully seen; by the end it is gone.
+        _world.World.Step(Frame, 4);
+        Assert.Equal(2.5f, first.Transform.Position.Y, 4);
+        Assert.Equal(1f, label.color.A, 4);
+        _world.World.Step(Frame, 2);
+        Assert.Equal(0.5f, label.color.A, 4);
+        _world.World.Step(Frame, 2);
+        Assert.False(first.IsPlaying);
+
+        // Four sales with three texts: the fourth takes over the oldest ("+1"), and nothing is made.
+        for (var i = 1; i <= 4; i++)
         {
-            manager.PlayText("+" + i, new Vector3(i, 1f, 0f), 3f);
-            sizes.Add((pool.instantiatedTexts.Count, pool.poolsize));
+            manager.PlayEarned(i, Vector3.Zero);
         }
-
-        Assert.Equal(new[] { (2, 2), (2, 2), (4, 4), (4, 4), (8, 8) }, sizes);
-        var third = pool.instantiatedTexts[2];
-        Assert.True(third.SceneObject.ActiveSelf);
-        Assert.Equal("+2", ((WorldText)third.text!).text);
-        Assert.Equal(3f, third.text!.FontSize);
-        Assert.Equal(new Vector3(2f, 1f, 0f), third.Transform.Position);
-        Assert.Equal(camera.Transform.Rotation, third.Transform.Rotation);
-        Assert.Equal("", ((WorldText)template.text!).text);
-
-        // Once the busy ones have played out, the first copy serves again and nothing grows.
-        _world.World.Step(Frame, 5);
-        manager.PlayText("again", Vector3.Zero, 1f);
-        Assert.Equal((8, 8), (pool.instantiatedTexts.Count, pool.poolsize));
-        Assert.Equal("again", ((WorldText)pool.instantiatedTexts[0].text!).text);
+        Assert.Equal(3, pool.instantiatedTexts.Count);
+        Assert.Equal(new[] { "+3", "+4", "+2" }, pool.instantiatedTexts.Select(t => t.text!.text).ToArray());
+        Assert.Equal(new Rgba(1f, 0.8f, 0.2f), pool.instantiatedTexts[0].text!.color);
     }
 
     [Fact]

@@ -54,6 +54,8 @@ internal static class ModelCatalog
         [ModelNames.Character] = Character(),
         [ModelNames.Pad] = PadLooks.PricePad(),
         [ModelNames.UpgradePad] = PadLooks.UpgradePad(),
+        [ModelNames.PadFill] = PadLooks.PadFill(),
+        [ModelNames.Coin] = PadLooks.Coin(),
         [ModelNames.Sign] = PropLooks.Sign(),
         ["flowers"] = PropLooks.Flowers(),
         ["bench"] = PropLooks.Bench(),

@@ -30,6 +30,25 @@ internal static class PadLooks
         };
     }
 
+    /// <summary>A unit sheet whose near edge sits on the origin, so scaling it along Z fills a pad from the viewer's side.</summary>
+    public static ModelPart[] PadFill() => new[]
+    {
+        Part(Shape.Box, new(0f, 0.005f, 0.5f), new(1f, 0.01f, 1f), White, PartRole.Tinted),
+    };
+
+    /// <summary>A coin centred on the origin, tipped 44 degrees toward -Z so that it faces the farm camera full on: what flies into a pad.</summary>
+    public static ModelPart[] Coin()
+    {
+        var tilt = new Vector3(-44f, 0f, 0f);
+        // Each disc is moved back half its thickness along its own axis, so both are centred on the origin.
+        var axis = new Vector3(0f, MathF.Cos(44f * MathF.PI / 180f), -MathF.Sin(44f * MathF.PI / 180f));
+        return new[]
+        {
+            Part(Shape.Cylinder, axis * -0.03f, new(0.42f, 0.06f, 0.42f), Palette.CoinRim, PartRole.Solid, tilt),
+            Part(Shape.Cylinder, axis * -0.04f, new(0.32f, 0.08f, 0.32f), Palette.CoinGold, PartRole.Solid, tilt),
+        };
+    }
+
     /// <summary>A unit tile the station scales to its size; the arrow points away from the camera, up the screen.</summary>
     public static ModelPart[] UpgradePad() => new[]
     {

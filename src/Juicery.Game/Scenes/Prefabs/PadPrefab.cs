@@ -18,6 +18,12 @@ public static class PadPrefab
 {
     public static readonly Vector2 HalfSize = new(1.1f, 1.1f);
 
+    /// <summary>Where the price floats over the pad.</summary>
+    public static readonly Vector3 LabelOffset = new(0f, 2.6f, 0.9f);
+
+    // The fill's side as a share of the tile's, inside the tile's light middle.
+    private const float FillShare = 0.8f;
+
     public static Unlockable Build(Scene scene, string name, Vector3 position, int price, SceneObject revealed, Unlockable? after)
     {
         var root = scene.CreateObject(name);
@@ -31,7 +37,14 @@ public static class PadPrefab
         volume.center = new Vector3(0f, 1f, 0f);
         var trigger = area.AddComponent<UnlockTrigger>();
 
-        var label = PrefabKit.Child(scene, root.Transform, "PriceLabel", new Vector3(0f, 0.3f, 0f));
+        // The paid share fills the tile from the viewer's edge; it goes with the volume when the pad is paid off.
+        var fillSide = HalfSize * 2f * FillShare;
+        var fill = PrefabKit.Child(scene, area.Transform, "Fill", new Vector3(0f, 0.065f, -fillSide.Y / 2f));
+        PrefabKit.Model(fill, ModelNames.PadFill, Palette.PadFill);
+        fill.Transform.LocalScale = new Vector3(fillSide.X, 1f, 0f);
+
+        // Over the far edge and above head height, so the farmer paying stays in sight under it.
+        var label = PrefabKit.Child(scene, root.Transform, "PriceLabel", LabelOffset);
         var text = label.AddComponent<WorldText>();
         text.size = 0.8f;
         text.color = Palette.LabelText;
@@ -42,6 +55,8 @@ public static class PadPrefab
         var ui = label.AddComponent<UnloackableUI>();
         ui.text = text;
         ui.tween = bounce;
+        ui.fill = fill.Transform;
+        ui.fillDepth = fillSide.Y;
 
         // The sign stands on the site, not under the pad, yet shows and grows with the pad.
         var sign = scene.CreateObject(name + "Sign");

@@ -15,6 +15,7 @@ internal static class Palette
     public static readonly Rgba UpgradePad = Rgba.FromBytes(80, 200, 230);
     public static readonly Rgba LabelText = Rgba.White;
     public static readonly Rgba Pad = Rgba.FromBytes(255, 250, 235);
+    public static readonly Rgba PadFill = Rgba.FromBytes(255, 196, 48);
     public static readonly Rgba ForSaleSign = Rgba.FromBytes(214, 170, 110);
     public static readonly Rgba Decoration = Rgba.FromBytes(250, 140, 170);
     public static readonly Rgba FinishArch = Rgba.FromBytes(255, 92, 120);
