@@ -50,7 +50,7 @@ public class LaunchOptionsTests
     [InlineData("--quality", "--quality needs a value")]
     [InlineData("--quality auto", "--quality takes low or high, not 'auto'")]
     [InlineData("--quality HIGH", "--quality takes low or high, not 'HIGH'")]
-    [InlineData("--scenario dance", "--scenario takes one of farm, popup, pad-half, reveal, menu, victory, failed, settings, spend, track, ")]
+    [InlineData("--scenario dance", "--scenario takes one of farm, popup, pad-half, pad-stream, reveal, menu, victory, failed, settings, spend, track, ")]
     public void Rejects_bad_arguments_with_a_reason(string line, string reason)
     {
         Assert.False(LaunchOptions.TryParse(line.Split(' '), out _, out var error));
