@@ -38,21 +38,8 @@ internal sealed class ShippedFarm : IDisposable
 
     public int Errors { get; private set; }
 
-    public Vector2 Site(string name)
-    {
-        foreach (var site in Content.Farm.sites)
-        {
-            if (site.name == name)
-            {
-                return site.position;
-            }
-            if (site.pad is { } pad && pad.name == name)
-            {
-                return pad.position;
-            }
-        }
-        throw new ArgumentException($"the first farm has no site or pad '{name}'");
-    }
+    public Vector2 Site(string name) =>
+        Content.Farm.TryFindSite(name, out var position) ? position : throw new ArgumentException($"the first farm has no site or pad '{name}'");
 
     public T Find<T>(string siteName) where T : class =>
         World.Scenes.Find(Content.Farm.scene)!.FindRoot(siteName)!.GetComponentInChildren<T>()!;

@@ -56,21 +56,8 @@ public static class ScenarioCatalog
         return true;
     }
 
-    internal static Vector2 Site(GameContent content, string name)
-    {
-        foreach (var site in content.Farm.sites)
-        {
-            if (site.name == name)
-            {
-                return site.position;
-            }
-            if (site.pad is { } pad && pad.name == name)
-            {
-                return pad.position;
-            }
-        }
-        throw new MissingSiteException($"a site or pad called '{name}'");
-    }
+    internal static Vector2 Site(GameContent content, string name) =>
+        content.Farm.TryFindSite(name, out var position) ? position : throw new MissingSiteException($"a site or pad called '{name}'");
 
     /// <summary>The pad listed last: every chain is paid before it, so it is the one that opens the finish.</summary>
     internal static FarmPad? LastPad(FarmLayout farm)

@@ -24,6 +24,27 @@ public sealed class FarmLayout
     public Vector2 gate;
 
     public FarmSite[] sites = Array.Empty<FarmSite>();
+
+    /// <summary>Where the site or the pad called <paramref name="name"/> stands.</summary>
+    /// <returns>False when the farm has neither by that name.</returns>
+    public bool TryFindSite(string name, out Vector2 position)
+    {
+        foreach (var site in sites)
+        {
+            if (site.name == name)
+            {
+                position = site.position;
+                return true;
+            }
+            if (site.pad is { } pad && pad.name == name)
+            {
+                position = pad.position;
+                return true;
+            }
+        }
+        position = default;
+        return false;
+    }
 }
 
 /// <summary>One placed building of a farm.</summary>
