@@ -38,7 +38,7 @@ public sealed class ContentTests
         var content = ContentLoader.Load(ContentLoader.DefaultDirectory);
 
         var economy = content.GameData.gameConfiguration;
-        Assert.Equal(17, content.UpgradeTables.Count);
+        Assert.Equal(20, content.UpgradeTables.Count);
         Assert.Same(content.UpgradeTables["lemonBasket"], economy.lemonBasket);
         Assert.Same(content.UpgradeTables["treeProduction"], economy.treeProductionConfig);
         Assert.Same(content.UpgradeTables["grapeJuicerSpeed"], economy.grapeJuicerSpeed);
@@ -124,7 +124,7 @@ public sealed class ContentTests
     [InlineData("economy.json", "\"juicerSpeed\": \"juicerSpeed\"", "\"juicerSpeed\": \"pressSpeed\"",
         "content/economy.json: field 'juicerSpeed': names the table 'pressSpeed', which content/upgrades.json does not hold")]
     [InlineData("farm.json", "\"x\": 3, \"z\": -2 }", "\"x\": 3, \"z\": -2, \"stationOffset\": { \"x\": 0, \"z\": 3 } }",
-        "content/farm.json: field 'sites[5].stationOffset': only trees and juicers have upgrades")]
+        "content/farm.json: field 'sites[5].stationOffset': only trees, juicers and helpers have upgrades")]
     [InlineData("farm.json", "\"stationOffset\": { \"x\": 0, \"z\": 2.8 } }", "\"stationOffset\": { \"x\": 0, \"z\": 6 } }",
         "content/farm.json: field 'sites[4].stationOffset.x': must lie on the ground rectangle")]
     [InlineData("game.json", "\"gameplay.json\"", "\"../x.json\"",
@@ -161,6 +161,20 @@ public sealed class ContentTests
         "content/levels.json: field 'levels': must hold at least 1 entry")]
     [InlineData("levels.json", "\"farm-2.json\"", "\"farm-9.json\"",
         "content/levels.json: field 'levels[1].farm': names 'farm-9.json', which the content folder does not hold")]
+    [InlineData("farm.json", "\"job\": \"picker\", \"name\": \"LemonPicker\"", "\"job\": \"gardener\", \"name\": \"LemonPicker\"",
+        "content/farm.json: field 'sites[13].job': must be one of Picker, Seller (was 'gardener')")]
+    [InlineData("farm.json", "\"tree\": \"LemonTree1\"", "\"tree\": \"LemonJuicer\"",
+        "content/farm.json: field 'sites[13].tree': must name a tree of this farm (was 'LemonJuicer')")]
+    [InlineData("farm.json", "\"juicer\": \"LemonJuicer\"", "\"juicer\": \"GrapeJuicer\"",
+        "content/farm.json: field 'sites[13].juicer': must press the fruit of 'LemonTree1' (lemon), but 'GrapeJuicer' presses grapes")]
+    [InlineData("farm.json", ", \"juicer\": \"LemonJuicer\"", "",
+        "content/farm.json: field 'sites[13].juicer': is required")]
+    [InlineData("farm.json", "\"job\": \"seller\", \"name\": \"OrchardSeller\"", "\"job\": \"seller\", \"tree\": \"LemonTree1\", \"name\": \"OrchardSeller\"",
+        "content/farm.json: field 'sites[14].tree': only a picker works a tree and a juicer; a seller serves every shelf")]
+    [InlineData("farm.json", "\"name\": \"LemonTree1\", \"x\": -7", "\"name\": \"LemonTree1\", \"job\": \"picker\", \"x\": -7",
+        "content/farm.json: field 'sites[0].job': only a helper has a job, a tree and a juicer")]
+    [InlineData("farm-2.json", "\"name\": \"GroveSeller\"", "\"name\": \"OrchardSeller\"",
+        "content/farm-2.json: field 'sites[11].name': must be unique across farms ('OrchardSeller' is used in content/farm.json too)")]
     [InlineData("levels.json", "\"scene\": \"Farm2\"", "\"scene\": \"Farm1\"",
         "content/levels.json: field 'levels[1].scene': must be unique and not 'Main' ('Farm1' is taken)")]
     [InlineData("levels.json", "\"scene\": \"Farm3\"", "\"scene\": \"Main\"",

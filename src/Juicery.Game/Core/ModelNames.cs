@@ -31,4 +31,7 @@ public static class ModelNames
     public const string TreeLine = "treeLine";
     public const string Hill = "hill";
     public const string Pond = "pond";
+    public const string StrawHat = "strawHat";
+    public const string Cap = "cap";
+    public const string ThoughtCloud = "thoughtCloud";
 }

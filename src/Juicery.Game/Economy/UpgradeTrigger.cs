@@ -47,7 +47,8 @@ public sealed class UpgradeTrigger : Component, IFrameUpdate, ITriggerHandler
 
     public void OnTriggerEnter(Collider other)
     {
-        if (!PopupOpen)
+        // A helper walking across the station must not count as the farmer coming back to it.
+        if (other.SceneObject.Tag != Carrier.HelperTag && !PopupOpen)
         {
             blocked = false;
         }

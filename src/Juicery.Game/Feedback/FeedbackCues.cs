@@ -18,8 +18,14 @@ public static class FeedbackCues
     public const float BurstMaxPitch = 1.5f;
     public const float BurstResetSeconds = 0.5f;
 
-    public static void Picked()
+    /// <summary>An item landed in a bag: the farmer's climbs in pitch and is felt; a helper's (<paramref name="helperBag"/>) only pops where it is.</summary>
+    public static void Picked(Transform? helperBag = null)
     {
+        if (helperBag is not null)
+        {
+            SoundManager.Instance.PlayAudio(SoundIds.Pick, helperBag);
+            return;
+        }
         Burst(SoundIds.Pick);
         VibrationManager.Instance.SmallVibration();
     }
@@ -31,10 +37,13 @@ public static class FeedbackCues
     /// <summary>Where a sold bottle's "+price" starts, above the point it was sold at.</summary>
     public static readonly Vector3 EarnedTextLift = new(0f, 0.8f, 0f);
 
-    public static void Sold(Transform counter, int price)
+    public static void Sold(Transform counter, int price, bool felt = true)
     {
         SoundManager.Instance.PlayAudio(SoundIds.Sell, counter);
-        VibrationManager.Instance.MediumVibration();
+        if (felt)
+        {
+            VibrationManager.Instance.MediumVibration();
+        }
         SingleInstance.Find<TextManager>()?.PlayEarned(price, counter.Position + EarnedTextLift);
     }
 

@@ -18,6 +18,7 @@ public sealed class Backpack : Component, IFrameUpdate
 
     // One delegate for every sale: a method group per sold bottle would allocate.
     private static readonly Action<Item> SellOnArrival = static item => item.Sell(item);
+    private static readonly Action<Item> SellUnfeltOnArrival = static item => item.Sell(item, felt: false);
 
     /// <summary>Its direct children are the slot markers.</summary>
     public Transform? positionsParent;
@@ -45,6 +46,12 @@ public sealed class Backpack : Component, IFrameUpdate
 
     /// <summary>The capacity of a bag whose upgrade has no table.</summary>
     public BackpackConfig config = new();
+
+    /// <summary>The upgrade that sets the capacity of a helper's bag; the farmer's bags follow his own upgrades.</summary>
+    public UpgradeOption? capacityUpgrade;
+
+    /// <summary>Whether the player feels this bag's picks and sales: the farmer's, not a helper's.</summary>
+    public bool felt = true;
 
     /// <summary>Whole items the backpack holds at the current upgrade level, refreshed every frame.</summary>
     public int capacity;
@@ -93,7 +100,7 @@ public sealed class Backpack : Component, IFrameUpdate
         }
         var item = itemsOnBackpack[^1];
         itemsOnBackpack.RemoveAt(itemsOnBackpack.Count - 1);
-        item.JumpToTransform(transform, SellOnArrival);
+        item.JumpToTransform(transform, felt ? SellOnArrival : SellUnfeltOnArrival);
     }
 
     /// <summary>Sends the topmost item of <paramref name="fruitType"/> to a point near <paramref name="otherTransform"/> and closes the gap it leaves.</summary>
@@ -181,6 +188,10 @@ public sealed class Backpack : Component, IFrameUpdate
 
     private UpgradeOption CapacityOption()
     {
+        if (capacityUpgrade is not null)
+        {
+            return capacityUpgrade;
+        }
         // A player left over from an earlier, destroyed scene must not lend its levels to this one.
         var upgrades = UpgradePlayer.instance is { IsDestroyed: false } live
             ? live

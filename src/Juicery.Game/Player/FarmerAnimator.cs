@@ -15,7 +15,7 @@ public sealed class FarmerAnimator : Component, IFrameUpdate
     public Animator? animator;
 
     /// <summary>Whose stacks decide whether the arms hold them or swing free.</summary>
-    public MyPlayer? player;
+    public Carrier? player;
 
     /// <summary>The trunk, legs and head, pivoting at the feet.</summary>
     public Transform? body;

@@ -79,11 +79,14 @@ public sealed class Item : Component, IReusable
     }
 
     /// <summary>Pays the price of the item's fruit into the wallet and removes the item; the end of a sale.</summary>
-    public void Sell(Item i)
+    public void Sell(Item i) => Sell(i, felt: true);
+
+    /// <summary>The end of a sale; a helper's sale (<paramref name="felt"/> false) is seen and heard but not felt.</summary>
+    public void Sell(Item i, bool felt)
     {
         var price = GameData.gameConfiguration.BottlePrice(fruitType);
         CoinManager.Instance.EarnCoinFromPosition(price, Transform.Position, true);
-        FeedbackCues.Sold(Transform, price);
+        FeedbackCues.Sold(Transform, price, felt);
         Discard();
     }
 
@@ -149,7 +152,7 @@ public sealed class Item : Component, IReusable
         Transform.SetParent(backpack.Transform, keepWorld: true);
         Transform.Position = backpack.GetPositionOnBackpack(currentPosition);
         Transform.LocalRotation = backpack.GetRotationOnBackpack(currentPosition);
-        FeedbackCues.Picked();
+        FeedbackCues.Picked(backpack.felt ? null : backpack.Transform);
         onFinish?.Invoke(this);
     }
 

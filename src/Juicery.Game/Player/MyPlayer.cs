@@ -14,84 +14,23 @@ using Juicery.Game.Production;
 
 namespace Juicery.Game.Player;
 
-/// <summary>The character the player steers, and the one door through which items enter and leave its backpacks.</summary>
-/// <remarks>
-/// Selling and feeding share <see cref="currentSellTimer"/>, so the character gives away at most
-/// one item per sell delay, whichever volume asks.
-/// </remarks>
-public sealed class MyPlayer : Component, IFrameUpdate
+/// <summary>The character the player steers: turns the joystick into a walk, and carries as every carrier does.</summary>
+public sealed class MyPlayer : Carrier, IFrameUpdate
 {
     public const string PlayerTag = "Player";
 
-    /// <summary>Whether <paramref name="other"/> belongs to the farmer: the one check every volume makes before it acts.</summary>
+    /// <summary>Whether <paramref name="other"/> belongs to the farmer: the check of the volumes only he may use (pads, stations, the track).</summary>
     public static bool IsPlayer(Collider other) => other.SceneObject.Tag == PlayerTag;
     public const string VelocityParameter = "Velocity";
     public const string CarryingBottleParameter = "CarryingBottle";
 
     public Animator? animator;
 
-    public Backpack? lemonBackpack;
-
-    public Backpack? bottleBackpack;
-
     public NavAgent? agent;
-
-    /// <summary>Seconds until the next sell or feed may act; may fall below zero.</summary>
-    public float currentSellTimer;
 
     private GameData? _data;
     private float _xInput;
     private float _yInput;
-
-    public bool CanCollectItem(Item item) => item.currentItemType switch
-    {
-        Item.ItemType.BOTTLE => bottleBackpack?.CanCarry() ?? false,
-        Item.ItemType.FRUIT => lemonBackpack?.CanCarry() ?? false,
-        _ => false,
-    };
-
-    public void CollectItem(Item item)
-    {
-        var backpack = item.currentItemType switch
-        {
-            Item.ItemType.BOTTLE => bottleBackpack,
-            Item.ItemType.FRUIT => lemonBackpack,
-            _ => null,
-        };
-        if (backpack is not null)
-        {
-            item.SendToBackpack(backpack);
-        }
-    }
-
-    public void TrySellItem(Transform locator)
-    {
-        if (currentSellTimer > 0f)
-        {
-            return;
-        }
-        currentSellTimer = Data.gameplayData.sellDelay;
-        if (bottleBackpack is not null && bottleBackpack.HasItem())
-        {
-            bottleBackpack.SellLatestItem(locator);
-        }
-    }
-
-    public void TryPutIntoJuice(MachineFuel machineFuel, Transform locator, Action<Item> action)
-    {
-        if (currentSellTimer > 0f || machineFuel.IsFull())
-        {
-            return;
-        }
-        Log.Message("try to put into juice");
-        currentSellTimer = Data.gameplayData.sellDelay;
-        if (lemonBackpack is not null && lemonBackpack.HasItem(machineFuel.fruitType))
-        {
-            // Counted at once, while still flying, so the juicer's fullness already includes it.
-            machineFuel.Send();
-            lemonBackpack.TransferLatestItem(locator, machineFuel.fruitType, action);
-        }
-    }
 
     public void OnFrame()
     {
@@ -109,7 +48,7 @@ public sealed class MyPlayer : Component, IFrameUpdate
             agent.speed = Data.gameplayData.playerSpeed;
         }
         animator?.SetFloat(CarryingBottleParameter, carried);
-        currentSellTimer -= Time.DeltaTime;
+        CountDownSellTimer();
     }
 
     protected override void OnStart() => _data = DataManager.Instance.GameData;

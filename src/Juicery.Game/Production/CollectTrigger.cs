@@ -7,7 +7,7 @@ using Juicery.Game.Player;
 
 namespace Juicery.Game.Production;
 
-/// <summary>The pick-up area of a tree or juicer: hands the latest item in stock to the character standing in it.</summary>
+/// <summary>The pick-up area of a tree or juicer: hands the latest item in stock to a carrier standing in it, one take per interaction delay whoever takes it.</summary>
 public sealed class CollectTrigger : Component, IFrameUpdate, ITriggerHandler
 {
     public ObjectGenerator? generator;
@@ -21,17 +21,16 @@ public sealed class CollectTrigger : Component, IFrameUpdate, ITriggerHandler
 
     public void OnTriggerStay(Collider other)
     {
-        if (counter > 0f || !MyPlayer.IsPlayer(other) || generator is null)
+        if (counter > 0f || generator is null || Carrier.Of(other) is not { } carrier)
         {
             return;
         }
-        var player = other.SceneObject.GetComponent<MyPlayer>();
         var item = generator.GetItemToCollect();
-        if (player is null || item is null || !player.CanCollectItem(item))
+        if (item is null || !carrier.CanCollectItem(item))
         {
             return;
         }
-        player.CollectItem(item);
+        carrier.CollectItem(item);
         counter = _data?.interactionDelay ?? 0f;
     }
 

@@ -4,7 +4,7 @@ using Juicery.Game.Player;
 
 namespace Juicery.Game.Production;
 
-/// <summary>A loose item's own pick-up area: the character takes it on walking in, if there is room then.</summary>
+/// <summary>A loose item's own pick-up area: a carrier takes it on walking in, if there is room then.</summary>
 public sealed class ItemTrigger : Component, ITriggerHandler
 {
     public Item? item;
@@ -12,14 +12,14 @@ public sealed class ItemTrigger : Component, ITriggerHandler
     public void OnTriggerEnter(Collider other)
     {
         // Stock items are taken only through their generator's collect area.
-        if (item is null || item.collected || item.generator is not null || !MyPlayer.IsPlayer(other))
+        if (item is null || item.collected || item.generator is not null)
         {
             return;
         }
-        var player = other.SceneObject.GetComponent<MyPlayer>();
-        if (player is not null && player.CanCollectItem(item))
+        var carrier = Carrier.Of(other);
+        if (carrier is not null && carrier.CanCollectItem(item))
         {
-            player.CollectItem(item);
+            carrier.CollectItem(item);
         }
     }
 }

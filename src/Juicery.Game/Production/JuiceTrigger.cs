@@ -6,7 +6,7 @@ using Juicery.Game.Player;
 
 namespace Juicery.Game.Production;
 
-/// <summary>A juicer's intake: while the character stands in it, fruit of the juicer's kind flies in.</summary>
+/// <summary>A juicer's intake: while a carrier stands in it, fruit of the juicer's kind flies in.</summary>
 public sealed class JuiceTrigger : Component, ITriggerHandler
 {
     public MachineFuel? machineFuel;
@@ -26,12 +26,12 @@ public sealed class JuiceTrigger : Component, ITriggerHandler
 
     public void OnTriggerStay(Collider other)
     {
-        if (!MyPlayer.IsPlayer(other) || machineFuel is null || locator is null)
+        if (machineFuel is null || locator is null || Carrier.Of(other) is not { } carrier)
         {
             return;
         }
         Log.Message("try to put into juice");
-        other.SceneObject.GetComponent<MyPlayer>()?.TryPutIntoJuice(machineFuel, locator, _increaseFuel!);
+        carrier.TryPutIntoJuice(machineFuel, locator, _increaseFuel!);
     }
 
     // One delegate for the juicer's life: passing the method group each step would allocate.

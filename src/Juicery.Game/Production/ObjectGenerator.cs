@@ -65,6 +65,9 @@ public sealed class ObjectGenerator : Upgradeable, IFrameUpdate
     public string ID => KeyPrefix + (SceneObject.Parent?.Name
         ?? throw new InvalidOperationException($"generator '{Name}' needs a parent object to name its saved upgrades"));
 
+    /// <summary>Items the one-off fill at a reveal has made, which no fuel paid for.</summary>
+    public int FilledOnReveal { get; private set; }
+
     /// <summary>The capacity in whole items.</summary>
     public int Stock => (int)stockUpgrade.GetValue();
 
@@ -196,5 +199,6 @@ public sealed class ObjectGenerator : Upgradeable, IFrameUpdate
         {
             CreateObject();
         }
+        FilledOnReveal += count;
     }
 }

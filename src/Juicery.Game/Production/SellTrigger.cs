@@ -4,7 +4,7 @@ using Juicery.Game.Player;
 
 namespace Juicery.Game.Production;
 
-/// <summary>The counter: while the character stands in it, bottles fly over and are sold.</summary>
+/// <summary>The counter: while a carrier stands in it, bottles fly over and are sold.</summary>
 public sealed class SellTrigger : Component, ITriggerHandler
 {
     /// <summary>Where sold bottles fly to.</summary>
@@ -12,10 +12,10 @@ public sealed class SellTrigger : Component, ITriggerHandler
 
     public void OnTriggerStay(Collider other)
     {
-        if (!MyPlayer.IsPlayer(other) || locator is null)
+        if (locator is null || Carrier.Of(other) is not { } carrier)
         {
             return;
         }
-        other.SceneObject.GetComponent<MyPlayer>()?.TrySellItem(locator);
+        carrier.TrySellItem(locator);
     }
 }

@@ -6,6 +6,7 @@ using Juicery.Game.Core;
 using Juicery.Game.Core.Configuration;
 using Juicery.Game.Core.Content;
 using Juicery.Game.Economy;
+using Juicery.Game.Helpers;
 using Juicery.Game.Player;
 using Juicery.Game.Player.CameraRig;
 using Juicery.Game.Production;
@@ -38,20 +39,45 @@ public static class FarmScene
         bounds.groundMin = layout.groundMin;
         bounds.groundMax = layout.groundMax;
         var pads = new Dictionary<string, Unlockable>(StringComparer.Ordinal);
+        var built = new Dictionary<string, SceneObject>(StringComparer.Ordinal);
+        var hands = new List<(FarmHand Hand, FarmSite Site)>();
         foreach (var site in layout.sites)
         {
             var at = new Vector3(site.position.X, 0f, site.position.Y);
-            var built = BuildSite(scene, site, at, items, walkable, content.GameData);
-            AddStation(scene, built, site);
+            FarmHand? hand = null;
+            SceneObject root;
+            if (site.kind == FarmSiteKind.Helper)
+            {
+                hand = HelperPrefab.Build(scene, site, at, content.GameData.gameConfiguration);
+                hands.Add((hand, site));
+                root = hand.Transform.Parent!.SceneObject;
+            }
+            else
+            {
+                root = BuildSite(scene, site, at, items, walkable, content.GameData);
+                AddStation(scene, root, site);
+            }
+            built[site.name] = root;
             if (site.pad is { } pad)
             {
                 var after = pad.after.Length > 0 ? pads[pad.after] : null;
-                pads[pad.name] = PadPrefab.Build(scene, pad.name, new Vector3(pad.position.X, 0f, pad.position.Y), pad.price, built, after);
+                var hires = hand is null ? null : HireCaption(site.helper!.job);
+                var unlockable = PadPrefab.Build(scene, pad.name, new Vector3(pad.position.X, 0f, pad.position.Y), pad.price, root, after, hires);
+                pads[pad.name] = unlockable;
+                if (hand is not null)
+                {
+                    unlockable.onPaidOff.Register(_ => hand.EnterThroughGate());
+                }
             }
         }
         scene.CreateObject("UnlockPan").AddComponent<UnlockPan>().pads = [.. pads.Values];
         GatePrefab.Build(scene, new Vector3(layout.gate.X, 0f, layout.gate.Y), [.. pads.Values], content.GameData.gameplayData.unlockCurve, content, walkable);
+        // Planned on the finished area, holes of every site and the gate included.
+        var grid = NavGrid.Build(walkable, layout.groundMin, layout.groundMax);
+        HelperPosts.Assign(hands, built, layout, grid);
     }
+
+    private static string HireCaption(HelperJob job) => job == HelperJob.Picker ? "PICKER" : "SELLER";
 
     private static SceneObject BuildSite(Scene scene, FarmSite site, Vector3 at, ItemPrefabs items, WalkableArea walkable, GameData data)
     {

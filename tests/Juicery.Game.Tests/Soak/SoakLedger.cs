@@ -221,7 +221,8 @@ public sealed class SoakLedger
                     inTanks += tank.quantity;
                 }
             }
-            var made = _bottlesMade.GetValueOrDefault(fruit);
+            // A juicer revealed at start fills its shelf once for free: those bottles took no fruit.
+            var made = _bottlesMade.GetValueOrDefault(fruit) - FilledOnReveal(fruit);
             if (_fed[fruit] != inTanks + made * economy.BottleRequire(fruit))
             {
                 Report($"{fruit}: {_fed[fruit]} fed, but {inTanks} in the tanks and {made} bottles of {economy.BottleRequire(fruit)}");
@@ -235,6 +236,19 @@ public sealed class SoakLedger
                 Report($"the tank of {tank.SceneObject.Parent?.Name} holds {tank.quantity} landed, {tank.instantQuantity} with fruit on its way, over a capacity of {capacity}");
             }
         }
+    }
+
+    private int FilledOnReveal(Item.FruitType fruit)
+    {
+        var filled = 0;
+        foreach (var generator in _generators)
+        {
+            if (generator.fuel is { } tank && tank.fruitType == fruit)
+            {
+                filled += generator.FilledOnReveal;
+            }
+        }
+        return filled;
     }
 
     private void CountVictory()

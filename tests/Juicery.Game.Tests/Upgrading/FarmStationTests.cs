@@ -3,6 +3,7 @@ using Juicery.Engine;
 using Juicery.Engine.Ui;
 using Juicery.Game.Core.Configuration;
 using Juicery.Game.Economy;
+using Juicery.Game.Helpers;
 using Juicery.Game.Production;
 using Juicery.Game.Scenes.Prefabs;
 using Juicery.Game.Tests.Scenes;
@@ -18,7 +19,7 @@ public sealed class FarmStationTests
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(2)]
-    public void Every_tree_and_juicer_has_a_station_for_its_own_upgrades_and_none_stands_where_the_farmer_works(int level)
+    public void Every_tree_juicer_and_helper_has_a_station_for_its_own_upgrades_and_none_stands_where_the_farmer_works(int level)
     {
         using var run = new FarmRun(level: level);
         var stations = new List<UpgradeTrigger>();
@@ -29,6 +30,12 @@ public sealed class FarmStationTests
         foreach (var site in run.Layout.sites)
         {
             var root = run.World.Scenes.Find(run.Layout.scene)!.FindRoot(site.name)!;
+            if (site.kind == FarmSiteKind.Helper)
+            {
+                producers++;
+                Assert.Same(root.GetComponent<HelperUpgrades>(), root.GetComponentInChildren<UpgradeTrigger>(includeInactive: true)!.upgradeable);
+                continue;
+            }
             spots.Add(site.position + new Vector2(0f, -1.6f));
             if (site.kind == FarmSiteKind.Juicer)
             {

@@ -68,6 +68,31 @@ public sealed class FarmSite
 
     /// <summary>Where the site's upgrade station stands, from <see cref="position"/>; none when null.</summary>
     public Vector2? stationOffset;
+
+    /// <summary>The work of a hired helper's site; none for every other kind.</summary>
+    public FarmHelper? helper;
+}
+
+/// <summary>What a hired helper does, and where.</summary>
+public sealed class FarmHelper
+{
+    public HelperJob job;
+
+    /// <summary>The tree a picker picks; empty for a seller.</summary>
+    public string tree = "";
+
+    /// <summary>The juicer a picker feeds; empty for a seller.</summary>
+    public string juicer = "";
+}
+
+/// <summary>The kinds of work a helper can be hired for.</summary>
+public enum HelperJob
+{
+    /// <summary>Picks one tree and feeds its fruit into one juicer.</summary>
+    Picker,
+
+    /// <summary>Carries bottles from the juicers' shelves to the counter and sells them.</summary>
+    Seller,
 }
 
 /// <summary>A price pad that keeps its site hidden until paid.</summary>
@@ -91,4 +116,7 @@ public enum FarmSiteKind
     Juicer,
     Counter,
     Decoration,
+
+    /// <summary>A hired helper's post: where it stands when it starts, with its upgrade station.</summary>
+    Helper,
 }

@@ -19,6 +19,15 @@ public sealed class GameConfiguration
     public UpgradeConfigData? grapeJuicerStock;
     public UpgradeConfigData? grapeJuicerSpeed;
 
+    /// <summary>A hired helper's walking speed, metres a second per level.</summary>
+    public UpgradeConfigData? helperSpeed;
+
+    /// <summary>How much fruit a picker carries per level.</summary>
+    public UpgradeConfigData? helperBasket;
+
+    /// <summary>How many bottles a seller carries per level.</summary>
+    public UpgradeConfigData? helperCrate;
+
     /// <summary>Coins paid for a sold item of lemon.</summary>
     public int lemonBottlePrice = 5;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Juicery.Game.Core.Configuration;
 using Juicery.Game.Economy;
+using Juicery.Game.Helpers;
 using Juicery.Game.Production;
 
 namespace Juicery.Game.Core.Content;
@@ -24,6 +25,7 @@ internal static class FarmReader
         var names = new HashSet<string>(StringComparer.Ordinal);
         var pads = new HashSet<string>(StringComparer.Ordinal);
         var sites = new List<FarmSite>();
+        var helpers = new List<(ContentReader Reader, FarmSite Site)>();
         foreach (var site in r.Objects("sites", minCount: 1))
         {
             var kindText = site.String("kind", allowEmpty: false);
@@ -32,6 +34,7 @@ internal static class FarmReader
                 throw site.Fail(site.Path("kind"), $"must be one of {string.Join(", ", Enum.GetNames<FarmSiteKind>())} (was '{kindText}')");
             }
             var producer = kind is FarmSiteKind.Tree or FarmSiteKind.Juicer;
+            var hired = kind == FarmSiteKind.Helper;
             var name = site.String("name", allowEmpty: false);
             if (!names.Add(name))
             {
@@ -41,6 +44,10 @@ internal static class FarmReader
             {
                 claims.Claim(site, "name", ObjectGenerator.KeyPrefix + name, name);
             }
+            if (hired)
+            {
+                claims.Claim(site, "name", HelperUpgrades.KeyPrefix + name, name);
+            }
             var fruit = producer ? Fruit(site, fruits) : null;
             if (!producer && site.Has("fruit"))
             {
@@ -48,9 +55,14 @@ internal static class FarmReader
             }
             var position = Point(site, Vector2.Zero, min, max);
             var stationOffset = OptionalPoint(site, "stationOffset", position, min, max);
-            if (stationOffset is not null && !producer)
+            if (stationOffset is not null && !producer && !hired)
             {
-                throw site.Fail(site.Path("stationOffset"), "only trees and juicers have upgrades, so only they take a station");
+                throw site.Fail(site.Path("stationOffset"), "only trees, juicers and helpers have upgrades, so only they take a station");
+            }
+            var work = hired ? ReadHelper(site) : null;
+            if (!hired && (site.Has("job") || site.Has("tree") || site.Has("juicer")))
+            {
+                throw site.Fail(site.Path("job"), "only a helper has a job, a tree and a juicer");
             }
             var model = site.String("model", fallback: "");
             if ((kind == FarmSiteKind.Decoration) != (model.Length > 0))
@@ -58,8 +70,17 @@ internal static class FarmReader
                 throw site.Fail(site.Path("model"), "names the mesh of a decoration, and only of a decoration");
             }
             var pad = site.OptionalObject("pad") is { } padReader ? ReadPad(padReader, min, max, names, pads, claims) : null;
-            sites.Add(new FarmSite { kind = kind, fruit = fruit, name = name, position = position, model = model, pad = pad, stationOffset = stationOffset });
+            var built = new FarmSite { kind = kind, fruit = fruit, name = name, position = position, model = model, pad = pad, stationOffset = stationOffset, helper = work };
+            sites.Add(built);
+            if (hired)
+            {
+                helpers.Add((site, built));
+            }
             site.EnsureNoUnknown();
+        }
+        foreach (var (reader, helper) in helpers)
+        {
+            CheckWorkplace(reader, helper, sites);
         }
         var farm = new FarmLayout
         {
@@ -73,6 +94,52 @@ internal static class FarmReader
         };
         r.EnsureNoUnknown();
         return farm;
+    }
+
+    private static FarmHelper ReadHelper(ContentReader site)
+    {
+        var jobText = site.String("job", allowEmpty: false);
+        if (!Enum.TryParse<HelperJob>(jobText, ignoreCase: true, out var job) || !Enum.IsDefined(job))
+        {
+            throw site.Fail(site.Path("job"), $"must be one of {string.Join(", ", Enum.GetNames<HelperJob>())} (was '{jobText}')");
+        }
+        if (job == HelperJob.Picker)
+        {
+            return new FarmHelper { job = job, tree = site.String("tree", allowEmpty: false), juicer = site.String("juicer", allowEmpty: false) };
+        }
+        if (site.Has("tree") || site.Has("juicer"))
+        {
+            throw site.Fail(site.Path("tree"), "only a picker works a tree and a juicer; a seller serves every shelf");
+        }
+        return new FarmHelper { job = job };
+    }
+
+    // A picker's tree and juicer may stand anywhere in the file, so they are checked once every site is read.
+    private static void CheckWorkplace(ContentReader r, FarmSite helper, List<FarmSite> sites)
+    {
+        var work = helper.helper!;
+        if (work.job != HelperJob.Picker)
+        {
+            return;
+        }
+        var tree = Workplace(r, "tree", work.tree, FarmSiteKind.Tree, sites);
+        var juicer = Workplace(r, "juicer", work.juicer, FarmSiteKind.Juicer, sites);
+        if (tree.fruit != juicer.fruit)
+        {
+            throw r.Fail(r.Path("juicer"), $"must press the fruit of '{tree.name}' ({tree.fruit!.id}), but '{juicer.name}' presses {juicer.fruit!.id}");
+        }
+    }
+
+    private static FarmSite Workplace(ContentReader r, string field, string name, FarmSiteKind kind, List<FarmSite> sites)
+    {
+        foreach (var site in sites)
+        {
+            if (site.name == name && site.kind == kind)
+            {
+                return site;
+            }
+        }
+        throw r.Fail(r.Path(field), $"must name a {kind.ToString().ToLowerInvariant()} of this farm (was '{name}')");
     }
 
     private static FruitData Fruit(ContentReader site, FruitCatalogue fruits)

@@ -15,10 +15,10 @@ public static class CharacterPrefab
 {
     public const string Name = "Player";
     // Big enough that a single bottle or lemon reads on the farmer's back at 720p.
-    private const float FruitScaleOnBack = 1.2f;
-    private const float BottleScaleOnBack = 1.05f;
-    private const float FruitLayer = 0.46f;
-    private const float BottleLayer = 0.66f;
+    internal const float FruitScaleOnBack = 1.2f;
+    internal const float BottleScaleOnBack = 1.05f;
+    internal const float FruitLayer = 0.46f;
+    internal const float BottleLayer = 0.66f;
     private const int DustPuffs = 8;
 
     public static MyPlayer Build(Scene scene, Vector3 position, BackpackConfig backpacks)
@@ -26,11 +26,32 @@ public static class CharacterPrefab
         var root = scene.CreateObject(Name);
         root.Tag = MyPlayer.PlayerTag;
         root.Transform.Position = position;
-        var body = PrefabKit.Model(PrefabKit.Child(scene, root.Transform, "Body", Vector3.Zero), ModelNames.Character, Palette.Shirt);
-        var armLeft = PrefabKit.Model(PrefabKit.Child(scene, root.Transform, "CarryArmLeft", new Vector3(-0.32f, 1.05f, 0.1f)), ModelNames.Arm, Palette.Skin);
-        var armRight = PrefabKit.Model(PrefabKit.Child(scene, root.Transform, "CarryArmRight", new Vector3(0.32f, 1.05f, 0.1f)), ModelNames.Arm, Palette.Skin);
-        body.showThroughOccluders = armLeft.showThroughOccluders = armRight.showThroughOccluders = true;
+        var figure = Figure(scene, root.Transform, Palette.Shirt);
+        var agent = Walker(root);
+        var animator = root.GetComponent<Animator>()!;
 
+        var player = root.AddComponent<MyPlayer>();
+        player.animator = animator;
+        player.agent = agent;
+        player.lemonBackpack = Backpack(scene, root.Transform, "FruitBackpack", Item.ItemType.FRUIT, new Vector3(-0.22f, 0.75f, -0.5f), backpacks, FruitScaleOnBack, FruitLayer, agent);
+        player.bottleBackpack = Backpack(scene, root.Transform, "BottleBackpack", Item.ItemType.BOTTLE, new Vector3(0.22f, 0.75f, -0.5f), backpacks, BottleScaleOnBack, BottleLayer, agent);
+        Animate(scene, root, player, figure, animator);
+        return player;
+    }
+
+    /// <summary>The body and the two carrying arms of a farm worker, the body tinted by <paramref name="shirt"/>; seen through whatever hides them.</summary>
+    internal static Figure Figure(Scene scene, Transform root, Rgba shirt)
+    {
+        var body = PrefabKit.Model(PrefabKit.Child(scene, root, "Body", Vector3.Zero), ModelNames.Character, shirt);
+        var armLeft = PrefabKit.Model(PrefabKit.Child(scene, root, "CarryArmLeft", new Vector3(-0.32f, 1.05f, 0.1f)), ModelNames.Arm, Palette.Skin);
+        var armRight = PrefabKit.Model(PrefabKit.Child(scene, root, "CarryArmRight", new Vector3(0.32f, 1.05f, 0.1f)), ModelNames.Arm, Palette.Skin);
+        body.showThroughOccluders = armLeft.showThroughOccluders = armRight.showThroughOccluders = true;
+        return new Figure(body, armLeft, armRight);
+    }
+
+    /// <summary>What makes a worker walk the farm and reach into its volumes: the agent, the reach and the walk's parameters.</summary>
+    internal static NavAgent Walker(SceneObject root)
+    {
         var agent = root.AddComponent<NavAgent>();
         agent.acceleration = 40f;
         agent.angularSpeed = 720f;
@@ -43,21 +64,19 @@ public static class CharacterPrefab
             new AnimatorParameter(MyPlayer.VelocityParameter, AnimatorParameterType.Float),
             new AnimatorParameter(MyPlayer.CarryingBottleParameter, AnimatorParameterType.Float),
         };
+        return agent;
+    }
 
-        var player = root.AddComponent<MyPlayer>();
-        player.animator = animator;
-        player.agent = agent;
-        player.lemonBackpack = Backpack(scene, root.Transform, "FruitBackpack", Item.ItemType.FRUIT, new Vector3(-0.22f, 0.75f, -0.5f), backpacks, FruitScaleOnBack, FruitLayer, agent);
-        player.bottleBackpack = Backpack(scene, root.Transform, "BottleBackpack", Item.ItemType.BOTTLE, new Vector3(0.22f, 0.75f, -0.5f), backpacks, BottleScaleOnBack, BottleLayer, agent);
-
+    /// <summary>The walk cycle and the dust under the feet, played from the walker's speed.</summary>
+    internal static void Animate(Scene scene, SceneObject root, Carrier carrier, Figure figure, Animator animator)
+    {
         var motion = root.AddComponent<FarmerAnimator>();
         motion.animator = animator;
-        motion.player = player;
-        motion.body = body.Transform;
-        motion.armLeft = armLeft.Transform;
-        motion.armRight = armRight.Transform;
+        motion.player = carrier;
+        motion.body = figure.Body.Transform;
+        motion.armLeft = figure.ArmLeft.Transform;
+        motion.armRight = figure.ArmRight.Transform;
         motion.dust = Dust(scene);
-        return player;
     }
 
     // The puffs stay where they were kicked up, so they hang off the scene rather than the farmer.
@@ -73,7 +92,7 @@ public static class CharacterPrefab
         return trail;
     }
 
-    private static Backpack Backpack(Scene scene, Transform parent, string name, Item.ItemType type, Vector3 localPosition,
+    internal static Backpack Backpack(Scene scene, Transform parent, string name, Item.ItemType type, Vector3 localPosition,
         BackpackConfig config, float itemScale, float layer, NavAgent agent)
     {
         var holder = PrefabKit.Child(scene, parent, name, localPosition);
@@ -99,3 +118,6 @@ public static class CharacterPrefab
         return backpack;
     }
 }
+
+/// <summary>The parts of a worker's figure the walk cycle moves.</summary>
+internal readonly record struct Figure(MeshRenderer Body, MeshRenderer ArmLeft, MeshRenderer ArmRight);

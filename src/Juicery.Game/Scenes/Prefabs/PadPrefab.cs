@@ -24,13 +24,15 @@ public static class PadPrefab
     // The fill's side as a share of the tile's, inside the tile's light middle.
     private const float FillShare = 0.8f;
 
-    public static Unlockable Build(Scene scene, string name, Vector3 position, int price, SceneObject revealed, Unlockable? after)
+    /// <summary>Builds a pad selling <paramref name="revealed"/>; a hire pad (<paramref name="hires"/> names the job) has its own colours and caption, and reveals without growing its site.</summary>
+    public static Unlockable Build(Scene scene, string name, Vector3 position, int price, SceneObject revealed, Unlockable? after, string? hires = null)
     {
+        var hire = hires is not null;
         var root = scene.CreateObject(name);
         root.Transform.Position = position;
 
         var area = PrefabKit.Child(scene, root.Transform, "Trigger", Vector3.Zero);
-        PrefabKit.Scenery(area, ModelNames.Pad, Palette.Pad);
+        PrefabKit.Scenery(area, ModelNames.Pad, hire ? Palette.HirePad : Palette.Pad);
         var volume = area.AddComponent<BoxCollider>();
         volume.isTrigger = true;
         volume.size = new Vector3(HalfSize.X * 2f, 2f, HalfSize.Y * 2f);
@@ -61,10 +63,15 @@ public static class PadPrefab
         // The sign stands on the site, not under the pad, yet shows and grows with the pad.
         var sign = scene.CreateObject(name + "Sign");
         sign.Transform.Position = revealed.Transform.Position;
-        PrefabKit.Scenery(PrefabKit.Child(scene, sign.Transform, "Model", Vector3.Zero), ModelNames.Sign, Palette.ForSaleSign);
+        PrefabKit.Scenery(PrefabKit.Child(scene, sign.Transform, "Model", Vector3.Zero), ModelNames.Sign, hire ? Palette.HireSign : Palette.ForSaleSign);
+        if (hires is not null)
+        {
+            Caption(scene, label.Transform, hires);
+        }
         sign.AddComponent<ActivatesAfter>().activatesAfter = root.Transform;
 
-        if (revealed.GetComponent<InteractableObject>() is null)
+        // A helper's post does not grow: the helper walks in instead.
+        if (!hire && revealed.GetComponent<InteractableObject>() is null)
         {
             revealed.AddComponent<InteractableObject>();
         }
@@ -80,5 +87,16 @@ public static class PadPrefab
         pad.disableObjects = [sign];
         trigger.unlockable = pad;
         return pad;
+    }
+
+    /// <summary>Says over a hire pad's price whom it hires.</summary>
+    public const string HireCaptionPrefix = "HIRE ";
+
+    private static void Caption(Scene scene, Transform priceLabel, string job)
+    {
+        var caption = PrefabKit.Child(scene, priceLabel, "Caption", new Vector3(0f, 0.75f, 0f)).AddComponent<WorldText>();
+        caption.size = 0.45f;
+        caption.color = Palette.HireCaption;
+        caption.text = HireCaptionPrefix + job;
     }
 }

@@ -1,0 +1,92 @@
+using System.Numerics;
+using Juicery.Engine;
+using Juicery.Engine.Rendering;
+using Juicery.Engine.Timing;
+
+namespace Juicery.Game.Helpers;
+
+/// <summary>The little cloud over a waiting helper's head, saying in two words why it waits.</summary>
+/// <remarks>
+/// A reason must hold for <see cref="showAfter"/> seconds before the cloud shows, so a helper that waits
+/// only a moment between two takes never flickers one; it pops in and floats gently while shown.
+/// </remarks>
+public sealed class ThoughtBubble : Component, IFrameUpdate
+{
+    public const string TreeEmptyText = "No fruit yet";
+    public const string JuicerFullText = "Juicer full";
+    public const string NoBottlesText = "No bottles";
+    public const string NoWayText = "Can't get there";
+
+    /// <summary>The cloud and its text; hidden while the helper works.</summary>
+    public SceneObject? cloud;
+
+    /// <summary>Where the cloud floats from the helper's feet, whichever way the helper faces: it always turns its face to the camera.</summary>
+    public Vector3 offset = new(0.6f, 2.7f, 0f);
+
+    public WorldText? label;
+
+    public float showAfter = 0.6f;
+
+    /// <summary>Seconds the cloud takes to grow to full size.</summary>
+    public float popSeconds = 0.18f;
+
+    private HelperWait _reason;
+    private float _held;
+
+    /// <summary>The reason on show, or about to be; None while working.</summary>
+    public HelperWait Reason => _reason;
+
+    /// <summary>Whether the cloud is in view.</summary>
+    public bool IsShown => cloud is { ActiveSelf: true };
+
+    /// <summary>Tells the bubble why the helper waits now; None clears it.</summary>
+    public void Think(HelperWait reason)
+    {
+        if (reason == _reason)
+        {
+            return;
+        }
+        _reason = reason;
+        _held = 0f;
+        cloud?.SetActive(false);
+        if (label is not null && reason != HelperWait.None)
+        {
+            label.Buffer.Set(TextOf(reason));
+        }
+    }
+
+    public static string TextOf(HelperWait reason) => reason switch
+    {
+        HelperWait.TreeEmpty => TreeEmptyText,
+        HelperWait.JuicerFull => JuicerFullText,
+        HelperWait.NoBottles => NoBottlesText,
+        HelperWait.NoWay => NoWayText,
+        _ => "",
+    };
+
+    public void OnFrame()
+    {
+        if (cloud is null || _reason == HelperWait.None)
+        {
+            return;
+        }
+        _held += Time.DeltaTime;
+        var shown = _held - showAfter;
+        if (shown < 0f)
+        {
+            return;
+        }
+        cloud.SetActive(true);
+        var grow = popSeconds > 0f ? Math.Clamp(shown / popSeconds, 0f, 1f) : 1f;
+        // A touch of overshoot on the way in, then a slow bob.
+        var scale = grow < 1f ? grow * (1.15f - 0.15f * grow) : 1f;
+        cloud.Transform.LocalScale = new Vector3(scale);
+        cloud.Transform.Position = Transform.Position + offset + new Vector3(0f, 0.06f * MathF.Sin(shown * 3f), 0f);
+        cloud.Transform.Rotation = Quaternion.Identity;
+    }
+
+    protected override void OnCreate()
+    {
+        cloud?.SetActive(false);
+    }
+}
