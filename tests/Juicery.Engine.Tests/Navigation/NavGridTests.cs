@@ -97,6 +97,33 @@ public sealed class NavGridTests : IDisposable
         }
     }
 
+    [Fact]
+    public void NoLineSlipsPastTheCornerOfAClosedCell()
+    {
+        // Two posts closing the cells either side of the diagonal between two cell centres, with no clearance.
+        _area.AddHole([new(4.5f, 4.1f), new(4.7f, 4.1f), new(4.7f, 4.3f), new(4.5f, 4.3f)]);
+        _area.AddHole([new(4.1f, 4.5f), new(4.3f, 4.5f), new(4.3f, 4.7f), new(4.1f, 4.7f)]);
+        var grid = NavGrid.Build(_area, Vector2.Zero, new Vector2(12f, 8f), 0.4f, 0f);
+        Vector2[] closedCells = [new(4.4f, 4.0f), new(4.0f, 4.4f)]; // their lower corners
+        Assert.All(closedCells, corner => Assert.False(grid.IsOpen(corner + new Vector2(0.2f, 0.2f))));
+        var from = new Vector2(4.2f, 4.2f);
+
+        Assert.True(grid.FindPath(from, new Vector2(4.6f, 4.6f), _path));
+
+        foreach (var waypoint in _path)
+        {
+            foreach (var cell in closedCells)
+            {
+                for (var corner = 0; corner < 4; corner++)
+                {
+                    var at = cell + new Vector2(corner % 2, corner / 2) * 0.4f;
+                    Assert.True(DistanceToSegment(at, from, waypoint) > 1e-3f, $"slips past {at} on the way to {waypoint}");
+                }
+            }
+            from = waypoint;
+        }
+    }
+
     [Theory]
     [InlineData(1f, 1f, 11f, 7f)]
     [InlineData(0.7f, 6.9f, 10.3f, 1.2f)]
