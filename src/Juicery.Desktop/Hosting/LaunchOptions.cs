@@ -49,11 +49,12 @@ public sealed record LaunchOptions
           --scenario NAME       let a scripted player play: farm, popup, pad-half,
                                 pad-stream, reveal, menu, victory, failed, settings,
                                 spend, track, guide, unaffordable, portrait (in a
-                                405x720 window), edge, walk, helpers; with
+                                405x720 window), edge, walk, helpers, away; with
                                 --screenshot the picture is taken when its moment comes
                                 (victory starts from a save with every pad of the first
                                 farm paid but the last, track and helpers with all of
-                                them paid)
+                                them paid, away from one left 45 minutes ago by
+                                selling helpers)
           --quality low|high    draw at this quality for this run only; the Graphics
                                 choice in the settings stays as it is
           --verbose             print the game's log as it plays, not only its errors

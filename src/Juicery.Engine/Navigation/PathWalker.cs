@@ -18,7 +18,8 @@ public sealed class PathWalker : Component, IFrameUpdate
     /// <summary>How near a waypoint counts as passed, so the agent turns before braking hard at each corner.</summary>
     public float waypointTolerance = 0.25f;
 
-    private readonly List<Vector2> _path = new();
+    // Room for a long path from the start, so a walk round the whole farm never grows the list in play.
+    private readonly List<Vector2> _path = new(32);
     private int _next;
     private NavAgent? _agent;
 

@@ -1,9 +1,10 @@
 namespace Juicery.Engine.Services;
 
-/// <summary>The world's device services by interface: sound, haptics, analytics, the social network, and whatever comes next.</summary>
+/// <summary>The world's device services by interface: sound, haptics, analytics, the social network, the wall clock, and whatever comes next.</summary>
 /// <remarks>
 /// Every service the game asks for answers: until the host puts its own back end in with <see cref="Set{T}"/>,
-/// the silent default registered here does nothing. The game never checks whether a back end exists.
+/// the silent default registered here does nothing (the wall clock's default is the machine's own clock).
+/// The game never checks whether a back end exists.
 /// </remarks>
 public sealed class ServiceRegistry
 {
@@ -16,6 +17,7 @@ public sealed class ServiceRegistry
         Set<IAudio>(SilentAudio.Instance);
         Set<IAnalytics>(SilentAnalytics.Instance);
         Set<ISocialNetwork>(SilentSocialNetwork.Instance);
+        Set<IWallClock>(SystemWallClock.Instance);
     }
 
     /// <summary>Puts <paramref name="service"/> in as the back end of <typeparamref name="T"/>, replacing the one before.</summary>

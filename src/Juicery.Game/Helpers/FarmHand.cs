@@ -4,6 +4,7 @@ using Juicery.Engine.Animation;
 using Juicery.Engine.Navigation;
 using Juicery.Engine.Timing;
 using Juicery.Engine.Tweens;
+using Juicery.Game.Away;
 using Juicery.Game.Core;
 using Juicery.Game.Core.Configuration;
 using Juicery.Game.Feedback;
@@ -162,6 +163,24 @@ public sealed class FarmHand : Carrier, IFrameUpdate
         var price = DataManager.Instance.GameData!.gameConfiguration.BottlePrice(bottle.fruitType);
         BottlesSold++;
         CoinsEarned += price;
+        SingleInstance.Find<HelperEarningsMeter>()?.CountSale(price);
+    }
+
+    // A seller's sales are the farm's automated earnings, measured for the time the game is closed.
+    protected override void OnEnable()
+    {
+        if (job == HelperJob.Seller)
+        {
+            SingleInstance.Find<HelperEarningsMeter>()?.SellerHired();
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (job == HelperJob.Seller)
+        {
+            SingleInstance.Find<HelperEarningsMeter>()?.SellerLeft();
+        }
     }
 
     protected override void OnStart()

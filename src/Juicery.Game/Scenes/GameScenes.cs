@@ -1,5 +1,6 @@
 using System.Numerics;
 using Juicery.Engine;
+using Juicery.Game.Away;
 using Juicery.Game.Core.Configuration;
 using Juicery.Game.Core.Content;
 using Juicery.Game.Economy;
@@ -28,10 +29,12 @@ public static class GameScenes
         world.Scenes.Build(MainScene.Name, scene => MainScene.Build(scene, content, names, titles, developmentMode));
     }
 
-    /// <summary>Ends the game in <paramref name="world"/>: coins still in the air are credited and every write is committed.</summary>
+    /// <summary>Ends the game in <paramref name="world"/>: coins offered or still in the air are credited, the time stamped, and every write committed.</summary>
     /// <remarks>The host calls it when the window closes, before it waits for the saves to reach the disk.</remarks>
     public static void Close(World world)
     {
+        world.FindFirst<AwayReturn>()?.Close();
+        world.FindFirst<HelperEarningsMeter>()?.Store();
         // Hidden coin counters count too: a flight goes on when the interface around it is put away.
         var counters = new List<CoinFeedback>();
         world.FindAll(counters, includeInactive: true);

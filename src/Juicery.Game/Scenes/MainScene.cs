@@ -6,6 +6,7 @@ using Juicery.Engine.Tweens;
 using Juicery.Engine.Ui;
 using Juicery.Game.Ads;
 using Juicery.Game.Analytics;
+using Juicery.Game.Away;
 using Juicery.Game.Core;
 using Juicery.Game.Core.Content;
 using Juicery.Game.Economy;
@@ -14,6 +15,7 @@ using Juicery.Game.Level;
 using Juicery.Game.Player.CameraRig;
 using Juicery.Game.Scenes.Prefabs;
 using Juicery.Game.Ui;
+using Juicery.Game.Ui.Windows;
 
 namespace Juicery.Game.Scenes;
 
@@ -46,6 +48,8 @@ public static class MainScene
         managers.AddComponent<GAInit>();
         managers.AddComponent<PlayerController>();
         managers.AddComponent<AdManager>();
+        managers.AddComponent<HelperEarningsMeter>();
+        var away = managers.AddComponent<AwayReturn>();
 
         BuildCameraRig(scene, content);
         BuildEffects(scene);
@@ -71,7 +75,7 @@ public static class MainScene
         follow.target = farmer;
         life.moved.Register(follow.Test);
 
-        BuildInterface(scene, developmentMode);
+        away.popup = BuildInterface(scene, developmentMode);
     }
 
     /// <summary>The offset from the character to the camera: above and behind, looking down at the farm.</summary>
@@ -179,7 +183,8 @@ public static class MainScene
         trace.speed = 2.2f;
     }
 
-    private static void BuildInterface(Scene scene, bool developmentMode)
+    /// <returns>The popup that offers what the helpers earned while the game was closed.</returns>
+    private static AwayPopup BuildInterface(Scene scene, bool developmentMode)
     {
         var canvasObject = scene.CreateObject("Canvas");
         var canvasRect = canvasObject.AddComponent<UiRect>();
@@ -228,6 +233,6 @@ public static class MainScene
         feedback.coinWidget = widget;
         feedback.finalLocation = destination.Transform;
 
-        ScreensPrefab.BuildPopups(scene, canvasObject.Transform);
+        return ScreensPrefab.BuildPopups(scene, canvasObject.Transform, developmentMode);
     }
 }

@@ -20,6 +20,8 @@ public class ScenarioTests
     [InlineData("victory", 60f)]
     [InlineData("track", 60f)]
     [InlineData("walk", 20f)]
+    [InlineData("away", 5f)]
+    [InlineData("helpers", 30f)]
     public void A_staged_scenario_becomes_ready(string name, float withinSeconds)
     {
         var content = ContentLoader.Load(ContentLoader.DefaultDirectory);

@@ -113,12 +113,7 @@ public static class ScreensPrefab
 
         if (developmentMode)
         {
-            var video = UiKit.Button(scene, panel.Transform, "Video", new Vector2(520f, 100f), new Vector2(0f, -170f), Orange, "+" + VictoryScreen.VideoReward + " COINS", 48f, screen.TryGet80Coins);
-            var videoButton = video.SceneObject.AddComponent<RewardVideoButton>();
-            videoButton.watchAdIcon = Icon(scene, video.Transform, "WatchIcon", SpriteIds.Video);
-            videoButton.loadingAdIcon = Icon(scene, video.Transform, "LoadingIcon", SpriteIds.Loading);
-            videoButton.rewardButton = video;
-            videoButton.look = video.SceneObject.AddComponent<UiGroup>();
+            VideoOffer(scene, panel.Transform, new Vector2(0f, -170f), "+" + VictoryScreen.VideoReward + " COINS", screen.TryGet80Coins);
         }
 
         var noThanks = UiKit.Rect(scene, "NoThanks", panel.Transform, new Vector2(0.5f), new Vector2(360f, 80f), new Vector2(0f, developmentMode ? -270f : -200f));
@@ -206,7 +201,8 @@ public static class ScreensPrefab
     }
 
     /// <summary>The popups and their queue; built last so they draw over everything.</summary>
-    public static void BuildPopups(Scene scene, Transform canvas)
+    /// <returns>The popup that offers what the helpers earned while the game was closed.</returns>
+    public static AwayPopup BuildPopups(Scene scene, Transform canvas, bool developmentMode)
     {
         var holder = scene.CreateObject("Popups", canvas);
         UiKit.Stretch(holder);
@@ -249,15 +245,41 @@ public static class ScreensPrefab
         UiKit.Label(note, 40f, TextAlign.Center).text = InterstitialNote;
         UiKit.Button(scene, adPanel, "Close", new Vector2(360f, 120f), new Vector2(0f, -120f), Green, "CLOSE", 56f, ad.Close).isDefault = true;
         Finish(ad, adWindow, adPanel);
+
+        return Away(scene, holder.Transform, video, developmentMode);
     }
 
-    private static SceneObject Popup(Scene scene, Transform parent, string name, string title, out Transform panel, float height = 560f)
+    // Wider than the other popups, for the amount in its title; a development run adds the video row below COLLECT.
+    private static AwayPopup Away(Scene scene, Transform holder, RewardedVideoPopup video, bool developmentMode)
+    {
+        var window = Popup(scene, holder, "AwayPopup", AwayPopup.TitlePrefix, out var panel, height: developmentMode ? 660f : 540f, width: 960f, titleSize: 60f);
+        var away = window.AddComponent<AwayPopup>();
+        away.title = panel.Find("Title")!.SceneObject.GetComponent<UiText>();
+        away.title!.color = Gold;
+        var top = developmentMode ? 60f : 0f;
+        var coin = UiKit.Rect(scene, "Coin", panel, new Vector2(0.5f), new Vector2(130f, 130f), new Vector2(0f, top + 50f));
+        coin.AddComponent<UiImage>().sprite = SpriteIds.Coin;
+        away.coinIcon = coin;
+        var collect = UiKit.Button(scene, panel, "Collect", new Vector2(520f, 140f), new Vector2(0f, top - 130f), Green, "COLLECT", 70f, away.Collect);
+        collect.isDefault = true;
+        collect.SceneObject.AddComponent<Pulse>().amount = 0.04f;
+        if (developmentMode)
+        {
+            var doubleUp = VideoOffer(scene, panel, new Vector2(0f, top - 280f), "", away.WatchVideo);
+            away.videoCaption = doubleUp.SceneObject.GetComponentInChildren<UiText>();
+            video.onClose.Register(away.VideoClosed);
+        }
+        Finish(away, window, panel);
+        return away;
+    }
+
+    private static SceneObject Popup(Scene scene, Transform parent, string name, string title, out Transform panel, float height = 560f, float width = 720f, float titleSize = 72f)
     {
         var window = Window(scene, parent, name, modal: true).SceneObject;
-        var plate = UiKit.Rect(scene, "Panel", window.Transform, new Vector2(0.5f), new Vector2(720f, height), Vector2.Zero);
+        var plate = UiKit.Rect(scene, "Panel", window.Transform, new Vector2(0.5f), new Vector2(width, height), Vector2.Zero);
         UiKit.Panel(plate, PanelColor, 0.14f);
-        var heading = UiKit.Rect(scene, "Title", plate.Transform, new Vector2(0.5f, 1f), new Vector2(680f, 110f), new Vector2(0f, -80f));
-        UiKit.Label(heading, 72f, TextAlign.Center, bold: true).text = title;
+        var heading = UiKit.Rect(scene, "Title", plate.Transform, new Vector2(0.5f, 1f), new Vector2(width - 40f, 110f), new Vector2(0f, -80f));
+        UiKit.Label(heading, titleSize, TextAlign.Center, bold: true).text = title;
         panel = plate.Transform;
         return window;
     }
@@ -266,6 +288,18 @@ public static class ScreensPrefab
     {
         popup.canvasGroup = window.AddComponent<UiGroup>();
         popup.tweens = new TweenPlayer?[] { Punch(panel.SceneObject, 0.35f) };
+    }
+
+    // The orange button of a rewarded video, dimmed with a loading icon until a video is ready.
+    private static UiButton VideoOffer(Scene scene, Transform parent, Vector2 anchored, string caption, Action clicked)
+    {
+        var video = UiKit.Button(scene, parent, "Video", new Vector2(520f, 100f), anchored, Orange, caption, 48f, clicked);
+        var videoButton = video.SceneObject.AddComponent<RewardVideoButton>();
+        videoButton.watchAdIcon = Icon(scene, video.Transform, "WatchIcon", SpriteIds.Video);
+        videoButton.loadingAdIcon = Icon(scene, video.Transform, "LoadingIcon", SpriteIds.Loading);
+        videoButton.rewardButton = video;
+        videoButton.look = video.SceneObject.AddComponent<UiGroup>();
+        return video;
     }
 
     private static SceneObject Icon(Scene scene, Transform parent, string name, string sprite)

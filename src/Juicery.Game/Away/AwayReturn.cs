@@ -1,0 +1,83 @@
+using Juicery.Engine;
+using Juicery.Engine.Services;
+using Juicery.Engine.Timing;
+using Juicery.Game.Core;
+using Juicery.Game.Ui.Windows;
+
+namespace Juicery.Game.Away;
+
+/// <summary>Settles the time the game was closed: the first time the farm is in play, the helpers' earnings over it are offered; from then on the wall time is stamped.</summary>
+/// <remarks>
+/// Nothing is stamped before that first moment of play, so a run that only shows the menu leaves the time away
+/// to the next one. While the offer stands the old stamp is kept, so a killed game offers the coins again; a
+/// closed one credits them (<see cref="Close"/>).
+/// </remarks>
+public sealed class AwayReturn : Component, IFrameUpdate
+{
+    /// <summary>Real seconds between two stamps while the game is open.</summary>
+    public const float StampSeconds = 5f;
+
+    public AwayPopup? popup;
+
+    private bool _returned;
+    private float _sinceStamp;
+
+    /// <summary>Whether the time away of this run was reckoned.</summary>
+    public bool HasReturned => _returned;
+
+    public void OnFrame()
+    {
+        if (!_returned)
+        {
+            if (GameManager.Instance.currentGameState != GameManager.GameState.INGAME)
+            {
+                return;
+            }
+            _returned = true;
+            Offer();
+        }
+        if (popup is { IsOffering: true })
+        {
+            // Due at once when the offer ends, so a game killed right after it cannot offer the same time again.
+            _sinceStamp = StampSeconds;
+            return;
+        }
+        _sinceStamp += Time.UnscaledDeltaTime;
+        if (_sinceStamp >= StampSeconds)
+        {
+            Stamp();
+        }
+    }
+
+    /// <summary>The game closes: a standing offer is credited and the time stamped, once play has begun in this run.</summary>
+    public void Close()
+    {
+        if (!_returned)
+        {
+            return;
+        }
+        popup?.CreditOnClose();
+        Stamp();
+    }
+
+    private void Offer()
+    {
+        var world = SceneObject.Scene!.World;
+        var coins = LastPlayed.TryRead(world.Saves, out var last)
+            ? AwayEarnings.CoinsFor(HelperEarningsMeter.Instance.StoredRate, last, world.Services.Get<IWallClock>().UtcNow)
+            : 0;
+        if (coins > 0 && popup is not null)
+        {
+            popup.Offer(coins);
+            return;
+        }
+        Stamp();
+    }
+
+    private void Stamp()
+    {
+        _sinceStamp = 0f;
+        var world = SceneObject.Scene!.World;
+        LastPlayed.Write(world.Saves, world.Services.Get<IWallClock>().UtcNow);
+    }
+}

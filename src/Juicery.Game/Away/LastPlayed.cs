@@ -1,0 +1,30 @@
+using Juicery.Engine.Persistence;
+
+namespace Juicery.Game.Away;
+
+/// <summary>The wall time the game was last seen open, kept in the saves as whole seconds since <see cref="Epoch"/>.</summary>
+/// <remarks>Seconds from 2024 fit a 32-bit integer well past 2090, and a clock set before 2024 still stores (below zero).</remarks>
+public static class LastPlayed
+{
+    public const string Key = "LastPlayedAt";
+
+    public static readonly DateTime Epoch = new(2024, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+
+    /// <summary>The stored time; false when the game was never stamped in these saves.</summary>
+    public static bool TryRead(ISaveStore saves, out DateTime at)
+    {
+        if (!saves.TryGet(Key, out var seconds))
+        {
+            at = default;
+            return false;
+        }
+        at = Epoch.AddSeconds(seconds);
+        return true;
+    }
+
+    public static void Write(ISaveStore saves, DateTime now)
+    {
+        var seconds = Math.Floor((now - Epoch).TotalSeconds);
+        saves.Set(Key, (int)Math.Clamp(seconds, int.MinValue, int.MaxValue));
+    }
+}
