@@ -55,8 +55,9 @@ public sealed class TrackPlayTests
         using var run = new FarmRun(PaidOut(level: 1), level: 1);
         run.StartPlay();
         Track(run);
-        // The farm behind fills its trees and shelves first: making fruit is not what is measured here.
-        run.Frames(60 * 30);
+        // The farm behind fills its trees and shelves first, and its helpers bring every fruit and bottle
+        // they will carry into play: making items is not what is measured here.
+        run.Frames(60 * 180);
         var walker = new TrackWalker();
         var highest = 0f;
         run.AfterFrame = () => highest = MathF.Max(highest, run.Player.Transform.Position.Y);

@@ -53,17 +53,9 @@ internal sealed class FarmRun : IDisposable
     /// <summary>Called after every frame stepped through this run.</summary>
     public Action? AfterFrame { get; set; }
 
-    public Vector2 Site(string name)
-    {
-        foreach (var site in Layout.sites)
-        {
-            if (site.name == name)
-            {
-                return site.position;
-            }
-        }
-        throw new ArgumentException($"the farm has no site '{name}'");
-    }
+    /// <summary>Where the site or the pad called <paramref name="name"/> stands.</summary>
+    public Vector2 Site(string name) =>
+        Layout.TryFindSite(name, out var position) ? position : throw new ArgumentException($"the farm has no site or pad '{name}'");
 
     public T Find<T>(string siteName) where T : class =>
         World.Scenes.Find(Layout.scene)!.FindRoot(siteName)!.GetComponentInChildren<T>()!;

@@ -2,6 +2,7 @@ using Juicery.Engine;
 using Juicery.Game.Core;
 using Juicery.Game.Core.Content;
 using Juicery.Game.Economy;
+using Juicery.Game.Helpers;
 using Juicery.Game.Player;
 using Juicery.Game.Production;
 using Juicery.Game.Ui.Windows;
@@ -28,6 +29,7 @@ public sealed class SoakLedger
     private readonly List<VictoryScreen> _screens = new();
     private readonly List<ObjectGenerator> _generatorOwners = new();
     private readonly List<UpgradePlayer> _playerOwners = new();
+    private readonly List<HelperUpgrades> _helperOwners = new();
     private readonly Dictionary<Item, string> _place = new();
     private readonly HashSet<string> _told = new();
     private readonly Dictionary<Item.FruitType, int> _fed = new();
@@ -53,7 +55,10 @@ public sealed class SoakLedger
             {
                 if (site.pad is { } pad)
                 {
-                    _padPrices[Unlockable.KeyFor(pad.name)] = pad.price;
+                    var key = Unlockable.KeyFor(pad.name);
+                    _padPrices[key] = pad.price;
+                    // What was paid before the books open was not paid during the run.
+                    _padsLeft[key] = world.Saves.TryGet(key, out var left) ? Math.Clamp(left, 0, pad.price) : pad.price;
                 }
             }
         }
@@ -292,8 +297,11 @@ public sealed class SoakLedger
         _world.FindAll(_generatorOwners, includeInactive: true);
         _playerOwners.Clear();
         _world.FindAll(_playerOwners, includeInactive: true);
+        _helperOwners.Clear();
+        _world.FindAll(_helperOwners, includeInactive: true);
         CountUpgrades(_generatorOwners);
         CountUpgrades(_playerOwners);
+        CountUpgrades(_helperOwners);
     }
 
     private void CountUpgrades<T>(List<T> owners) where T : Upgradeable

@@ -2,6 +2,7 @@ using Juicery.Engine;
 using Juicery.Engine.Persistence;
 using Juicery.Game.Core.Content;
 using Juicery.Game.Economy;
+using Juicery.Game.Scenarios;
 using Juicery.Game.Scenes;
 
 namespace Juicery.Game.Tests.Soak;
@@ -13,16 +14,21 @@ public sealed class SoakRun : IDisposable
     public const float Frame = 1f / 60f;
 
     /// <param name="coins">The saved balance the game starts from; a rich start pays farms off and wins levels.</param>
-    public SoakRun(int seed, int? coins = null)
+    /// <param name="paidFarm">A farm of the level list to start on with every pad paid, and so every helper hired; none starts a new game.</param>
+    public SoakRun(int seed, int? coins = null, int? paidFarm = null)
     {
         var saves = new MemorySaveStore();
         if (coins is { } balance)
         {
             saves.Set(CoinManager.BalanceKey, balance);
         }
+        var content = ContentLoader.Load(ContentLoader.DefaultDirectory);
+        if (paidFarm is { } level)
+        {
+            PaidFarm.Write(saves, content.Levels[level], level);
+        }
         World = new World(saves);
         World.Log.StartCapture();
-        var content = ContentLoader.Load(ContentLoader.DefaultDirectory);
         GameScenes.Start(World, content);
         // The menu asks for the farm in the first frame; it loads at that frame's end and starts in the second.
         World.Step(Frame, 2);

@@ -1,0 +1,149 @@
+using System.Numerics;
+using Juicery.Engine;
+using Juicery.Engine.Persistence;
+using Juicery.Game.Economy;
+using Juicery.Game.Helpers;
+using Juicery.Game.Player;
+using Juicery.Game.Production;
+using Juicery.Game.Scenes;
+using Juicery.Game.Tests.Scenes;
+using Juicery.Game.Tests.Soak;
+
+namespace Juicery.Game.Tests.Helpers;
+
+/// <summary>Helpers hired on the shipped first farm, working while the farmer stands still.</summary>
+public class FarmHandTests
+{
+    private const int TenMinutes = 60 * 60 * 10;
+
+    [Fact]
+    public void A_picker_turns_its_trees_fruit_into_bottles_and_no_item_is_lost_or_made()
+    {
+        using var run = Hired("PadLemonPicker");
+        var ledger = new SoakLedger(run.World, run.Content);
+        run.AfterFrame = ledger.Check;
+        var picker = Hand(run, "LemonPicker");
+        var juicer = run.Find<ObjectGenerator>("LemonJuicer");
+        var tank = run.Find<MachineFuel>("LemonJuicer");
+        var farmerAt = run.Player.Transform.Position;
+
+        run.Frames(TenMinutes);
+
+        Assert.Empty(ledger.Findings);
+        Assert.Equal(farmerAt, run.Player.Transform.Position);
+        // Nobody sells, so the picker fills the shelf and then the tank, and waits there.
+        Assert.Equal(juicer.Stock, juicer.instantiatedObject.Count);
+        Assert.True(tank.IsFull(), $"the tank holds {tank.instantQuantity} of {tank.Capacity}");
+        Assert.Equal(HelperWait.JuicerFull, picker.Waiting);
+        Assert.DoesNotContain(run.World.Log.Captured, line => line.IsError);
+    }
+
+    [Fact]
+    public void A_seller_sells_the_bottles_it_carries_at_their_price_and_the_wallet_gets_exactly_that()
+    {
+        using var run = Hired("PadLemonPicker", "PadOrchardSeller");
+        var ledger = new SoakLedger(run.World, run.Content);
+        run.AfterFrame = ledger.Check;
+        var seller = Hand(run, "OrchardSeller");
+        var start = run.Coins;
+
+        run.Frames(TenMinutes);
+        // Just after a round of sales the crate is empty and the next load is seconds away: every coin sent lands meanwhile.
+        run.WaitUntil(() => !seller.bottleBackpack!.HasItem() && seller.walker!.IsWalking, 60f, "the seller to leave the counter");
+        run.Frames(90);
+
+        Assert.True(seller.BottlesSold > 20, $"ten minutes of a picker and a seller sell more than {seller.BottlesSold} bottles");
+        Assert.Equal(seller.BottlesSold * run.Content.GameData.gameConfiguration.lemonBottlePrice, seller.CoinsEarned);
+        Assert.Equal(start + seller.CoinsEarned, run.Coins);
+        ledger.CheckWallet();
+        Assert.Equal(Array.Empty<string>(), ledger.Findings);
+    }
+
+    [Fact]
+    public void A_blocked_helper_waits_in_place_with_a_bubble_and_goes_on_when_it_can()
+    {
+        using var run = Hired("PadLemonPicker");
+        var picker = Hand(run, "LemonPicker");
+        run.WaitUntil(() => picker.Waiting == HelperWait.JuicerFull && picker.bubble!.IsShown, 300f, "the picker to wait at a full juicer");
+        var waitingAt = picker.Transform.Position;
+        var basket = picker.lemonBackpack!.itemsOnBackpack.Count;
+
+        run.Frames(5 * 60);
+        Assert.Equal(waitingAt, picker.Transform.Position);
+        Assert.Equal(Vector3.Zero, picker.agent!.Velocity);
+        Assert.Equal(ThoughtBubble.JuicerFullText, picker.bubble!.label!.text);
+
+        // The farmer empties the shelf: the juicer presses again, the tank takes fruit, the picker goes on.
+        var shelf = run.Site("LemonJuicer") + new Vector2(2.1f, -1.2f);
+        run.WalkTo(shelf);
+        run.WaitUntil(() => picker.lemonBackpack.itemsOnBackpack.Count < basket, 30f, "the picker to feed again");
+        Assert.Equal(HelperWait.None, picker.Waiting);
+        Assert.False(picker.bubble.IsShown);
+    }
+
+    [Fact]
+    public void A_helper_hired_in_play_walks_in_through_the_gate_and_is_at_its_post_again_after_a_restart()
+    {
+        var saves = new MemorySaveStore();
+        saves.Set(Unlockable.KeyFor("PadLemonTree3"), 0);
+        saves.Set(CoinManager.BalanceKey, 1000);
+        Vector3 post;
+        using (var run = new FarmRun(saves))
+        {
+            run.StartPlay();
+            run.Frames(60);
+            run.WalkTo(run.Site("PadLemonPicker"));
+            var hand = Hand(run, "LemonPicker", includeInactive: true);
+            run.WaitUntil(() => hand.SceneObject.ActiveInHierarchy && hand.IsEntering, 30f, "the picker to be hired");
+            run.Frames(1);
+            var gate = run.Layout.gate;
+            Assert.True(Vector2.Distance(hand.Ground, gate) < 1.5f, $"the picker comes in at the gate {gate}, not at {hand.Ground}");
+            run.WaitUntil(() => !hand.IsEntering, 30f, "the picker to reach its post");
+            post = hand.Transform.Position;
+            GameScenes.Close(run.World);
+        }
+
+        using var again = new FarmRun(saves);
+        var back = Hand(again, "LemonPicker");
+        Assert.False(back.IsEntering);
+        Assert.True(Vector3.Distance(post, back.Transform.Position) < FarmHand.AtSpot, $"the picker stands at its post {post}, not at {back.Transform.Position}");
+    }
+
+    [Fact]
+    public void A_helpers_upgrades_are_its_own_and_change_how_it_walks_and_carries()
+    {
+        using var run = Hired("PadLemonPicker", "PadOrchardSeller");
+        var picker = Hand(run, "LemonPicker");
+        var upgrades = picker.upgrades!;
+        var basket = picker.lemonBackpack!;
+        run.Frames(2);
+        var speed = picker.agent!.speed;
+        var capacity = basket.capacity;
+
+        upgrades.speed.Upgrade();
+        upgrades.capacity.Upgrade();
+        run.Frames(2);
+
+        Assert.True(picker.agent.speed > speed, "the speed upgrade makes the picker walk faster");
+        Assert.True(basket.capacity > capacity, "the basket upgrade lets it carry more");
+        Assert.True(run.World.Saves.TryGet("HELPER_LemonPickerSpeed", out var level) && level == 1);
+        Assert.Equal(0, Hand(run, "OrchardSeller").upgrades!.speed.GetLevel());
+        Assert.Equal(run.Content.GameData.gameConfiguration.bottleBasket!.upgrade[0].value, run.Player.bottleBackpack!.capacity);
+    }
+
+    // The shipped first farm with the named pads paid: their helpers are hired from the start.
+    private static FarmRun Hired(params string[] pads)
+    {
+        var saves = new MemorySaveStore();
+        foreach (var pad in pads)
+        {
+            saves.Set(Unlockable.KeyFor(pad), 0);
+        }
+        var run = new FarmRun(saves);
+        run.StartPlay();
+        return run;
+    }
+
+    private static FarmHand Hand(FarmRun run, string name, bool includeInactive = false) =>
+        run.World.Scenes.Find(run.Layout.scene)!.FindRoot(name)!.GetComponentInChildren<FarmHand>(includeInactive)!;
+}
