@@ -29,6 +29,26 @@ using (var farm = new ShippedFarm())
     Console.WriteLine($"  coins earned: {farm.Coins - start}; errors logged: {farm.Errors}");
 }
 
+// Every farm with every helper hired, the farmer standing by: the farm runs itself. Until the helpers have
+// brought all the fruit and bottles they will ever carry into play, new items are new copies; the warm-up covers that.
+for (var level = 0; level < 3; level++)
+{
+    using var farm = new ShippedFarm(paidLevel: level);
+    farm.World.Input.Tap(new System.Numerics.Vector2(960f, 540f));
+    var hands = new List<Juicery.Game.Helpers.FarmHand>();
+    farm.World.Step(Frame);
+    farm.World.FindAll(hands);
+    results.Add(FrameMeter.Measure($"farm {level + 1}, every helper hired ({hands.Count})", 60 * 600, 60 * 60, () => farm.World.Step(Frame)));
+    var sold = 0;
+    var waiting = 0;
+    foreach (var hand in hands)
+    {
+        sold += hand.BottlesSold;
+        waiting += hand.Waiting == Juicery.Game.Helpers.HelperWait.None ? 0 : 1;
+    }
+    Console.WriteLine($"  in eleven minutes the helpers sold {sold} bottles for {farm.Coins - Juicery.Game.Economy.CoinManager.StartingBalance} coins; {waiting} of them wait at the end; errors logged: {farm.Errors}");
+}
+
 const int Generators = 60;
 const int ItemsInFlight = 500;
 using (var stress = new StressFarm(Generators, ItemsInFlight))

@@ -12,17 +12,23 @@ using Juicery.Game.Scenes;
 
 namespace Juicery.Bench.Simulation;
 
-/// <summary>The shipped game headless, from content/, with the first farm loaded and play started.</summary>
+/// <summary>The shipped game headless, from content/, with a farm loaded: the first and new, or any with every pad paid.</summary>
 internal sealed class ShippedFarm : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    public ShippedFarm()
+    /// <param name="paidLevel">A farm of the level list to load with every pad paid, every helper hired; none loads a new game.</param>
+    public ShippedFarm(int? paidLevel = null)
     {
-        World = new World(new MemorySaveStore());
+        var saves = new MemorySaveStore();
+        Content = ContentLoader.Load(ContentLoader.DefaultDirectory);
+        if (paidLevel is { } level)
+        {
+            PaidFarm.Write(saves, Content.Levels[level], level);
+        }
+        World = new World(saves);
         // Counted as they are written, not kept: a kept log would grow, and allocate, with every line.
         World.Log.Written += Count;
-        Content = ContentLoader.Load(ContentLoader.DefaultDirectory);
         GameScenes.Start(World, Content);
         World.Step(Frame, 2);
         Player = SingleInstance.Find<MyPlayer>()!;
