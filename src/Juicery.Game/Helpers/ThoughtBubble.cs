@@ -21,7 +21,8 @@ public sealed class ThoughtBubble : Component, IFrameUpdate
     public SceneObject? cloud;
 
     /// <summary>Where the cloud floats from the helper's feet, whichever way the helper faces: it always turns its face to the camera.</summary>
-    public Vector3 offset = new(0.6f, 2.7f, 0f);
+    /// <remarks>Beside the head rather than over it: the "MAX" over a full stack takes that place.</remarks>
+    public Vector3 offset = new(2.1f, 2.6f, 0f);
 
     public WorldText? label;
 
@@ -38,6 +39,9 @@ public sealed class ThoughtBubble : Component, IFrameUpdate
 
     /// <summary>Whether the cloud is in view.</summary>
     public bool IsShown => cloud is { ActiveSelf: true };
+
+    /// <summary>Whether the cloud is in view at its full size, done popping in.</summary>
+    public bool IsSettled => IsShown && _held - showAfter >= popSeconds;
 
     /// <summary>Tells the bubble why the helper waits now; None clears it.</summary>
     public void Think(HelperWait reason)
@@ -82,7 +86,8 @@ public sealed class ThoughtBubble : Component, IFrameUpdate
         var scale = grow < 1f ? grow * (1.15f - 0.15f * grow) : 1f;
         cloud.Transform.LocalScale = new Vector3(scale);
         cloud.Transform.Position = Transform.Position + offset + new Vector3(0f, 0.06f * MathF.Sin(shown * 3f), 0f);
-        cloud.Transform.Rotation = Quaternion.Identity;
+        // Turned like the camera, so its face is square to the view wherever the helper looks.
+        cloud.Transform.Rotation = Camera.Main?.Transform.Rotation ?? Quaternion.Identity;
     }
 
     protected override void OnCreate()

@@ -8,10 +8,10 @@ using Juicery.Game.Helpers;
 namespace Juicery.Game.Scenarios;
 
 /// <summary>The first farm with every pad paid and so every helper hired: the farmer stands by the counter while they work.</summary>
-/// <remarks>Ready once each helper carries something and one is on its way, so the picture shows the farm running by itself.</remarks>
+/// <remarks>Ready once one helper waits with its thought bubble up while another walks with a load, so the picture shows the farm running by itself.</remarks>
 internal sealed class HelpersAtWork : IScenario
 {
-    private const float EarliestSeconds = 6f;
+    private const float EarliestSeconds = 20f;
 
     private readonly FarmLayout _farm;
     private readonly ScriptedPlayer _script;
@@ -22,7 +22,7 @@ internal sealed class HelpersAtWork : IScenario
     {
         _farm = content.Farm;
         var counter = ScenarioCatalog.Site(content, "SellCounter");
-        _script = new ScriptedPlayer().TapToPlay().WalkTo(counter + new Vector2(-3.2f, -2.6f));
+        _script = new ScriptedPlayer().TapToPlay().WalkTo(counter + new Vector2(-4f, 1.5f));
     }
 
     public bool IsReady { get; private set; }
@@ -42,13 +42,13 @@ internal sealed class HelpersAtWork : IScenario
         }
         _hands.Clear();
         world.FindAll(_hands);
-        var carrying = 0;
-        var walking = false;
+        var thinking = false;
+        var carrying = false;
         foreach (var hand in _hands)
         {
-            carrying += (hand.lemonBackpack ?? hand.bottleBackpack)?.HasItem() == true ? 1 : 0;
-            walking |= hand.walker?.IsWalking == true;
+            thinking |= hand.bubble?.IsSettled == true;
+            carrying |= hand.walker?.IsWalking == true && (hand.lemonBackpack ?? hand.bottleBackpack)?.HasItem() == true;
         }
-        IsReady = world.Clock.Time - _playedFrom > EarliestSeconds && _hands.Count > 0 && carrying == _hands.Count && walking;
+        IsReady = world.Clock.Time - _playedFrom > EarliestSeconds && thinking && carrying;
     }
 }

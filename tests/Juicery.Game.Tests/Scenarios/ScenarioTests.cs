@@ -21,7 +21,7 @@ public class ScenarioTests
     [InlineData("track", 60f)]
     [InlineData("walk", 20f)]
     [InlineData("away", 5f)]
-    [InlineData("helpers", 30f)]
+    [InlineData("helpers", 180f)]
     public void A_staged_scenario_becomes_ready(string name, float withinSeconds)
     {
         var content = ContentLoader.Load(ContentLoader.DefaultDirectory);

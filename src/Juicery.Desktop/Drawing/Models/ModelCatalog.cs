@@ -24,7 +24,6 @@ internal static class ModelCatalog
     private static readonly Color AwningRed = new(238, 72, 84, 255);
     private static readonly Color Skin = new(255, 206, 170, 255);
     private static readonly Color Ink = new(40, 36, 60, 255);
-    private static readonly Color ShirtBlue = new(66, 150, 255, 255);
     private static readonly Color MeadowShade = new(205, 215, 200, 255);
     private static readonly Color MownShade = new(235, 238, 232, 255);
     private static readonly Color PathSand = new(240, 206, 140, 255);
@@ -186,7 +185,7 @@ internal static class ModelCatalog
         Shadow(1.0f),
         Part(Shape.Capsule, new(-0.14f, 0.2f, 0f), new(0.2f, 0.2f, 0.2f), Ink, PartRole.Solid),
         Part(Shape.Capsule, new(0.14f, 0.2f, 0f), new(0.2f, 0.2f, 0.2f), Ink, PartRole.Solid),
-        Part(Shape.Capsule, new(0f, 0.72f, 0f), new(0.62f, 0.3f, 0.5f), ShirtBlue, PartRole.Tinted),
+        Part(Shape.Capsule, new(0f, 0.72f, 0f), new(0.62f, 0.3f, 0.5f), White, PartRole.Tinted),
         Part(Shape.Sphere, new(0f, 1.32f, 0f), new(0.56f, 0.56f, 0.56f), Skin, PartRole.Solid),
         Part(Shape.Sphere, new(0f, 1.48f, -0.03f), new(0.6f, 0.3f, 0.6f), FruitLooks.Bark, PartRole.Solid),
         Part(Shape.Sphere, new(-0.1f, 1.34f, 0.25f), new(0.07f, 0.1f, 0.05f), Ink, PartRole.Solid),

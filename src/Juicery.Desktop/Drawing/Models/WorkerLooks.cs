@@ -16,17 +16,17 @@ internal static class WorkerLooks
     /// <summary>A picker's wide straw hat: brim, crown and a red band.</summary>
     public static ModelPart[] StrawHat() => new[]
     {
-        Part(Shape.Cylinder, new(0f, 1.5f, 0f), new(0.9f, 0.04f, 0.9f), White, PartRole.Tinted),
-        Part(Shape.Cylinder, new(0f, 1.52f, 0f), new(0.48f, 0.2f, 0.48f), White, PartRole.Tinted),
-        Part(Shape.Cylinder, new(0f, 1.55f, 0f), new(0.5f, 0.06f, 0.5f), Band, PartRole.Solid),
+        Part(Shape.Cylinder, new(0f, 1.58f, 0f), new(0.92f, 0.04f, 0.92f), White, PartRole.Tinted),
+        Part(Shape.Cylinder, new(0f, 1.6f, 0f), new(0.5f, 0.22f, 0.5f), White, PartRole.Tinted),
+        Part(Shape.Cylinder, new(0f, 1.62f, 0f), new(0.52f, 0.06f, 0.52f), Band, PartRole.Solid),
     };
 
     /// <summary>A seller's cap, its peak toward the way the helper faces.</summary>
     public static ModelPart[] Cap() => new[]
     {
-        Part(Shape.Sphere, new(0f, 1.5f, -0.02f), new(0.62f, 0.36f, 0.62f), White, PartRole.Tinted),
-        Part(Shape.Box, new(0f, 1.5f, 0.3f), new(0.4f, 0.03f, 0.28f), White, PartRole.Tinted),
-        Part(Shape.Sphere, new(0f, 1.68f, -0.02f), new(0.08f, 0.06f, 0.08f), White, PartRole.Solid),
+        Part(Shape.Sphere, new(0f, 1.6f, -0.02f), new(0.64f, 0.4f, 0.64f), White, PartRole.Tinted),
+        Part(Shape.Box, new(0f, 1.56f, 0.32f), new(0.42f, 0.04f, 0.3f), White, PartRole.Tinted),
+        Part(Shape.Sphere, new(0f, 1.8f, -0.02f), new(0.09f, 0.07f, 0.09f), White, PartRole.Solid),
     };
 
     /// <summary>A cloud of three puffs centred on the origin, trailing two small ones down toward the thinker's head.</summary>

@@ -106,9 +106,10 @@ public static class HelperPrefab
         var holder = PrefabKit.Child(scene, body, "Thought", Vector3.Zero);
         var bubble = holder.AddComponent<ThoughtBubble>();
         var cloud = PrefabKit.Child(scene, holder.Transform, "Cloud", bubble.offset);
-        PrefabKit.Model(PrefabKit.Child(scene, cloud.Transform, "Puffs", Vector3.Zero), ModelNames.ThoughtCloud, Rgba.White);
-        var label = PrefabKit.Child(scene, cloud.Transform, "Reason", new Vector3(0f, 0.02f, -0.2f)).AddComponent<WorldText>();
-        label.size = 0.3f;
+        // Wide enough for the longest reason at the size the farm is seen from.
+        PrefabKit.Model(PrefabKit.Child(scene, cloud.Transform, "Puffs", Vector3.Zero), ModelNames.ThoughtCloud, Rgba.White, 2.3f);
+        var label = PrefabKit.Child(scene, cloud.Transform, "Reason", new Vector3(0f, 0.06f, -0.45f)).AddComponent<WorldText>();
+        label.size = 0.5f;
         label.color = ThoughtInk;
         bubble.cloud = cloud;
         bubble.label = label;

@@ -7,7 +7,8 @@ internal static class Palette
 {
     public static readonly Rgba Wood = Rgba.FromBytes(160, 104, 62);
     public static readonly Rgba Counter = Rgba.FromBytes(255, 160, 60);
-    public static readonly Rgba Shirt = Rgba.FromBytes(66, 160, 255);
+    // The farmer's shirt; the character's shirt takes the renderer's colour as it is, so every worker can wear his own.
+    public static readonly Rgba Shirt = Rgba.FromBytes(17, 94, 255);
     public static readonly Rgba Skin = Rgba.FromBytes(255, 205, 160);
     public static readonly Rgba Dust = Rgba.FromBytes(236, 222, 196);
     public static readonly Rgba MaxBadge = Rgba.FromBytes(255, 70, 70);
