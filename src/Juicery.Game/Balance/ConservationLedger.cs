@@ -76,6 +76,9 @@ public sealed class ConservationLedger
     /// <summary>Victory rewards claimed.</summary>
     public int Rewards { get; private set; }
 
+    /// <summary>Coins the claimed rewards granted, each with the multiplier its finish reached.</summary>
+    public int RewardCoins { get; private set; }
+
     public int Victories { get; private set; }
 
     /// <summary>Coins paid into pads over the run, counting farms whose progress a victory forgot.</summary>
@@ -126,12 +129,12 @@ public sealed class ConservationLedger
     /// <summary>With no coin in the air: the wallet holds the start, plus sales and rewards, less what pads and upgrades took.</summary>
     public void CheckWallet()
     {
-        var expected = (long)_startBalance + Sales + Rewards * VictoryScreen.Reward - PaidIntoPads - SpentOnUpgrades;
+        var expected = (long)_startBalance + Sales + RewardCoins - PaidIntoPads - SpentOnUpgrades;
         var balance = CoinManager.Instance.coinCurrency.Value;
         if (balance != expected)
         {
             Report($"the wallet holds {balance}, the books say {expected} (start {_startBalance}, sales {Sales}, "
-                + $"rewards {Rewards * VictoryScreen.Reward}, pads {PaidIntoPads}, upgrades {SpentOnUpgrades})");
+                + $"rewards {RewardCoins}, pads {PaidIntoPads}, upgrades {SpentOnUpgrades})");
         }
     }
 
@@ -267,6 +270,7 @@ public sealed class ConservationLedger
         if (claimed && !_claimed)
         {
             Rewards++;
+            RewardCoins += _screens[0].RewardNow;
         }
         _claimed = claimed;
         var won = GameManager.Instance.currentGameState == GameManager.GameState.VICTORY;
