@@ -15,7 +15,8 @@ public sealed record BotHabits(float UpgradeGreed, float DawdleSeconds)
         {
             return Sensible;
         }
-        var random = new Random(HashCode.Combine(seed, index) & int.MaxValue);
+        // Mixed by hand: HashCode differs from process to process, and each player runs in one of its own.
+        var random = new Random(unchecked(seed * 7919 + index * 104729) & int.MaxValue);
         return new BotHabits(MathF.Round(random.NextSingle() * 50f) / 100f, MathF.Round(random.NextSingle() * 30f) / 10f);
     }
 }

@@ -118,7 +118,8 @@ public sealed class LevelRecorder
             var left = pad.PriceLeft;
             if (record is not null && _padLeft.TryGetValue(pad, out var before) && before > 0 && left <= 0)
             {
-                record.Purchases.Add(new Purchase(PurchaseKind.Pad, pad.Name, pad.price, now));
+                // The last step may overpay a pad (five coins on the last two): the record keeps what it cost.
+                record.Purchases.Add(new Purchase(PurchaseKind.Pad, pad.Name, pad.price - left, now));
                 record.FirstPad ??= now;
             }
             _padLeft[pad] = left;

@@ -128,7 +128,7 @@ public static class ReportMarkdown
     private static void WritePurchases(StringBuilder text, LevelRecord level, bool many)
     {
         text.Append(many ? "Pads and upgrades player 1 bought:\n\n" : "Pads and upgrades bought:\n\n");
-        text.Append("| Game time | Bought | Name | Price |\n|---|---|---|---|\n");
+        text.Append("| Game time | Bought | Name | Coins paid |\n|---|---|---|---|\n");
         foreach (var purchase in level.Purchases)
         {
             text.Append(CultureInfo.InvariantCulture,
