@@ -24,9 +24,6 @@ public sealed class BalanceBot
     private const float StationPatience = 4f;
     private const float TrackReach = 2.5f;
 
-    // A site that holds the farmer without serving him (the guide says busy, nothing moves) is left after this long.
-    private const float ServedPatience = 3f;
-
     private readonly BotHabits _habits;
     private readonly SiteWalker _walker = new();
     private readonly TrackWalker _track = new();
@@ -38,9 +35,7 @@ public sealed class BalanceBot
     private double _atStationSince = -1;
     private double _lastTap = -1;
     private double _dawdleUntil = -1;
-    private (int Fruit, int Bottles, int Coins) _served;
-    private double _servedSince = -1;
-    private double _walkOnUntil = -1;
+    private readonly StallWatch _stalls = new();
 
     public BalanceBot(BotHabits habits)
     {
@@ -53,6 +48,9 @@ public sealed class BalanceBot
 
     /// <summary>Whether the last frame was one of play on a farm, as opposed to a menu or a victory.</summary>
     public bool InPlay { get; private set; }
+
+    /// <summary>Times the guide held the farmer at a site where nothing was served for a while, so the player walked on.</summary>
+    public int Stalls => _stalls.Count;
 
     public void BeforeFrame(World world)
     {
@@ -131,37 +129,16 @@ public sealed class BalanceBot
             GoShopping(world, feet, now);
             return;
         }
-        if (guide.IsBusy && !StalledWhileServed(farmer, now))
+        if (!guide.IsBusy)
+        {
+            _stalls.Reset();
+        }
+        else if (!_stalls.Stalled(farmer, now))
         {
             _walker.Halt(world);
             return;
         }
         _walker.Walk(world, feet, guide.Goal == GuideGoal.Tree ? _trees.Choose(world, feet, guide.Target) : guide.Target);
-    }
-
-    /// <summary>Times the guide held the farmer at a site where nothing was served for a while, so the player walked on.</summary>
-    public int Stalls { get; private set; }
-
-    private bool StalledWhileServed(MyPlayer farmer, double now)
-    {
-        var state = (farmer.lemonBackpack!.itemsOnBackpack.Count, farmer.bottleBackpack!.itemsOnBackpack.Count, CoinManager.Instance.coinCurrency.Value);
-        if (_servedSince < 0 || state != _served)
-        {
-            _served = state;
-            _servedSince = now;
-            return false;
-        }
-        if (now < _walkOnUntil)
-        {
-            return true;
-        }
-        if (now - _servedSince < ServedPatience)
-        {
-            return false;
-        }
-        _walkOnUntil = now + 1f;
-        Stalls++;
-        return true;
     }
 
     private void Shop(UpgradeOption choice, Vector3 station)

@@ -30,6 +30,11 @@ public static class ReportMarkdown
             $"Seed {options.Seed}, {Plural(options.Players, "player")}, {Plural(options.Levels, "level")}, at most {TimeText.Number(options.Minutes)} game minutes a level, {run.Content} content. ");
         text.Append("Times are game time from the start of each level's play.\n\n");
         text.Append("## How the bot plays\n\n").Append(Rule.Replace("\r", "")).Append("\n\n");
+        if (run.Players.Count == 1)
+        {
+            text.Append(CultureInfo.InvariantCulture,
+                $"The guide held the bot {Plural(run.Sensible.Stalls, "time")} at a site that served it nothing; each time it walked on after {TimeText.Number(StallWatch.Patience)} s.\n\n");
+        }
         WriteGoals(text, run);
         if (run.Players.Count > 1)
         {
