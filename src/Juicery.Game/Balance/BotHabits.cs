@@ -15,8 +15,13 @@ public sealed record BotHabits(float UpgradeGreed, float DawdleSeconds)
         {
             return Sensible;
         }
-        // Mixed by hand: HashCode differs from process to process, and each player runs in one of its own.
-        var random = new Random(unchecked(seed * 7919 + index * 104729) & int.MaxValue);
-        return new BotHabits(MathF.Round(random.NextSingle() * 50f) / 100f, MathF.Round(random.NextSingle() * 30f) / 10f);
+        // One stream for the whole run, drawn in player order: seeds side by side start their streams alike.
+        var random = new Random(seed);
+        var habits = Sensible;
+        for (var player = 1; player <= index; player++)
+        {
+            habits = new BotHabits(MathF.Round(random.NextSingle() * 50f) / 100f, MathF.Round(random.NextSingle() * 30f) / 10f);
+        }
+        return habits;
     }
 }
