@@ -2,6 +2,7 @@ using Juicery.Desktop.Hosting;
 using Juicery.Desktop.Hosting.Graphics;
 using Juicery.Engine;
 using Juicery.Desktop.Persistence;
+using Juicery.Desktop.Simulation;
 using Juicery.Engine.Persistence;
 using Juicery.Engine.Rendering;
 using Juicery.Game.Scenes;
@@ -17,6 +18,10 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == SimulateOptions.Command)
+        {
+            return SimulateCommand.Run(args[1..]);
+        }
         if (!LaunchOptions.TryParse(args, out var options, out var error))
         {
             Console.Error.WriteLine($"juicery: {error}");

@@ -38,6 +38,8 @@ public sealed record LaunchOptions
 
     public const string Usage = """
         Usage: Juicery.Desktop [options]
+               Juicery.Desktop simulate [options]   (play headless and write a balance report;
+                                                     simulate --help tells its options)
 
           --data-dir DIR        keep progress in DIR instead of the user's data folder
           --reset-progress      forget all progress before starting
@@ -164,7 +166,7 @@ public sealed record LaunchOptions
         return true;
     }
 
-    private static bool TryValue(IReadOnlyList<string> args, ref int i, string name, out string value, out string error)
+    internal static bool TryValue(IReadOnlyList<string> args, ref int i, string name, out string value, out string error)
     {
         if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal) || args[i + 1].Length == 0)
         {

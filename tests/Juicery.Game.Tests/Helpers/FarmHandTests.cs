@@ -7,7 +7,7 @@ using Juicery.Game.Player;
 using Juicery.Game.Production;
 using Juicery.Game.Scenes;
 using Juicery.Game.Tests.Scenes;
-using Juicery.Game.Tests.Soak;
+using Juicery.Game.Balance;
 
 namespace Juicery.Game.Tests.Helpers;
 
@@ -20,7 +20,7 @@ public class FarmHandTests
     public void A_picker_turns_its_trees_fruit_into_bottles_and_no_item_is_lost_or_made()
     {
         using var run = Hired("PadLemonPicker");
-        var ledger = new SoakLedger(run.World, run.Content);
+        var ledger = new ConservationLedger(run.World, run.Content);
         run.AfterFrame = ledger.Check;
         var picker = Hand(run, "LemonPicker");
         var juicer = run.Find<ObjectGenerator>("LemonJuicer");
@@ -42,7 +42,7 @@ public class FarmHandTests
     public void A_seller_sells_the_bottles_it_carries_at_their_price_and_the_wallet_gets_exactly_that()
     {
         using var run = Hired("PadLemonPicker", "PadOrchardSeller");
-        var ledger = new SoakLedger(run.World, run.Content);
+        var ledger = new ConservationLedger(run.World, run.Content);
         run.AfterFrame = ledger.Check;
         var seller = Hand(run, "OrchardSeller");
         var start = run.Coins;

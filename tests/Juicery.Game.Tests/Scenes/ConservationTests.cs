@@ -1,6 +1,6 @@
 using System.Numerics;
 using Juicery.Game.Player;
-using Juicery.Game.Tests.Soak;
+using Juicery.Game.Balance;
 
 namespace Juicery.Game.Tests.Scenes;
 
@@ -11,7 +11,7 @@ public class ConservationTests
     public void Every_fruit_and_bottle_is_in_exactly_one_place_and_every_sale_pays()
     {
         using var run = new FarmRun();
-        var ledger = new SoakLedger(run.World, run.Content);
+        var ledger = new ConservationLedger(run.World, run.Content);
         run.AfterFrame = ledger.Check;
         var startCoins = run.Coins;
 

@@ -1,5 +1,6 @@
 using Juicery.Engine;
 using Juicery.Engine.Persistence;
+using Juicery.Game.Balance;
 using Juicery.Game.Core.Content;
 using Juicery.Game.Economy;
 using Juicery.Game.Scenarios;
@@ -33,14 +34,14 @@ public sealed class SoakRun : IDisposable
         // The menu asks for the farm in the first frame; it loads at that frame's end and starts in the second.
         World.Step(Frame, 2);
         Player = new SoakPlayer(World, seed);
-        Ledger = new SoakLedger(World, content);
+        Ledger = new ConservationLedger(World, content);
     }
 
     public World World { get; }
 
     public SoakPlayer Player { get; }
 
-    public SoakLedger Ledger { get; }
+    public ConservationLedger Ledger { get; }
 
     /// <summary>Plays <paramref name="minutes"/> of game time, then lets go and waits for every coin to land before the wallet is checked.</summary>
     public void Play(float minutes)

@@ -2,19 +2,18 @@ using Juicery.Engine;
 using Juicery.Game.Core;
 using Juicery.Game.Core.Content;
 using Juicery.Game.Economy;
-using Juicery.Game.Helpers;
 using Juicery.Game.Player;
 using Juicery.Game.Production;
 using Juicery.Game.Ui.Windows;
 
-namespace Juicery.Game.Tests.Soak;
+namespace Juicery.Game.Balance;
 
-/// <summary>The books of a soak: where every item is, what each juicer was fed and made, and where every coin went.</summary>
+/// <summary>The books of a headless run: where every item is, what each juicer was fed and made, and where every coin went.</summary>
 /// <remarks>
 /// Items are booked per farm: a new level throws the bags and the old farm away, so the item books
 /// start again once one farm alone is loaded. Coins are booked for the whole run, from the saves.
 /// </remarks>
-public sealed class SoakLedger
+public sealed class ConservationLedger
 {
     private const int MostFindings = 20;
 
@@ -27,10 +26,10 @@ public sealed class SoakLedger
     private readonly List<Backpack> _backpacks = new();
     private readonly List<MachineFuel> _tanks = new();
     private readonly List<VictoryScreen> _screens = new();
-    private readonly List<ObjectGenerator> _generatorOwners = new();
-    private readonly List<UpgradePlayer> _playerOwners = new();
-    private readonly List<HelperUpgrades> _helperOwners = new();
-    private readonly Dictionary<Item, string> _place = new();
+    private readonly List<Upgradeable> _owners = new();
+    private readonly List<CoinFeedback> _coinCounters = new();
+    // Where each item is booked: the generator or backpack holding it, named only when a fault is told.
+    private readonly Dictionary<Item, Component> _place = new();
     private readonly HashSet<string> _told = new();
     private readonly Dictionary<Item.FruitType, int> _fed = new();
     private readonly Dictionary<Item.FruitType, int> _bottlesMade = new();
@@ -44,7 +43,7 @@ public sealed class SoakLedger
     private bool _claimed;
     private bool _won;
 
-    public SoakLedger(World world, GameContent content)
+    public ConservationLedger(World world, GameContent content)
     {
         _world = world;
         _startBalance = CoinManager.Instance.coinCurrency.Value;
@@ -80,6 +79,9 @@ public sealed class SoakLedger
     /// <summary>Victory rewards claimed.</summary>
     public int Rewards { get; private set; }
 
+    /// <summary>Coins the claimed rewards granted, each with the multiplier its finish reached.</summary>
+    public int RewardCoins { get; private set; }
+
     public int Victories { get; private set; }
 
     /// <summary>Coins paid into pads over the run, counting farms whose progress a victory forgot.</summary>
@@ -105,7 +107,7 @@ public sealed class SoakLedger
         CountUpgrades();
         _live.Clear();
         _world.FindAll(_live, includeInactive: true);
-        _live.RemoveAll(item => item.SceneObject.IsInPool);
+        _live.RemoveAll(IsPooled);
         _generators.Clear();
         _world.FindAll(_generators);
         _backpacks.Clear();
@@ -130,13 +132,28 @@ public sealed class SoakLedger
     /// <summary>With no coin in the air: the wallet holds the start, plus sales and rewards, less what pads and upgrades took.</summary>
     public void CheckWallet()
     {
-        var expected = (long)_startBalance + Sales + Rewards * VictoryScreen.Reward - PaidIntoPads - SpentOnUpgrades;
+        var expected = (long)_startBalance + Sales + RewardCoins - PaidIntoPads - SpentOnUpgrades;
         var balance = CoinManager.Instance.coinCurrency.Value;
         if (balance != expected)
         {
             Report($"the wallet holds {balance}, the books say {expected} (start {_startBalance}, sales {Sales}, "
-                + $"rewards {Rewards * VictoryScreen.Reward}, pads {PaidIntoPads}, upgrades {SpentOnUpgrades})");
+                + $"rewards {RewardCoins}, pads {PaidIntoPads}, upgrades {SpentOnUpgrades})");
         }
+    }
+
+    /// <summary>Whether no coin is on its way to the wallet, so <see cref="CheckWallet"/> can be asked now.</summary>
+    public bool CoinsSettled()
+    {
+        _coinCounters.Clear();
+        _world.FindAll(_coinCounters, includeInactive: true);
+        foreach (var counter in _coinCounters)
+        {
+            if (counter.FreeCount != counter.PoolSize)
+            {
+                return false;
+            }
+        }
+        return true;
     }
 
     private void BookPlaces()
@@ -146,14 +163,14 @@ public sealed class SoakLedger
         {
             foreach (var item in generator.instantiatedObject)
             {
-                Book(item, "stock of " + generator.SceneObject.Parent!.Name);
+                Book(item, generator);
             }
         }
         foreach (var backpack in _backpacks)
         {
             foreach (var item in backpack.itemsOnBackpack)
             {
-                Book(item, backpack.Name);
+                Book(item, backpack);
             }
         }
         foreach (var item in _live)
@@ -166,17 +183,22 @@ public sealed class SoakLedger
         }
     }
 
-    private void Book(Item item, string place)
+    private void Book(Item item, Component place)
     {
         if (item.IsDestroyed || item.SceneObject.IsInPool)
         {
-            Report($"{item.Name} is out of play but still in {place}");
+            Report($"{item.Name} is out of play but still in {PlaceName(place)}");
         }
         if (!_place.TryAdd(item, place))
         {
-            Report($"{item.Name} is both in {_place[item]} and in {place}");
+            Report($"{item.Name} is both in {PlaceName(_place[item])} and in {PlaceName(place)}");
         }
     }
+
+    private static string PlaceName(Component place) =>
+        place is ObjectGenerator generator ? "stock of " + generator.SceneObject.Parent!.Name : place.Name;
+
+    private static bool IsPooled(Item item) => item.SceneObject.IsInPool;
 
     private void CountItems()
     {
@@ -265,6 +287,7 @@ public sealed class SoakLedger
         if (claimed && !_claimed)
         {
             Rewards++;
+            RewardCoins += _screens[0].RewardNow;
         }
         _claimed = claimed;
         var won = GameManager.Instance.currentGameState == GameManager.GameState.VICTORY;
@@ -291,22 +314,12 @@ public sealed class SoakLedger
     }
 
     // A level only rises by a purchase; it falls back only when a victory forgets its farm.
+    // Every owner counts, whatever its kind: trees, juicers, the bags and whatever else sells levels.
     private void CountUpgrades()
     {
-        _generatorOwners.Clear();
-        _world.FindAll(_generatorOwners, includeInactive: true);
-        _playerOwners.Clear();
-        _world.FindAll(_playerOwners, includeInactive: true);
-        _helperOwners.Clear();
-        _world.FindAll(_helperOwners, includeInactive: true);
-        CountUpgrades(_generatorOwners);
-        CountUpgrades(_playerOwners);
-        CountUpgrades(_helperOwners);
-    }
-
-    private void CountUpgrades<T>(List<T> owners) where T : Upgradeable
-    {
-        foreach (var owner in owners)
+        _owners.Clear();
+        _world.FindAll(_owners, includeInactive: true);
+        foreach (var owner in _owners)
         {
             foreach (var option in owner.GetAllUpgrades() ?? Array.Empty<UpgradeOption>())
             {
