@@ -131,12 +131,12 @@ public sealed class ContentTests
         "content/game.json: field 'gameplayData': must be a plain file name inside the content folder (was '../x.json')")]
     [InlineData("game.json", "\"sprites.json\"", "\"missing.json\"",
         "content/missing.json: field '(root)': cannot be read (FileNotFoundException: ")]
-    [InlineData("farm.json", "\"after\": \"PadLemonTree3\", \"x\": -12.5", "\"after\": \"PadLemonTree4\", \"x\": -12.5",
-        "content/farm.json: field 'sites[8].pad.after': must name a pad given earlier in the file (was 'PadLemonTree4')")]
+    [InlineData("farm.json", "\"after\": \"PadLemonTree3\", \"x\": -3.2", "\"after\": \"PadLemonTree4\", \"x\": -3.2",
+        "content/farm.json: field 'sites[7].pad.after': must name a pad given earlier in the file (was 'PadLemonTree4')")]
     [InlineData("farm.json", "\"name\": \"PadBench\"", "\"name\": \"LemonTree1\"",
-        "content/farm.json: field 'sites[11].pad.name': must be unique among sites and pads ('LemonTree1' is used twice)")]
+        "content/farm.json: field 'sites[9].pad.name': must be unique among sites and pads ('LemonTree1' is used twice)")]
     [InlineData("farm.json", "\"model\": \"bench\", ", "",
-        "content/farm.json: field 'sites[11].model': names the mesh of a decoration, and only of a decoration")]
+        "content/farm.json: field 'sites[9].model': names the mesh of a decoration, and only of a decoration")]
     [InlineData("track.json", "\"tangent\": { \"x\": 0, \"z\": 14 } },", "\"tangent\": { \"x\": 0, \"z\": 14 } } ], \"old\": [",
         "content/track.json: field 'chunks.hazards.spline': must hold at least 2 entries")]
     [InlineData("track.json", "\"tangent\": { \"x\": 0, \"z\": 8 } },", "\"tangent\": { \"x\": 0, \"z\": 0 } },",
@@ -162,19 +162,19 @@ public sealed class ContentTests
     [InlineData("levels.json", "\"farm-2.json\"", "\"farm-9.json\"",
         "content/levels.json: field 'levels[1].farm': names 'farm-9.json', which the content folder does not hold")]
     [InlineData("farm.json", "\"job\": \"picker\", \"name\": \"LemonPicker\"", "\"job\": \"gardener\", \"name\": \"LemonPicker\"",
-        "content/farm.json: field 'sites[13].job': must be one of Picker, Seller (was 'gardener')")]
+        "content/farm.json: field 'sites[10].job': must be one of Picker, Seller (was 'gardener')")]
     [InlineData("farm.json", "\"tree\": \"LemonTree1\"", "\"tree\": \"LemonJuicer\"",
-        "content/farm.json: field 'sites[13].tree': must name a tree of this farm (was 'LemonJuicer')")]
+        "content/farm.json: field 'sites[10].tree': must name a tree of this farm (was 'LemonJuicer')")]
     [InlineData("farm.json", "\"juicer\": \"LemonJuicer\"", "\"juicer\": \"GrapeJuicer\"",
-        "content/farm.json: field 'sites[13].juicer': must press the fruit of 'LemonTree1' (lemon), but 'GrapeJuicer' presses grapes")]
+        "content/farm.json: field 'sites[10].juicer': must press the fruit of 'LemonTree1' (lemon), but 'GrapeJuicer' presses grapes")]
     [InlineData("farm.json", ", \"juicer\": \"LemonJuicer\"", "",
-        "content/farm.json: field 'sites[13].juicer': is required")]
+        "content/farm.json: field 'sites[10].juicer': is required")]
     [InlineData("farm.json", "\"job\": \"seller\", \"name\": \"OrchardSeller\"", "\"job\": \"seller\", \"tree\": \"LemonTree1\", \"name\": \"OrchardSeller\"",
-        "content/farm.json: field 'sites[14].tree': only a picker works a tree and a juicer; a seller serves every shelf")]
+        "content/farm.json: field 'sites[11].tree': only a picker works a tree and a juicer; a seller serves every shelf")]
     [InlineData("farm.json", "\"name\": \"LemonTree1\", \"x\": -7", "\"name\": \"LemonTree1\", \"job\": \"picker\", \"x\": -7",
         "content/farm.json: field 'sites[0].job': only a helper has a job, a tree and a juicer")]
     [InlineData("farm-2.json", "\"name\": \"GroveSeller\"", "\"name\": \"OrchardSeller\"",
-        "content/farm-2.json: field 'sites[11].name': must be unique across farms ('OrchardSeller' is used in content/farm.json too)")]
+        "content/farm-2.json: field 'sites[7].name': must be unique across farms ('OrchardSeller' is used in content/farm.json too)")]
     [InlineData("levels.json", "\"scene\": \"Farm2\"", "\"scene\": \"Farm1\"",
         "content/levels.json: field 'levels[1].scene': must be unique and not 'Main' ('Farm1' is taken)")]
     [InlineData("levels.json", "\"scene\": \"Farm3\"", "\"scene\": \"Main\"",

@@ -85,7 +85,9 @@ public class FarmHandTests
     public void A_helper_hired_in_play_walks_in_through_the_gate_and_is_at_its_post_again_after_a_restart()
     {
         var saves = new MemorySaveStore();
-        saves.Set(Unlockable.KeyFor("PadLemonTree3"), 0);
+        // The hire pad shows once the pads it follows are paid.
+        saves.Set(Unlockable.KeyFor("PadGrapeTree2"), 0);
+        saves.Set(Unlockable.KeyFor("PadBench"), 0);
         saves.Set(CoinManager.BalanceKey, 1000);
         Vector3 post;
         using (var run = new FarmRun(saves))

@@ -1,3 +1,4 @@
+using Juicery.Game.Core.Configuration;
 using Juicery.Game.Helpers;
 using Juicery.Game.Tests.Soak;
 
@@ -31,7 +32,7 @@ public class SoakTests
         using var run = new SoakRun(seed, paidFarm: farm);
         var hands = new List<FarmHand>();
         run.World.FindAll(hands);
-        Assert.Equal(3, hands.Count);
+        Assert.Equal(run.Content.Levels[farm].sites.Count(site => site.kind == FarmSiteKind.Helper), hands.Count);
 
         run.Play(minutes: 10f);
 

@@ -23,7 +23,7 @@ public sealed class SoakRun : IDisposable
         {
             saves.Set(CoinManager.BalanceKey, balance);
         }
-        var content = ContentLoader.Load(ContentLoader.DefaultDirectory);
+        var content = Content = ContentLoader.Load(ContentLoader.DefaultDirectory);
         if (paidFarm is { } level)
         {
             PaidFarm.Write(saves, content.Levels[level], level);
@@ -38,6 +38,8 @@ public sealed class SoakRun : IDisposable
     }
 
     public World World { get; }
+
+    public GameContent Content { get; }
 
     public SoakPlayer Player { get; }
 

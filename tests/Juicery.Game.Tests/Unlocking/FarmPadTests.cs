@@ -11,19 +11,18 @@ namespace Juicery.Game.Tests.Unlocking;
 public sealed class FarmPadTests
 {
     [Fact]
-    public void Paying_the_first_pad_reveals_its_tree_and_brings_the_next_pads_into_view()
+    public void Paying_the_first_pad_reveals_its_tree_and_brings_the_next_pad_into_view()
     {
         using var run = new FarmRun();
         var tree3 = Pad(run, "PadLemonTree3");
         var flowers = Pad(run, "PadFlowerBeds");
-        var juicer2 = Pad(run, "PadLemonJuicer2");
-        Assert.Equal((Vector3.One, Vector3.Zero, Vector3.Zero), (tree3.Transform.LocalScale, flowers.Transform.LocalScale, juicer2.Transform.LocalScale));
+        Assert.Equal((Vector3.One, Vector3.Zero), (tree3.Transform.LocalScale, flowers.Transform.LocalScale));
         Assert.False(tree3.objectToUnlock!.ActiveSelf);
 
         var at = tree3.Transform.Position;
         run.WalkTo(new Vector2(at.X + 2f, at.Z), new Vector2(at.X, at.Z));
         run.WaitUntil(() => tree3.IsUnlocked, 30f, "the lemon tree pad to unlock");
-        run.WaitUntil(() => flowers.Transform.LocalScale == Vector3.One && juicer2.Transform.LocalScale == Vector3.One, 5f, "the next pads to grow");
+        run.WaitUntil(() => flowers.Transform.LocalScale == Vector3.One, 5f, "the next pad to grow");
 
         Assert.Equal(500 - tree3.price, run.Coins);
         Assert.Equal(Vector3.One, tree3.objectToUnlock.Transform.LocalScale);
