@@ -274,7 +274,9 @@ public sealed class NextGoalGuide : Component, IFrameUpdate
         CollectTrigger? best = null;
         foreach (var collect in _collects)
         {
-            if (collect.generator is { fuel: null } tree && (!needsFruit || tree.GetItemToCollect() is not null))
+            // A tree whose fruit no juicer of the farm takes yet would only fill the bag with fruit nobody can use.
+            if (collect.generator is { fuel: null, itemTemplate: { } grown } tree && Pressed(grown.fruitType)
+                && (!needsFruit || tree.GetItemToCollect() is not null))
             {
                 best = Nearer(collect, best);
             }
@@ -285,6 +287,18 @@ public sealed class NextGoalGuide : Component, IFrameUpdate
         }
         Fruit = best.generator!.stockUpgrade.icon;
         return Pick(GuideGoal.Tree, best.Transform.Position, OverTree);
+    }
+
+    private bool Pressed(Item.FruitType fruit)
+    {
+        foreach (var intake in _intakes)
+        {
+            if (intake.machineFuel is { } fuel && fuel.fruitType == fruit)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private bool Pick(GuideGoal goal, Vector3 at, float height)

@@ -81,6 +81,24 @@ public class NextGoalGuideTests
         Assert.False(marker.Enabled);
     }
 
+    [Fact]
+    public void Never_sends_the_farmer_to_a_tree_whose_fruit_no_juicer_takes_yet()
+    {
+        // On the second farm a lemon tree paid for before any lemon juicer grows fruit nobody can press.
+        var saves = new MemorySaveStore();
+        saves.Set(Unlockable.KeyFor("PadGroveLemonTree1"), 0);
+        using var run = new FarmRun(saves, level: 1);
+        run.StartPlay();
+        CoinManager.Instance.SpendCoins(run.Coins);
+        var lemons = run.Site("GroveLemonTree1");
+        run.WalkTo(lemons + new Vector2(-3f, -3f));
+        run.Frames(60);
+
+        var guide = SingleInstance.Find<NextGoalGuide>()!;
+        Assert.Equal(GuideGoal.Tree, guide.Goal);
+        Assert.Equal("orange", guide.Fruit);
+    }
+
     private static void Arrange(FarmRun run, string state)
     {
         var tree = run.Find<ObjectGenerator>("LemonTree1");
