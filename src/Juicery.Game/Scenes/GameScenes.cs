@@ -4,6 +4,7 @@ using Juicery.Game.Away;
 using Juicery.Game.Core.Configuration;
 using Juicery.Game.Core.Content;
 using Juicery.Game.Economy;
+using Juicery.Game.Scenes.Prefabs;
 
 namespace Juicery.Game.Scenes;
 
@@ -48,6 +49,11 @@ public static class GameScenes
     private static void BuildLevel(Scene scene, GameContent content, FarmLayout layout)
     {
         FarmScene.Build(scene, content, layout);
+        // Each farm has the bag station where its own layout puts it; the bags it upgrades go from farm to farm.
+        if (layout.playerStation is { } station && scene.World.FindFirst<UpgradePlayer>() is { } bags)
+        {
+            UpgradeStationPrefab.Build(scene, null, new Vector3(station.X, 0f, station.Y), bags);
+        }
         var start = scene.CreateObject(PlayerStartName);
         start.Transform.Position = new Vector3(layout.playerStart.X, 0f, layout.playerStart.Y);
         start.AddComponent<Core.Player>();

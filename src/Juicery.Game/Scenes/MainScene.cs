@@ -59,10 +59,6 @@ public static class MainScene
         var economy = content.GameData.gameConfiguration;
         upgrades.lemonBackpack = new UpgradeOption { name = "LemonBackpack", datas = economy.lemonBasket, icon = SpriteIds.Lemon };
         upgrades.bottleBackpack = new UpgradeOption { name = "BottleBackpack", datas = economy.bottleBasket, icon = SpriteIds.Bottle };
-        if (content.Farm.playerStation is { } station)
-        {
-            UpgradeStationPrefab.Build(scene, null, new Vector3(station.X, 0f, station.Y), upgrades);
-        }
 
         var start = content.Farm.playerStart;
         var farmer = CharacterPrefab.Build(scene, new Vector3(start.X, 0f, start.Y), content.GameData.backpackConfig);

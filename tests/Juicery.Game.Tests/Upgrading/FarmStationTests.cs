@@ -65,6 +65,57 @@ public sealed class FarmStationTests
         }
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void No_two_pads_or_stations_in_view_together_share_ground_and_each_stands_where_the_farmer_can_walk(int level)
+    {
+        using var run = new FarmRun(level: level);
+        // Each tile with the pad that must be paid before it shows; a pad is gone once paid, so a tile may lie over one it follows.
+        var tiles = new List<(string Name, Vector2 At, float Half, string ShownAfter)>();
+        var after = new Dictionary<string, string>();
+        foreach (var site in run.Layout.sites)
+        {
+            if (site.pad is { } pad)
+            {
+                tiles.Add((pad.name, pad.position, PadPrefab.HalfSize.X, pad.after));
+                after[pad.name] = pad.after;
+            }
+        }
+        var stations = new List<UpgradeTrigger>();
+        run.World.FindAll(stations, includeInactive: true);
+        foreach (var station in stations)
+        {
+            var at = station.Transform.Position;
+            var site = Array.Find(run.Layout.sites, s => s.name == station.Transform.Parent?.SceneObject.Name);
+            tiles.Add((station.upgradeable!.Name + " station", new Vector2(at.X, at.Z), UpgradeStationPrefab.PadSize / 2f, site?.pad?.name ?? ""));
+        }
+        bool Follows(string shownAfter, string pad)
+        {
+            for (var step = shownAfter; step.Length > 0; step = after.GetValueOrDefault(step, ""))
+            {
+                if (step == pad)
+                {
+                    return true;
+                }
+            }
+            return false;
+        }
+        var walkable = run.World.FindFirst<Juicery.Engine.Navigation.WalkableArea>()!;
+        for (var i = 0; i < tiles.Count; i++)
+        {
+            Assert.True(walkable.Contains(tiles[i].At), $"{tiles[i].Name} at {tiles[i].At} stands off the walkable ground");
+            for (var j = i + 1; j < tiles.Count; j++)
+            {
+                var apart = Vector2.Abs(tiles[i].At - tiles[j].At);
+                var reach = tiles[i].Half + tiles[j].Half;
+                var neverTogether = Follows(tiles[i].ShownAfter, tiles[j].Name) || Follows(tiles[j].ShownAfter, tiles[i].Name);
+                Assert.False(apart.X < reach && apart.Y < reach && !neverTogether, $"{tiles[i].Name} at {tiles[i].At} overlaps {tiles[j].Name} at {tiles[j].At}");
+            }
+        }
+    }
+
     [Fact]
     public void Standing_on_the_bag_station_opens_the_bag_upgrades_a_tap_buys_one_and_walking_off_closes_them()
     {
