@@ -36,6 +36,7 @@ public sealed class NextGoalGuide : Component, IFrameUpdate
 
     private readonly List<CollectTrigger> _collects = new();
     private readonly List<JuiceTrigger> _intakes = new();
+    private Unlockable? _headingFor;
     private readonly List<SellTrigger> _counters = new();
     private readonly List<Unlockable> _pads = new();
     private readonly List<UpgradeTrigger> _stations = new();
@@ -84,7 +85,7 @@ public sealed class NextGoalGuide : Component, IFrameUpdate
         Gather(world);
         var coins = CoinManager.Instance.coinCurrency.Value;
         IsBusy = SingleInstance.Find<UpgradePopup>() is { isOpen: true } || IsServed(farmer, fruit, crate, coins);
-        _ = TryFinish(world) || TryCounter(crate) || TryPad(coins) || TryUpgrade(coins) || TryJuicer(fruit, needsRoom: true)
+        _ = TryFinish(world) || KeepHeading(coins) || TryCounter(crate) || TryPad(coins) || TryUpgrade(coins) || TryJuicer(fruit, needsRoom: true)
             || TryShelf(crate) || TryTree(fruit, needsFruit: true) || TryJuicer(fruit, needsRoom: false) || TryTree(fruit, needsFruit: false);
         ClearLists();
     }
@@ -177,6 +178,19 @@ public sealed class NextGoalGuide : Component, IFrameUpdate
         return best is not null && Pick(GuideGoal.Counter, best.Transform.Position, OverCounter);
     }
 
+    // A pad once chosen stays the goal while the wallet covers it: bottles picked up from a shelf on the
+    // way would otherwise send the farmer back to the counter, and the way to the pad would cross the shelf again.
+    private bool KeepHeading(int coins)
+    {
+        if (_headingFor is not { } pad || !_pads.Contains(pad) || !pad.IsForSale || pad.PriceLeft > coins)
+        {
+            _headingFor = null;
+            return false;
+        }
+        PadPrice = pad.PriceLeft;
+        return Pick(GuideGoal.Pad, pad.Transform.Position, OverPad);
+    }
+
     private bool TryPad(int coins)
     {
         Unlockable? best = null;
@@ -196,6 +210,7 @@ public sealed class NextGoalGuide : Component, IFrameUpdate
             return false;
         }
         PadPrice = best.PriceLeft;
+        _headingFor = best;
         return Pick(GuideGoal.Pad, best.Transform.Position, OverPad);
     }
 

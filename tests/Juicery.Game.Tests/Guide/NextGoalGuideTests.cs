@@ -32,8 +32,9 @@ public class NextGoalGuideTests
     {
         using var run = new FarmRun(saves: state == "every pad paid" ? AllPaid() : null);
         run.StartPlay();
-        // A new player's starting coins would buy a pad at once; each state brings its own.
+        // A new player's starting coins would buy a pad at once; each state brings its own, once the guide has seen the wallet empty.
         CoinManager.Instance.SpendCoins(run.Coins);
+        run.Frames(1);
         Arrange(run, state);
         run.Frames(150);
 
@@ -97,6 +98,28 @@ public class NextGoalGuideTests
         var guide = SingleInstance.Find<NextGoalGuide>()!;
         Assert.Equal(GuideGoal.Tree, guide.Goal);
         Assert.Equal("orange", guide.Fruit);
+    }
+
+    [Fact]
+    public void A_pad_once_chosen_stays_the_goal_when_bottles_are_picked_up_on_the_way()
+    {
+        using var run = new FarmRun();
+        run.StartPlay();
+        CoinManager.Instance.SpendCoins(run.Coins);
+        CoinManager.Instance.EarnCoins(150);
+        run.Frames(10);
+        var guide = SingleInstance.Find<NextGoalGuide>()!;
+        Assert.Equal(GuideGoal.Pad, guide.Goal);
+
+        var shelf = run.Find<ObjectGenerator>("LemonJuicer");
+        shelf.CreateObject();
+        run.Player.CollectItem(shelf.GetItemToCollect()!);
+        run.Frames(10);
+        Assert.Equal(GuideGoal.Pad, guide.Goal);
+
+        // Paid for, the pad lets the guide go back to the bottles.
+        run.WalkTo(run.Site("PadLemonTree3"));
+        run.WaitUntil(() => guide.Goal == GuideGoal.Counter, 20f, "the guide to send the bottles to the counter");
     }
 
     private static void Arrange(FarmRun run, string state)
