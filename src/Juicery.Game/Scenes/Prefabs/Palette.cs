@@ -18,7 +18,7 @@ internal static class Palette
     public static readonly Rgba Pad = Rgba.FromBytes(255, 250, 235);
     public static readonly Rgba PadFill = Rgba.FromBytes(255, 196, 48);
     public static readonly Rgba ForSaleSign = Rgba.FromBytes(214, 170, 110);
-    public static readonly Rgba HirePad = Rgba.FromBytes(255, 226, 170);
+    public static readonly Rgba HirePad = Rgba.FromBytes(214, 196, 255);
     public static readonly Rgba HireSign = Rgba.FromBytes(120, 200, 110);
     public static readonly Rgba HireCaption = Rgba.FromBytes(255, 236, 150);
     public static readonly Rgba Decoration = Rgba.FromBytes(250, 140, 170);
