@@ -32,6 +32,9 @@ public sealed class FarmHand : Carrier, IFrameUpdate
 
     public const float GiveWaySeconds = 0.8f;
 
+    /// <summary>How near a spot the farmer stands on counts as standing on it: round him, as close as the way round him lets it come.</summary>
+    public const float CrowdedSpot = 2.2f;
+
     /// <summary>Seconds between two tries to find a way that was not there.</summary>
     public const float RetrySeconds = 1f;
 
@@ -124,9 +127,10 @@ public sealed class FarmHand : Carrier, IFrameUpdate
         {
             return true;
         }
-        // Nudged off the spot by the farmer, it is still inside the site's volume and goes on working there.
-        const float shared = PersonalSpace + AtSpot;
-        return _farmer is not null && distance <= shared && Vector2.Distance(Flat(_farmer.Position), spot.stand) < shared;
+        // With the farmer on the spot, the nearest it can get counts as there: it works the site from beside
+        // him where the volume reaches, and decides when to move on as it would on the spot itself.
+        return _farmer is not null && walker is { IsWalking: false, HasArrived: true } && distance <= CrowdedSpot
+            && Vector2.Distance(Flat(_farmer.Position), spot.stand) < PersonalSpace + AtSpot;
     }
 
     /// <summary>Hired during play: it comes in through the gate with a puff and a hop, instead of standing at its post.</summary>
@@ -268,8 +272,9 @@ public sealed class FarmHand : Carrier, IFrameUpdate
         {
             return !_planned;
         }
+        // The way round him keeps a little more than the personal space: the grid adds the walker's own clearance to the disc.
         _planned = _farmer is { } farmer && _givingWayFor >= GiveWaySeconds
-            ? walking.Walk(goal.stand, Flat(farmer.Position), PersonalSpace + 0.3f)
+            ? walking.Walk(goal.stand, Flat(farmer.Position), MathF.Max(0f, PersonalSpace + 0.15f - (walking.grid?.Clearance ?? 0f)))
             : walking.Walk(goal.stand);
         _givingWayFor = 0f;
         if (!_planned)

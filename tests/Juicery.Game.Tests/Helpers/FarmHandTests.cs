@@ -1,6 +1,8 @@
 using System.Numerics;
 using Juicery.Engine;
+using Juicery.Engine.Navigation;
 using Juicery.Engine.Persistence;
+using Juicery.Game.Away;
 using Juicery.Game.Economy;
 using Juicery.Game.Helpers;
 using Juicery.Game.Player;
@@ -131,6 +133,50 @@ public class FarmHandTests
         Assert.True(run.World.Saves.TryGet("HELPER_LemonPickerSpeed", out var level) && level == 1);
         Assert.Equal(0, Hand(run, "OrchardSeller").upgrades!.speed.GetLevel());
         Assert.Equal(run.Content.GameData.gameConfiguration.bottleBasket!.upgrade[0].value, run.Player.bottleBackpack!.capacity);
+    }
+
+    [Fact]
+    public void A_helper_walks_round_trees_and_machines_and_never_stands_inside_the_farmer_who_blocks_its_spot()
+    {
+        using var run = Hired("PadLemonPicker", "PadOrchardSeller", "PadGrapePicker");
+        var hands = new List<FarmHand>();
+        run.World.FindAll(hands);
+        var picker = Hand(run, "LemonPicker");
+        var walkable = run.World.FindFirst<WalkableArea>()!;
+        var closest = float.MaxValue;
+        run.AfterFrame = () =>
+        {
+            var farmer = new Vector2(run.Player.Transform.Position.X, run.Player.Transform.Position.Z);
+            foreach (var hand in hands)
+            {
+                Assert.True(walkable.Contains(hand.Ground), $"{hand.Transform.Parent!.SceneObject.Name} stands off the ground at {hand.Ground}");
+                closest = MathF.Min(closest, Vector2.Distance(hand.Ground, farmer));
+            }
+        };
+
+        // The farmer plants himself on the picker's spot at the juicer and stays there.
+        run.WalkTo(picker.juicer.stand);
+        var fed = run.Find<MachineFuel>("LemonJuicer");
+        run.Frames(60 * 60);
+
+        Assert.True(closest >= FarmHand.PersonalSpace - 0.01f, $"a helper came within {closest} of the farmer");
+        Assert.True(fed.quantity + fed.fruitInFlight > 0 || run.Find<ObjectGenerator>("LemonJuicer").instantiatedObject.Count > 0,
+            $"the picker still feeds the juicer beside the farmer (at {picker.Ground}, spot {picker.juicer.stand}, farmer {run.Player.Transform.Position}, basket {picker.lemonBackpack!.itemsOnBackpack.Count}, waiting {picker.Waiting}, walking {picker.walker!.IsWalking})");
+    }
+
+    [Fact]
+    public void A_sellers_sales_are_what_the_farm_measures_for_the_time_away()
+    {
+        using var run = Hired("PadLemonPicker", "PadOrchardSeller");
+        var seller = Hand(run, "OrchardSeller");
+        var meter = SingleInstance.Find<HelperEarningsMeter>()!;
+
+        run.Frames(3 * 60 * 60);
+
+        Assert.Equal(1, meter.Sellers);
+        Assert.True(meter.MeasuredSeconds > 170, $"the meter measured {meter.MeasuredSeconds} s of three minutes with a seller at work");
+        Assert.Equal((int)Math.Round(seller.CoinsEarned * 3600d / meter.MeasuredSeconds), meter.MeasuredRate);
+        Assert.True(meter.StoredRate > 0, "the rate is kept in the saves");
     }
 
     // The shipped first farm with the named pads paid: their helpers are hired from the start.
