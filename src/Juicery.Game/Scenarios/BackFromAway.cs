@@ -2,12 +2,14 @@ using Juicery.Engine;
 using Juicery.Engine.Persistence;
 using Juicery.Engine.Services;
 using Juicery.Game.Away;
+using Juicery.Game.Core.Configuration;
 using Juicery.Game.Ui.Windows;
 
 namespace Juicery.Game.Scenarios;
 
 /// <summary>The player comes back to a farm whose helpers sold on for 45 minutes: the popup with the coins they made.</summary>
-internal sealed class BackFromAway : IScenario
+/// <remarks>Every pad of the first farm but the last is paid, so its helpers stand at their posts behind the popup and the gate stays shut.</remarks>
+internal sealed class BackFromAway(FarmLayout farm) : IScenario
 {
     /// <summary>The helpers' stored rate, coins per hour: 45 minutes of it make 120 coins.</summary>
     public const int CoinsPerHour = 160;
@@ -30,6 +32,7 @@ internal sealed class BackFromAway : IScenario
 
     public void PrepareSaves(ISaveStore saves)
     {
+        PaidFarm.Write(saves, farm, level: 0, except: ScenarioCatalog.LastPad(farm));
         saves.Set(HelperEarningsMeter.RateKey, CoinsPerHour);
         LastPlayed.Write(saves, Now - Away);
     }

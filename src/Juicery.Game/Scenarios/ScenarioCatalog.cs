@@ -40,7 +40,7 @@ public static class ScenarioCatalog
                 "edge" => new FarmEdge(content),
                 "walk" => new WalkWithFullStack(content),
                 "helpers" => new HelpersAtWork(content),
-                "away" => new BackFromAway(),
+                "away" => new BackFromAway(content.Farm),
                 _ => null!,
             };
         }
