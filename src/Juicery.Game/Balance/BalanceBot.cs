@@ -68,6 +68,12 @@ public sealed class BalanceBot
             TapNow(world, ScreenPoint(claim.Transform.Position));
             return;
         }
+        // A hazard caught the farmer on the track: a player plays the level again.
+        if (screen is FailedScreen { retryButton: { IsClickable: true } retry })
+        {
+            TapNow(world, ScreenPoint(retry.Transform.Position));
+            return;
+        }
         if (!InPlay || SingleInstance.Find<NextGoalGuide>() is not { Goal: not GuideGoal.None } guide || SingleInstance.Find<MyPlayer>() is not { } farmer)
         {
             input.ResetAxes();

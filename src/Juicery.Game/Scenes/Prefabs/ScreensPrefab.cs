@@ -140,6 +140,7 @@ public static class ScreensPrefab
         text.color = Rgba.FromBytes(255, 96, 84);
         var retry = UiKit.Button(scene, window, "TryAgain", new Vector2(560f, 150f), new Vector2(0f, -60f), Blue, "TRY AGAIN", 72f, screen.Restart);
         retry.isDefault = true;
+        screen.retryButton = retry;
         retry.SceneObject.AddComponent<Pulse>().amount = 0.04f;
         screen.canvasGroup = window.SceneObject.AddComponent<UiGroup>();
         screen.tweens = new TweenPlayer?[] { Punch(title, 0.6f) };

@@ -1,3 +1,4 @@
+using Juicery.Engine.Ui;
 using Juicery.Game.Core;
 
 namespace Juicery.Game.Ui.Windows;
@@ -6,6 +7,9 @@ namespace Juicery.Game.Ui.Windows;
 public sealed class FailedScreen : UiWindow
 {
     public static FailedScreen? instance;
+
+    /// <summary>TRY AGAIN.</summary>
+    public UiButton? retryButton;
 
     public void Restart() => GameManager.Instance.Restart();
 
