@@ -15,6 +15,10 @@ internal static class RealFarm
     // tree to fill: until then each new fruit is a new copy, since nothing is picked to go back to the pool.
     private const int SettleFrames = 1800;
 
+    // A paid farm's hired helpers keep bringing new fruit and bottles into play for minutes, until each pool
+    // holds as many as the farm ever has out at once.
+    private const int HelpersSettleFrames = 60 * 60 * 10;
+
     public static World Start(GameContent content, int level, bool unlocked, Vector2 screen)
     {
         var saves = new MemorySaveStore();
@@ -26,7 +30,7 @@ internal static class RealFarm
         var world = new World(saves, randomSeed: 7);
         GameScenes.Start(world, content);
         var script = new ScriptedPlayer().TapToPlay();
-        for (var i = 0; i < SettleFrames; i++)
+        for (var i = 0; i < (unlocked ? HelpersSettleFrames : SettleFrames); i++)
         {
             world.Interface.Resize(screen);
             script.BeforeFrame(world);

@@ -148,5 +148,11 @@ public sealed class TextBuffer
         var grown = new char[Math.Max(needed, Math.Max(16, _draft.Length * 2))];
         _draft.AsSpan(0, _draftLength).CopyTo(grown);
         _draft = grown;
+        // The encoded copy grows with the characters, while the text is written rather than when it is drawn.
+        var encoded = Encoding.UTF8.GetMaxByteCount(grown.Length) + 1;
+        if (_utf8.Length < encoded)
+        {
+            _utf8 = new byte[encoded];
+        }
     }
 }
