@@ -21,12 +21,9 @@ internal sealed unsafe class InstanceQueue
 
     // A frame's groups are looked up by key and handed back when drawn: a colour that changes every frame
     // (a fading pad, a blinking sign) takes a spare group instead of leaving a new one behind each time.
-    // Sized for the busiest farm from the start, so a new look showing up late (a helper's thought cloud,
-    // a fruit's first bottle) never grows a container in the middle of play.
-    private const int Looks = 256;
-    private readonly Dictionary<Key, Group> _groups = new(Looks);
-    private readonly Stack<Group> _spare = new(Looks);
-    private readonly List<Group>[] _waiting = { new(Looks), new(Looks), new(Looks) };
+    private readonly Dictionary<Key, Group> _groups = new();
+    private readonly Stack<Group> _spare = new();
+    private readonly List<Group>[] _waiting = { new(), new(), new() };
 
     /// <param name="transform">The part's model matrix as raylib takes it (transposed).</param>
     public void Add(Shape shape, Color color, DrawLayer layer, in Matrix4x4 transform)
