@@ -5,11 +5,18 @@ using Juicery.Engine.Physics;
 namespace Juicery.Game.Guide;
 
 /// <summary>Whether a point on the ground stands inside the volume of a farm site, as its trigger would see the farmer.</summary>
-/// <remarks>Only the ground is compared: the farm's volumes all stand on it and reach well above the farmer's feet.</remarks>
+/// <remarks>
+/// Boxes are compared on the ground: they stand on it and reach well above the farmer. A sphere is compared
+/// with the farmer's own ball, which rides above his feet: near its rim a tree's volume, centred above the
+/// ground, no longer reaches it.
+/// </remarks>
 public static class GoalVolumes
 {
     /// <summary>How far the farmer's own body reaches around its feet.</summary>
     public const float FarmerRadius = 0.45f;
+
+    /// <summary>How high above its feet the farmer's ball is centred.</summary>
+    public const float FarmerCentreHeight = 0.5f;
 
     /// <summary>Whether <paramref name="feet"/> stands in the first box or sphere volume on <paramref name="site"/>.</summary>
     public static bool Contains(SceneObject site, Vector3 feet)
@@ -30,9 +37,9 @@ public static class GoalVolumes
         }
         if (site.GetComponent<SphereCollider>() is { } sphere)
         {
-            var ground = new Vector2(local.X - sphere.center.X, local.Z - sphere.center.Z);
+            var centre = transform.InverseTransformPoint(feet + new Vector3(0f, FarmerCentreHeight, 0f));
             var reach = sphere.radius + margin;
-            return ground.LengthSquared() <= reach * reach;
+            return (centre - sphere.center).LengthSquared() <= reach * reach;
         }
         return false;
     }

@@ -122,6 +122,25 @@ public class NextGoalGuideTests
         run.WaitUntil(() => guide.Goal == GuideGoal.Counter, 20f, "the guide to send the bottles to the counter");
     }
 
+    [Theory]
+    [InlineData(2.70f, true)]
+    [InlineData(2.83f, false)]
+    public void Counts_the_farmer_as_served_at_a_tree_exactly_where_its_volume_reaches_him(float fromTrunk, bool served)
+    {
+        using var run = new FarmRun();
+        run.StartPlay();
+        CoinManager.Instance.SpendCoins(run.Coins);
+        var tree = run.Find<ObjectGenerator>("LemonTree1");
+        run.WaitUntil(() => tree.instantiatedObject.Count >= 6, 20f, "a tree full of lemons");
+        var trunk = run.Site("LemonTree1");
+        // Put down beside the tree, toward the camera, by its rim.
+        run.Player.Transform.Position = new Vector3(trunk.X, 0f, trunk.Y - fromTrunk);
+        run.Frames(30);
+
+        Assert.Equal(served, run.Player.lemonBackpack!.HasItem());
+        Assert.Equal(served, SingleInstance.Find<NextGoalGuide>()!.IsBusy);
+    }
+
     private static void Arrange(FarmRun run, string state)
     {
         var tree = run.Find<ObjectGenerator>("LemonTree1");
