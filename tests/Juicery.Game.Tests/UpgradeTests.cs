@@ -38,7 +38,7 @@ public sealed class UpgradeTests
     };
 
     [Theory]
-    [MemberData(nameof(Levels))]
+    [MemberData(nameof(Levels), DisableDiscoveryEnumeration = true)]
     public void A_stored_level_reads_its_row_of_the_table(UpgradeConfigData table, int storedLevel, int level, float value, int? nextPrice, bool hasUpgrade)
     {
         var store = new MemorySaveStore();

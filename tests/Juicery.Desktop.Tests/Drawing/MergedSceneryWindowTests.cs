@@ -1,3 +1,4 @@
+using Juicery.Tests;
 using System.Numerics;
 using Juicery.Desktop.Drawing.Batching;
 using Juicery.Engine;
@@ -21,7 +22,7 @@ public class MergedSceneryWindowTests
     [SkippableFact]
     public void Batching_the_shipped_farm_changes_nothing_a_player_can_see()
     {
-        SkipWithoutDisplay();
+        Skipping.WithoutDisplay();
         Camera.ScreenSize = new Vector2(Width, Height);
         using var world = StartPaidFarm();
         using var frame = new OffscreenFrame(Width, Height);
@@ -50,7 +51,7 @@ public class MergedSceneryWindowTests
     [SkippableFact]
     public void Scenery_joins_once_it_rests_and_leaves_as_soon_as_it_moves_or_goes()
     {
-        SkipWithoutDisplay();
+        Skipping.WithoutDisplay();
         Camera.ScreenSize = new Vector2(Width, Height);
         using var world = new World();
         MeshRenderer growing = null!, moving = null!, hidden = null!;
@@ -94,7 +95,7 @@ public class MergedSceneryWindowTests
     [SkippableFact]
     public void Without_shadow_blobs_the_ground_under_merged_and_moving_things_is_left_unshaded()
     {
-        SkipWithoutDisplay();
+        Skipping.WithoutDisplay();
         Camera.ScreenSize = new Vector2(Width, Height);
         using var world = new World();
         world.Scenes.Build("Field", scene =>
@@ -161,8 +162,4 @@ public class MergedSceneryWindowTests
         }
         return world;
     }
-
-    private static void SkipWithoutDisplay() =>
-        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
-            "skipped: no display (run under xvfb-run to include the offscreen renders)");
 }

@@ -1,3 +1,4 @@
+using Juicery.Tests;
 using Juicery.Desktop.Drawing.Meshes;
 using Raylib_cs;
 
@@ -10,8 +11,7 @@ public class MeshLibraryWindowTests
     [SkippableFact]
     public void A_shape_is_uploaded_when_first_asked_for_and_then_reused()
     {
-        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
-            "skipped: no display (run under xvfb-run to include the window tests)");
+        Skipping.WithoutDisplay();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
         Raylib.InitWindow(64, 64, "Juicery meshes");

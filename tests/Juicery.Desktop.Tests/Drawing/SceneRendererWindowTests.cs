@@ -1,3 +1,4 @@
+using Juicery.Tests;
 using System.Numerics;
 using Juicery.Desktop.Drawing;
 using Juicery.Engine;
@@ -19,7 +20,7 @@ public class SceneRendererWindowTests
     [SkippableFact]
     public void The_showcase_farm_is_drawn_bright_and_the_right_way_round()
     {
-        SkipWithoutDisplay();
+        Skipping.WithoutDisplay();
         Camera.ScreenSize = new Vector2(Width, Height);
         using var world = new World();
         var camera = ShowcaseFarm.Build(world);
@@ -39,7 +40,7 @@ public class SceneRendererWindowTests
     [SkippableFact]
     public void The_juicer_s_tank_follows_its_fill_and_its_belt_follows_the_texture_offset()
     {
-        SkipWithoutDisplay();
+        Skipping.WithoutDisplay();
         Camera.ScreenSize = new Vector2(Width, Height);
         using var world = new World();
         var camera = ShowcaseFarm.Build(world);
@@ -80,8 +81,4 @@ public class SceneRendererWindowTests
         Assert.True(WorldProjection.TryProject(camera, world, new Vector2(Width, Height), out var pixel, out _));
         return ((int)pixel.X - size / 2, (int)pixel.Y - size / 2, size);
     }
-
-    private static void SkipWithoutDisplay() =>
-        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
-            "skipped: no display (run under xvfb-run to include the offscreen renders)");
 }

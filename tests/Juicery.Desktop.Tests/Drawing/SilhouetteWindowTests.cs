@@ -1,3 +1,4 @@
+using Juicery.Tests;
 using System.Numerics;
 using Juicery.Desktop.Drawing;
 using Juicery.Engine;
@@ -20,8 +21,7 @@ public class SilhouetteWindowTests
     [InlineData(-2.5f, false)]
     public void The_silhouette_shows_exactly_where_something_stands_in_front_of_the_farmer(float farmerZ, bool hidden)
     {
-        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
-            "skipped: no display (run under xvfb-run to include the offscreen renders)");
+        Skipping.WithoutDisplay();
         Camera.ScreenSize = new Vector2(Width, Height);
         using var world = new World();
         var (camera, farmer) = Build(world, new Vector3(0f, 0f, farmerZ));

@@ -1,3 +1,4 @@
+using Juicery.Tests;
 using System.Diagnostics;
 using System.Globalization;
 
@@ -32,13 +33,12 @@ public sealed class HeardSoundTests : IDisposable
     [SkippableFact]
     public void A_minute_of_the_farm_is_heard_on_the_sound_card()
     {
-        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
-            "skipped: no display (run under xvfb-run to include the window tests)");
-        Skip.IfNot(Installed("pulseaudio") && Installed("parec") && Installed("sox"),
-            "skipped: hearing the game needs pulseaudio, parec and sox (Debian: pulseaudio pulseaudio-utils sox)");
+        Skipping.WithoutDisplay();
+        Skipping.IfNot(Installed("pulseaudio") && Installed("parec") && Installed("sox"),
+            "hearing the game needs pulseaudio, parec and sox (Debian: pulseaudio pulseaudio-utils sox)");
         var (started, why) = Tool("pulseaudio", "-D", "-n", "--exit-idle-time=-1",
             $"--load=module-null-sink sink_name={Sink}", "--load=module-native-protocol-unix");
-        Skip.IfNot(started, $"skipped: pulseaudio would not start here: {why}");
+        Skipping.IfNot(started, $"pulseaudio would not start here: {why}");
 
         var recording = _folder.File("heard.wav");
         using var recorder = Start("parec", "-d", Sink + ".monitor", "--file-format=wav", recording);

@@ -1,3 +1,4 @@
+using Juicery.Tests;
 using System.Diagnostics;
 using Juicery.Desktop.Persistence;
 using Juicery.Engine;
@@ -21,8 +22,7 @@ public sealed class KilledGameTests : IDisposable
     [SkippableFact]
     public void Twenty_kills_during_payments_and_purchases_keep_wallet_plus_spending_at_the_start()
     {
-        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
-            "skipped: no display (run under xvfb-run to include the window tests)");
+        Skipping.WithoutDisplay();
         var saves = _folder.File("saves");
         using (var store = SqliteSaveStore.Open(saves, _ => { }))
         {

@@ -1,3 +1,4 @@
+using Juicery.Tests;
 namespace Juicery.Desktop.Tests.Program;
 
 /// <summary>The real program, started as a player would, refusing bad input without a stack trace.</summary>
@@ -30,7 +31,7 @@ public class StartupTests
     [SkippableFact]
     public void A_broken_content_file_is_told_before_a_missing_display()
     {
-        Skip.IfNot(OperatingSystem.IsLinux(), "skipped: only X11 and Wayland desktops need a display variable");
+        Skipping.IfNot(OperatingSystem.IsLinux(), "only X11 and Wayland desktops need a display variable");
         using var folder = new TempFolder();
         DesktopProcess.CopyBuiltProgram(folder.Path);
         File.WriteAllText(Path.Combine(folder.Path, "content", "game.json"), "{ oops");
@@ -56,7 +57,7 @@ public class StartupTests
     [InlineData(":7391", "the display ':7391' does not answer")]
     public void Without_a_display_that_answers_the_program_says_so_in_one_line_instead_of_crashing(string? display, string why)
     {
-        Skip.IfNot(OperatingSystem.IsLinux(), "skipped: only X11 and Wayland desktops need a display variable");
+        Skipping.IfNot(OperatingSystem.IsLinux(), "only X11 and Wayland desktops need a display variable");
         using var folder = new TempFolder();
         var environment = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null };
 

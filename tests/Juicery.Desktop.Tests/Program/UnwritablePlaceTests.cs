@@ -1,3 +1,4 @@
+using Juicery.Tests;
 using Juicery.Desktop.Persistence;
 using Microsoft.Data.Sqlite;
 
@@ -26,7 +27,7 @@ public sealed class UnwritablePlaceTests : IDisposable
     [SkippableFact]
     public void A_data_folder_that_cannot_be_written_stops_the_program_with_one_line()
     {
-        Skip.IfNot(OperatingSystem.IsLinux(), "skipped: permissions are set the Unix way");
+        Skipping.IfNot(OperatingSystem.IsLinux(), "permissions are set the Unix way");
         var saves = Directory.CreateDirectory(_folder.File("saves")).FullName;
         File.SetUnixFileMode(saves, ReadOnlyFolder);
 
@@ -39,7 +40,7 @@ public sealed class UnwritablePlaceTests : IDisposable
     [SkippableFact]
     public void A_screenshot_folder_that_cannot_be_made_stops_the_program_with_one_line()
     {
-        Skip.IfNot(OperatingSystem.IsLinux(), "skipped: permissions are set the Unix way");
+        Skipping.IfNot(OperatingSystem.IsLinux(), "permissions are set the Unix way");
         var locked = Directory.CreateDirectory(_folder.File("locked")).FullName;
         File.SetUnixFileMode(locked, ReadOnlyFolder);
         var shot = Path.Combine(locked, "pictures", "shot.png");
@@ -56,9 +57,8 @@ public sealed class UnwritablePlaceTests : IDisposable
     [InlineData("WAL")]
     public void A_read_only_save_is_played_from_and_the_program_says_once_that_it_cannot_save(string journal)
     {
-        Skip.IfNot(OperatingSystem.IsLinux(), "skipped: permissions are set the Unix way");
-        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
-            "skipped: no display (run under xvfb-run to include the window tests)");
+        Skipping.IfNot(OperatingSystem.IsLinux(), "permissions are set the Unix way");
+        Skipping.WithoutDisplay();
         var saves = Directory.CreateDirectory(_folder.File("saves")).FullName;
         var file = Path.Combine(saves, SqliteSaveStore.FileName);
         using (var connection = new SqliteConnection($"Data Source={file};Pooling=False"))

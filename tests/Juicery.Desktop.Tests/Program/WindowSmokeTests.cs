@@ -1,3 +1,4 @@
+using Juicery.Tests;
 using System.Buffers.Binary;
 using System.IO.Compression;
 using Juicery.Desktop.Persistence;
@@ -11,8 +12,7 @@ public class WindowSmokeTests
     [SkippableFact]
     public void The_window_starts_draws_the_coin_counter_remembers_its_renderer_and_closes_cleanly()
     {
-        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
-            "skipped: no display (run under xvfb-run to include the window smoke test)");
+        Skipping.WithoutDisplay();
         using var folder = new TempFolder();
         var shot = folder.File("shot.png");
 
@@ -34,8 +34,7 @@ public class WindowSmokeTests
     [SkippableFact]
     public void Frames_without_a_screenshot_quit_cleanly_and_the_first_frame_is_reported_once()
     {
-        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
-            "skipped: no display (run under xvfb-run to include the window smoke test)");
+        Skipping.WithoutDisplay();
         using var folder = new TempFolder();
 
         var result = DesktopProcess.Run(DesktopProcess.BuiltFolder, null,

@@ -1,3 +1,4 @@
+using Juicery.Tests;
 using Juicery.Engine;
 using Juicery.Engine.Animation;
 using Juicery.Engine.Timing;
@@ -156,9 +157,11 @@ public sealed class TimeManagerTests : IDisposable
         Assert.True(Clock.Time > gameTime && Clock.TimeScale > pace, "the slow motion eases on");
     }
 
-    [Fact]
+    [SkippableFact]
+    [Trait("Category", "Optimised")]
     public void Starting_and_running_effects_allocates_nothing_once_warm()
     {
+        Skipping.UnlessOptimised(typeof(TimeManager).Assembly);
         void Cycle()
         {
             _time.StartSlowMotionWithCurve(0.6f, 0.25f);

@@ -71,7 +71,7 @@ public sealed class LevelCreatorTests : IDisposable
     };
 
     [Theory]
-    [MemberData(nameof(Placements))]
+    [MemberData(nameof(Placements), DisableDiscoveryEnumeration = true)]
     public void Each_chunk_starts_at_the_last_ones_exit_turned_the_way_it_ends(string start, Vector3[] positions, float[] turns)
     {
         var creator = new LevelCreator(_scene);

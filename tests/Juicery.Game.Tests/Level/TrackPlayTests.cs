@@ -1,3 +1,4 @@
+using Juicery.Tests;
 using System.Numerics;
 using Juicery.Engine.Persistence;
 using Juicery.Engine.Services;
@@ -49,9 +50,11 @@ public sealed class TrackPlayTests
         Assert.Empty(run.World.Log.Captured.Where(line => line.IsError).Select(line => line.Text));
     }
 
-    [Fact]
+    [SkippableFact]
+    [Trait("Category", "Optimised")]
     public void The_farmer_rides_the_bridge_and_walking_the_track_allocates_nothing()
     {
+        Skipping.UnlessOptimised(typeof(LevelManager).Assembly);
         using var run = new FarmRun(PaidOut(level: 1), level: 1);
         run.StartPlay();
         Track(run);

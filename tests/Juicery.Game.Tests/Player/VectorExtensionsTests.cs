@@ -16,7 +16,7 @@ public class VectorExtensionsTests
     };
 
     [Theory]
-    [MemberData(nameof(Flattened))]
+    [MemberData(nameof(Flattened), DisableDiscoveryEnumeration = true)]
     public void Flattening_keeps_the_named_components(string helper, Vector3 expected)
     {
         var result = helper switch

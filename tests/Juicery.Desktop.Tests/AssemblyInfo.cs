@@ -1,0 +1,1 @@
+[assembly: TestFramework("Juicery.Tests.ReportingTestFramework", "Juicery.Desktop.Tests")]
