@@ -1,0 +1,73 @@
+#!/usr/bin/env bash
+# Makes every picture under docs/ again with the game itself, each from a fresh save: a scripted player plays
+# its scenario and the picture is taken when its moment comes (or after the frames given, at the latest).
+# Usage: bash scripts/pictures.sh [NAME...]   (names as in the table below; none: all of them)
+set -euo pipefail
+
+root="$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)"
+cd "$root"
+
+# picture            scenario      frames  extra options
+pictures="
+farm                 farm          1500
+menu                 menu          3600
+victory              victory       3600
+failed               failed        3600
+settings             settings      3600
+pad-stream           pad-stream    3600
+upgrade-popup        popup         900
+pad-half-paid        pad-half      3600
+reveal               reveal        3600
+track                track         3600
+guide                guide         3000
+walk                 walk          1500
+helpers              helpers       12000
+away                 away          600
+unaffordable         unaffordable  3600
+portrait             portrait      3600
+edge                 edge          3600
+"
+
+work="$(mktemp -d)"
+xvfb_pid=""
+trap '[[ -z "$xvfb_pid" ]] || kill "$xvfb_pid" 2>/dev/null; rm -rf "$work"' EXIT
+# One virtual display for all the pictures: several xvfb-run started at once can race for a display number.
+if [[ -z "${DISPLAY:-}" ]]; then
+  command -v Xvfb >/dev/null 2>&1 || { echo "pictures: no display and no Xvfb (Debian: apt-get install xvfb)" >&2; exit 1; }
+  Xvfb -displayfd 3 -screen 0 1920x1080x24 -nolisten tcp 3>"$work/display" 2>/dev/null &
+  xvfb_pid=$!
+  for _ in $(seq 50); do [[ -s "$work/display" ]] && break; sleep 0.1; done
+  [[ -s "$work/display" ]] || { echo "pictures: Xvfb did not start" >&2; exit 1; }
+  export DISPLAY=":$(head -n 1 "$work/display")"
+fi
+
+dotnet build src/Juicery.Desktop --configuration Release --nologo --verbosity quiet >/dev/null
+
+shoot() {
+  local name=$1 scenario=$2 frames=$3
+  # Smooth edges on every picture, whatever renderer this machine has.
+  dotnet run --no-build --configuration Release --project src/Juicery.Desktop -- \
+    --data-dir "$work/$name" --reset-progress --quality high \
+    --scenario "$scenario" --screenshot "docs/$name.png" --frames "$frames" >"$work/$name.log" 2>&1 ||
+    { echo "pictures: $name failed: $(tail -n 1 "$work/$name.log")" >&2; return 1; }
+  echo "docs/$name.png"
+}
+
+# Frames are stepped at an exact 60 Hz, so pictures made side by side are the same as made one by one.
+jobs_at_once=4
+shooting() { jobs -rp | grep -cvx "${xvfb_pid:-none}" || true; }
+status=0
+while read -r name scenario frames; do
+  [[ -n "$name" ]] || continue
+  if [[ $# -gt 0 ]] && [[ " $* " != *" $name "* ]]; then
+    continue
+  fi
+  while [[ $(shooting) -ge $jobs_at_once ]]; do
+    wait -n || status=1
+  done
+  shoot "$name" "$scenario" "$frames" &
+done <<<"$pictures"
+while [[ $(shooting) -gt 0 ]]; do
+  wait -n || status=1
+done
+exit "$status"
