@@ -82,7 +82,7 @@ internal sealed class HostLog : IDisposable
         var traces = Volatile.Read(ref _tracesLeftOut);
         if (traces > 0)
         {
-            Note($"left out {traces} engine trace lines (the juicer-front line, bare True and False, bare numbers)");
+            Note($"engine traces left out: {traces} (the juicer-front line, bare True and False, bare numbers)");
         }
         _file.Dispose();
     }

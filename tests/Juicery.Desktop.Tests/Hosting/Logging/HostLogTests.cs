@@ -35,7 +35,7 @@ public class HostLogTests
             "info playing from the data folder /saves",
             "error No Player in the scene",
             "info UPGRADING lemon TO LEVEL 3",
-            "info left out 1 engine trace lines (the juicer-front line, bare True and False, bare numbers)",
+            "info engine traces left out: 1 (the juicer-front line, bare True and False, bare numbers)",
         ];
         Assert.Equal(written.Where(line => verbose || !line.StartsWith("info")), LogFileReader.Lines(folder.File(LogRotation.FileName)));
         // The terminal prints what it printed before there was a log file; --verbose adds the messages and notes, never the trace.
@@ -45,7 +45,7 @@ public class HostLogTests
         Assert.Equal(
             verbose
                 ? "juicery: first frame after 812 ms\njuicery: playing from the data folder /saves\nUPGRADING lemon TO LEVEL 3\n"
-                  + "juicery: left out 1 engine trace lines (the juicer-front line, bare True and False, bare numbers)\n"
+                  + "juicery: engine traces left out: 1 (the juicer-front line, bare True and False, bare numbers)\n"
                 : "juicery: first frame after 812 ms\n",
             _output.ToString());
     }
