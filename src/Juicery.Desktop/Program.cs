@@ -1,5 +1,6 @@
 using Juicery.Desktop.Hosting;
 using Juicery.Desktop.Hosting.Graphics;
+using Juicery.Desktop.Hosting.Logging;
 using Juicery.Engine;
 using Juicery.Desktop.Persistence;
 using Juicery.Desktop.Simulation;
@@ -35,15 +36,16 @@ public static class Program
 
         // Opening the window takes longest of all; the rest of the start is made meanwhile, on spare cores.
         var dataDirectory = options.DataDirectory ?? DataFolder.Default();
-        var preparing = new BackgroundWork<GameStart>("game start", () => GameStart.Prepare(options, dataDirectory));
+        using var log = new HostLog(options.Verbose);
+        var preparing = new BackgroundWork<GameStart>("game start", () => GameStart.Prepare(options, dataDirectory, log));
         CodeWarmUp.Start(typeof(Program).Assembly, typeof(World).Assembly, typeof(GameScenes).Assembly);
         try
         {
-            return Run(options, preparing, StoredGraphics(options, dataDirectory));
+            return Run(options, preparing, StoredGraphics(options, dataDirectory), log);
         }
         catch (StartFailedException e)
         {
-            Console.Error.WriteLine($"juicery: {e.Message}");
+            log.Error(e.Message);
             return e.ExitCode;
         }
     }
@@ -52,7 +54,7 @@ public static class Program
     private static GraphicsSettings StoredGraphics(LaunchOptions options, string dataDirectory) =>
         options.ResetProgress ? new GraphicsSettings(new MemorySaveStore()) : GraphicsMirror.Read(dataDirectory);
 
-    private static int Run(LaunchOptions options, BackgroundWork<GameStart> preparing, GraphicsSettings stored)
+    private static int Run(LaunchOptions options, BackgroundWork<GameStart> preparing, GraphicsSettings stored, HostLog log)
     {
         GameWindow window;
         try
@@ -63,7 +65,7 @@ public static class Program
         {
             // A broken content file or data folder is told first, as when they were checked before the window.
             preparing.Finish().Dispose();
-            Console.Error.WriteLine($"juicery: {e.Message}");
+            log.Error(e.Message);
             return ExitFailure;
         }
         using (window)
@@ -75,7 +77,7 @@ public static class Program
             }
             catch (IOException e)
             {
-                Console.Error.WriteLine($"juicery: {e.Message}");
+                log.Error(e.Message);
                 return ExitFailure;
             }
         }

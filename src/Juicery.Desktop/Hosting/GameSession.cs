@@ -1,5 +1,6 @@
 using Juicery.Desktop.Hosting.Audio;
 using Juicery.Desktop.Hosting.Haptics;
+using Juicery.Desktop.Hosting.Logging;
 using Juicery.Engine;
 using Juicery.Engine.Persistence;
 using Juicery.Engine.Services;
@@ -14,25 +15,27 @@ internal sealed class GameSession : IDisposable
     private readonly GameContent _content;
     private readonly ISaveStore _saves;
     private readonly EventFile _events;
-    private readonly bool _verbose;
     private readonly bool _development;
 
     /// <param name="events">Where analytics and social events are written, one JSON line each.</param>
-    /// <param name="verbose">Also print the log's ordinary messages, which come many times a second while playing.</param>
+    /// <param name="log">Where each world's log goes, and the program's own notices.</param>
     /// <param name="development">A development run: the debug keys and the simulated rewarded video.</param>
-    public GameSession(GameContent content, ISaveStore saves, EventFile events, bool verbose, bool development)
+    public GameSession(GameContent content, ISaveStore saves, EventFile events, HostLog log, bool development)
     {
         _content = content;
         _saves = saves;
         _events = events;
-        _verbose = verbose;
+        Log = log;
         _development = development;
         Haptics = new DesktopHaptics(Audio);
         World = StartWorld();
-        SaveNotice = new SaveNotice(saves, line => Console.Error.WriteLine($"juicery: {line}"));
+        SaveNotice = new SaveNotice(saves, log.Error);
     }
 
     public World World { get; private set; }
+
+    /// <summary>The terminal and juicery.log, for the window's own notices.</summary>
+    public HostLog Log { get; }
 
     /// <summary>The window's sound; silent until the window opens it, and for good without a device.</summary>
     public RaylibAudio Audio { get; } = new();
@@ -61,17 +64,7 @@ internal sealed class GameSession : IDisposable
     private World StartWorld()
     {
         var world = new World(_saves, randomSeed: Environment.TickCount);
-        world.Log.Written += entry =>
-        {
-            if (entry.IsError)
-            {
-                Console.Error.WriteLine(entry.Text);
-            }
-            else if (_verbose)
-            {
-                Console.WriteLine(entry.Text);
-            }
-        };
+        Log.Listen(world.Log);
         world.Services.Set<IHaptics>(Haptics);
         world.Services.Set<IAudio>(Audio);
         _events.Install(world.Services);

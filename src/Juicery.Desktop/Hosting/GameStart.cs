@@ -1,4 +1,5 @@
 using Juicery.Desktop.Hosting.Graphics;
+using Juicery.Desktop.Hosting.Logging;
 using Juicery.Desktop.Persistence;
 using Juicery.Engine.Services;
 using Juicery.Game.Core.Content;
@@ -34,8 +35,9 @@ internal sealed class GameStart : IDisposable
 
     /// <summary>Loads and opens everything in the order that loses nothing: a bad content file stops the game before its saves are touched.</summary>
     /// <exception cref="StartFailedException">Bad content, a bad scenario, or a folder that cannot be written.</exception>
-    /// <param name="dataDirectory">Where the saves are kept.</param>
-    public static GameStart Prepare(LaunchOptions options, string dataDirectory)
+    /// <param name="dataDirectory">Where the saves and juicery.log are kept.</param>
+    /// <param name="log">Told what goes wrong; starts writing juicery.log once the saves have shown the folder usable.</param>
+    public static GameStart Prepare(LaunchOptions options, string dataDirectory, HostLog log)
     {
         GameContent content;
         try
@@ -68,13 +70,15 @@ internal sealed class GameStart : IDisposable
         SqliteSaveStore store;
         try
         {
-            store = SqliteSaveStore.Open(dataDirectory, Report);
+            store = SqliteSaveStore.Open(dataDirectory, log.Warning);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new StartFailedException($"cannot use the data folder {dataDirectory}: {e.Message}", Program.ExitBadInput);
         }
 
+        log.WriteIn(dataDirectory);
+        log.Note($"playing from the data folder {dataDirectory}");
         EventFile? events = null;
         try
         {
@@ -82,11 +86,11 @@ internal sealed class GameStart : IDisposable
             {
                 store.DeleteAll();
                 store.Commit();
-                Console.WriteLine($"juicery: progress in {dataDirectory} was reset");
+                log.Info($"progress in {dataDirectory} was reset");
             }
             scenario?.PrepareSaves(store);
-            events = new EventFile(dataDirectory, Report);
-            var session = new GameSession(content, store, events, options.Verbose, options.Development);
+            events = new EventFile(dataDirectory, log.Warning);
+            var session = new GameSession(content, store, events, log, options.Development);
             return new GameStart(dataDirectory, store, events, session, scenario);
         }
         catch
@@ -105,8 +109,6 @@ internal sealed class GameStart : IDisposable
         _events.Dispose();
         _store.Dispose();
     }
-
-    private static void Report(string line) => Console.Error.WriteLine($"juicery: {line}");
 }
 
 /// <summary>The game cannot start; the message is the one line the player reads.</summary>

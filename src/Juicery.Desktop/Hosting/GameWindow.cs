@@ -84,7 +84,7 @@ internal sealed class GameWindow : IDisposable
             var targetFrameRate = 0;
             bool? gameShown = null;
             // Sounds asked for before the device is ready are not heard; the first frame does not wait for it.
-            session.Audio.OpenInBackground(GameSounds(), () => Console.Error.WriteLine("juicery: no sound device found; playing without sound"));
+            session.Audio.OpenInBackground(GameSounds(), () => session.Log.Warning("no sound device found; playing without sound"));
             var frame = 0;
             if (scenario?.WindowSize is { } size)
             {
@@ -138,7 +138,7 @@ internal sealed class GameWindow : IDisposable
 
                 if (frame == 0 && reportStart)
                 {
-                    Console.WriteLine($"juicery: first frame after {ProcessAge.Milliseconds():F0} ms");
+                    session.Log.Info($"first frame after {ProcessAge.Milliseconds():F0} ms");
                 }
                 frame++;
                 if (screenshotPath is not null && (frame >= frames || scenario?.IsReady == true))

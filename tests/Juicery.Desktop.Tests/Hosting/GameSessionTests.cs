@@ -1,4 +1,5 @@
 using Juicery.Desktop.Hosting;
+using Juicery.Desktop.Hosting.Logging;
 using Juicery.Engine.Persistence;
 using Juicery.Engine.Services;
 using Juicery.Game.Core;
@@ -16,7 +17,8 @@ public class GameSessionTests
         using var folder = new TempFolder();
         using var events = new EventFile(folder.Path, line => throw new InvalidOperationException(line));
         var saves = new MemorySaveStore();
-        using var session = new GameSession(ContentLoader.Load(ContentLoader.DefaultDirectory), saves, events, verbose: false, development: true);
+        using var log = new HostLog(verbose: false);
+        using var session = new GameSession(ContentLoader.Load(ContentLoader.DefaultDirectory), saves, events, log, development: true);
         var first = session.World;
         first.Step(1f / 60f, 2);
         CoinManager.Instance.EarnCoins(300);
