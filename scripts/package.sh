@@ -53,10 +53,10 @@ package() {
     natives "$rid" > /dev/null
     mkdir -p "$published" "$folder"
 
-    # One file for the managed code and the runtime. The native libraries stay beside it rather than being
-    # extracted at start (IncludeNativeLibrariesForSelfExtract): nothing is written outside this folder, and
-    # the folder's files are the ones a macOS signature or a virus scanner looks at. Debug symbols go inside
-    # the program so an error's place is still named.
+    # One file for the managed code and the runtime. The native libraries stay beside it instead of going inside
+    # to be unpacked into a cache folder at every start (IncludeNativeLibrariesForSelfExtract): nothing is written
+    # outside this folder, and macOS checks the signatures of the files the player actually has. Debug symbols
+    # go inside the program so an error's place is still named.
     if ! dotnet publish "$project" -c Release -r "$rid" --self-contained \
         -p:PublishSingleFile=true -p:DebugType=embedded -p:PublishDocumentationFiles=false \
         -o "$published" > "$log" 2>&1; then
