@@ -62,6 +62,7 @@ internal sealed class GameWindow : IDisposable
         try
         {
             graphics.FoundRenderer(GlRenderer.Name());
+            WindowIcon.Apply();
             Raylib.SetExitKey(KeyboardKey.Null);
             var (font, isTrueType) = FontLibrary.Load(fontAtlas.Finish());
             return new GameWindow(graphics, new TextPainter(font, isTrueType));
