@@ -1,7 +1,7 @@
-using Juicery.Game.Balance;
+using Juicery.Simulator.Bot;
 using Juicery.Game.Core.Content;
 
-namespace Juicery.Desktop.Simulation;
+namespace Juicery.Simulator;
 
 /// <summary>Plays one player's run to its end in this process, telling its progress every few game seconds.</summary>
 public static class PlayerLoop

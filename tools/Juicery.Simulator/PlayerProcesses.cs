@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using System.Text.Json;
-using Juicery.Game.Balance;
+using Juicery.Simulator.Bot;
 
-namespace Juicery.Desktop.Simulation;
+namespace Juicery.Simulator;
 
 /// <summary>Runs each player in a child process of this program, as many at once as the machine has cores, and collects their results.</summary>
 /// <remarks>
@@ -28,10 +28,11 @@ public static class PlayerProcesses
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        // Run through the host ("dotnet Juicery.Desktop.dll"), the child needs the program's own file first.
+        // Run through the host ("dotnet juicery-simulate.dll"), the child needs the program's own file first. The file is
+        // found by name beside the program, not from the assembly's location, which a single-file program does not have.
         if (Path.GetFileNameWithoutExtension(start.FileName) == "dotnet")
         {
-            start.ArgumentList.Add(typeof(PlayerProcesses).Assembly.Location);
+            start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, typeof(PlayerProcesses).Assembly.GetName().Name + ".dll"));
         }
         foreach (var arg in options.ChildArguments(index))
         {

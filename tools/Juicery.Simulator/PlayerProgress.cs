@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Juicery.Desktop.Simulation;
+namespace Juicery.Simulator;
 
 /// <summary>How far one player has got: levels behind it and the game seconds of the one it plays; a child process sends it as one line.</summary>
 public readonly record struct PlayerProgress(int LevelsDone, double LevelSeconds)

@@ -1,25 +1,31 @@
 using System.Diagnostics;
 using System.Text.Json;
-using Juicery.Desktop.Simulation.Reports;
-using Juicery.Game.Balance;
+using Juicery.Engine.CommandLine;
 using Juicery.Game.Core.Content;
+using Juicery.Simulator.Bot;
+using Juicery.Simulator.Reports;
 using Spectre.Console;
 
-namespace Juicery.Desktop.Simulation;
+namespace Juicery.Simulator;
 
-/// <summary>The <c>simulate</c> command: plays the levels headless with one or more bots and writes the balance report.</summary>
+/// <summary>The simulator's command: plays the levels headless with one or more bots and writes the balance report.</summary>
 public static class SimulateCommand
 {
     public static int Run(IReadOnlyList<string> args)
     {
         if (!SimulateOptions.TryParse(args, out var options, out var error))
         {
-            return Fail(error, Program.ExitBadInput);
+            return Fail(error, ExitCodes.BadInput);
         }
         if (options.ShowHelp)
         {
             Console.WriteLine(SimulateOptions.Usage);
-            return Program.ExitOk;
+            return ExitCodes.Ok;
+        }
+        if (options.ShowVersion)
+        {
+            Console.WriteLine(ProgramVersion.Line(SimulateOptions.ProgramName, typeof(SimulateCommand).Assembly));
+            return ExitCodes.Ok;
         }
         GameContent content;
         try
@@ -28,11 +34,11 @@ public static class SimulateCommand
         }
         catch (ContentException e)
         {
-            return Fail(e.Message, Program.ExitBadInput);
+            return Fail(e.Message, ExitCodes.BadInput);
         }
         if (options.Levels > content.Levels.Count)
         {
-            return Fail($"--levels {options.Levels} asks for more levels than the content's {content.Levels.Count}", Program.ExitBadInput);
+            return Fail($"--levels {options.Levels} asks for more levels than the content's {content.Levels.Count}", ExitCodes.BadInput);
         }
         if (options.AsPlayer is { } index)
         {
@@ -46,13 +52,13 @@ public static class SimulateCommand
         }
         catch (IOException e)
         {
-            return Fail(e.Message, Program.ExitFailure);
+            return Fail(e.Message, ExitCodes.Failure);
         }
         foreach (var player in players)
         {
             if (player.Violation is { } violation)
             {
-                return Fail($"player {player.Index + 1}: the books do not balance at {violation}", Program.ExitFailure);
+                return Fail($"player {player.Index + 1}: the books do not balance at {violation}", ExitCodes.Failure);
             }
         }
         var run = new RunDescription(options, options.ContentDirectory is null ? "the shipped" : $"the '{Path.GetFileName(Path.TrimEndingDirectorySeparator(options.ContentDirectory))}'", players);
@@ -62,11 +68,11 @@ public static class SimulateCommand
         }
         catch (IOException e)
         {
-            return Fail($"cannot write the report to {options.ReportDirectory}: {e.Message}", Program.ExitFailure);
+            return Fail($"cannot write the report to {options.ReportDirectory}: {e.Message}", ExitCodes.Failure);
         }
         TerminalSummary.Print(AnsiConsole.Console, run, wall.Elapsed);
         AnsiConsole.WriteLine($"report written to {options.ReportDirectory}");
-        return Program.ExitOk;
+        return ExitCodes.Ok;
     }
 
     private static PlayerResult[] PlayWithProgress(GameContent content, SimulateOptions options)
@@ -102,12 +108,12 @@ public static class SimulateCommand
     {
         var result = PlayerLoop.Play(content, options, index, progress => Console.Error.WriteLine(progress.ToLine()));
         Console.Out.Write(JsonSerializer.Serialize(result));
-        return Program.ExitOk;
+        return ExitCodes.Ok;
     }
 
     private static int Fail(string line, int exitCode)
     {
-        Console.Error.WriteLine($"juicery: simulate: {line}");
+        Console.Error.WriteLine($"{SimulateOptions.ProgramName}: {line}");
         return exitCode;
     }
 }

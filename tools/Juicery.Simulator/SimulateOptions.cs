@@ -1,13 +1,11 @@
 using System.Globalization;
-using Juicery.Desktop.Hosting;
+using Juicery.Engine.CommandLine;
 
-namespace Juicery.Desktop.Simulation;
+namespace Juicery.Simulator;
 
-/// <summary>What the <c>simulate</c> command was asked for.</summary>
+/// <summary>What the simulator was asked for.</summary>
 public sealed record SimulateOptions
 {
-    public const string Command = "simulate";
-
     /// <summary>The hidden option a child process is started with: play only this player and print its result as JSON.</summary>
     public const string PlayerOption = "--as-player";
 
@@ -30,98 +28,39 @@ public sealed record SimulateOptions
 
     public bool ShowHelp { get; init; }
 
-    public const string Usage = """
-        Usage: Juicery.Desktop simulate [options]
+    /// <summary>Print the program's version and the commit it was built from.</summary>
+    public bool ShowVersion { get; init; }
 
-        Plays the levels headless from a fresh save, as a bot that follows the guide, and writes
-        report.md, balance.csv and balance.png to the report folder.
+    /// <summary>The program's name in its usage line and at the start of its messages.</summary>
+    public const string ProgramName = "juicery-simulate";
 
-          --seed N          the world's random numbers and the players' habits (default 1)
-          --levels N        levels to play in turn (default 3)
-          --minutes M       game minutes a level may take before the run gives up (default 40)
-          --content DIR     play the content in DIR instead of the shipped content
-          --players N       N players with different habits, each in a process of its own;
-                            the report shows the spread of every milestone (default 1)
-          --report DIR      where the report goes (default balance-report)
-          --help            show this text
-        """;
+    private static readonly ArgumentReader<SimulateOptions> Reader = new ArgumentReader<SimulateOptions>(ProgramName,
+            "Plays the levels headless from a fresh save, as a bot that follows the guide, and writes report.md, "
+            + "balance.csv and balance.png to the report folder.")
+        .Whole("--seed", "N", 0, "the world's random numbers and the players' habits (default 1)",
+            static (o, seed) => o with { Seed = seed })
+        .Whole("--levels", "N", 1, "levels to play in turn (default 3)", static (o, levels) => o with { Levels = levels })
+        .Number("--minutes", "M", "minutes", 0f, "game minutes a level may take before the run gives up (default 40)",
+            static (o, minutes) => o with { Minutes = minutes })
+        .Text("--content", "DIR", Directory.Exists, "a folder that exists", "play the content in DIR instead of the shipped content",
+            static (o, content) => o with { ContentDirectory = content })
+        .Whole("--players", "N", 1, "N players with different habits, each in a process of its own; the report shows "
+            + "the spread of every milestone (default 1)",
+            static (o, players) => o with { Players = players })
+        .Text("--report", "DIR", "where the report goes (default balance-report)", static (o, report) => o with { ReportDirectory = report })
+        .Whole(PlayerOption, "N", 0, null, static (o, player) => o with { AsPlayer = player })
+        .Flag("--version", "print the version and the commit it was built from", static o => o with { ShowVersion = true })
+        .Flag("--help", "show this text", static o => o with { ShowHelp = true }, alias: "-h");
 
-    /// <summary>Parses the arguments after <c>simulate</c>; a bad one gives a one-line reason instead.</summary>
+    /// <summary>The help text, within 80 columns.</summary>
+    public static string Usage => Reader.Usage;
+
+    /// <summary>Parses the program's arguments; a bad one gives a one-line reason instead.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out SimulateOptions options, out string error)
     {
-        options = new SimulateOptions();
-        error = "";
-        for (var i = 0; i < args.Count; i++)
+        if (!Reader.TryRead(args, new SimulateOptions(), out options, out error))
         {
-            var arg = args[i];
-            switch (arg)
-            {
-                case "--help" or "-h":
-                    options = options with { ShowHelp = true };
-                    break;
-                case "--seed":
-                    if (!TryWhole(args, ref i, arg, 0, out var seed, out error))
-                    {
-                        return false;
-                    }
-                    options = options with { Seed = seed };
-                    break;
-                case "--levels":
-                    if (!TryWhole(args, ref i, arg, 1, out var levels, out error))
-                    {
-                        return false;
-                    }
-                    options = options with { Levels = levels };
-                    break;
-                case "--players":
-                    if (!TryWhole(args, ref i, arg, 1, out var players, out error))
-                    {
-                        return false;
-                    }
-                    options = options with { Players = players };
-                    break;
-                case PlayerOption:
-                    if (!TryWhole(args, ref i, arg, 0, out var player, out error))
-                    {
-                        return false;
-                    }
-                    options = options with { AsPlayer = player };
-                    break;
-                case "--minutes":
-                    if (!LaunchOptions.TryValue(args, ref i, arg, out var text, out error))
-                    {
-                        return false;
-                    }
-                    if (!float.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var minutes) || minutes <= 0f || float.IsInfinity(minutes))
-                    {
-                        error = $"--minutes needs a number of minutes above 0, not '{text}'";
-                        return false;
-                    }
-                    options = options with { Minutes = minutes };
-                    break;
-                case "--content":
-                    if (!LaunchOptions.TryValue(args, ref i, arg, out var content, out error))
-                    {
-                        return false;
-                    }
-                    if (!Directory.Exists(content))
-                    {
-                        error = $"--content needs a folder that exists, not '{content}'";
-                        return false;
-                    }
-                    options = options with { ContentDirectory = content };
-                    break;
-                case "--report":
-                    if (!LaunchOptions.TryValue(args, ref i, arg, out var report, out error))
-                    {
-                        return false;
-                    }
-                    options = options with { ReportDirectory = report };
-                    break;
-                default:
-                    error = $"unknown argument '{arg}' (try simulate --help)";
-                    return false;
-            }
+            return false;
         }
         if (options.AsPlayer is { } index && index >= options.Players)
         {
@@ -136,7 +75,6 @@ public sealed record SimulateOptions
     {
         var args = new List<string>
         {
-            Command,
             "--seed", Seed.ToString(CultureInfo.InvariantCulture),
             "--levels", Levels.ToString(CultureInfo.InvariantCulture),
             "--minutes", Minutes.ToString(CultureInfo.InvariantCulture),
@@ -149,20 +87,5 @@ public sealed record SimulateOptions
             args.Add(Path.GetFullPath(ContentDirectory));
         }
         return args;
-    }
-
-    private static bool TryWhole(IReadOnlyList<string> args, ref int i, string name, int least, out int value, out string error)
-    {
-        value = 0;
-        if (!LaunchOptions.TryValue(args, ref i, name, out var text, out error))
-        {
-            return false;
-        }
-        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) || value < least)
-        {
-            error = $"{name} needs a whole number of at least {least}, not '{text}'";
-            return false;
-        }
-        return true;
     }
 }

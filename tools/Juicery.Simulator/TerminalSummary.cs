@@ -1,9 +1,9 @@
 using System.Globalization;
-using Juicery.Desktop.Simulation.Reports;
-using Juicery.Game.Balance;
+using Juicery.Simulator.Reports;
+using Juicery.Simulator.Bot;
 using Spectre.Console;
 
-namespace Juicery.Desktop.Simulation;
+namespace Juicery.Simulator;
 
 /// <summary>The table printed once a simulation ends: each level's milestones, and how much faster than real time it ran.</summary>
 /// <remarks>Only the terminal sees the wall-clock time; the report files never hold it.</remarks>

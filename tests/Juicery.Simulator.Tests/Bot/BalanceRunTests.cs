@@ -1,8 +1,8 @@
-using Juicery.Game.Balance;
 using Juicery.Game.Core.Content;
 using Juicery.Game.Economy;
+using Juicery.Simulator.Bot;
 
-namespace Juicery.Game.Tests.Balance;
+namespace Juicery.Simulator.Tests.Bot;
 
 /// <summary>The headless balance run on the shipped farm: what it records, how content changes move it, and how broken books stop it.</summary>
 public sealed class BalanceRunTests : IDisposable

@@ -1,6 +1,6 @@
-namespace Juicery.Desktop.Tests.Program;
+namespace Juicery.Simulator.Tests.Program;
 
-/// <summary>The <c>simulate</c> command run as the real program: the same seed writes the same bytes, bad options get one line.</summary>
+/// <summary>The simulator run as the real program: the same seed writes the same bytes, bad options get one line.</summary>
 public class SimulateTests
 {
     [Fact]
@@ -8,10 +8,10 @@ public class SimulateTests
     {
         using var folder = new TempFolder();
         // Two players, so the children and the merge are part of what must repeat.
-        string[] Args(string report) => ["simulate", "--levels", "1", "--minutes", "1.5", "--seed", "3", "--players", "2", "--report", report];
+        string[] Args(string report) => ["--levels", "1", "--minutes", "1.5", "--seed", "3", "--players", "2", "--report", report];
 
-        var first = DesktopProcess.Run(DesktopProcess.BuiltFolder, null, Args(folder.File("a")));
-        var second = DesktopProcess.Run(DesktopProcess.BuiltFolder, null, Args(folder.File("b")));
+        var first = SimulatorProcess.Run(Args(folder.File("a")));
+        var second = SimulatorProcess.Run(Args(folder.File("b")));
 
         Assert.True(first.ExitCode == 0, first.StandardError);
         Assert.True(second.ExitCode == 0, second.StandardError);
@@ -44,11 +44,11 @@ public class SimulateTests
         File.WriteAllText(blocker, "");
         var args = line.Replace("REPORT_IN_A_FILE", Path.Combine(blocker, "report")).Split(' ');
 
-        var result = DesktopProcess.Run(DesktopProcess.BuiltFolder, null, ["simulate", .. args]);
+        var result = SimulatorProcess.Run(args);
 
         Assert.Equal(exitCode, result.ExitCode);
         var error = result.StandardError.TrimEnd('\n');
-        Assert.StartsWith("juicery: simulate: " + reason, error);
+        Assert.StartsWith("juicery-simulate: " + reason, error);
         Assert.DoesNotContain('\n', error);
     }
 }

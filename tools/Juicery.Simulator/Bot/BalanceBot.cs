@@ -8,7 +8,7 @@ using Juicery.Game.Player;
 using Juicery.Game.Scenarios;
 using Juicery.Game.Ui.Windows;
 
-namespace Juicery.Game.Balance;
+namespace Juicery.Simulator.Bot;
 
 /// <summary>A sensible player, driven through the input only: follows the next-goal guide, and between trips buys the upgrade that pays back soonest.</summary>
 /// <remarks>

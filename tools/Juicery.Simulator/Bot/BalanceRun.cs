@@ -1,11 +1,12 @@
 using Juicery.Engine;
 using Juicery.Engine.Persistence;
+using Juicery.Game.Balance;
 using Juicery.Game.Core;
 using Juicery.Game.Core.Content;
 using Juicery.Game.Scenes;
 using Juicery.Game.Ui.Windows;
 
-namespace Juicery.Game.Balance;
+namespace Juicery.Simulator.Bot;
 
 /// <summary>One simulated player's game from a fresh save, headless on the manual clock: the bot plays, the books are checked, the recorder writes.</summary>
 /// <remarks>

@@ -1,4 +1,4 @@
-namespace Juicery.Game.Balance;
+namespace Juicery.Simulator.Bot;
 
 /// <summary>What the simulated player did in a frame of play.</summary>
 public enum BotActivity

@@ -1,4 +1,4 @@
-namespace Juicery.Game.Balance;
+namespace Juicery.Simulator.Bot;
 
 /// <summary>How one simulated player plays: how much of the next pad's price it lets go on upgrades, and how long it dawdles after a purchase.</summary>
 /// <param name="UpgradeGreed">The share of the cheapest pad's remaining price an upgrade may cost; 0 buys none but the guide's bag upgrade.</param>

@@ -1,4 +1,4 @@
-namespace Juicery.Game.Balance;
+namespace Juicery.Simulator.Bot;
 
 /// <summary>The milestones of one level as one simulated player played it; times are game seconds from the start of its play.</summary>
 public sealed class LevelRecord

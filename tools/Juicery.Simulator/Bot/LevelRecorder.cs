@@ -1,9 +1,10 @@
 using Juicery.Engine;
+using Juicery.Game.Balance;
 using Juicery.Game.Core;
 using Juicery.Game.Core.Content;
 using Juicery.Game.Economy;
 
-namespace Juicery.Game.Balance;
+namespace Juicery.Simulator.Bot;
 
 /// <summary>Writes each level's milestones as they happen: the first sale, every pad and upgrade bought, the finish, the wallet each second.</summary>
 /// <remarks>Reads the game's state after each frame; a level's record opens on the first frame of its play.</remarks>

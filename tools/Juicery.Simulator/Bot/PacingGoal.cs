@@ -1,4 +1,4 @@
-namespace Juicery.Game.Balance;
+namespace Juicery.Simulator.Bot;
 
 /// <summary>One pacing goal the content is tuned toward: a measure of one level, and the band it should fall in.</summary>
 /// <param name="Level">The level's number, from 1.</param>

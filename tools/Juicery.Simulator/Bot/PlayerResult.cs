@@ -1,4 +1,4 @@
-namespace Juicery.Game.Balance;
+namespace Juicery.Simulator.Bot;
 
 /// <summary>Everything one simulated player's run measured.</summary>
 public sealed class PlayerResult

@@ -1,4 +1,4 @@
-namespace Juicery.Game.Balance;
+namespace Juicery.Simulator.Bot;
 
 /// <summary>The least, middle and greatest of one milestone over the players who reached it, and how many did not.</summary>
 public readonly record struct Spread(double Min, double Median, double Max, int Reached, int Missed)

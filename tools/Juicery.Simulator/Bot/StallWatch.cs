@@ -1,7 +1,7 @@
 using Juicery.Game.Economy;
 using Juicery.Game.Player;
 
-namespace Juicery.Game.Balance;
+namespace Juicery.Simulator.Bot;
 
 /// <summary>Tells when a site the guide calls busy has served the farmer nothing for a while, so the player walks on instead of waiting forever.</summary>
 public sealed class StallWatch

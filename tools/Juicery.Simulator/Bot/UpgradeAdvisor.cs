@@ -1,7 +1,7 @@
 using Juicery.Engine;
 using Juicery.Game.Economy;
 
-namespace Juicery.Game.Balance;
+namespace Juicery.Simulator.Bot;
 
 /// <summary>Picks the upgrade a sensible player buys now: the one that pays back soonest among those the wallet and the habits allow.</summary>
 /// <remarks>

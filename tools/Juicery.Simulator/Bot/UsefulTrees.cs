@@ -4,7 +4,7 @@ using Juicery.Game.Economy;
 using Juicery.Game.Player;
 using Juicery.Game.Production;
 
-namespace Juicery.Game.Balance;
+namespace Juicery.Simulator.Bot;
 
 /// <summary>Keeps a sensible player off trees whose fruit no juicer on the farm takes yet: a bag full of it would hold nothing else.</summary>
 /// <remarks>The guide sends the player to the nearest tree with fruit, whatever the fruit; this picks the nearest one that pays.</remarks>

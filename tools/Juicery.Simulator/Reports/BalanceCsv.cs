@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace Juicery.Desktop.Simulation.Reports;
+namespace Juicery.Simulator.Reports;
 
 /// <summary>The wallet over time: one row per game second, level and player.</summary>
 public static class BalanceCsv

@@ -1,7 +1,7 @@
-using Juicery.Game.Balance;
+using Juicery.Simulator.Bot;
 using ScottPlot;
 
-namespace Juicery.Desktop.Simulation.Reports;
+namespace Juicery.Simulator.Reports;
 
 /// <summary>balance.png: the first player's wallet over game time, one curve per level, every pad and upgrade marked on it.</summary>
 public static class BalancePlot

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Juicery.Desktop.Simulation.Reports;
+namespace Juicery.Simulator.Reports;
 
 /// <summary>Writes report.md, balance.csv and balance.png into the report folder, making it when it is missing.</summary>
 public static class ReportFiles

@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Text;
-using Juicery.Game.Balance;
+using Juicery.Simulator.Bot;
 
-namespace Juicery.Desktop.Simulation.Reports;
+namespace Juicery.Simulator.Reports;
 
 /// <summary>report.md: the pacing goals met or not, then each level's milestones, purchases and time shares.</summary>
 /// <remarks>Written only from the game's clock and the run's options, so the same seed writes the same bytes.</remarks>

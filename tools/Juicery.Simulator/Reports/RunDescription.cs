@@ -1,6 +1,6 @@
-using Juicery.Game.Balance;
+using Juicery.Simulator.Bot;
 
-namespace Juicery.Desktop.Simulation.Reports;
+namespace Juicery.Simulator.Reports;
 
 /// <summary>What a finished simulation was asked and what its players did: the one input of every report file.</summary>
 /// <param name="Content">How the report names the content played: "shipped", or the folder given.</param>

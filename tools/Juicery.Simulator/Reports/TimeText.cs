@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Juicery.Desktop.Simulation.Reports;
+namespace Juicery.Simulator.Reports;
 
 /// <summary>Game times and shares written the same on every machine: minutes and seconds, invariant digits.</summary>
 public static class TimeText
