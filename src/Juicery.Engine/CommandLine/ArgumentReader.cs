@@ -42,8 +42,9 @@ public sealed class ArgumentReader<T>
     public ArgumentReader<T> Text(string name, string valueName, Predicate<string> accepts, string need, string? help, Func<T, string, T> read) =>
         Add(new Option<T>(name, null, valueName, help, $"needs {need}", (T options, string value, out T result) =>
         {
-            result = accepts(value) ? read(options, value) : options;
-            return accepts(value);
+            var ok = accepts(value);
+            result = ok ? read(options, value) : options;
+            return ok;
         }));
 
     /// <summary>An option whose value is a whole number of at least <paramref name="least"/>, written in digits only.</summary>
