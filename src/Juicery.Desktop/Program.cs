@@ -1,9 +1,9 @@
 using Juicery.Desktop.Hosting;
 using Juicery.Desktop.Hosting.Graphics;
 using Juicery.Desktop.Hosting.Logging;
-using Juicery.Engine;
 using Juicery.Desktop.Persistence;
-using Juicery.Desktop.Simulation;
+using Juicery.Engine;
+using Juicery.Engine.CommandLine;
 using Juicery.Engine.Persistence;
 using Juicery.Engine.Rendering;
 using Juicery.Game.Scenes;
@@ -13,16 +13,12 @@ namespace Juicery.Desktop;
 /// <summary>The program: reads the command line, then opens the window while the content, the saves and the world are made beside it.</summary>
 public static class Program
 {
-    public const int ExitOk = 0;
-    public const int ExitBadInput = 2;
-    public const int ExitFailure = 1;
+    public const int ExitOk = ExitCodes.Ok;
+    public const int ExitBadInput = ExitCodes.BadInput;
+    public const int ExitFailure = ExitCodes.Failure;
 
     public static int Main(string[] args)
     {
-        if (args.Length > 0 && args[0] == SimulateOptions.Command)
-        {
-            return SimulateCommand.Run(args[1..]);
-        }
         if (!LaunchOptions.TryParse(args, out var options, out var error))
         {
             Console.Error.WriteLine($"juicery: {error}");
@@ -31,6 +27,11 @@ public static class Program
         if (options.ShowHelp)
         {
             Console.WriteLine(LaunchOptions.Usage);
+            return ExitOk;
+        }
+        if (options.ShowVersion)
+        {
+            Console.WriteLine(ProgramVersion.Line(LaunchOptions.ProgramName, typeof(Program).Assembly));
             return ExitOk;
         }
 

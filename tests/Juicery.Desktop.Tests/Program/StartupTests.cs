@@ -1,4 +1,6 @@
+using System.Text.RegularExpressions;
 using Juicery.Tests;
+
 namespace Juicery.Desktop.Tests.Program;
 
 /// <summary>The real program, started as a player would, refusing bad input without a stack trace.</summary>
@@ -78,9 +80,11 @@ public class StartupTests
         {
             Assert.Contains(option, result.StandardOutput);
         }
+        // The help is wrapped to its width, so a key may end a line.
+        var words = Regex.Replace(result.StandardOutput, @"\s+", " ");
         foreach (var key in new[] { "F5", "F6", "F7", "F8", "F9", "F10", "F12", "Home" })
         {
-            Assert.Contains(key + " ", result.StandardOutput);
+            Assert.Contains(key + " ", words);
         }
     }
 

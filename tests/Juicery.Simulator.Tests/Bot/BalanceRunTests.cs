@@ -1,0 +1,91 @@
+using Juicery.Game.Core.Content;
+using Juicery.Game.Economy;
+using Juicery.Simulator.Bot;
+
+namespace Juicery.Simulator.Tests.Bot;
+
+/// <summary>The headless balance run on the shipped farm: what it records, how content changes move it, and how broken books stop it.</summary>
+public sealed class BalanceRunTests : IDisposable
+{
+    private readonly DirectoryInfo _content = Directory.CreateTempSubdirectory("juicery-content-");
+
+    public void Dispose() => _content.Delete(recursive: true);
+
+    [Fact]
+    public void A_level_played_to_its_finish_books_every_pad_once_and_its_purchases_add_up_to_what_was_spent()
+    {
+        var content = ContentLoader.Load(ContentLoader.DefaultDirectory);
+        var result = Play(content, minutes: 40f, levels: 1);
+
+        Assert.Null(result.Violation);
+        var level = Assert.Single(result.Levels);
+        Assert.NotNull(level.Finish);
+        Assert.True(level.FirstSale < level.Finish);
+        var pads = level.Purchases.Where(p => p.Kind == PurchaseKind.Pad).Select(p => p.Name).ToList();
+        var farmPads = content.Farm.sites.Where(s => s.pad is not null).Select(s => s.pad!.name);
+        Assert.Equal(farmPads.Order(), pads.Order());
+        Assert.Equal(level.Spent, level.Purchases.Sum(p => p.Price));
+        Assert.Contains(level.Purchases, p => p.Kind == PurchaseKind.Upgrade);
+        Assert.Equal(level.Purchases.OrderBy(p => p.Time).ToList(), level.Purchases);
+        Assert.True(level.Balance.Count >= (int)level.Duration);
+        // The shares cover the play up to the finish, not the run over the steps and the victory screen.
+        Assert.InRange(level.Walking + level.Carrying + level.Waiting, level.Finish!.Value - 1, level.Duration);
+    }
+
+    [Fact]
+    public void Doubling_a_pads_price_makes_the_bot_pay_it_off_later()
+    {
+        const string pad = "PadBench";
+        CopyShippedContent();
+        var farm = Path.Combine(_content.FullName, "farm.json");
+        var text = File.ReadAllText(farm);
+        var priced = $"\"name\": \"{pad}\", \"price\": 80";
+        Assert.Contains(priced, text);
+        File.WriteAllText(farm, text.Replace(priced, $"\"name\": \"{pad}\", \"price\": 160"));
+
+        var shipped = PadTime(Play(ContentLoader.Load(ContentLoader.DefaultDirectory), minutes: 6f), pad);
+        var doubled = PadTime(Play(ContentLoader.Load(_content.FullName), minutes: 6f), pad);
+
+        Assert.NotNull(shipped);
+        Assert.True(doubled is null || doubled > shipped, $"the pad was paid off at {shipped} s, and at {doubled} s at twice the price");
+    }
+
+    [Fact]
+    public void A_coin_from_nowhere_stops_the_run_with_the_frame_and_the_books_that_failed()
+    {
+        using var run = new BalanceRun(ContentLoader.Load(ContentLoader.DefaultDirectory), seed: 1, index: 0, levels: 1, minutesPerLevel: 5f);
+        for (var i = 0; i < 1200; i++)
+        {
+            Assert.True(run.Step(), run.Result.Violation);
+        }
+
+        CoinManager.Instance.EarnCoins(1);
+        var frames = 0;
+        while (run.Step() && frames++ < 600)
+        {
+        }
+
+        Assert.True(run.IsOver);
+        Assert.Matches(@"^frame \d+: the wallet holds (\d+), the books say \d+", run.Result.Violation);
+    }
+
+    private static PlayerResult Play(GameContent content, float minutes, int levels = 1)
+    {
+        using var run = new BalanceRun(content, seed: 1, index: 0, levels, minutes);
+        while (run.Step())
+        {
+        }
+        return run.Result;
+    }
+
+    private static double? PadTime(PlayerResult result, string pad) =>
+        result.Levels[0].Purchases.Find(p => p.Kind == PurchaseKind.Pad && p.Name == pad)?.Time;
+
+    private void CopyShippedContent()
+    {
+        foreach (var file in Directory.EnumerateFiles(ContentLoader.DefaultDirectory))
+        {
+            File.Copy(file, Path.Combine(_content.FullName, Path.GetFileName(file)));
+        }
+    }
+}

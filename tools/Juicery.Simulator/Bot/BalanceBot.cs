@@ -1,0 +1,208 @@
+using System.Numerics;
+using Juicery.Engine;
+using Juicery.Game.Core;
+using Juicery.Game.Economy;
+using Juicery.Game.Guide;
+using Juicery.Game.Level;
+using Juicery.Game.Player;
+using Juicery.Game.Scenarios;
+using Juicery.Game.Ui.Windows;
+
+namespace Juicery.Simulator.Bot;
+
+/// <summary>A sensible player, driven through the input only: follows the next-goal guide, and between trips buys the upgrade that pays back soonest.</summary>
+/// <remarks>
+/// Pads come first: the guide sends the player to the cheapest pad the wallet covers, whatever it reveals or hires.
+/// When the guide only points at work (a tree, a juicer, a shelf), the player may first walk to a station and buy
+/// the upgrade its <see cref="UpgradeAdvisor"/> picks, within the share of the next pad's price its habits allow.
+/// Past the farm's gate it walks the track as a careful player does; on the victory screen it claims the reward,
+/// and on the menu it taps to play the next level.
+/// </remarks>
+public sealed class BalanceBot
+{
+    private const float TapInterval = 0.3f;
+    private const float StationPatience = 4f;
+    private const float TrackReach = 2.5f;
+
+    private readonly BotHabits _habits;
+    private readonly SiteWalker _walker = new();
+    private readonly TrackWalker _track = new();
+    private readonly UsefulTrees _trees = new();
+    private readonly UpgradeAdvisor _advisor;
+    private UpgradeOption? _choice;
+    private Vector3 _station;
+    private int _choiceLevel;
+    private double _atStationSince = -1;
+    private double _lastTap = -1;
+    private double _dawdleUntil = -1;
+    private readonly StallWatch _stalls = new();
+
+    public BalanceBot(BotHabits habits)
+    {
+        _habits = habits;
+        _advisor = new UpgradeAdvisor(_trees);
+    }
+
+    /// <summary>What the player did in the last frame it played; <see cref="BotActivity.Waiting"/> off the farm.</summary>
+    public BotActivity Activity { get; private set; }
+
+    /// <summary>Whether the last frame was one of play on a farm, as opposed to a menu or a victory.</summary>
+    public bool InPlay { get; private set; }
+
+    /// <summary>Times the guide held the farmer at a site where nothing was served for a while, so the player walked on.</summary>
+    public int Stalls => _stalls.Count;
+
+    public void BeforeFrame(World world)
+    {
+        var input = world.Input;
+        Activity = BotActivity.Waiting;
+        InPlay = GameManager.Instance.currentGameState == GameManager.GameState.INGAME;
+        var screen = PlaytimeController.instance?.currentScreen;
+        if (screen is MenuScreen { hide: false })
+        {
+            TapNow(world, world.Interface.Canvases is { Count: > 0 } canvases ? canvases[0].ScreenSize / 2f : null);
+            return;
+        }
+        if (screen is VictoryScreen { claimButton: { IsClickable: true } claim })
+        {
+            TapNow(world, ScreenPoint(claim.Transform.Position));
+            return;
+        }
+        // A hazard caught the farmer on the track: a player plays the level again.
+        if (screen is FailedScreen { retryButton: { IsClickable: true } retry })
+        {
+            TapNow(world, ScreenPoint(retry.Transform.Position));
+            return;
+        }
+        if (!InPlay || SingleInstance.Find<NextGoalGuide>() is not { Goal: not GuideGoal.None } guide || SingleInstance.Find<MyPlayer>() is not { } farmer)
+        {
+            input.ResetAxes();
+            return;
+        }
+        Play(world, guide, farmer);
+        if (input.IsHeld)
+        {
+            Activity = farmer.lemonBackpack!.HasItem() || farmer.bottleBackpack!.HasItem() ? BotActivity.Carrying : BotActivity.Walking;
+        }
+    }
+
+    private void Play(World world, NextGoalGuide guide, MyPlayer farmer)
+    {
+        var now = world.Clock.Time;
+        var feet = farmer.Transform.Position;
+        if (_choice is not null && _choice.GetLevel() > _choiceLevel)
+        {
+            // Bought: the popup closes as the player walks on.
+            _choice = null;
+            _dawdleUntil = now + _habits.DawdleSeconds;
+        }
+        var popup = SingleInstance.Find<UpgradePopup>();
+        var popupOpen = popup is { isOpen: true };
+        if (popupOpen && _choice is not null)
+        {
+            _walker.Halt(world);
+            TapNow(world, UpgradeButtons.Find(popup!, _choice));
+            return;
+        }
+        if (now < _dawdleUntil)
+        {
+            _walker.Halt(world);
+            return;
+        }
+        if (popupOpen)
+        {
+            // Nothing more to buy here: pushing the stick toward the next goal closes the popup, as it does for a player.
+            _walker.Walk(world, feet, guide.Target);
+            return;
+        }
+        if (guide.Goal == GuideGoal.Finish)
+        {
+            _choice = null;
+            WalkToFinish(world, guide, feet);
+            return;
+        }
+        if (_choice is null && guide.Goal == GuideGoal.Upgrade && guide.Upgrade is { } taught)
+        {
+            Shop(taught, guide.Target);
+        }
+        else if (_choice is null && !guide.IsBusy && guide.Goal is GuideGoal.Tree or GuideGoal.Juicer or GuideGoal.Shelf
+            && _advisor.TryChoose(world, CoinManager.Instance.coinCurrency.Value, _habits.UpgradeGreed, out var choice, out var station))
+        {
+            Shop(choice, station.Transform.Position);
+        }
+        if (_choice is not null)
+        {
+            GoShopping(world, feet, now);
+            return;
+        }
+        if (!guide.IsBusy)
+        {
+            _stalls.Reset();
+        }
+        else if (!_stalls.Stalled(farmer, now))
+        {
+            _walker.Halt(world);
+            return;
+        }
+        _walker.Walk(world, feet, guide.Goal == GuideGoal.Tree ? _trees.Choose(world, feet, guide.Target) : guide.Target);
+    }
+
+    private void Shop(UpgradeOption choice, Vector3 station)
+    {
+        _choice = choice;
+        _choiceLevel = choice.GetLevel();
+        _station = new Vector3(station.X, 0f, station.Z);
+        _atStationSince = -1;
+    }
+
+    // The station opens its popup once the player has stood on it a moment without touching the stick.
+    private void GoShopping(World world, Vector3 feet, double now)
+    {
+        if (CoinManager.Instance.coinCurrency.Value < _choice!.GetPrice())
+        {
+            _choice = null;
+            return;
+        }
+        if (_walker.Walk(world, feet, _station))
+        {
+            _atStationSince = -1;
+            return;
+        }
+        if (_atStationSince < 0)
+        {
+            _atStationSince = now;
+        }
+        else if (now - _atStationSince > StationPatience)
+        {
+            // The popup never came (the station was already used this visit): give up this purchase.
+            _choice = null;
+        }
+    }
+
+    private void WalkToFinish(World world, NextGoalGuide guide, Vector3 feet)
+    {
+        // At the gate the road begins: from there on the track is walked, not the straight line.
+        if (world.FindLast<FarmGate>() is { } gate && feet.Z > gate.Transform.Position.Z - TrackReach)
+        {
+            var stick = _track.Stick(world);
+            world.Input.Joystick = stick;
+            world.Input.IsHeld = stick != Vector2.Zero;
+            return;
+        }
+        _walker.Walk(world, feet, guide.Target);
+    }
+
+    private void TapNow(World world, Vector2? point)
+    {
+        world.Input.ResetAxes();
+        var now = world.Clock.UnscaledTime;
+        if (point is { } at && now - _lastTap >= TapInterval)
+        {
+            world.Input.Tap(at);
+            _lastTap = now;
+        }
+    }
+
+    private static Vector2? ScreenPoint(Vector3 canvasPosition) =>
+        SingleInstance.Find<Engine.Ui.UiCanvas>() is { } canvas ? canvas.CanvasToScreen(new Vector2(canvasPosition.X, canvasPosition.Y)) : null;
+}

@@ -1,0 +1,159 @@
+using Juicery.Engine;
+using Juicery.Game.Balance;
+using Juicery.Game.Core;
+using Juicery.Game.Core.Content;
+using Juicery.Game.Economy;
+
+namespace Juicery.Simulator.Bot;
+
+/// <summary>Writes each level's milestones as they happen: the first sale, every pad and upgrade bought, the finish, the wallet each second.</summary>
+/// <remarks>Reads the game's state after each frame; a level's record opens on the first frame of its play.</remarks>
+public sealed class LevelRecorder
+{
+    private readonly World _world;
+    private readonly GameContent _content;
+    private readonly ConservationLedger _ledger;
+    private readonly List<Unlockable> _pads = new();
+    private readonly List<Upgradeable> _owners = new();
+    private readonly Dictionary<Unlockable, int> _padLeft = new();
+    private readonly Dictionary<UpgradeOption, int> _levels = new();
+    private int _level = -1;
+    private double _started;
+    private int _salesAtStart;
+    private long _earnedAtStart;
+    private long _spentAtStart;
+
+    public LevelRecorder(World world, GameContent content, ConservationLedger ledger)
+    {
+        _world = world;
+        _content = content;
+        _ledger = ledger;
+    }
+
+    public List<LevelRecord> Levels { get; } = new();
+
+    /// <summary>The level being played; null before the first starts.</summary>
+    public LevelRecord? Current { get; private set; }
+
+    /// <summary>Game seconds since the current level's play began.</summary>
+    public double LevelTime => Current is null ? 0d : _world.Clock.Time - _started;
+
+    public void AfterFrame(BotActivity activity, bool inPlay)
+    {
+        var state = GameManager.Instance.currentGameState;
+        var level = LevelManager.Instance.Level;
+        if (state == GameManager.GameState.INGAME && level != _level)
+        {
+            Open(level);
+        }
+        if (Current is not { } record)
+        {
+            return;
+        }
+        var now = LevelTime;
+        record.Duration = now;
+        if (record.FirstSale is null && _ledger.Sales > _salesAtStart)
+        {
+            record.FirstSale = now;
+        }
+        WatchPads(record, now);
+        WatchUpgrades(record, now);
+        if (record.Finish is null && state == GameManager.GameState.VICTORY)
+        {
+            record.Finish = now;
+        }
+        while (record.Balance.Count <= now)
+        {
+            record.Balance.Add(CoinManager.Instance.coinCurrency.Value);
+        }
+        record.Earned = (int)(Earned() - _earnedAtStart);
+        record.Spent = (int)(Spent() - _spentAtStart);
+        if (inPlay)
+        {
+            var frame = _world.Clock.DeltaTime;
+            switch (activity)
+            {
+                case BotActivity.Walking:
+                    record.Walking += frame;
+                    break;
+                case BotActivity.Carrying:
+                    record.Carrying += frame;
+                    break;
+                default:
+                    record.Waiting += frame;
+                    break;
+            }
+        }
+    }
+
+    private void Open(int level)
+    {
+        _level = level;
+        _started = _world.Clock.Time;
+        _salesAtStart = _ledger.Sales;
+        _earnedAtStart = Earned();
+        _spentAtStart = Spent();
+        _padLeft.Clear();
+        _levels.Clear();
+        Current = new LevelRecord { Number = level + 1, Farm = _content.Levels[level % _content.Levels.Count].name };
+        Levels.Add(Current);
+        // What the farm starts with is no purchase: the books open on it.
+        WatchPads(null, 0d);
+        WatchUpgrades(null, 0d);
+    }
+
+    private long Earned() => (long)_ledger.Sales + _ledger.RewardCoins;
+
+    private long Spent() => (long)_ledger.PaidIntoPads + _ledger.SpentOnUpgrades;
+
+    private void WatchPads(LevelRecord? record, double now)
+    {
+        _pads.Clear();
+        _world.FindAll(_pads, includeInactive: true);
+        foreach (var pad in _pads)
+        {
+            if (pad.persistentPrice is null)
+            {
+                continue;
+            }
+            var left = pad.PriceLeft;
+            if (record is not null && _padLeft.TryGetValue(pad, out var before) && before > 0 && left <= 0)
+            {
+                // The last step may overpay a pad (five coins on the last two): the record keeps what it cost.
+                record.Purchases.Add(new Purchase(PurchaseKind.Pad, pad.Name, pad.price - left, now));
+                record.FirstPad ??= now;
+            }
+            _padLeft[pad] = left;
+        }
+        _pads.Clear();
+    }
+
+    private void WatchUpgrades(LevelRecord? record, double now)
+    {
+        _owners.Clear();
+        _world.FindAll(_owners, includeInactive: true);
+        foreach (var owner in _owners)
+        {
+            foreach (var option in owner.GetAllUpgrades() ?? Array.Empty<UpgradeOption>())
+            {
+                if (option.level is null || !option.HasTable)
+                {
+                    continue;
+                }
+                var level = option.GetLevel();
+                if (record is not null && _levels.TryGetValue(option, out var before))
+                {
+                    for (var bought = before + 1; bought <= level && bought < option.datas!.upgrade.Length; bought++)
+                    {
+                        record.Purchases.Add(new Purchase(PurchaseKind.Upgrade, $"{OwnerName(owner)} {option.name} {bought}", option.datas.GetPrice(bought), now));
+                    }
+                }
+                _levels[option] = level;
+            }
+        }
+        _owners.Clear();
+    }
+
+    // A tree's or juicer's generator sits under the site that names it.
+    private static string OwnerName(Upgradeable owner) => owner.SceneObject.Parent is { } site ? site.Name : owner.Name;
+}

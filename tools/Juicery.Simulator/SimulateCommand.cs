@@ -1,0 +1,119 @@
+using System.Diagnostics;
+using System.Text.Json;
+using Juicery.Engine.CommandLine;
+using Juicery.Game.Core.Content;
+using Juicery.Simulator.Bot;
+using Juicery.Simulator.Reports;
+using Spectre.Console;
+
+namespace Juicery.Simulator;
+
+/// <summary>The simulator's command: plays the levels headless with one or more bots and writes the balance report.</summary>
+public static class SimulateCommand
+{
+    public static int Run(IReadOnlyList<string> args)
+    {
+        if (!SimulateOptions.TryParse(args, out var options, out var error))
+        {
+            return Fail(error, ExitCodes.BadInput);
+        }
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(SimulateOptions.Usage);
+            return ExitCodes.Ok;
+        }
+        if (options.ShowVersion)
+        {
+            Console.WriteLine(ProgramVersion.Line(SimulateOptions.ProgramName, typeof(SimulateCommand).Assembly));
+            return ExitCodes.Ok;
+        }
+        GameContent content;
+        try
+        {
+            content = ContentLoader.Load(options.ContentDirectory ?? ContentLoader.DefaultDirectory);
+        }
+        catch (ContentException e)
+        {
+            return Fail(e.Message, ExitCodes.BadInput);
+        }
+        if (options.Levels > content.Levels.Count)
+        {
+            return Fail($"--levels {options.Levels} asks for more levels than the content's {content.Levels.Count}", ExitCodes.BadInput);
+        }
+        if (options.AsPlayer is { } index)
+        {
+            return PlayAsChild(content, options, index);
+        }
+        var wall = Stopwatch.StartNew();
+        PlayerResult[] players;
+        try
+        {
+            players = PlayWithProgress(content, options);
+        }
+        catch (IOException e)
+        {
+            return Fail(e.Message, ExitCodes.Failure);
+        }
+        foreach (var player in players)
+        {
+            if (player.Violation is { } violation)
+            {
+                return Fail($"player {player.Index + 1}: the books do not balance at {violation}", ExitCodes.Failure);
+            }
+        }
+        var run = new RunDescription(options, options.ContentDirectory is null ? "the shipped" : $"the '{Path.GetFileName(Path.TrimEndingDirectorySeparator(options.ContentDirectory))}'", players);
+        try
+        {
+            ReportFiles.Write(options.ReportDirectory, run);
+        }
+        catch (IOException e)
+        {
+            return Fail($"cannot write the report to {options.ReportDirectory}: {e.Message}", ExitCodes.Failure);
+        }
+        TerminalSummary.Print(AnsiConsole.Console, run, wall.Elapsed);
+        AnsiConsole.WriteLine($"report written to {options.ReportDirectory}");
+        return ExitCodes.Ok;
+    }
+
+    private static PlayerResult[] PlayWithProgress(GameContent content, SimulateOptions options)
+    {
+        var cap = options.Minutes * 60d;
+        PlayerResult[] players = null!;
+        AnsiConsole.Progress().Start(context =>
+        {
+            var bars = new ProgressTask[options.Players];
+            for (var i = 0; i < bars.Length; i++)
+            {
+                bars[i] = context.AddTask($"player {i + 1}", maxValue: options.Levels);
+            }
+            void Show(int index, PlayerProgress progress)
+            {
+                lock (bars)
+                {
+                    bars[index].Value = progress.Units(cap);
+                }
+            }
+            players = options.Players == 1
+                ? new[] { PlayerLoop.Play(content, options, 0, progress => Show(0, progress)) }
+                : PlayerProcesses.Play(options, Show);
+            foreach (var bar in bars)
+            {
+                bar.Value = bar.MaxValue;
+            }
+        });
+        return players;
+    }
+
+    private static int PlayAsChild(GameContent content, SimulateOptions options, int index)
+    {
+        var result = PlayerLoop.Play(content, options, index, progress => Console.Error.WriteLine(progress.ToLine()));
+        Console.Out.Write(JsonSerializer.Serialize(result));
+        return ExitCodes.Ok;
+    }
+
+    private static int Fail(string line, int exitCode)
+    {
+        Console.Error.WriteLine($"{SimulateOptions.ProgramName}: {line}");
+        return exitCode;
+    }
+}

@@ -1,0 +1,91 @@
+using System.Globalization;
+using Juicery.Engine.CommandLine;
+
+namespace Juicery.Simulator;
+
+/// <summary>What the simulator was asked for.</summary>
+public sealed record SimulateOptions
+{
+    /// <summary>The hidden option a child process is started with: play only this player and print its result as JSON.</summary>
+    public const string PlayerOption = "--as-player";
+
+    public int Seed { get; init; } = 1;
+
+    public int Levels { get; init; } = 3;
+
+    /// <summary>Game minutes a level may take before the run gives up on it.</summary>
+    public float Minutes { get; init; } = 40f;
+
+    /// <summary>The content folder to play; null for the shipped one.</summary>
+    public string? ContentDirectory { get; init; }
+
+    public int Players { get; init; } = 1;
+
+    public string ReportDirectory { get; init; } = "balance-report";
+
+    /// <summary>Set in a child process: the one player it plays.</summary>
+    public int? AsPlayer { get; init; }
+
+    public bool ShowHelp { get; init; }
+
+    /// <summary>Print the program's version and the commit it was built from.</summary>
+    public bool ShowVersion { get; init; }
+
+    /// <summary>The program's name in its usage line and at the start of its messages.</summary>
+    public const string ProgramName = "juicery-simulate";
+
+    private static readonly ArgumentReader<SimulateOptions> Reader = new ArgumentReader<SimulateOptions>(ProgramName,
+            "Plays the levels headless from a fresh save, as a bot that follows the guide, and writes report.md, "
+            + "balance.csv and balance.png to the report folder.")
+        .Whole("--seed", "N", 0, "the world's random numbers and the players' habits (default 1)",
+            static (o, seed) => o with { Seed = seed })
+        .Whole("--levels", "N", 1, "levels to play in turn (default 3)", static (o, levels) => o with { Levels = levels })
+        .Number("--minutes", "M", "minutes", 0f, "game minutes a level may take before the run gives up (default 40)",
+            static (o, minutes) => o with { Minutes = minutes })
+        .Text("--content", "DIR", Directory.Exists, "a folder that exists", "play the content in DIR instead of the shipped content",
+            static (o, content) => o with { ContentDirectory = content })
+        .Whole("--players", "N", 1, "N players with different habits, each in a process of its own; the report shows "
+            + "the spread of every milestone (default 1)",
+            static (o, players) => o with { Players = players })
+        .Text("--report", "DIR", "where the report goes (default balance-report)", static (o, report) => o with { ReportDirectory = report })
+        .Whole(PlayerOption, "N", 0, null, static (o, player) => o with { AsPlayer = player })
+        .Flag("--version", "print the version and the commit it was built from", static o => o with { ShowVersion = true })
+        .Flag("--help", "show this text", static o => o with { ShowHelp = true }, alias: "-h");
+
+    /// <summary>The help text, within 80 columns.</summary>
+    public static string Usage => Reader.Usage;
+
+    /// <summary>Parses the program's arguments; a bad one gives a one-line reason instead.</summary>
+    public static bool TryParse(IReadOnlyList<string> args, out SimulateOptions options, out string error)
+    {
+        if (!Reader.TryRead(args, new SimulateOptions(), out options, out error))
+        {
+            return false;
+        }
+        if (options.AsPlayer is { } index && index >= options.Players)
+        {
+            error = $"{PlayerOption} needs a player below --players ({options.Players}), not {index}";
+            return false;
+        }
+        return true;
+    }
+
+    /// <summary>The arguments that make a child process play player <paramref name="index"/> of this run.</summary>
+    public IReadOnlyList<string> ChildArguments(int index)
+    {
+        var args = new List<string>
+        {
+            "--seed", Seed.ToString(CultureInfo.InvariantCulture),
+            "--levels", Levels.ToString(CultureInfo.InvariantCulture),
+            "--minutes", Minutes.ToString(CultureInfo.InvariantCulture),
+            "--players", Players.ToString(CultureInfo.InvariantCulture),
+            PlayerOption, index.ToString(CultureInfo.InvariantCulture),
+        };
+        if (ContentDirectory is not null)
+        {
+            args.Add("--content");
+            args.Add(Path.GetFullPath(ContentDirectory));
+        }
+        return args;
+    }
+}
