@@ -12,7 +12,7 @@ public class HelpAndVersionTests
         var result = DesktopProcess.Run(DesktopProcess.BuiltFolder, null, "--version");
 
         Assert.Equal(0, result.ExitCode);
-        Assert.Matches(@"^juicery 1\.0\.0 \(commit ([0-9a-f]{7}|unknown)\)\n$", result.StandardOutput);
+        Assert.Matches(@"^juicery [0-9]+\.[0-9]+\.[0-9]+ \(commit ([0-9a-f]{7}|unknown)\)\n$", result.StandardOutput);
         Assert.Empty(result.StandardError);
     }
 

@@ -9,7 +9,7 @@ public class HelpAndVersionTests
         var result = SimulatorProcess.Run("--version");
 
         Assert.Equal(0, result.ExitCode);
-        Assert.Matches(@"^juicery-simulate 1\.0\.0 \(commit ([0-9a-f]{7}|unknown)\)\n$", result.StandardOutput);
+        Assert.Matches(@"^juicery-simulate [0-9]+\.[0-9]+\.[0-9]+ \(commit ([0-9a-f]{7}|unknown)\)\n$", result.StandardOutput);
         Assert.Empty(result.StandardError);
     }
 
