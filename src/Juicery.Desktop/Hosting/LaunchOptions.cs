@@ -61,7 +61,7 @@ public sealed record LaunchOptions
             static (o, scenario) => o with { Scenario = scenario })
         .Choice("--quality", "low|high", ["low", "high"], "draw at this quality for this run only; the Graphics choice in the settings stays as it is",
             static (o, quality) => o with { Quality = quality == "low" ? GraphicsChoice.Low : GraphicsChoice.High })
-        .Flag("--verbose", "print the game's log as it plays, not only its errors", static o => o with { Verbose = true })
+        .Flag("--verbose", "print the game's log as it plays and keep it in juicery.log, whose errors and warnings are always written", static o => o with { Verbose = true })
         .Flag("--dev", "development mode: F5 clears all progress and starts over, F6 adds 200 coins, F7 fails the level; "
             + "on the pad nearest the farmer F8 forgets what was paid in (logs \"price=> \"), F9 shows its object or its "
             + "volume as a free pad would, F10 stands its object at full size, F12 erases every stored value and plays on; "

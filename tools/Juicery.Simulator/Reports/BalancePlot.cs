@@ -3,7 +3,7 @@ using ScottPlot;
 
 namespace Juicery.Simulator.Reports;
 
-/// <summary>balance.png: the first player's wallet over game time, one curve per level, every pad and upgrade marked on it.</summary>
+/// <summary>balance.png: the wallet over game time, one curve per level and player; the first player's bold, every pad and upgrade marked on it.</summary>
 public static class BalancePlot
 {
     public const string FileName = "balance.png";
@@ -16,27 +16,43 @@ public static class BalancePlot
         using var plot = new Plot();
         plot.Font.Set(PlotFont.Name);
         var palette = new ScottPlot.Palettes.Category10();
+        // The other players' habits spread the curves: drawn thin and pale first, so the first player's stay on top.
+        for (var p = 1; p < run.Players.Count; p++)
+        {
+            foreach (var level in run.Players[p].Levels)
+            {
+                var spread = Curve(plot, level, palette.GetColor(level.Number - 1).WithAlpha(0.35));
+                spread.LineWidth = 1;
+            }
+        }
         foreach (var level in run.Sensible.Levels)
         {
             var color = palette.GetColor(level.Number - 1);
-            var seconds = new double[level.Balance.Count];
-            var coins = new double[level.Balance.Count];
-            for (var i = 0; i < seconds.Length; i++)
-            {
-                seconds[i] = i;
-                coins[i] = level.Balance[i];
-            }
-            var curve = plot.Add.ScatterLine(seconds, coins, color);
+            var curve = Curve(plot, level, color);
             curve.LineWidth = 2;
             curve.LegendText = $"level {level.Number}: {level.Farm}";
             Mark(plot, level, PurchaseKind.Pad, MarkerShape.FilledCircle, 9, color);
             Mark(plot, level, PurchaseKind.Upgrade, MarkerShape.OpenTriangleUp, 7, color);
         }
-        plot.Title("Coins over game time (circles: pads, triangles: upgrades)");
+        plot.Title(run.Players.Count == 1
+            ? "Coins over game time (circles: pads, triangles: upgrades)"
+            : $"Coins over game time: player 1 bold (circles: pads, triangles: upgrades), the other {run.Players.Count - 1} thin");
         plot.XLabel("game seconds from the start of the level");
         plot.YLabel("coins in the wallet");
         plot.ShowLegend(Alignment.UpperRight);
         return plot.GetImageBytes(Width, Height, ImageFormat.Png);
+    }
+
+    private static ScottPlot.Plottables.Scatter Curve(Plot plot, LevelRecord level, Color color)
+    {
+        var seconds = new double[level.Balance.Count];
+        var coins = new double[level.Balance.Count];
+        for (var i = 0; i < seconds.Length; i++)
+        {
+            seconds[i] = i;
+            coins[i] = level.Balance[i];
+        }
+        return plot.Add.ScatterLine(seconds, coins, color);
     }
 
     private static void Mark(Plot plot, LevelRecord level, PurchaseKind kind, MarkerShape shape, float size, Color color)
