@@ -29,33 +29,40 @@ edge                 edge          3600
 "
 
 work="$(mktemp -d)"
-xvfb_pid=""
-trap '[[ -z "$xvfb_pid" ]] || kill "$xvfb_pid" 2>/dev/null; rm -rf "$work"' EXIT
-# One virtual display for all the pictures: several xvfb-run started at once can race for a display number.
+trap 'rm -rf "$work"' EXIT
+# A game whose window loses the focus pauses, so two windows on one display would spoil each other's picture:
+# without a display of its own, each picture gets a virtual one; on a real desktop they are taken one by one.
+jobs_at_once=1
 if [[ -z "${DISPLAY:-}" ]]; then
   command -v Xvfb >/dev/null 2>&1 || { echo "pictures: no display and no Xvfb (Debian: apt-get install xvfb)" >&2; exit 1; }
-  Xvfb -displayfd 3 -screen 0 1920x1080x24 -nolisten tcp 3>"$work/display" 2>/dev/null &
-  xvfb_pid=$!
-  for _ in $(seq 50); do [[ -s "$work/display" ]] && break; sleep 0.1; done
-  [[ -s "$work/display" ]] || { echo "pictures: Xvfb did not start" >&2; exit 1; }
-  export DISPLAY=":$(head -n 1 "$work/display")"
+  jobs_at_once=4
 fi
 
 dotnet build src/Juicery.Desktop --configuration Release --nologo --verbosity quiet >/dev/null
 
 shoot() {
-  local name=$1 scenario=$2 frames=$3
+  local name=$1 scenario=$2 frames=$3 xvfb=""
+  if [[ -z "${DISPLAY:-}" ]]; then
+    Xvfb -displayfd 3 -screen 0 1920x1080x24 -nolisten tcp 3>"$work/$name.display" 2>/dev/null &
+    xvfb=$!
+    for _ in $(seq 50); do [[ -s "$work/$name.display" ]] && break; sleep 0.1; done
+    export DISPLAY=":$(head -n 1 "$work/$name.display")"
+  fi
   # Smooth edges on every picture, whatever renderer this machine has.
+  local ok=0
   dotnet run --no-build --configuration Release --project src/Juicery.Desktop -- \
     --data-dir "$work/$name" --reset-progress --quality high \
-    --scenario "$scenario" --screenshot "docs/$name.png" --frames "$frames" >"$work/$name.log" 2>&1 ||
-    { echo "pictures: $name failed: $(tail -n 1 "$work/$name.log")" >&2; return 1; }
+    --scenario "$scenario" --screenshot "docs/$name.png" --frames "$frames" >"$work/$name.log" 2>&1 || ok=$?
+  [[ -z "$xvfb" ]] || kill "$xvfb" 2>/dev/null
+  if [[ $ok -ne 0 ]]; then
+    echo "pictures: $name failed: $(tail -n 1 "$work/$name.log")" >&2
+    return 1
+  fi
   echo "docs/$name.png"
 }
 
 # Frames are stepped at an exact 60 Hz, so pictures made side by side are the same as made one by one.
-jobs_at_once=4
-shooting() { jobs -rp | grep -cvx "${xvfb_pid:-none}" || true; }
+shooting() { jobs -rp | wc -l; }
 status=0
 while read -r name scenario frames; do
   [[ -n "$name" ]] || continue

@@ -1,4 +1,3 @@
-using Juicery.Tests;
 using System.Numerics;
 using Juicery.Desktop.Drawing.Batching;
 using Juicery.Engine;

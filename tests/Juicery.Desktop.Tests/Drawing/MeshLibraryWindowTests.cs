@@ -1,4 +1,3 @@
-using Juicery.Tests;
 using Juicery.Desktop.Drawing.Meshes;
 using Raylib_cs;
 

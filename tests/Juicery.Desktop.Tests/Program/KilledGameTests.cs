@@ -1,4 +1,3 @@
-using Juicery.Tests;
 using System.Diagnostics;
 using Juicery.Desktop.Persistence;
 using Juicery.Engine;

@@ -1,5 +1,4 @@
 using System.Text.RegularExpressions;
-using Juicery.Tests;
 
 namespace Juicery.Desktop.Tests.Program;
 

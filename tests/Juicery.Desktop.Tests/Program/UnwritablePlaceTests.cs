@@ -1,4 +1,3 @@
-using Juicery.Tests;
 using Juicery.Desktop.Persistence;
 using Microsoft.Data.Sqlite;
 

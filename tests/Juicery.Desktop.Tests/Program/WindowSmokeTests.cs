@@ -1,4 +1,3 @@
-using Juicery.Tests;
 using System.Buffers.Binary;
 using System.IO.Compression;
 using Juicery.Desktop.Persistence;

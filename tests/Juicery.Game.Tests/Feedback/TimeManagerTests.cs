@@ -1,4 +1,3 @@
-using Juicery.Tests;
 using Juicery.Engine;
 using Juicery.Engine.Animation;
 using Juicery.Engine.Timing;

@@ -1,4 +1,3 @@
-using Juicery.Tests;
 using System.Numerics;
 using Juicery.Engine.Persistence;
 using Juicery.Engine.Services;

@@ -1,4 +1,4 @@
-namespace Juicery.Desktop.Tests;
+namespace Juicery.Tests;
 
 /// <summary>A folder of its own for one test, removed with everything in it afterwards.</summary>
 public sealed class TempFolder : IDisposable
