@@ -67,7 +67,6 @@ package() {
     for native in $(natives "$rid"); do
         [ -f "$published/$native" ] || fail "$native is missing from the $rid build"
     done
-    # The simulator's native Skia and HarfBuzz come along while it is part of the game (see licenses/simulator).
     find "$published" -maxdepth 1 -type f \( -name '*.so' -o -name '*.dylib' -o -name '*.dll' \) -exec mv {} "$folder/" \;
     cp -r "$published/content" "$folder/content"
     sed "s/@VERSION@/$version/" "$packaging/README.txt" > "$folder/README.txt"
@@ -110,13 +109,6 @@ licences() {
     [ -f "$runtime_pack/LICENSE.TXT" ] || fail "the .NET runtime's licence is not in $runtime_pack"
     cp "$runtime_pack/LICENSE.TXT" "$to/dotnet-LICENSE.txt"
     cp "$runtime_pack/THIRD-PARTY-NOTICES.TXT" "$to/dotnet-THIRD-PARTY-NOTICES.txt"
-    if compgen -G "$to/../*SkiaSharp*" > /dev/null; then
-        cp -r "$packaging/licenses/simulator" "$to/"
-        local skia
-        skia=$(find "$packages" -maxdepth 3 -path '*skiasharp.nativeassets.*/THIRD-PARTY-NOTICES.txt' | sort -V | tail -n1)
-        [ -n "$skia" ] || fail "the native Skia build's notices are not in $packages"
-        cp "$skia" "$to/simulator/SkiaSharp-THIRD-PARTY-NOTICES.txt"
-    fi
 }
 
 for rid in "${runtimes[@]}"; do
