@@ -13,6 +13,20 @@ public sealed class LevelRecord
 
     public double? FirstPad { get; set; }
 
+    public double? FirstUpgrade { get; set; }
+
+    /// <summary>When the first farmhand's pad was paid.</summary>
+    public double? FirstHire { get; set; }
+
+    /// <summary>When the farm's last pad was paid and its gate opened onto the track.</summary>
+    public double? LastPad { get; set; }
+
+    /// <summary>Times a hazard on the track failed the level before it was won (or the time ran out).</summary>
+    public int TrackFailures { get; set; }
+
+    /// <summary>The coins in the wallet as the level's play began.</summary>
+    public int WalletAtStart { get; set; }
+
     /// <summary>When the farmer crossed the finish; null when the level's time ran out first.</summary>
     public double? Finish { get; set; }
 

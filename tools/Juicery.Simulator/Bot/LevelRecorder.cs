@@ -1,6 +1,7 @@
 using Juicery.Engine;
 using Juicery.Game.Balance;
 using Juicery.Game.Core;
+using Juicery.Game.Core.Configuration;
 using Juicery.Game.Core.Content;
 using Juicery.Game.Economy;
 
@@ -17,7 +18,9 @@ public sealed class LevelRecorder
     private readonly List<Upgradeable> _owners = new();
     private readonly Dictionary<Unlockable, int> _padLeft = new();
     private readonly Dictionary<UpgradeOption, int> _levels = new();
+    private FarmLayout? _farm;
     private int _level = -1;
+    private GameManager.GameState _lastState;
     private double _started;
     private int _salesAtStart;
     private long _earnedAtStart;
@@ -62,6 +65,11 @@ public sealed class LevelRecorder
         {
             record.Finish = now;
         }
+        if (state == GameManager.GameState.FAILED && _lastState != GameManager.GameState.FAILED)
+        {
+            record.TrackFailures++;
+        }
+        _lastState = state;
         while (record.Balance.Count <= now)
         {
             record.Balance.Add(CoinManager.Instance.coinCurrency.Value);
@@ -95,7 +103,8 @@ public sealed class LevelRecorder
         _spentAtStart = Spent();
         _padLeft.Clear();
         _levels.Clear();
-        Current = new LevelRecord { Number = level + 1, Farm = _content.Levels[level % _content.Levels.Count].name };
+        _farm = _content.Levels[level % _content.Levels.Count];
+        Current = new LevelRecord { Number = level + 1, Farm = _farm.name, WalletAtStart = CoinManager.Instance.coinCurrency.Value };
         Levels.Add(Current);
         // What the farm starts with is no purchase: the books open on it.
         WatchPads(null, 0d);
@@ -122,10 +131,18 @@ public sealed class LevelRecorder
                 // The last step may overpay a pad (five coins on the last two): the record keeps what it cost.
                 record.Purchases.Add(new Purchase(PurchaseKind.Pad, pad.Name, pad.price - left, now));
                 record.FirstPad ??= now;
+                if (IsHirePad(pad.Name))
+                {
+                    record.FirstHire ??= now;
+                }
             }
             _padLeft[pad] = left;
         }
         _pads.Clear();
+        if (record is not null && record.LastPad is null && AllPaid())
+        {
+            record.LastPad = now;
+        }
     }
 
     private void WatchUpgrades(LevelRecord? record, double now)
@@ -146,12 +163,37 @@ public sealed class LevelRecorder
                     for (var bought = before + 1; bought <= level && bought < option.datas!.upgrade.Length; bought++)
                     {
                         record.Purchases.Add(new Purchase(PurchaseKind.Upgrade, $"{OwnerName(owner)} {option.name} {bought}", option.datas.GetPrice(bought), now));
+                        record.FirstUpgrade ??= now;
                     }
                 }
                 _levels[option] = level;
             }
         }
         _owners.Clear();
+    }
+
+    private bool AllPaid()
+    {
+        foreach (var left in _padLeft.Values)
+        {
+            if (left > 0)
+            {
+                return false;
+            }
+        }
+        return _padLeft.Count > 0;
+    }
+
+    private bool IsHirePad(string padName)
+    {
+        foreach (var site in _farm?.sites ?? Array.Empty<FarmSite>())
+        {
+            if (site.kind == FarmSiteKind.Helper && site.pad?.name == padName)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     // A tree's or juicer's generator sits under the site that names it.

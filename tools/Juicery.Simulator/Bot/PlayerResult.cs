@@ -8,6 +8,9 @@ public sealed class PlayerResult
 
     public BotHabits Habits { get; init; } = BotHabits.Sensible;
 
+    /// <summary>The kind of player the bot plays, by its name in the persona file.</summary>
+    public string Persona { get; init; } = "practised";
+
     public List<LevelRecord> Levels { get; init; } = new();
 
     /// <summary>The conservation check that failed and the frame it failed in; null when the books held.</summary>
