@@ -1,5 +1,6 @@
 using Juicery.Simulator.Bot;
 using Juicery.Game.Core.Content;
+using Juicery.Simulator.Personas;
 
 namespace Juicery.Simulator;
 
@@ -9,9 +10,12 @@ public static class PlayerLoop
     // Progress is told once per five game seconds: often enough for a bar, rare enough to cost nothing.
     private const int FramesPerReport = 300;
 
-    public static PlayerResult Play(GameContent content, SimulateOptions options, int index, Action<PlayerProgress> progress)
+    /// <param name="place">The player's place in the run; <see cref="SimulateOptions.Slot"/> tells its persona and index.</param>
+    /// <param name="personas">The personas of <see cref="SimulateOptions.Personas"/>, in that order.</param>
+    public static PlayerResult Play(GameContent content, SimulateOptions options, IReadOnlyList<Persona> personas, int place, Action<PlayerProgress> progress)
     {
-        using var run = new BalanceRun(content, options.Seed, index, options.Levels, options.Minutes);
+        var (persona, index) = options.Slot(place);
+        using var run = new BalanceRun(content, options.Seed, index, options.Levels, options.Minutes, Find(personas, persona), place);
         var frames = 0;
         while (run.Step())
         {
@@ -22,6 +26,18 @@ public static class PlayerLoop
         }
         progress(Progress(run));
         return run.Result;
+    }
+
+    private static Persona Find(IReadOnlyList<Persona> personas, string name)
+    {
+        foreach (var persona in personas)
+        {
+            if (persona.Name == name)
+            {
+                return persona;
+            }
+        }
+        throw new ArgumentException($"no persona '{name}' was read", nameof(personas));
     }
 
     private static PlayerProgress Progress(BalanceRun run)

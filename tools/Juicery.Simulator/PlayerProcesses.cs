@@ -14,9 +14,9 @@ public static class PlayerProcesses
 {
     public static PlayerResult[] Play(SimulateOptions options, Action<int, PlayerProgress> progress)
     {
-        var results = new PlayerResult[options.Players];
+        var results = new PlayerResult[options.PlayerCount];
         var parallel = new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount };
-        Parallel.For(0, options.Players, parallel, index => results[index] = PlayOne(options, index, progress));
+        Parallel.For(0, options.PlayerCount, parallel, index => results[index] = PlayOne(options, index, progress));
         return results;
     }
 

@@ -3,6 +3,7 @@ using System.Text.Json;
 using Juicery.Engine.CommandLine;
 using Juicery.Game.Core.Content;
 using Juicery.Simulator.Bot;
+using Juicery.Simulator.Personas;
 using Juicery.Simulator.Reports;
 using Spectre.Console;
 
@@ -28,9 +29,11 @@ public static class SimulateCommand
             return ExitCodes.Ok;
         }
         GameContent content;
+        IReadOnlyList<Persona> personas;
         try
         {
             content = ContentLoader.Load(options.ContentDirectory ?? ContentLoader.DefaultDirectory);
+            personas = PersonaFile.Read(PersonaFile.Find(options.ContentDirectory), options.Personas);
         }
         catch (ContentException e)
         {
@@ -42,13 +45,13 @@ public static class SimulateCommand
         }
         if (options.AsPlayer is { } index)
         {
-            return PlayAsChild(content, options, index);
+            return PlayAsChild(content, options, personas, index);
         }
         var wall = Stopwatch.StartNew();
         PlayerResult[] players;
         try
         {
-            players = PlayWithProgress(content, options);
+            players = PlayWithProgress(content, options, personas);
         }
         catch (IOException e)
         {
@@ -75,16 +78,16 @@ public static class SimulateCommand
         return ExitCodes.Ok;
     }
 
-    private static PlayerResult[] PlayWithProgress(GameContent content, SimulateOptions options)
+    private static PlayerResult[] PlayWithProgress(GameContent content, SimulateOptions options, IReadOnlyList<Persona> personas)
     {
         var cap = options.Minutes * 60d;
         PlayerResult[] players = null!;
         AnsiConsole.Progress().Start(context =>
         {
-            var bars = new ProgressTask[options.Players];
+            var bars = new ProgressTask[options.PlayerCount];
             for (var i = 0; i < bars.Length; i++)
             {
-                bars[i] = context.AddTask($"player {i + 1}", maxValue: options.Levels);
+                bars[i] = context.AddTask($"player {i + 1} ({options.Slot(i).Persona})", maxValue: options.Levels);
             }
             void Show(int index, PlayerProgress progress)
             {
@@ -93,8 +96,8 @@ public static class SimulateCommand
                     bars[index].Value = progress.Units(cap);
                 }
             }
-            players = options.Players == 1
-                ? new[] { PlayerLoop.Play(content, options, 0, progress => Show(0, progress)) }
+            players = options.PlayerCount == 1
+                ? new[] { PlayerLoop.Play(content, options, personas, 0, progress => Show(0, progress)) }
                 : PlayerProcesses.Play(options, Show);
             foreach (var bar in bars)
             {
@@ -104,9 +107,9 @@ public static class SimulateCommand
         return players;
     }
 
-    private static int PlayAsChild(GameContent content, SimulateOptions options, int index)
+    private static int PlayAsChild(GameContent content, SimulateOptions options, IReadOnlyList<Persona> personas, int index)
     {
-        var result = PlayerLoop.Play(content, options, index, progress => Console.Error.WriteLine(progress.ToLine()));
+        var result = PlayerLoop.Play(content, options, personas, index, progress => Console.Error.WriteLine(progress.ToLine()));
         Console.Out.Write(JsonSerializer.Serialize(result));
         return ExitCodes.Ok;
     }

@@ -19,7 +19,24 @@ public sealed record SimulateOptions
     /// <summary>The content folder to play; null for the shipped one.</summary>
     public string? ContentDirectory { get; init; }
 
+    /// <summary>Players of each persona played.</summary>
     public int Players { get; init; } = 1;
+
+    /// <summary>What --persona names: one persona of the persona file, or both.</summary>
+    public string Persona { get; init; } = Both;
+
+    /// <summary>The personas played, each by <see cref="Players"/> players, in the order they come in the run.</summary>
+    public IReadOnlyList<string> Personas => Persona == Both ? PersonaChoices[..2] : new[] { Persona };
+
+    /// <summary>The players of the whole run: <see cref="Players"/> of each persona.</summary>
+    public int PlayerCount => Players * Personas.Count;
+
+    /// <summary>The persona and its own player index of the run's player at <paramref name="place"/>: each persona's players follow the last's.</summary>
+    public (string Persona, int Index) Slot(int place) => (Personas[place / Players], place % Players);
+
+    private const string Both = "both";
+
+    private static readonly string[] PersonaChoices = { "practised", "newcomer", Both };
 
     public string ReportDirectory { get; init; } = "balance-report";
 
@@ -44,9 +61,12 @@ public sealed record SimulateOptions
             static (o, minutes) => o with { Minutes = minutes })
         .Text("--content", "DIR", Directory.Exists, "a folder that exists", "play the content in DIR instead of the shipped content",
             static (o, content) => o with { ContentDirectory = content })
-        .Whole("--players", "N", 1, "N players with different habits, each in a process of its own; the report shows "
+        .Whole("--players", "N", 1, "N players of each persona with different habits, each in a process of its own; the report shows "
             + "the spread of every milestone (default 1)",
             static (o, players) => o with { Players = players })
+        .Choice("--persona", "NAME", PersonaChoices, "practised (the bot on time and on the spot), newcomer (a first-time "
+            + "player's pauses and misses, from content/personas.json) or both (default)",
+            static (o, persona) => o with { Persona = persona })
         .Text("--report", "DIR", "where the report goes (default balance-report)", static (o, report) => o with { ReportDirectory = report })
         .Whole(PlayerOption, "N", 0, null, static (o, player) => o with { AsPlayer = player })
         .Flag("--version", "print the version and the commit it was built from", static o => o with { ShowVersion = true })
@@ -62,9 +82,9 @@ public sealed record SimulateOptions
         {
             return false;
         }
-        if (options.AsPlayer is { } index && index >= options.Players)
+        if (options.AsPlayer is { } index && index >= options.PlayerCount)
         {
-            error = $"{PlayerOption} needs a player below --players ({options.Players}), not {index}";
+            error = $"{PlayerOption} needs a player below the run's {options.PlayerCount}, not {index}";
             return false;
         }
         return true;
@@ -79,6 +99,7 @@ public sealed record SimulateOptions
             "--levels", Levels.ToString(CultureInfo.InvariantCulture),
             "--minutes", Minutes.ToString(CultureInfo.InvariantCulture),
             "--players", Players.ToString(CultureInfo.InvariantCulture),
+            "--persona", Persona,
             PlayerOption, index.ToString(CultureInfo.InvariantCulture),
         };
         if (ContentDirectory is not null)

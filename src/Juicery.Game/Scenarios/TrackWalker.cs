@@ -23,8 +23,14 @@ public sealed class TrackWalker
     /// <summary>Keeps to the middle of the road and ignores the hazards: for walking into one on purpose.</summary>
     public bool Reckless { get; init; }
 
+    /// <summary>How far right of the road's middle <see cref="Road"/> keeps; <see cref="Lane"/> unless a less careful player wanders.</summary>
+    public float Across { get; set; } = Lane;
+
     /// <summary>The stick to push this frame; zero to wait (or when there is no track or farmer).</summary>
-    public Vector2 Stick(World world)
+    public Vector2 Stick(World world) => !Reckless && BaleInTheWay(world) ? Vector2.Zero : Road(world);
+
+    /// <summary>The stick that walks on along the road, whatever lies ahead; zero when there is no track or farmer.</summary>
+    public Vector2 Road(World world)
     {
         if (SingleInstance.Find<MyPlayer>() is not { } farmer || Track(world) is not { Chunks.Count: > 0 } track)
         {
@@ -32,14 +38,15 @@ public sealed class TrackWalker
         }
         var feet = farmer.Transform.Position;
         var (index, fraction) = Nearest(track.Chunks, feet);
-        if (!Reckless && BaleAhead(feet, farmer.Transform.Forward))
-        {
-            return Vector2.Zero;
-        }
-        var target = Ahead(track.Chunks, index, fraction, Reckless ? 0f : Lane);
+        var target = Ahead(track.Chunks, index, fraction, Reckless ? 0f : Across);
         var toGo = new Vector2(target.X - feet.X, target.Z - feet.Z);
         return toGo.LengthSquared() < 1e-4f ? Vector2.Zero : ScriptedPlayer.StickToward(toGo * 4f);
     }
+
+    /// <summary>Whether a careful player would wait now for a bale ahead to roll away.</summary>
+    public bool BaleInTheWay(World world) =>
+        SingleInstance.Find<MyPlayer>() is { } farmer && Track(world) is { Chunks.Count: > 0 }
+        && BaleAhead(farmer.Transform.Position, farmer.Transform.Forward);
 
     private FarmTrack? Track(World world)
     {

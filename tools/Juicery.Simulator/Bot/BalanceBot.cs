@@ -7,6 +7,7 @@ using Juicery.Game.Level;
 using Juicery.Game.Player;
 using Juicery.Game.Scenarios;
 using Juicery.Game.Ui.Windows;
+using Juicery.Simulator.Personas;
 
 namespace Juicery.Simulator.Bot;
 
@@ -26,7 +27,10 @@ public sealed class BalanceBot
 
     private readonly BotHabits _habits;
     private readonly SiteWalker _walker = new();
-    private readonly TrackWalker _track = new();
+    private readonly RoughAim _aim;
+    private readonly Hesitation _hesitation;
+    private readonly TrackNerves _track;
+    private bool _failed;
     private readonly UsefulTrees _trees = new();
     private readonly UpgradeAdvisor _advisor;
     private UpgradeOption? _choice;
@@ -37,10 +41,17 @@ public sealed class BalanceBot
     private double _dawdleUntil = -1;
     private readonly StallWatch _stalls = new();
 
-    public BalanceBot(BotHabits habits)
+    /// <param name="persona">How the player handles the game; <see cref="Persona.Practised"/> when null.</param>
+    /// <param name="random">The player's own stream for the persona's draws, apart from the world's.</param>
+    public BalanceBot(BotHabits habits, Persona? persona = null, Random? random = null)
     {
         _habits = habits;
         _advisor = new UpgradeAdvisor(_trees);
+        persona ??= Persona.Practised;
+        random ??= new Random(0);
+        _aim = new RoughAim(persona, random, _walker);
+        _hesitation = new Hesitation(persona, random);
+        _track = new TrackNerves(persona, random);
     }
 
     /// <summary>What the player did in the last frame it played; <see cref="BotActivity.Waiting"/> off the farm.</summary>
@@ -71,9 +82,15 @@ public sealed class BalanceBot
         // A hazard caught the farmer on the track: a player plays the level again.
         if (screen is FailedScreen { retryButton: { IsClickable: true } retry })
         {
+            if (!_failed)
+            {
+                _failed = true;
+                _track.Failed();
+            }
             TapNow(world, ScreenPoint(retry.Transform.Position));
             return;
         }
+        _failed = false;
         if (!InPlay || SingleInstance.Find<NextGoalGuide>() is not { Goal: not GuideGoal.None } guide || SingleInstance.Find<MyPlayer>() is not { } farmer)
         {
             input.ResetAxes();
@@ -98,6 +115,15 @@ public sealed class BalanceBot
         }
         var popup = SingleInstance.Find<UpgradePopup>();
         var popupOpen = popup is { isOpen: true };
+        if (guide.IsBusy)
+        {
+            _aim.Served(guide.Goal);
+        }
+        if (_hesitation.Thinking(now, guide.Goal, guide.Target, popupOpen))
+        {
+            _walker.Halt(world);
+            return;
+        }
         if (popupOpen && _choice is not null)
         {
             _walker.Halt(world);
@@ -112,7 +138,7 @@ public sealed class BalanceBot
         if (popupOpen)
         {
             // Nothing more to buy here: pushing the stick toward the next goal closes the popup, as it does for a player.
-            _walker.Walk(world, feet, guide.Target);
+            _aim.Walk(world, feet, guide.Target, guide.Goal);
             return;
         }
         if (guide.Goal == GuideGoal.Finish)
@@ -144,7 +170,7 @@ public sealed class BalanceBot
             _walker.Halt(world);
             return;
         }
-        _walker.Walk(world, feet, guide.Goal == GuideGoal.Tree ? _trees.Choose(world, feet, guide.Target) : guide.Target);
+        _aim.Walk(world, feet, guide.Goal == GuideGoal.Tree ? _trees.Choose(world, feet, guide.Target) : guide.Target, guide.Goal);
     }
 
     private void Shop(UpgradeOption choice, Vector3 station)
@@ -163,7 +189,7 @@ public sealed class BalanceBot
             _choice = null;
             return;
         }
-        if (_walker.Walk(world, feet, _station))
+        if (_aim.Walk(world, feet, _station, GuideGoal.Upgrade))
         {
             _atStationSince = -1;
             return;
@@ -189,7 +215,7 @@ public sealed class BalanceBot
             world.Input.IsHeld = stick != Vector2.Zero;
             return;
         }
-        _walker.Walk(world, feet, guide.Target);
+        _aim.Walk(world, feet, guide.Target, GuideGoal.Finish);
     }
 
     private void TapNow(World world, Vector2? point)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Juicery.Engine;
 using Juicery.Engine.Persistence;
 using Juicery.Game.Balance;
@@ -5,6 +6,7 @@ using Juicery.Game.Core;
 using Juicery.Game.Core.Content;
 using Juicery.Game.Scenes;
 using Juicery.Game.Ui.Windows;
+using Juicery.Simulator.Personas;
 
 namespace Juicery.Simulator.Bot;
 
@@ -23,18 +25,34 @@ public sealed class BalanceRun : IDisposable
     private readonly ConservationLedger _ledger;
     private readonly double _capSeconds;
 
-    public BalanceRun(GameContent content, int seed, int index, int levels, float minutesPerLevel)
+    /// <param name="index">The player's index among its persona's players: with the seed, it picks the habits and the persona's draws.</param>
+    /// <param name="persona">How the player handles the game; <see cref="Persona.Practised"/> when null.</param>
+    /// <param name="place">The player's place in the whole run, for the reports; <paramref name="index"/> when null.</param>
+    public BalanceRun(GameContent content, int seed, int index, int levels, float minutesPerLevel, Persona? persona = null, int? place = null)
     {
+        persona ??= Persona.Practised;
         LevelsToPlay = levels;
         _capSeconds = minutesPerLevel * 60d;
         _world = new World(new MemorySaveStore(), seed);
         _world.Log.StartCapture();
         GameScenes.Start(_world, content);
         var habits = BotHabits.ForPlayer(seed, index);
-        _bot = new BalanceBot(habits);
+        _bot = new BalanceBot(habits, persona, new Random(PersonaSeed(seed, index, persona.Name)));
         _ledger = new ConservationLedger(_world, content);
         Recorder = new LevelRecorder(_world, content, _ledger);
-        Result = new PlayerResult { Index = index, Habits = habits, Levels = Recorder.Levels };
+        Result = new PlayerResult { Index = place ?? index, Habits = habits, Persona = persona.Name, Levels = Recorder.Levels };
+    }
+
+    // The persona's stream comes from the seed, the player and the persona's name, mixed by FNV-1a: the runtime's own
+    // hashes differ from one process to the next, and the children must draw alike.
+    private static int PersonaSeed(int seed, int index, string persona)
+    {
+        var hash = 2166136261u;
+        foreach (var c in string.Create(CultureInfo.InvariantCulture, $"{seed}/{index}/{persona}"))
+        {
+            hash = (hash ^ c) * 16777619u;
+        }
+        return (int)hash;
     }
 
     public int LevelsToPlay { get; }

@@ -1,0 +1,44 @@
+using System.Numerics;
+using Juicery.Game.Guide;
+using Juicery.Simulator.Personas;
+
+namespace Juicery.Simulator.Bot;
+
+/// <summary>The player's pause to make up its mind each time the next thing to do changes: longer the first time a kind of site is met.</summary>
+public sealed class Hesitation
+{
+    // A goal that moves less than this is the same place to a player (a marker settling on a site's middle).
+    private const float SamePlace = 1.5f;
+
+    private readonly Persona _persona;
+    private readonly Random _random;
+    private readonly HashSet<GuideGoal> _met = new();
+    private GuideGoal _goal;
+    private Vector3 _target;
+    private bool _popup;
+    private double _until = -1;
+
+    public Hesitation(Persona persona, Random random)
+    {
+        _persona = persona;
+        _random = random;
+    }
+
+    /// <summary>Whether the player stands thinking this frame, given what it sees: the guide's goal and whether a popup is open.</summary>
+    public bool Thinking(double now, GuideGoal goal, Vector3 target, bool popupOpen)
+    {
+        if (_persona.DecisionPause is not { } pause)
+        {
+            return false;
+        }
+        if (goal != _goal || popupOpen != _popup || Vector3.DistanceSquared(target, _target) > SamePlace * SamePlace)
+        {
+            _goal = goal;
+            _target = target;
+            _popup = popupOpen;
+            var first = _met.Add(goal);
+            _until = now + (first && _persona.FirstMeetingPause is { } meeting ? meeting : pause).Draw(_random);
+        }
+        return now < _until;
+    }
+}
