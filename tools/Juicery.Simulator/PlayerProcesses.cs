@@ -22,7 +22,10 @@ public static class PlayerProcesses
 
     private static PlayerResult PlayOne(SimulateOptions options, int index, Action<int, PlayerProgress> progress)
     {
-        var start = new ProcessStartInfo(Environment.ProcessPath ?? "dotnet")
+        // Started from another program (a test, a benchmark), the children are this simulator run through the host.
+        var program = Environment.ProcessPath;
+        var own = program is not null && Path.GetFileNameWithoutExtension(program) is SimulateOptions.ProgramName or "dotnet";
+        var start = new ProcessStartInfo(own ? program! : "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

@@ -1,0 +1,85 @@
+using System.Globalization;
+using System.Text;
+using Juicery.Simulator.Bot;
+
+namespace Juicery.Simulator.Calibration;
+
+/// <summary>The newcomer persona against a blind play-test of farm 1 on the fixture's content: each milestone's median within a share of what the person took, and the track failures within one.</summary>
+public static class Calibration
+{
+    /// <summary>The persona calibrated.</summary>
+    public const string Persona = "newcomer";
+
+    /// <summary>How far a median may lie from the person's figure, as a share of it.</summary>
+    public const double Tolerance = 0.35;
+
+    /// <summary>How many track failures the median may differ by.</summary>
+    public const int FailureTolerance = 1;
+
+    /// <summary>The person's track failures on farm 1 before the victory.</summary>
+    public const int TrackFailures = 9;
+
+    /// <summary>The game's content as it was when the person played, beside the simulator: never the shipped content/ folder.</summary>
+    public static string FixtureDirectory => Path.Combine(AppContext.BaseDirectory, "Calibration", "content");
+
+    /// <summary>The person's seconds from tapping play on a fresh save to each milestone of farm 1.</summary>
+    public static readonly IReadOnlyList<(string Name, double Seconds, Func<LevelRecord, double?> Of)> Milestones = new (string, double, Func<LevelRecord, double?>)[]
+    {
+        ("first pad", 12.7, static level => level.FirstPad),
+        ("first upgrade", 96, static level => level.FirstUpgrade),
+        ("first sale", 226, static level => level.FirstSale),
+        ("first hire", 648, static level => level.FirstHire),
+        ("last pad", 21.9 * 60, static level => level.LastPad),
+    };
+
+    /// <summary>Plays farm 1 of the fixture with <paramref name="players"/> newcomers, each in a process of its own.</summary>
+    public static IReadOnlyList<PlayerResult> Play(int players, int seed = 1) =>
+        PlayerProcesses.Play(Options(players, seed), static (_, _) => { });
+
+    /// <summary>The simulator's options for a calibration run: farm 1 of the fixture, the newcomers only, time enough for a slow one.</summary>
+    public static SimulateOptions Options(int players, int seed) => new()
+    {
+        Seed = seed,
+        Levels = 1,
+        Minutes = 60f,
+        Players = players,
+        Persona = Persona,
+        ContentDirectory = FixtureDirectory,
+    };
+
+    /// <summary>The table of targets, medians and each player's figures, and whether every median is within its tolerance.</summary>
+    public static bool Check(IReadOnlyList<PlayerResult> players, out string table)
+    {
+        var text = new StringBuilder("| milestone | tried blind | median | off | players |\n|---|---|---|---|---|\n");
+        var ok = true;
+        foreach (var (name, seconds, of) in Milestones)
+        {
+            var figures = players.Select(p => p.Levels.Count > 0 ? of(p.Levels[0]) : null).ToList();
+            var median = Median(figures.Select(f => f ?? double.PositiveInfinity).ToList());
+            var off = (median - seconds) / seconds;
+            var within = Math.Abs(off) <= Tolerance;
+            ok &= within;
+            text.Append(CultureInfo.InvariantCulture, $"| {name} | {Time(seconds)} | {Time(median)} | {off:+0%;-0%} {(within ? "ok" : "OFF")} | {string.Join(", ", figures.Select(f => f is { } s ? Time(s) : "never"))} |\n");
+        }
+        var failures = players.Select(p => p.Levels.Count > 0 ? (double)p.Levels[0].TrackFailures : double.PositiveInfinity).ToList();
+        var failureMedian = Median(failures);
+        var failuresWithin = Math.Abs(failureMedian - TrackFailures) <= FailureTolerance;
+        ok &= failuresWithin;
+        text.Append(CultureInfo.InvariantCulture, $"| track failures | {TrackFailures} | {failureMedian:0.#} | {(failuresWithin ? "ok" : "OFF")} | {string.Join(", ", failures)} |\n");
+        var finishes = players.Select(p => p.Levels.Count > 0 && p.Levels[0].Finish is { } f ? Time(f) : "never");
+        text.Append(CultureInfo.InvariantCulture, $"| victory (not held) | {Time(36 * 60)} | | | {string.Join(", ", finishes)} |\n");
+        table = text.ToString();
+        return ok;
+    }
+
+    private static double Median(List<double> values)
+    {
+        values.Sort();
+        var middle = values.Count / 2;
+        return values.Count % 2 == 1 ? values[middle] : (values[middle - 1] + values[middle]) / 2;
+    }
+
+    private static string Time(double seconds) =>
+        double.IsInfinity(seconds) ? "never" : seconds < 60 ? seconds.ToString("0.0 s", CultureInfo.InvariantCulture)
+            : string.Create(CultureInfo.InvariantCulture, $"{(int)(seconds / 60)}:{seconds % 60:00.0}");
+}
