@@ -10,12 +10,17 @@ public sealed class Hesitation
     // A goal that moves less than this is the same place to a player (a marker settling on a site's middle).
     private const float SamePlace = 1.5f;
 
+    // A change is taken in once it has held this long: a guide that flickers between two goals is no news each frame.
+    private const float Settle = 0.3f;
+
     private readonly Persona _persona;
     private readonly Random _random;
     private readonly HashSet<GuideGoal> _met = new();
     private GuideGoal _goal;
     private Vector3 _target;
     private bool _popup;
+    private (GuideGoal Goal, Vector3 Target, bool Popup) _seen;
+    private double _seenSince;
     private double _until = -1;
 
     public Hesitation(Persona persona, Random random)
@@ -31,7 +36,15 @@ public sealed class Hesitation
         {
             return false;
         }
-        if (goal != _goal || popupOpen != _popup || Vector3.DistanceSquared(target, _target) > SamePlace * SamePlace)
+        if (Differs(goal, target, popupOpen, _goal, _target, _popup))
+        {
+            if (Differs(goal, target, popupOpen, _seen.Goal, _seen.Target, _seen.Popup))
+            {
+                _seen = (goal, target, popupOpen);
+                _seenSince = now;
+            }
+        }
+        if (Differs(goal, target, popupOpen, _goal, _target, _popup) && now - _seenSince >= Settle)
         {
             _goal = goal;
             _target = target;
@@ -41,4 +54,7 @@ public sealed class Hesitation
         }
         return now < _until;
     }
+
+    private static bool Differs(GuideGoal goal, Vector3 target, bool popup, GuideGoal otherGoal, Vector3 otherTarget, bool otherPopup) =>
+        goal != otherGoal || popup != otherPopup || Vector3.DistanceSquared(target, otherTarget) > SamePlace * SamePlace;
 }

@@ -56,7 +56,7 @@ public sealed class RoughAim
             var toGo = new Vector2(target.X - feet.X, target.Z - feet.Z);
             _approach = toGo.LengthSquared() > 1e-4f ? Vector2.Normalize(toGo) : Vector2.UnitY;
             _spotsLeft = Array.IndexOf(_persona.SearchedSites, site) >= 0 && !_used.Contains(site)
-                ? _random.Next(_persona.SearchSpots + 1)
+                ? _random.Next(_persona.SearchSpots / 2, _persona.SearchSpots + 1)
                 : 0;
             Aim(now, feet);
         }

@@ -34,7 +34,7 @@ public sealed record Persona
     /// <summary>The kinds of site a player looks for before using it the first time, as one looks for where a counter takes the goods.</summary>
     public GuideGoal[] SearchedSites { get; init; } = Array.Empty<GuideGoal>();
 
-    /// <summary>The most wrong spots tried around a site not used yet before the right one.</summary>
+    /// <summary>The most wrong spots tried around a site not used yet before the right one; at least half as many are.</summary>
     public int SearchSpots { get; init; }
 
     /// <summary>How far from the site's right spot the wrong ones lie.</summary>
