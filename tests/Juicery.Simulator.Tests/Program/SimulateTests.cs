@@ -36,7 +36,8 @@ public class SimulateTests
     [InlineData("--content /nowhere/at/all", "--content needs a folder that exists, not '/nowhere/at/all'", 2)]
     [InlineData("--levels 9", "--levels 9 asks for more levels than the content's 3", 2)]
     [InlineData("--fast", "unknown argument '--fast' (try --help)", 2)]
-    [InlineData("--players 2 --as-player 2", "--as-player needs a player below --players (2), not 2", 2)]
+    [InlineData("--players 2 --as-player 4", "--as-player needs a player below the run's 4, not 4", 2)]
+    [InlineData("--persona expert", "--persona takes one of practised, newcomer, both", 2)]
     [InlineData("--minutes 0.05 --report REPORT_IN_A_FILE", "cannot write the report to ", 1)]
     public void A_bad_option_or_folder_gets_one_line_and_its_exit_code(string line, string reason, int exitCode)
     {
