@@ -150,9 +150,10 @@ public sealed class LevelRecorder
             if (record is not null && _padLeft.TryGetValue(pad, out var before) && before > 0 && left <= 0)
             {
                 // The last step may overpay a pad (five coins on the last two): the record keeps what it cost.
-                record.Purchases.Add(new Purchase(PurchaseKind.Pad, ItemNames.Pad(_farm!, pad.Name), pad.price - left, now) { Key = pad.Name });
+                var hire = IsHirePad(pad.Name);
+                record.Purchases.Add(new Purchase(PurchaseKind.Pad, ItemNames.Pad(_farm!, pad.Name), pad.price - left, now) { Key = pad.Name, Hire = hire });
                 record.FirstPad ??= now;
-                if (IsHirePad(pad.Name))
+                if (hire)
                 {
                     record.FirstHire ??= now;
                 }

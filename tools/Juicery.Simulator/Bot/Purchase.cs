@@ -17,4 +17,7 @@ public sealed record Purchase(PurchaseKind Kind, string Name, int Price, double 
 {
     /// <summary>The content's own name: the pad's, or the upgrade's owner, option and level; unique within a farm where the player's names repeat.</summary>
     public string Key { get; init; } = "";
+
+    /// <summary>Whether the pad hired a helper.</summary>
+    public bool Hire { get; init; }
 }
