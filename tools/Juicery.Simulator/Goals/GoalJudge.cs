@@ -41,6 +41,6 @@ public static class GoalJudge
             return new GoalVerdict(goal, level, met, $"{passed} of {values.Count} players", missed, values.Count);
         }
         var median = Spread.Of(values).MedianIfMost;
-        return new GoalVerdict(goal, level, goal.IsMet(median), median is null ? "most players never got there" : "median " + goal.Format(median), missed, values.Count);
+        return new GoalVerdict(goal, level, goal.IsMet(median), median is null ? "median never reached" : "median " + goal.Format(median), missed, values.Count);
     }
 }

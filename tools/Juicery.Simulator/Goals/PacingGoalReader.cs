@@ -75,7 +75,8 @@ public static class PacingGoalReader
                     throw r.Fail(r.Path("share"), string.Create(CultureInfo.InvariantCulture, $"must be at most 1, a share of the players (was {share})"));
                 }
                 var attempts = r.Int("attempts", min: 1);
-                goal = new PacingGoal(persona, first, last, measure, 1, attempts) { Count = attempts, Share = share };
+                // The reader gives a float: rounded back to the share as written, 0.6 stays 0.6.
+                goal = new PacingGoal(persona, first, last, measure, 1, attempts) { Count = attempts, Share = Math.Round((double)share, 4) };
                 break;
             case PacingMeasure.WalletAtStart or PacingMeasure.HourAway:
                 goal = new PacingGoal(persona, first, last, measure, 0, 1) { Count = r.Int("purchases", min: 1) };
