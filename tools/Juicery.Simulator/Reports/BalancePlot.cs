@@ -95,9 +95,11 @@ public static class BalancePlot
         {
             minutes = Math.Max(minutes, (level?.Balance.Count ?? 0) / 60d);
         }
+        var personas = run.Personas;
         foreach (var goal in run.Goals)
         {
-            if (goal.HoldsOn(number) && goal.Measure is PacingMeasure.Victory or PacingMeasure.FirstSale or PacingMeasure.FirstPad)
+            if (goal.HoldsOn(number) && personas.Contains(goal.Persona)
+                && goal.Measure is PacingMeasure.Victory or PacingMeasure.FirstSale or PacingMeasure.FirstPad)
             {
                 minutes = Math.Max(minutes, goal.Most / 60d);
             }
