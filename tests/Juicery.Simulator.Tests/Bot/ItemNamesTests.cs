@@ -17,7 +17,8 @@ public class ItemNamesTests
     [InlineData(0, "PadFlowerBeds", "Flower beds")]
     [InlineData(1, "PadOrangeTree3", "Orange tree")]
     [InlineData(1, "PadGroveLemonJuicer", "Lemon juicer")]
-    [InlineData(2, "PadHillGardenBench", "Hill garden bench")]
+    [InlineData(1, "PadGroveTulips", "Tulips")] // the word the farm's decorations share is dropped
+    [InlineData(2, "PadHillGardenBench", "Garden bench")]
     [InlineData(0, "PadNowhere", "PadNowhere")]
     public void A_pad_is_named_by_the_site_it_reveals(int farm, string pad, string name) =>
         Assert.Equal(name, ItemNames.Pad(Content.Levels[farm], pad));

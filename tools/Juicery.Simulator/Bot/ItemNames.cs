@@ -14,20 +14,41 @@ public static class ItemNames
         {
             if (site.pad?.name == padName)
             {
-                return Site(site);
+                return Site(farm, site);
             }
         }
         return padName;
     }
 
-    public static string Site(FarmSite site) => site.kind switch
+    private static string Site(FarmLayout farm, FarmSite site) => site.kind switch
     {
         FarmSiteKind.Tree => $"{Fruit(site)} {(site.fruit?.tree.model == "vine" ? "vine" : "tree")}",
         FarmSiteKind.Juicer => $"{Fruit(site)} juicer",
         FarmSiteKind.Counter => "Sell counter",
         FarmSiteKind.Helper => site.helper?.job == HelperJob.Seller ? "Hire seller" : "Hire picker",
-        _ => Words(site.name),
+        _ => Decoration(farm, site.name),
     };
+
+    // Names are unique across farms, so a farm's decorations often share a word for the farm ("GroveTulips",
+    // "GroveBench"); the player sees only tulips and a bench.
+    private static string Decoration(FarmLayout farm, string name)
+    {
+        var words = Words(name);
+        string? shared = null;
+        var count = 0;
+        foreach (var site in farm.sites)
+        {
+            if (site.kind != FarmSiteKind.Decoration)
+            {
+                continue;
+            }
+            var first = Words(site.name).Split(' ')[0];
+            shared = count++ == 0 ? first : shared == first ? shared : "";
+        }
+        return count > 1 && !string.IsNullOrEmpty(shared) && words.Length > shared.Length
+            ? char.ToUpperInvariant(words[shared.Length + 1]) + words[(shared.Length + 2)..]
+            : words;
+    }
 
     /// <summary>"Fruit bag 2" for level 1 of the bag: the popup counts the level a player starts with as 1.</summary>
     public static string Upgrade(UpgradeConfigData table, int level) =>
