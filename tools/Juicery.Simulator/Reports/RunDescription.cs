@@ -16,9 +16,6 @@ public sealed record RunDescription(SimulateOptions Options, string Content, IRe
     /// <summary>The game's version line, as its --version prints it.</summary>
     public string GameVersion { get; init; } = "";
 
-    /// <summary>The first player, whose habits are the same in every run: the one the purchase lists and the plot follow.</summary>
-    public PlayerResult Sensible => Players[0];
-
     /// <summary>The personas the players play, in the order they first appear.</summary>
     public IReadOnlyList<string> Personas => Players.Select(player => player.Persona).Distinct(StringComparer.Ordinal).ToList();
 
