@@ -14,8 +14,16 @@ public static class PacingGoalReader
 {
     public const string FileName = "pacing.json";
 
-    private static readonly string[] MeasureNames =
-        { "firstSale", "firstPad", "victory", "longestDrought", "trackAttempts", "walletAtStart", "hourAway" };
+    private static readonly (string Name, PacingMeasure Measure)[] Measures =
+    {
+        ("firstSale", PacingMeasure.FirstSale),
+        ("firstPad", PacingMeasure.FirstPad),
+        ("victory", PacingMeasure.Victory),
+        ("longestDrought", PacingMeasure.LongestDrought),
+        ("trackAttempts", PacingMeasure.TrackAttempts),
+        ("walletAtStart", PacingMeasure.WalletAtStart),
+        ("hourAway", PacingMeasure.HourAway),
+    };
 
     /// <exception cref="ContentException">The file is missing, is not JSON, or a goal breaks a rule.</exception>
     public static IReadOnlyList<PacingGoal> Load(string contentDirectory) => Read(ContentLoader.Read(contentDirectory, FileName));
@@ -51,12 +59,12 @@ public static class PacingGoalReader
     private static PacingGoal Goal(ContentReader r, string persona)
     {
         var measureText = r.String("measure", allowEmpty: false);
-        var index = Array.IndexOf(MeasureNames, measureText);
+        var index = Array.FindIndex(Measures, m => m.Name == measureText);
         if (index < 0)
         {
-            throw r.Fail(r.Path("measure"), $"must be one of {string.Join(", ", MeasureNames)} (was '{measureText}')");
+            throw r.Fail(r.Path("measure"), $"must be one of {string.Join(", ", Measures.Select(m => m.Name))} (was '{measureText}')");
         }
-        var measure = (PacingMeasure)index;
+        var measure = Measures[index].Measure;
         if (r.Has("level") && r.Has("fromLevel"))
         {
             throw r.Fail(r.Path("fromLevel"), "cannot stand beside 'level': a goal holds on one level or from one on");
