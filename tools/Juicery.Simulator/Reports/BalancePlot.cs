@@ -39,6 +39,7 @@ public static class BalancePlot
                 // Below the data, in every panel, so every panel's data area is the same size.
                 plot.ShowLegend(Edge.Bottom);
                 plot.Legend.FontSize = 11;
+                plot.Layout.Fixed(new PixelPadding(70, 20, 140, 40));
                 multiplot.Subplots.Add(plot);
             }
         }
@@ -83,8 +84,16 @@ public static class BalancePlot
             Mark(plot, levels, median, PurchaseKind.Pad, hires: true, MarkerShape.FilledDiamond, 12, Colors.Crimson, "hire");
             Mark(plot, levels, median, PurchaseKind.Upgrade, hires: false, MarkerShape.OpenTriangleUp, 9, Colors.Black, "upgrade");
         }
-        plot.Axes.AutoScale();
-        plot.Axes.SetLimits(0, Longest(run, number), 0, Math.Max(plot.Axes.GetLimits().Top, 100));
+        plot.Axes.SetLimits(0, Longest(run, number), 0, Tallest(levels, median));
+    }
+
+    // High enough for the median curve and the typical player's peak: one player stuck with nothing left to buy
+    // (its wallet climbing to the cap) runs off the top rather than flattening everyone else.
+    private static double Tallest(List<LevelRecord> levels, List<int> median)
+    {
+        var peaks = Spread.Of(levels.Select(level => level.Balance.Count > 0 ? (double?)level.Balance.Max() : null));
+        var coins = Math.Max(median.Count > 0 ? median.Max() : 0, peaks.Reached > 0 ? peaks.Median : 0);
+        return Math.Max(100, coins * 1.15);
     }
 
     // One width for a level's column, so the personas compare at a glance: every curve and goal window, within the level's cap.
