@@ -105,6 +105,7 @@ public static class ReportMarkdown
         Row(text, levels, "track failures", level => level.TrackFailures, Count);
         Row(text, levels, "longest stretch without something new bought", level => level.LongestDrought(), TimeText.Minutes);
         Row(text, levels, "wallet at the start", level => level.WalletAtStart, Count);
+        Row(text, levels, "most an hour away would pay, after a purchase", level => level.AwayMoments.Count == 0 ? 0 : level.AwayMoments.Max(moment => moment.Coins), Count);
         Row(text, levels, "coins earned", level => level.Earned, Count);
         Row(text, levels, "coins spent", level => level.Spent, Count);
         text.Append('\n');
