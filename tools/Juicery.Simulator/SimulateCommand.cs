@@ -2,7 +2,9 @@ using System.Diagnostics;
 using System.Text.Json;
 using Juicery.Engine.CommandLine;
 using Juicery.Game.Core.Content;
+using Juicery.Game.Core;
 using Juicery.Simulator.Bot;
+using Juicery.Simulator.Goals;
 using Juicery.Simulator.Personas;
 using Juicery.Simulator.Reports;
 using Spectre.Console;
@@ -28,16 +30,25 @@ public static class SimulateCommand
             Console.WriteLine(ProgramVersion.Line(SimulateOptions.ProgramName, typeof(SimulateCommand).Assembly));
             return ExitCodes.Ok;
         }
+        var contentDirectory = options.ContentDirectory ?? ContentLoader.DefaultDirectory;
         GameContent content;
         IReadOnlyList<Persona> personas;
+        IReadOnlyList<PacingGoal> goals;
+        string contentHash;
         try
         {
-            content = ContentLoader.Load(options.ContentDirectory ?? ContentLoader.DefaultDirectory);
+            content = ContentLoader.Load(contentDirectory);
             personas = PersonaFile.Read(PersonaFile.Find(options.ContentDirectory), options.Personas);
+            goals = options.AsPlayer is null ? PacingGoalReader.Load(contentDirectory) : Array.Empty<PacingGoal>();
+            contentHash = ContentFingerprint.Of(contentDirectory);
         }
         catch (ContentException e)
         {
             return Fail(e.Message, ExitCodes.BadInput);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Fail($"cannot read the content in {contentDirectory}: {e.Message}", ExitCodes.BadInput);
         }
         if (options.Levels > content.Levels.Count)
         {
@@ -64,7 +75,12 @@ public static class SimulateCommand
                 return Fail($"player {player.Index + 1}: the books do not balance at {violation}", ExitCodes.Failure);
             }
         }
-        var run = new RunDescription(options, options.ContentDirectory is null ? "the shipped" : $"the '{Path.GetFileName(Path.TrimEndingDirectorySeparator(options.ContentDirectory))}'", players);
+        var run = new RunDescription(options, options.ContentDirectory is null ? "the shipped" : $"the '{Path.GetFileName(Path.TrimEndingDirectorySeparator(options.ContentDirectory))}'", players)
+        {
+            Goals = goals,
+            ContentHash = contentHash,
+            GameVersion = ProgramVersion.Line("juicery", typeof(GameManager).Assembly),
+        };
         try
         {
             ReportFiles.Write(options.ReportDirectory, run);
@@ -75,7 +91,23 @@ public static class SimulateCommand
         }
         TerminalSummary.Print(AnsiConsole.Console, run, wall.Elapsed);
         AnsiConsole.WriteLine($"report written to {options.ReportDirectory}");
-        return ExitCodes.Ok;
+        return options.Check ? Check(run) : ExitCodes.Ok;
+    }
+
+    /// <summary>One line per goal missed, on the output after the summary; 1 when any was.</summary>
+    public static int Check(RunDescription run, TextWriter? output = null)
+    {
+        output ??= Console.Out;
+        var missed = 0;
+        foreach (var verdict in GoalJudge.Judge(run))
+        {
+            if (!verdict.Met)
+            {
+                output.WriteLine(verdict.MissedLine);
+                missed++;
+            }
+        }
+        return missed == 0 ? ExitCodes.Ok : ExitCodes.Failure;
     }
 
     private static PlayerResult[] PlayWithProgress(GameContent content, SimulateOptions options, IReadOnlyList<Persona> personas)

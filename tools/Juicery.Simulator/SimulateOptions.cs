@@ -40,6 +40,9 @@ public sealed record SimulateOptions
 
     public string ReportDirectory { get; init; } = "balance-report";
 
+    /// <summary>After the report, exit with 1 and a line per pacing goal missed.</summary>
+    public bool Check { get; init; }
+
     /// <summary>Set in a child process: the one player it plays.</summary>
     public int? AsPlayer { get; init; }
 
@@ -68,6 +71,8 @@ public sealed record SimulateOptions
             + "player's pauses and misses, from content/personas.json) or both (default)",
             static (o, persona) => o with { Persona = persona })
         .Text("--report", "DIR", "where the report goes (default balance-report)", static (o, report) => o with { ReportDirectory = report })
+        .Flag("--check", "after the report, print a line per pacing goal missed and exit with 1 if any was",
+            static o => o with { Check = true })
         .Whole(PlayerOption, "N", 0, null, static (o, player) => o with { AsPlayer = player })
         .Flag("--version", "print the version and the commit it was built from", static o => o with { ShowVersion = true })
         .Flag("--help", "show this text", static o => o with { ShowHelp = true }, alias: "-h");

@@ -12,18 +12,12 @@ public static class TerminalSummary
     public static void Print(IAnsiConsole console, RunDescription run, TimeSpan wall)
     {
         var table = new Table().AddColumns("Player", "Level", "First sale", "First pad", "Finish", "Earned", "Spent");
-        foreach (var player in run.Players)
+        foreach (var persona in run.Personas)
         {
-            foreach (var level in player.Levels)
+            var players = run.PlayersOf(persona);
+            for (var p = 0; p < players.Count; p++)
             {
-                table.AddRow(
-                    (player.Index + 1).ToString(CultureInfo.InvariantCulture),
-                    Markup.Escape($"{level.Number} {level.Farm}"),
-                    TimeText.Clock(level.FirstSale),
-                    TimeText.Clock(level.FirstPad),
-                    TimeText.Clock(level.Finish),
-                    level.Earned.ToString(CultureInfo.InvariantCulture),
-                    level.Spent.ToString(CultureInfo.InvariantCulture));
+                AddRows(table, persona + " " + (p + 1).ToString(CultureInfo.InvariantCulture), players[p]);
             }
         }
         console.Write(table);
@@ -34,5 +28,20 @@ public static class TerminalSummary
         }
         console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{game:0} game seconds in {wall.TotalSeconds:0.0} s of wall time: {game / Math.Max(wall.TotalSeconds, 1e-3):0}x real time"));
+    }
+
+    private static void AddRows(Table table, string player, PlayerResult result)
+    {
+        foreach (var level in result.Levels)
+        {
+            table.AddRow(
+                Markup.Escape(player),
+                Markup.Escape($"{level.Number} {level.Farm}"),
+                TimeText.Clock(level.FirstSale),
+                TimeText.Clock(level.FirstPad),
+                TimeText.Clock(level.Finish),
+                level.Earned.ToString(CultureInfo.InvariantCulture),
+                level.Spent.ToString(CultureInfo.InvariantCulture));
+        }
     }
 }

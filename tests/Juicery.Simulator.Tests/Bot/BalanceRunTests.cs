@@ -21,7 +21,7 @@ public sealed class BalanceRunTests : IDisposable
         var level = Assert.Single(result.Levels);
         Assert.NotNull(level.Finish);
         Assert.True(level.FirstSale < level.Finish);
-        var pads = level.Purchases.Where(p => p.Kind == PurchaseKind.Pad).Select(p => p.Name).ToList();
+        var pads = level.Purchases.Where(p => p.Kind == PurchaseKind.Pad).Select(p => p.Key).ToList();
         var farmPads = content.Farm.sites.Where(s => s.pad is not null).Select(s => s.pad!.name);
         Assert.Equal(farmPads.Order(), pads.Order());
         Assert.Equal(level.Spent, level.Purchases.Sum(p => p.Price));
@@ -79,7 +79,7 @@ public sealed class BalanceRunTests : IDisposable
     }
 
     private static double? PadTime(PlayerResult result, string pad) =>
-        result.Levels[0].Purchases.Find(p => p.Kind == PurchaseKind.Pad && p.Name == pad)?.Time;
+        result.Levels[0].Purchases.Find(p => p.Kind == PurchaseKind.Pad && p.Key == pad)?.Time;
 
     private void CopyShippedContent()
     {

@@ -4,17 +4,17 @@ namespace Juicery.Simulator.Tests.Program;
 public class SimulateTests
 {
     [Fact]
-    public void The_same_seed_writes_the_same_report_plot_and_table_byte_for_byte()
+    public void The_same_seed_writes_the_same_report_plot_and_table_byte_for_byte_and_the_check_names_each_goal_missed()
     {
         using var folder = new TempFolder();
-        // Two players, so the children and the merge are part of what must repeat.
-        string[] Args(string report) => ["--levels", "1", "--minutes", "1.5", "--seed", "3", "--players", "2", "--report", report];
+        // Two players, so the children and the merge are part of what must repeat; a minute and a half wins no level.
+        string[] Args(string report) => ["--levels", "1", "--minutes", "1.5", "--seed", "3", "--players", "2", "--report", report, "--check"];
 
         var first = SimulatorProcess.Run(Args(folder.File("a")));
         var second = SimulatorProcess.Run(Args(folder.File("b")));
 
-        Assert.True(first.ExitCode == 0, first.StandardError);
-        Assert.True(second.ExitCode == 0, second.StandardError);
+        Assert.True(first.ExitCode == 1, first.StandardError);
+        Assert.True(second.ExitCode == 1, second.StandardError);
         foreach (var file in new[] { "report.md", "balance.csv", "balance.png" })
         {
             var bytes = File.ReadAllBytes(Path.Combine(folder.File("a"), file));
@@ -22,9 +22,33 @@ public class SimulateTests
             Assert.True(bytes.AsSpan().SequenceEqual(File.ReadAllBytes(Path.Combine(folder.File("b"), file))), $"{file} differs between two runs of one seed");
         }
         var report = File.ReadAllText(Path.Combine(folder.File("a"), "report.md"));
-        Assert.Contains("| 1 | first sale | within 1:00.0 |", report);
+        Assert.Contains("| practised | 1 | first sale within 1:00 |", report);
+        Assert.Contains("| practised | 1 | victory 8:00 to 12:00 | median never reached | 2 of 2 | **missed** |", report);
+        Assert.Matches(@"Content: the shipped, SHA-256 [0-9a-f]{12}\.", report);
+        Assert.Contains("Game: juicery ", report);
+        Assert.DoesNotContain(folder.Path, report);
         Assert.Contains("| Player | Upgrade greed |", report);
         Assert.Contains("x real time", first.StandardOutput);
+        Assert.Contains("missed: practised level 1 \"victory 8:00 to 12:00\": median never reached, 2 of 2 players missed\n", first.StandardOutput);
+        Assert.DoesNotContain("missed: practised level 1 \"first sale", first.StandardOutput);
+    }
+
+    [Fact]
+    public void A_bad_goal_file_stops_the_run_before_it_plays_with_one_line_and_exit_code_2()
+    {
+        using var folder = new TempFolder();
+        var content = Directory.CreateDirectory(folder.File("content")).FullName;
+        foreach (var file in Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "content")))
+        {
+            File.Copy(file, Path.Combine(content, Path.GetFileName(file)));
+        }
+        File.WriteAllText(Path.Combine(content, "pacing.json"), """{ "personas": { "newcomer": { "goals": [ { "measure": "victory" } ] } } }""");
+
+        var result = SimulatorProcess.Run("--content", content, "--report", folder.File("report"));
+
+        Assert.Equal(2, result.ExitCode);
+        Assert.Equal("juicery-simulate: content/pacing.json: field 'personas.newcomer.goals[0].within': is required\n", result.StandardError);
+        Assert.False(Directory.Exists(folder.File("report")));
     }
 
     [Theory]

@@ -27,6 +27,12 @@ public sealed class LevelRecord
     /// <summary>The coins in the wallet as the level's play began.</summary>
     public int WalletAtStart { get; set; }
 
+    /// <summary>The cheapest prices on offer as the level's play began (pads for sale, upgrade levels at the stations in view), cheapest first.</summary>
+    public int[] OfferAtStart { get; set; } = Array.Empty<int>();
+
+    /// <summary>After each purchase: what an hour away would pay, and what was then left on offer.</summary>
+    public List<AwayMoment> AwayMoments { get; init; } = new();
+
     /// <summary>When the farmer crossed the finish; null when the level's time ran out first.</summary>
     public double? Finish { get; set; }
 
@@ -63,3 +69,8 @@ public sealed class LevelRecord
         return Math.Max(longest, (Finish ?? Duration) - last);
     }
 }
+
+/// <summary>What an hour away would have paid right after a purchase, beside the cheapest prices then on offer.</summary>
+/// <param name="Coins">The helpers' earnings over an hour at the rate the game would store on closing, within its own cap on time away.</param>
+/// <param name="Offer">The cheapest prices on offer, cheapest first.</param>
+public sealed record AwayMoment(double Time, int Coins, int[] Offer);

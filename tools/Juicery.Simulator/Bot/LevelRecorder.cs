@@ -1,4 +1,5 @@
 using Juicery.Engine;
+using Juicery.Game.Away;
 using Juicery.Game.Balance;
 using Juicery.Game.Core;
 using Juicery.Game.Core.Configuration;
@@ -8,7 +9,12 @@ using Juicery.Game.Economy;
 namespace Juicery.Simulator.Bot;
 
 /// <summary>Writes each level's milestones as they happen: the first sale, every pad and upgrade bought, the finish, the wallet each second.</summary>
-/// <remarks>Reads the game's state after each frame; a level's record opens on the first frame of its play.</remarks>
+/// <remarks>
+/// Reads the game's state after each frame; a level's record opens on the first frame of its play. After each
+/// purchase it also notes what an hour away would pay then: a purchase is when a player most plausibly puts the
+/// game down (the coins just spent, the next goal in view), and every purchase of the farm, its last pad among
+/// them, gives the helpers' rate at a different size of farm.
+/// </remarks>
 public sealed class LevelRecorder
 {
     private readonly World _world;
@@ -18,6 +24,7 @@ public sealed class LevelRecorder
     private readonly List<Upgradeable> _owners = new();
     private readonly Dictionary<Unlockable, int> _padLeft = new();
     private readonly Dictionary<UpgradeOption, int> _levels = new();
+    private readonly OnOffer _offer = new();
     private FarmLayout? _farm;
     private int _level = -1;
     private GameManager.GameState _lastState;
@@ -59,8 +66,13 @@ public sealed class LevelRecorder
         {
             record.FirstSale = now;
         }
+        var bought = record.Purchases.Count;
         WatchPads(record, now);
         WatchUpgrades(record, now);
+        if (record.Purchases.Count > bought)
+        {
+            record.AwayMoments.Add(new AwayMoment(now, HourAwayPays(), _offer.Cheapest(_world)));
+        }
         if (record.Finish is null && state == GameManager.GameState.VICTORY)
         {
             record.Finish = now;
@@ -109,6 +121,15 @@ public sealed class LevelRecorder
         // What the farm starts with is no purchase: the books open on it.
         WatchPads(null, 0d);
         WatchUpgrades(null, 0d);
+        Current.OfferAtStart = _offer.Cheapest(_world);
+    }
+
+    // The rate the game would store if it closed now (this run's once it has measured long enough), over an hour within the game's cap.
+    private static int HourAwayPays()
+    {
+        var meter = HelperEarningsMeter.Instance;
+        var rate = meter.MeasuredSeconds >= HelperEarningsMeter.MinimumSeconds ? meter.MeasuredRate : meter.StoredRate;
+        return AwayEarnings.CoinsFor(rate, LastPlayed.Epoch, LastPlayed.Epoch.AddHours(1));
     }
 
     private long Earned() => (long)_ledger.Sales + _ledger.RewardCoins;
@@ -129,9 +150,10 @@ public sealed class LevelRecorder
             if (record is not null && _padLeft.TryGetValue(pad, out var before) && before > 0 && left <= 0)
             {
                 // The last step may overpay a pad (five coins on the last two): the record keeps what it cost.
-                record.Purchases.Add(new Purchase(PurchaseKind.Pad, pad.Name, pad.price - left, now));
+                var hire = IsHirePad(pad.Name);
+                record.Purchases.Add(new Purchase(PurchaseKind.Pad, ItemNames.Pad(_farm!, pad.Name), pad.price - left, now) { Key = pad.Name, Hire = hire });
                 record.FirstPad ??= now;
-                if (IsHirePad(pad.Name))
+                if (hire)
                 {
                     record.FirstHire ??= now;
                 }
@@ -162,7 +184,10 @@ public sealed class LevelRecorder
                 {
                     for (var bought = before + 1; bought <= level && bought < option.datas!.upgrade.Length; bought++)
                     {
-                        record.Purchases.Add(new Purchase(PurchaseKind.Upgrade, $"{OwnerName(owner)} {option.name} {bought}", option.datas.GetPrice(bought), now));
+                        record.Purchases.Add(new Purchase(PurchaseKind.Upgrade, ItemNames.Upgrade(option.datas, bought), option.datas.GetPrice(bought), now)
+                        {
+                            Key = $"{OwnerName(owner)} {option.name} {bought}",
+                        });
                         record.FirstUpgrade ??= now;
                     }
                 }

@@ -18,6 +18,13 @@ public static class TimeText
         return string.Create(CultureInfo.InvariantCulture, $"{minutes}:{rest:00.0}");
     }
 
+    /// <summary>"2:05" for 125.3 s, to the nearest second: how goals are written and named.</summary>
+    public static string Minutes(double seconds)
+    {
+        var whole = (long)Math.Round(seconds, MidpointRounding.AwayFromZero);
+        return string.Create(CultureInfo.InvariantCulture, $"{whole / 60}:{whole % 60:00}");
+    }
+
     /// <summary>"42 %" of <paramref name="part"/> in <paramref name="whole"/>.</summary>
     public static string Share(double part, double whole) =>
         string.Create(CultureInfo.InvariantCulture, $"{(whole > 0 ? part * 100d / whole : 0d):0} %");
