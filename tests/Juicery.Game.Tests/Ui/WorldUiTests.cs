@@ -104,6 +104,37 @@ public class WorldUiTests : IDisposable
         Assert.Equal(y + offset.Y, position.Y, 2);
     }
 
+    [Fact]
+    public void A_camera_facing_label_turns_with_the_camera_each_frame_whatever_its_machine_faces_and_stays_put_without_one()
+    {
+        var (label, icon) = _world.Build(scene =>
+        {
+            var machine = scene.CreateObject("Juicer");
+            machine.Transform.Rotation = Rotations.FromEulerDegrees(new Vector3(0f, 120f, 0f));
+            var holder = scene.CreateObject("FillLabel", machine.Transform);
+            holder.AddComponent<LookAtCamera>();
+            var child = scene.CreateObject("Icon", holder.Transform);
+            child.Transform.LocalPosition = new Vector3(-1f, 0f, 0f);
+            return (holder.Transform, child.Transform);
+        });
+        _world.World.Step(Frame);
+        AssertSameTurn(Rotations.FromEulerDegrees(new Vector3(0f, 120f, 0f)), label.Rotation);
+
+        var camera = _world.AddMainCamera(heading: 30f, pitch: 45f);
+        _world.World.Step(Frame);
+        AssertSameTurn(camera.Transform.Rotation, label.Rotation);
+        // The icon sits to the left as the camera sees it.
+        var left = Vector3.Transform(-Vector3.UnitX, camera.Transform.Rotation);
+        Assert.True(Vector3.Distance(left, icon.Position - label.Position) < 1e-5f);
+
+        camera.Transform.Rotation = Rotations.FromEulerDegrees(new Vector3(20f, -60f, 0f));
+        _world.World.Step(Frame);
+        AssertSameTurn(camera.Transform.Rotation, label.Rotation);
+    }
+
+    private static void AssertSameTurn(Quaternion expected, Quaternion actual) =>
+        Assert.True(MathF.Abs(Quaternion.Dot(expected, actual)) > 1f - 1e-6f, $"expected {expected}, was {actual}");
+
     // A pool of the given step whose texts rise 2 units over 1 second, linearly, tinted gold.
     private (TextManager Manager, TextPool Pool) TextPool(int poolsize = 2)
     {
