@@ -1,3 +1,4 @@
+using System.Globalization;
 using Juicery.Engine;
 using Juicery.Engine.Diagnostics;
 using Juicery.Engine.Events;
@@ -96,6 +97,22 @@ public sealed class LevelManager : Manager<LevelManager>
 
     /// <summary>The level as players count it, from 1.</summary>
     public int LevelNumber => Level + 1;
+
+    // The last text given, kept until the counter moves on, so asking again makes no string.
+    private string? _levelText;
+    private int _levelTextFor;
+
+    /// <summary>The level as players count it, in decimal digits: "1" on a fresh start.</summary>
+    public string GetLevelText()
+    {
+        var number = LevelNumber;
+        if (_levelText is null || _levelTextFor != number)
+        {
+            _levelText = number.ToString(CultureInfo.InvariantCulture);
+            _levelTextFor = number;
+        }
+        return _levelText;
+    }
 
     public void Restart()
     {

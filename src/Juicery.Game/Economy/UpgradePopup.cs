@@ -6,10 +6,11 @@ using Juicery.Engine.Ui;
 
 namespace Juicery.Game.Economy;
 
-/// <summary>The scene's upgrade popup: a row per option, those still for sale first; pushing the joystick closes it.</summary>
+/// <summary>The scene's upgrade popup: a row per option that still has a next level; pushing the joystick closes it.</summary>
 /// <remarks>
-/// While open it refreshes after every purchase of a listed option, so an option that reaches its
-/// last level moves below the ones still for sale and shows MAX. Options beyond the last row wait for a free one.
+/// An option at its last level takes no row; while open the popup refreshes after every purchase of a listed
+/// option, so one that reaches its last level loses its row and the rows below move up (its station's tile says
+/// MAX once all are done). Options beyond the last row wait for a free one.
 /// </remarks>
 public sealed class UpgradePopup : Component, IFrameUpdate
 {
@@ -109,25 +110,21 @@ public sealed class UpgradePopup : Component, IFrameUpdate
             return;
         }
         var slot = 0;
-        // Two passes: what can still be bought first, then the finished options with their MAX.
-        for (var pass = 0; pass < 2; pass++)
+        foreach (var option in currentOptions)
         {
-            foreach (var option in currentOptions)
+            if (!option.HasTable || !option.HasUpgrade())
             {
-                if (!option.HasTable || option.HasUpgrade() != (pass == 0))
-                {
-                    continue;
-                }
-                if (register && pass == 0)
-                {
-                    option.onUpgradeOption.Register(_updateOptions);
-                }
-                if (slot < entries.Length)
-                {
-                    entries[slot].Setup(option);
-                }
-                slot++;
+                continue;
             }
+            if (register)
+            {
+                option.onUpgradeOption.Register(_updateOptions);
+            }
+            if (slot < entries.Length)
+            {
+                entries[slot].Setup(option);
+            }
+            slot++;
         }
     }
 }

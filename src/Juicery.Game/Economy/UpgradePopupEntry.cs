@@ -10,7 +10,7 @@ namespace Juicery.Game.Economy;
 /// <summary>One row of the upgrade popup: icon, name and level, what the next level gives, its price and the buy button.</summary>
 /// <remarks>
 /// The button follows the wallet every frame: greyed and flat while the price is out of reach, where a tap
-/// shakes it and says no instead of buying. A row at its last level shows its value and MAX, and takes no taps.
+/// shakes it and says no instead of buying. Only options with a next level get a row.
 /// </remarks>
 public sealed class UpgradePopupEntry : Component, IFrameUpdate
 {
@@ -19,9 +19,6 @@ public sealed class UpgradePopupEntry : Component, IFrameUpdate
 
     /// <summary>Stands between the current value and the next one.</summary>
     public const string GainArrow = " \u2192 ";
-
-    /// <summary>The price shown, and the value's companion, once the last level is bought.</summary>
-    public const string MaxMark = "MAX";
 
     public static readonly Rgba PriceColor = Rgba.White;
     public static readonly Rgba ShortPriceColor = Rgba.FromBytes(190, 190, 196);
@@ -33,10 +30,10 @@ public sealed class UpgradePopupEntry : Component, IFrameUpdate
     /// <summary>The table's name and the level, counted from 1.</summary>
     public UiText? description;
 
-    /// <summary>What the next level gives: "8 → 12", or the value and MAX at the last level.</summary>
+    /// <summary>What the next level gives: "8 → 12".</summary>
     public UiText? gain;
 
-    /// <summary>The price of the next level, or MAX.</summary>
+    /// <summary>The price of the next level.</summary>
     public UiText? value;
 
     /// <summary>Buys one level when the wallet can pay; otherwise shakes.</summary>
@@ -69,7 +66,7 @@ public sealed class UpgradePopupEntry : Component, IFrameUpdate
     /// <summary>Whether the button shows the price as payable now.</summary>
     public bool LooksAffordable => _affordable == true;
 
-    /// <summary>Shows the row for <paramref name="option"/>, which must have a table.</summary>
+    /// <summary>Shows the row for <paramref name="option"/>, which must have a next level.</summary>
     public void Setup(UpgradeOption option)
     {
         SceneObject.SetActive(true);
@@ -83,28 +80,12 @@ public sealed class UpgradePopupEntry : Component, IFrameUpdate
         {
             description.Buffer.Begin().Append(table?.name).Append(LevelMark).Append(option.GetLevel() + 1).Commit();
         }
-        var more = option.HasUpgrade();
-        if (gain is not null)
-        {
-            var buffer = gain.Buffer.Begin().Append(option.GetValue());
-            (more ? buffer.Append(GainArrow).Append(option.GetNextValue()) : buffer.Append("  ").Append(MaxMark)).Commit();
-        }
-        if (value is not null)
-        {
-            if (more)
-            {
-                value.Buffer.SetNumber(option.GetPrice());
-            }
-            else
-            {
-                value.Buffer.Set(MaxMark);
-            }
-        }
+        gain?.Buffer.Begin().Append(option.GetValue()).Append(GainArrow).Append(option.GetNextValue()).Commit();
+        value?.Buffer.SetNumber(option.GetPrice());
         if (button is not null)
         {
             button.onClick.UnregisterAll();
             button.onClick.Register(_buy);
-            button.interactable = more;
         }
         _affordable = null;
         ShowAffordability();

@@ -20,7 +20,7 @@ public sealed class ThoughtBubble : Component, IFrameUpdate
     /// <summary>The cloud and its text; hidden while the helper works.</summary>
     public SceneObject? cloud;
 
-    /// <summary>Where the cloud floats from the helper's feet, whichever way the helper faces: it always turns its face to the camera.</summary>
+    /// <summary>Where the cloud floats from the helper's feet, whichever way the helper faces: its <see cref="Ui.LookAtCamera"/> turns its face to the camera.</summary>
     /// <remarks>Beside the head rather than over it: the "MAX" over a full stack takes that place.</remarks>
     public Vector3 offset = new(2.1f, 2.6f, 0f);
 
@@ -86,8 +86,6 @@ public sealed class ThoughtBubble : Component, IFrameUpdate
         var scale = grow < 1f ? grow * (1.15f - 0.15f * grow) : 1f;
         cloud.Transform.LocalScale = new Vector3(scale);
         cloud.Transform.Position = Transform.Position + offset + new Vector3(0f, 0.06f * MathF.Sin(shown * 3f), 0f);
-        // Turned like the camera, so its face is square to the view wherever the helper looks.
-        cloud.Transform.Rotation = Camera.Main?.Transform.Rotation ?? Quaternion.Identity;
     }
 
     protected override void OnCreate()

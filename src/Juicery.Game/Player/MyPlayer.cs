@@ -26,6 +26,12 @@ public sealed class MyPlayer : Carrier, IFrameUpdate
 
     public Animator? animator;
 
+    /// <summary>The crate the bottle column stands in: shown exactly while the bottle backpack holds an item.</summary>
+    public MeshRenderer? bottleRenderer;
+
+    /// <summary>The straps the crate hangs from, shown together with <see cref="bottleRenderer"/>.</summary>
+    public MeshRenderer? bottleRenderer2;
+
     public NavAgent? agent;
 
     private GameData? _data;
@@ -48,6 +54,8 @@ public sealed class MyPlayer : Carrier, IFrameUpdate
             agent.speed = Data.gameplayData.playerSpeed;
         }
         animator?.SetFloat(CarryingBottleParameter, carried);
+        ShowCarrying(bottleRenderer, carried > 0);
+        ShowCarrying(bottleRenderer2, carried > 0);
         CountDownSellTimer();
     }
 
@@ -60,6 +68,14 @@ public sealed class MyPlayer : Carrier, IFrameUpdate
         bottleBackpack?.Empty();
         agent?.Stop();
         currentSellTimer = 0f;
+    }
+
+    private static void ShowCarrying(MeshRenderer? renderer, bool carrying)
+    {
+        if (renderer is not null)
+        {
+            renderer.Enabled = carrying;
+        }
     }
 
     /// <summary>Turns joystick input into a walk direction relative to the camera's heading; pitch and roll play no part.</summary>

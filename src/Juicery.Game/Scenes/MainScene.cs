@@ -123,22 +123,39 @@ public static class MainScene
         PadCoinStreamPrefab.Build(scene);
     }
 
-    /// <summary>Sale numbers at once: a sale every sell delay, each showing under a second.</summary>
-    public const int FloatingTextCount = 8;
+    /// <summary>Letter height of a sale's "+price".</summary>
+    private const float EarnedTextSize = 0.75f;
 
+    /// <summary>Seconds a floating text takes to rise and fade.</summary>
+    private const float FloatingTextSeconds = 0.9f;
+
+    /// <summary>How far a floating text rises over its life, in units.</summary>
+    private const float FloatingTextRise = 1.4f;
+
+    // The label rises under the text's object, which stays where it was played and faces the camera.
     private static void BuildFloatingTexts(Scene scene)
     {
         var holder = scene.CreateObject("FloatingTexts");
         var template = scene.CreateObject("FloatingText", holder.Transform);
-        var label = template.AddComponent<WorldText>();
-        label.size = 0.75f;
+        var labelObject = scene.CreateObject("Label", template.Transform);
+        var label = labelObject.AddComponent<WorldText>();
+        label.size = EarnedTextSize;
         label.color = Rgba.FromBytes(255, 214, 64);
+        var rise = labelObject.AddComponent<TweenPlayer>();
+        rise.kind = TweenKind.Move;
+        rise.from = Vector3.Zero;
+        rise.to = new Vector3(0f, FloatingTextRise, 0f);
+        rise.duration = FloatingTextSeconds;
+        // Fast out of the counter, slowing as it goes, so the number is read while it is still bright.
+        rise.ease = new AnimationCurve(new Keyframe(0f, 0f, 0f, 2f), new Keyframe(1f, 1f));
         var text = template.AddComponent<FloatingText>();
         text.text = label;
+        text.tween = rise;
         var pool = holder.AddComponent<TextPool>();
         pool.template = text;
-        pool.poolsize = FloatingTextCount;
-        holder.AddComponent<TextManager>().pool = pool;
+        var manager = holder.AddComponent<TextManager>();
+        manager.pool = pool;
+        manager.earnedSize = EarnedTextSize;
     }
 
     // The farmer squashes flat and wobbles back when a hazard gets him; on real time, so it plays out under any pause.

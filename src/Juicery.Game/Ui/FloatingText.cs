@@ -1,80 +1,80 @@
 using System.Numerics;
 using Juicery.Engine;
 using Juicery.Engine.Rendering;
-using Juicery.Engine.Timing;
+using Juicery.Engine.Tweens;
 
 namespace Juicery.Game.Ui;
 
-/// <summary>A world-space number that rises and fades once; its pool hands it out again when it has faded.</summary>
-/// <remarks>The host draws world texts facing the camera, so the text needs no turning of its own.</remarks>
-public sealed class FloatingText : Component, IFrameUpdate
+/// <summary>A world-space text that plays its one-shot animation once; its pool hands it out again when the animation has ended.</summary>
+/// <remarks>
+/// The animation is <see cref="tween"/>: it lifts the label off the object's position, while the text stays fully
+/// seen for the first half and fades out over the second. An ended text keeps its object on, with nothing to draw.
+/// </remarks>
+public sealed class FloatingText : Component, ILateFrameUpdate
 {
     public WorldText? text;
 
-    /// <summary>Seconds from appearing to gone.</summary>
-    public float duration = 0.9f;
+    /// <summary>The text's one-shot animation; the text is available again once it stops playing.</summary>
+    public TweenPlayer? tween;
 
-    /// <summary>How far it rises over its life, in units.</summary>
-    public float rise = 1.4f;
-
-    private Vector3 _start;
     private Rgba _color;
-    private float _age;
 
-    /// <summary>Whether it is showing now.</summary>
-    /// <remarks>
-    /// An idle text keeps its object and label on, with no text to draw: an object activated for the first
-    /// time in play would have its components made and started then, in the middle of a frame.
-    /// </remarks>
-    public bool IsPlaying { get; private set; }
+    /// <summary>Whether its animation is running now.</summary>
+    public bool IsPlaying => tween is { IsPlaying: true };
 
-    /// <summary>Shows "<paramref name="prefix"/><paramref name="amount"/>" at <paramref name="worldPosition"/> and starts rising.</summary>
-    public void Play(string prefix, int amount, Vector3 worldPosition)
+    /// <summary>Shows <paramref name="label"/> at <paramref name="worldPosition"/> in letters <paramref name="size"/> high and plays the animation from its start.</summary>
+    public void Setup(string label, Vector3 worldPosition, float size)
     {
-        _start = worldPosition;
-        _age = 0f;
         Transform.Position = worldPosition;
-        if (text is not null)
-        {
-            text.Buffer.Set(prefix, amount);
-            text.color = _color;
-        }
-        IsPlaying = true;
+        tween?.PlayAtTime(0f);
+        text?.Buffer.Set(label);
+        Launch(size);
     }
 
-    public void OnFrame()
+    /// <summary>Shows "<paramref name="prefix"/><paramref name="amount"/>" as <see cref="Setup(string, Vector3, float)"/> does, writing the number in place: it makes no string.</summary>
+    public void Setup(string prefix, long amount, Vector3 worldPosition, float size)
     {
-        if (!IsPlaying)
+        Transform.Position = worldPosition;
+        tween?.PlayAtTime(0f);
+        text?.Buffer.Set(prefix, amount);
+        Launch(size);
+    }
+
+    /// <summary>Whether the pool may hand it out: its animation is not playing.</summary>
+    public bool IsAvailable() => !IsPlaying;
+
+    // Late, after the animation has stepped and the camera has moved for the frame.
+    public void OnLateFrame()
+    {
+        LookAtCamera.FaceCamera(Transform);
+        if (text is null || tween is null || text.Buffer.Length == 0)
         {
             return;
         }
-        _age += Time.DeltaTime;
-        var t = Math.Clamp(_age / duration, 0f, 1f);
-        // Fast out of the counter, slowing as it goes, so the number is read while it is still bright.
-        var eased = 1f - (1f - t) * (1f - t);
-        Transform.Position = _start + new Vector3(0f, rise * eased, 0f);
-        if (text is not null)
+        if (!tween.IsPlaying)
         {
-            // Fully opaque for the first half, then fading out.
-            text.color = _color with { A = _color.A * Math.Clamp(2f - 2f * t, 0f, 1f) };
+            // An empty label is not drawn.
+            text.Buffer.Begin().Commit();
+            return;
         }
-        if (t >= 1f)
-        {
-            Stop();
-        }
+        var t = tween.duration > 0f ? tween.Elapsed / tween.duration : 1f;
+        text.color = _color with { A = _color.A * Math.Clamp(2f - 2f * t, 0f, 1f) };
     }
 
     protected override void OnCreate()
     {
-        text ??= GetComponent<WorldText>();
+        text ??= GetComponentInChildren<WorldText>(includeInactive: true);
         _color = text?.color ?? Rgba.White;
-        Stop();
     }
 
-    private void Stop()
+    private void Launch(float size)
     {
-        IsPlaying = false;
-        // An empty label is not drawn.
-        text?.Buffer.Begin().Commit();
+        if (text is not null)
+        {
+            text.size = size;
+            text.color = _color;
+        }
+        tween?.Play();
+        LookAtCamera.FaceCamera(Transform);
     }
 }

@@ -2,52 +2,43 @@ using Juicery.Engine;
 
 namespace Juicery.Game.Ui;
 
-/// <summary>A fixed set of floating texts made once from one template; when all are showing, the oldest is reused.</summary>
+/// <summary>Floating texts copied from one template: a request takes the first idle copy, and only when every copy is busy does the pool grow.</summary>
+/// <remarks>Each growth adds <see cref="poolsize"/> copies and then doubles it, so copies are made in rare bursts and never destroyed.</remarks>
 public sealed class TextPool : Component
 {
     public FloatingText? template;
 
-    /// <summary>Copies made at start.</summary>
-    public int poolsize = 8;
-
+    /// <summary>Every copy made, in creation order.</summary>
     public readonly List<FloatingText> instantiatedTexts = new();
 
-    // Where the search for the next text starts: the one handed out longest ago.
-    private int _next;
+    /// <summary>Copies the next growth makes; doubles after each growth.</summary>
+    public int poolsize = 2;
 
-    /// <summary>An idle copy, or the oldest busy one; null only without a template.</summary>
+    /// <summary>The first idle copy in creation order, growing the pool when all are busy; null only without a template.</summary>
     public FloatingText? GetAvailableText()
     {
-        var count = instantiatedTexts.Count;
-        if (count == 0)
+        var found = FirstAvailable();
+        if (found is null)
         {
-            return null;
+            IncreasePool();
+            found = FirstAvailable();
         }
-        var chosen = _next;
-        for (var i = 0; i < count; i++)
-        {
-            var index = (_next + i) % count;
-            if (!instantiatedTexts[index].IsPlaying)
-            {
-                chosen = index;
-                break;
-            }
-        }
-        _next = (chosen + 1) % count;
-        return instantiatedTexts[chosen];
+        found?.SceneObject.SetActive(true);
+        return found;
     }
 
-    protected override void OnStart()
+    /// <summary>Adds <see cref="poolsize"/> copies of the template under the pool.</summary>
+    public void CreatePool()
     {
         if (template is null)
         {
             return;
         }
-        var world = SceneObject.Scene!.World;
+        var scene = SceneObject.Scene!;
         for (var i = 0; i < poolsize; i++)
         {
-            var copy = world.Instantiate(template, SceneObject.Scene!, Transform);
-            // Its buffers grow here to the widest text it will show, not at the sale that first uses it.
+            var copy = scene.World.Instantiate(template, scene, Transform);
+            // Its buffers grow here to the width of a sale's number, not at the sale that first uses it.
             if (copy.text is { } label)
             {
                 label.Buffer.Set(TextManager.EarnedPrefix, int.MaxValue);
@@ -56,6 +47,32 @@ public sealed class TextPool : Component
             }
             instantiatedTexts.Add(copy);
         }
-        template.SceneObject.SetActive(false);
+    }
+
+    protected override void OnStart()
+    {
+        // Copied while the template is off, the first copies start inactive too.
+        template?.SceneObject.SetActive(false);
+        CreatePool();
+    }
+
+    private void IncreasePool()
+    {
+        // A step of 0 would never grow again and leave every later request empty-handed.
+        poolsize = Math.Max(1, poolsize);
+        CreatePool();
+        poolsize *= 2;
+    }
+
+    private FloatingText? FirstAvailable()
+    {
+        foreach (var text in instantiatedTexts)
+        {
+            if (text.IsAvailable())
+            {
+                return text;
+            }
+        }
+        return null;
     }
 }

@@ -51,6 +51,23 @@ public class LevelFlowTests
     }
 
     [Fact]
+    public void The_level_text_reads_1_on_a_fresh_install_and_2_after_a_victory_also_after_restarting_the_program()
+    {
+        var saves = new MemorySaveStore();
+        using (var run = new FarmRun(saves))
+        {
+            Assert.Equal((0, "1"), (LevelManager.Instance.Level, LevelManager.Instance.GetLevelText()));
+            run.StartPlay();
+            GameManager.Instance.Victory();
+            Assert.Equal((1, "2"), (LevelManager.Instance.Level, LevelManager.Instance.GetLevelText()));
+        }
+
+        using var again = new FarmRun(saves);
+        Assert.Equal((1, "2"), (LevelManager.Instance.Level, LevelManager.Instance.GetLevelText()));
+        Assert.Equal("LEVEL 2", MenuScreen.instance!.levelLabel!.text);
+    }
+
+    [Fact]
     public void Failing_reports_the_counter_once_shows_the_window_before_death_and_restart_reloads_the_same_farm_and_plays_on()
     {
         var (run, events) = Start(1);

@@ -78,13 +78,14 @@ public class MyPlayerTests : IDisposable
     }
 
     [Fact]
-    public void The_carrying_parameter_follows_the_bottles_in_the_crate()
+    public void The_carrying_parameter_and_both_crate_parts_follow_the_bottles_in_the_crate()
     {
         var player = _world.AddCharacter(Vector3.Zero);
         var animator = player.animator!;
         void AssertCarrying(int bottles)
         {
             Assert.Equal(bottles, animator.GetFloat(MyPlayer.CarryingBottleParameter));
+            Assert.Equal((bottles > 0, bottles > 0), (player.bottleRenderer!.Enabled, player.bottleRenderer2!.Enabled));
         }
 
         _world.Frame();
@@ -92,6 +93,8 @@ public class MyPlayerTests : IDisposable
 
         _world.Fill(player.bottleBackpack!, Item.FruitType.LEMON, Item.FruitType.GRAPES, Item.FruitType.LEMON);
         AssertCarrying(3);
+        // The stack itself stays: the crate only goes under it.
+        Assert.All(player.bottleBackpack!.itemsOnBackpack, bottle => Assert.True(bottle.SceneObject.ActiveInHierarchy));
 
         var counter = _world.AddPoint("Counter", new Vector3(0f, 0f, 4f));
         player.bottleBackpack!.SellLatestItem(counter);
@@ -101,7 +104,7 @@ public class MyPlayerTests : IDisposable
         player.bottleBackpack.SellLatestItem(counter);
         _world.Frame();
         AssertCarrying(0);
-        // The parameter counts bottles only.
+        // The parameter and the crate count bottles only.
         _world.Fill(player.lemonBackpack!, Item.FruitType.LEMON);
         AssertCarrying(0);
     }

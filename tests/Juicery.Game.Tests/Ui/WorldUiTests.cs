@@ -105,49 +105,127 @@ public class WorldUiTests : IDisposable
     }
 
     [Fact]
-    public void Floating_texts_rise_and_fade_out_and_a_full_pool_reuses_its_oldest_text_instead_of_growing()
+    public void A_camera_facing_label_turns_with_the_camera_each_frame_whatever_its_machine_faces_and_stays_put_without_one()
     {
-        var (manager, pool) = _world.Build(scene =>
+        var (label, icon) = _world.Build(scene =>
+        {
+            var machine = scene.CreateObject("Juicer");
+            machine.Transform.Rotation = Rotations.FromEulerDegrees(new Vector3(0f, 120f, 0f));
+            var holder = scene.CreateObject("FillLabel", machine.Transform);
+            holder.AddComponent<LookAtCamera>();
+            var child = scene.CreateObject("Icon", holder.Transform);
+            child.Transform.LocalPosition = new Vector3(-1f, 0f, 0f);
+            return (holder.Transform, child.Transform);
+        });
+        _world.World.Step(Frame);
+        AssertSameTurn(Rotations.FromEulerDegrees(new Vector3(0f, 120f, 0f)), label.Rotation);
+
+        var camera = _world.AddMainCamera(heading: 30f, pitch: 45f);
+        _world.World.Step(Frame);
+        AssertSameTurn(camera.Transform.Rotation, label.Rotation);
+        // The icon sits to the left as the camera sees it.
+        var left = Vector3.Transform(-Vector3.UnitX, camera.Transform.Rotation);
+        Assert.True(Vector3.Distance(left, icon.Position - label.Position) < 1e-5f);
+
+        camera.Transform.Rotation = Rotations.FromEulerDegrees(new Vector3(20f, -60f, 0f));
+        _world.World.Step(Frame);
+        AssertSameTurn(camera.Transform.Rotation, label.Rotation);
+    }
+
+    private static void AssertSameTurn(Quaternion expected, Quaternion actual) =>
+        Assert.True(MathF.Abs(Quaternion.Dot(expected, actual)) > 1f - 1e-6f, $"expected {expected}, was {actual}");
+
+    // A pool of the given step whose texts rise 2 units over 1 second, linearly, tinted gold.
+    private (TextManager Manager, TextPool Pool) TextPool(int poolsize = 2)
+    {
+        return _world.Build(scene =>
         {
             var holder = scene.CreateObject("Texts");
             var textPool = holder.AddComponent<TextPool>();
-            textPool.poolsize = 3;
+            textPool.poolsize = poolsize;
             var floating = scene.CreateObject("FloatingText", holder.Transform);
-            floating.AddComponent<WorldText>().color = new Rgba(1f, 0.8f, 0.2f);
+            var labelObject = scene.CreateObject("Label", floating.Transform);
+            labelObject.AddComponent<WorldText>().color = new Rgba(1f, 0.8f, 0.2f);
+            var rise = labelObject.AddComponent<TweenPlayer>();
+            rise.kind = TweenKind.Move;
+            rise.to = new Vector3(0f, 2f, 0f);
+            rise.duration = 1f;
             var text = floating.AddComponent<FloatingText>();
-            text.duration = 1f;
-            text.rise = 2f;
+            text.tween = rise;
             textPool.template = text;
             var textManager = holder.AddComponent<TextManager>();
             textManager.pool = textPool;
             return (textManager, textPool);
         });
-        _world.Frame();
-        Assert.Equal(3, pool.instantiatedTexts.Count);
-        Assert.All(pool.instantiatedTexts, copy => Assert.False(copy.IsPlaying));
+    }
 
-        manager.PlayEarned(12, new Vector3(1f, 1f, 0f));
+    [Fact]
+    public void A_floating_text_shows_its_words_at_its_size_facing_the_camera_then_rises_fades_and_empties()
+    {
+        var camera = _world.AddMainCamera(heading: 30f, pitch: 40f);
+        var (manager, pool) = TextPool();
+        _world.World.Step(Frame);
+        Assert.All(pool.instantiatedTexts, copy => Assert.False(copy.SceneObject.ActiveSelf));
+
+        manager.PlayText("Nice!", new Vector3(1f, 1f, 0f), 0.5f);
         var first = pool.instantiatedTexts[0];
         var label = first.text!;
-        Assert.Equal(("+12", new Vector3(1f, 1f, 0f), 1f), (label.text, first.Transform.Position, label.color.A));
+        Assert.True(first.SceneObject.ActiveSelf);
+        Assert.Equal(("Nice!", 0.5f, new Vector3(1f, 1f, 0f), 1f), (label.text, label.size, first.Transform.Position, label.color.A));
+        Assert.Equal(camera.Transform.Rotation, first.Transform.Rotation);
+        Assert.False(first.IsAvailable());
 
-        // Half-way it has risen three quarters of the way and is still fully seen; by the end it is gone.
+        // Half-way it has risen half its way along the camera's up and is still fully seen; by the end it is gone.
         _world.World.Step(Frame, 4);
-        Assert.Equal(2.5f, first.Transform.Position.Y, 4);
+        var up = Vector3.Transform(Vector3.UnitY, camera.Transform.Rotation);
+        Assert.True(Vector3.Distance(new Vector3(1f, 1f, 0f) + up, label.Transform.Position) < 1e-4f);
         Assert.Equal(1f, label.color.A, 4);
         _world.World.Step(Frame, 2);
         Assert.Equal(0.5f, label.color.A, 4);
-        _world.World.Step(Frame, 2);
-        Assert.False(first.IsPlaying);
+        _world.World.Step(Frame, 3);
+        Assert.True(first.IsAvailable());
+        Assert.Equal(0, label.Buffer.Length);
+        Assert.True(first.SceneObject.ActiveSelf);
 
-        // Four sales with three texts: the fourth takes over the oldest ("+1"), and nothing is made.
-        for (var i = 1; i <= 4; i++)
+        // A sale's number is written in place and shows in the first colour again.
+        manager.PlayEarned(12, Vector3.Zero);
+        Assert.Equal(("+12", new Rgba(1f, 0.8f, 0.2f)), (label.text, label.color));
+    }
+
+    [Fact]
+    public void The_pool_hands_out_the_first_idle_text_and_doubles_its_growth_whenever_every_text_is_busy()
+    {
+        var (manager, pool) = TextPool();
+        _world.World.Step(Frame);
+        Assert.Equal((2, 2), (pool.instantiatedTexts.Count, pool.poolsize));
+
+        var sizes = new List<(int Count, int Step)>();
+        for (var i = 1; i <= 5; i++)
         {
-            manager.PlayEarned(i, Vector3.Zero);
+            manager.PlayText("+", i, Vector3.Zero, 1f);
+            sizes.Add((pool.instantiatedTexts.Count, pool.poolsize));
         }
-        Assert.Equal(3, pool.instantiatedTexts.Count);
-        Assert.Equal(new[] { "+3", "+4", "+2" }, pool.instantiatedTexts.Select(t => t.text!.text).ToArray());
-        Assert.Equal(new Rgba(1f, 0.8f, 0.2f), pool.instantiatedTexts[0].text!.color);
+        // The third request grows the pool to 4, the fifth to 8; copies keep their creation order.
+        Assert.Equal(new[] { (2, 2), (2, 2), (4, 4), (4, 4), (8, 8) }, sizes);
+        Assert.Equal(new[] { "+1", "+2", "+3", "+4", "+5", "", "", "" }, pool.instantiatedTexts.Select(t => t.text!.text).ToArray());
+
+        // Once the first two are done, the next two requests take them again, not the fresh copies behind.
+        _world.World.Step(Frame, 9);
+        manager.PlayText("+", 6, Vector3.Zero, 1f);
+        manager.PlayText("+", 7, Vector3.Zero, 1f);
+        Assert.Equal(new[] { "+6", "+7", "", "", "", "", "", "" }, pool.instantiatedTexts.Select(t => t.text!.text).ToArray());
+        Assert.Equal(8, pool.instantiatedTexts.Count);
+    }
+
+    [Fact]
+    public void A_pool_authored_with_no_growth_step_still_grows_by_one()
+    {
+        var (manager, pool) = TextPool(poolsize: 0);
+        _world.World.Step(Frame);
+        Assert.Empty(pool.instantiatedTexts);
+
+        manager.PlayText("+", 1, Vector3.Zero, 1f);
+        Assert.Equal(("+1", 2), (pool.instantiatedTexts.Single().text!.text, pool.poolsize));
     }
 
     [Fact]

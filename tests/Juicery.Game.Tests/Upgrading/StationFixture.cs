@@ -1,6 +1,7 @@
 using System.Numerics;
 using Juicery.Engine;
 using Juicery.Engine.Physics;
+using Juicery.Engine.Rendering;
 using Juicery.Engine.Ui;
 using Juicery.Game.Core;
 using Juicery.Game.Core.Configuration;
@@ -44,6 +45,11 @@ internal sealed class StationFixture : IDisposable
             Station = pad.AddComponent<UpgradeTrigger>();
             Station.upgradeable = Owner;
             Station.instant = instant;
+            var label = scene.CreateObject("MaxLabel", pad.Transform).AddComponent<WorldText>();
+            label.SceneObject.SetActive(false);
+            Badge = pad.AddComponent<StationMaxBadge>();
+            Badge.station = Station;
+            Badge.label = label;
 
             Player = Body(scene, "Player", MyPlayer.PlayerTag);
             Crate = Body(scene, "Crate", SceneObject.Untagged);
@@ -65,6 +71,8 @@ internal sealed class StationFixture : IDisposable
     public TestOwner Owner { get; private set; } = null!;
 
     public UpgradeTrigger Station { get; private set; } = null!;
+
+    public StationMaxBadge Badge { get; private set; } = null!;
 
     public SceneObject Player { get; private set; } = null!;
 

@@ -23,7 +23,7 @@ public sealed class UpgradePopupTests
     }
 
     [Fact]
-    public void Rows_list_the_options_for_sale_first_and_every_purchase_charges_and_renumbers_them()
+    public void Only_options_with_a_next_level_get_rows_and_every_purchase_charges_and_renumbers_them()
     {
         var options = new[]
         {
@@ -32,28 +32,30 @@ public sealed class UpgradePopupTests
             StationFixture.Option("Tank", "Tank", 0, 50, 60),
         };
         using var f = OpenWith(options, 0, 2, 1);
-        Assert.Equal(new[] { "Fruit bag Lv.1 | 10", "Tank Lv.2 | 60", "Growth Lv.3 | MAX" }, f.Rows());
+        // Growth is at its last level: it takes no slot, and Tank moves up into the second.
+        Assert.Equal(new[] { "Fruit bag Lv.1 | 10", "Tank Lv.2 | 60" }, f.Rows());
         Assert.Equal("BagIcon", f.Popup.entries[0].icon!.sprite);
         Assert.Equal("TankIcon", f.Popup.entries[1].icon!.sprite);
+        Assert.Equal(new[] { true, true, false }, Array.ConvertAll(f.Popup.entries, entry => entry.SceneObject.ActiveSelf));
 
         f.Wallet.coinCurrency.Value = 9;
         f.Buy(0);
-        Assert.Equal(new[] { "Fruit bag Lv.1 | 10", "Tank Lv.2 | 60", "Growth Lv.3 | MAX" }, f.Rows());
+        Assert.Equal(new[] { "Fruit bag Lv.1 | 10", "Tank Lv.2 | 60" }, f.Rows());
         Assert.Equal(9, f.Wallet.coinCurrency.Value);
 
         f.Wallet.coinCurrency.Value = 100;
         f.Buy(0);
-        Assert.Equal(new[] { "Fruit bag Lv.2 | 20", "Tank Lv.2 | 60", "Growth Lv.3 | MAX" }, f.Rows());
+        Assert.Equal(new[] { "Fruit bag Lv.2 | 20", "Tank Lv.2 | 60" }, f.Rows());
         Assert.Equal(90, f.Wallet.coinCurrency.Value);
 
+        // Its last level bought, the bag loses its row and Tank moves up to the first slot.
         f.Buy(0);
-        Assert.Equal(new[] { "Tank Lv.2 | 60", "Fruit bag Lv.3 | MAX", "Growth Lv.3 | MAX" }, f.Rows());
+        Assert.Equal(new[] { "Tank Lv.2 | 60" }, f.Rows());
         Assert.Equal(70, f.Wallet.coinCurrency.Value);
         Assert.Equal("TankIcon", f.Popup.entries[0].icon!.sprite);
 
         f.Buy(0);
-        Assert.Equal(new[] { "Fruit bag Lv.3 | MAX", "Growth Lv.3 | MAX", "Tank Lv.3 | MAX" }, f.Rows());
-        Assert.All(f.Popup.entries, entry => Assert.False(entry.button!.IsClickable));
+        Assert.Empty(f.Rows());
         Assert.Equal(10, f.Wallet.coinCurrency.Value);
         Assert.True(f.IsOpen);
         Assert.Equal(new[] { 2, 2, 2 }, Array.ConvertAll(options, o => o.GetLevel()));
@@ -77,15 +79,32 @@ public sealed class UpgradePopupTests
         Assert.Equal(new[] { "B Lv.1 | 1", "C Lv.1 | 1", "D Lv.1 | 1" }, f.Rows());
     }
 
+    [Fact]
+    public void The_station_says_MAX_on_its_tile_once_its_owner_has_bought_every_last_level()
+    {
+        var options = new[] { StationFixture.Option("Bag", "Fruit bag", 0, 10), StationFixture.Option("Tank", "Tank", 0, 10) };
+        using var f = OpenWith(options);
+        f.Wallet.coinCurrency.Value = 100;
+        Assert.False(f.Badge.IsShown);
+
+        f.Buy(0);
+        Assert.Equal(new[] { "Tank Lv.1 | 10" }, f.Rows());
+        Assert.False(f.Badge.IsShown);
+
+        f.Buy(0);
+        Assert.Empty(f.Rows());
+        Assert.True(f.Badge.IsShown);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void An_owner_with_nothing_left_to_buy_still_opens_the_popup_with_its_finished_rows(bool ownerHasNoList)
+    public void An_owner_with_nothing_left_to_buy_still_opens_the_popup_with_no_rows(bool ownerHasNoList)
     {
         var options = ownerHasNoList ? null : new[] { StationFixture.Option("Bag", "Fruit bag", 0, 10), StationFixture.Option("Solo", "Solo", 0) };
         using var f = OpenWith(options, ownerHasNoList ? Array.Empty<int>() : new[] { 1, 0 });
 
-        Assert.Equal(ownerHasNoList ? Array.Empty<string>() : new[] { "Fruit bag Lv.2 | MAX", "Solo Lv.1 | MAX" }, f.Rows());
+        Assert.Empty(f.Rows());
         Assert.DoesNotContain(f.World.Log.Captured, line => line.IsError);
     }
 
@@ -105,9 +124,9 @@ public sealed class UpgradePopupTests
         Assert.Equal(!closes, f.IsOpen);
         if (closes)
         {
-            // Closed, the popup no longer follows the option, takes no taps while it slides away,
-            // and then rests out of sight again.
-            Assert.Equal(0, options[0].onUpgradeOption.Count);
+            // Closed, the popup no longer follows the option (only the station's MAX badge does),
+            // takes no taps while it slides away, and then rests out of sight again.
+            Assert.Equal(1, options[0].onUpgradeOption.Count);
             Assert.False(f.Popup.group!.interactable);
             f.Step(60);
             var at = f.Popup.Transform.LocalPosition;

@@ -28,7 +28,7 @@ public sealed class UpgradeRowTests
     };
 
     [Fact]
-    public void A_row_shows_the_current_value_then_the_next_and_at_the_last_level_the_value_and_MAX()
+    public void A_row_shows_the_current_value_then_the_next_and_goes_once_the_last_level_is_bought()
     {
         using var f = Open(Bag());
         f.Wallet.coinCurrency.Value = 1000;
@@ -37,9 +37,9 @@ public sealed class UpgradeRowTests
         f.Buy(0);
         seen.Add(row.gain.text);
         f.Buy(0);
-        seen.Add(row.gain.text + " | " + row.value!.text);
 
-        Assert.Equal(new[] { "8 \u2192 12", "12 \u2192 1.5", "1.5  MAX | MAX" }, seen);
+        Assert.Equal(new[] { "8 \u2192 12", "12 \u2192 1.5" }, seen);
+        Assert.False(row.SceneObject.ActiveSelf);
     }
 
     [Theory]

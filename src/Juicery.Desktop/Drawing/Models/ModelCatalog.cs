@@ -59,6 +59,8 @@ internal static class ModelCatalog
         [ModelNames.StrawHat] = WorkerLooks.StrawHat(),
         [ModelNames.Cap] = WorkerLooks.Cap(),
         [ModelNames.ThoughtCloud] = WorkerLooks.ThoughtCloud(),
+        [ModelNames.Crate] = CarryLooks.Crate(),
+        [ModelNames.CrateStraps] = CarryLooks.CrateStraps(),
         ["flowers"] = PropLooks.Flowers(),
         ["bench"] = PropLooks.Bench(),
         ["fountain"] = PropLooks.Fountain(),

@@ -35,8 +35,19 @@ public static class CharacterPrefab
         player.agent = agent;
         player.lemonBackpack = Backpack(scene, root.Transform, "FruitBackpack", Item.ItemType.FRUIT, new Vector3(-0.22f, 0.75f, -0.5f), backpacks, FruitScaleOnBack, FruitLayer, agent);
         player.bottleBackpack = Backpack(scene, root.Transform, "BottleBackpack", Item.ItemType.BOTTLE, new Vector3(0.22f, 0.75f, -0.5f), backpacks, BottleScaleOnBack, BottleLayer, agent);
+        player.bottleRenderer = CarriedOnly(PrefabKit.Model(PrefabKit.Child(scene, player.bottleBackpack.Transform, "Crate", new Vector3(0f, -0.06f, 0f)), ModelNames.Crate, Rgba.White));
+        // On the body, so the straps bob and lean with the walk.
+        player.bottleRenderer2 = CarriedOnly(PrefabKit.Model(PrefabKit.Child(scene, figure.Body.Transform, "CrateStraps", Vector3.Zero), ModelNames.CrateStraps, Rgba.White));
         Animate(scene, root, player, figure, animator);
         return player;
+    }
+
+    // Hidden until the first bottle: the character's step shows them while bottles are carried.
+    private static MeshRenderer CarriedOnly(MeshRenderer renderer)
+    {
+        renderer.Enabled = false;
+        renderer.showThroughOccluders = true;
+        return renderer;
     }
 
     /// <summary>The body and the two carrying arms of a farm worker, the body tinted by <paramref name="shirt"/>; seen through whatever hides them.</summary>

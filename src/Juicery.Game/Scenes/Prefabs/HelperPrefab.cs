@@ -9,6 +9,7 @@ using Juicery.Game.Core.Configuration;
 using Juicery.Game.Economy;
 using Juicery.Game.Helpers;
 using Juicery.Game.Player;
+using Juicery.Game.Ui;
 
 namespace Juicery.Game.Scenes.Prefabs;
 
@@ -106,6 +107,8 @@ public static class HelperPrefab
         var holder = PrefabKit.Child(scene, body, "Thought", Vector3.Zero);
         var bubble = holder.AddComponent<ThoughtBubble>();
         var cloud = PrefabKit.Child(scene, holder.Transform, "Cloud", bubble.offset);
+        // Its face square to the view wherever the helper looks.
+        cloud.AddComponent<LookAtCamera>();
         // Wide enough for the longest reason at the size the farm is seen from.
         PrefabKit.Model(PrefabKit.Child(scene, cloud.Transform, "Puffs", Vector3.Zero), ModelNames.ThoughtCloud, Rgba.White, 2.3f);
         var label = PrefabKit.Child(scene, cloud.Transform, "Reason", new Vector3(0f, 0.06f, -0.45f)).AddComponent<WorldText>();

@@ -96,6 +96,8 @@ public static class JuicerPrefab
         pop.from = Vector3.Zero;
         pop.to = Vector3.One;
         pop.duration = 0.25f;
+        // Turned with the camera, the icon stays beside its number however the juicer stands.
+        holder.AddComponent<LookAtCamera>();
         var label = holder.AddComponent<UiFeedback>();
         label.label = text;
         label.sprite = image;

@@ -27,6 +27,15 @@ public static class UpgradeStationPrefab
         volume.center = new Vector3(0f, 1f, 0f);
         var station = pad.AddComponent<UpgradeTrigger>();
         station.upgradeable = owner;
+
+        var label = PrefabKit.Child(scene, pad.Transform, "MaxLabel", new Vector3(0f, 0.5f, 0f)).AddComponent<WorldText>();
+        label.text = StationMaxBadge.MaxMark;
+        label.size = 0.75f;
+        label.color = Palette.MaxBadge;
+        label.SceneObject.SetActive(false);
+        var badge = pad.AddComponent<StationMaxBadge>();
+        badge.station = station;
+        badge.label = label;
         return station;
     }
 }

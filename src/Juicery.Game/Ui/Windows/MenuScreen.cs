@@ -25,7 +25,7 @@ public sealed class MenuScreen : UiWindow
         _started = false;
         if (levelLabel is not null)
         {
-            levelLabel.Buffer.Set(LevelManager.LevelPrefix, _levelManager!.LevelNumber);
+            levelLabel.Buffer.Begin().Append(LevelManager.LevelPrefix).Append(_levelManager!.GetLevelText()).Commit();
         }
         if (titleLabel is not null)
         {
