@@ -40,10 +40,10 @@ public sealed class PersonaRunTests
     }
 
     // A few newcomers, each in a process of its own, against the person's figures; bench/Juicery.Bench.Calibration plays more.
-    [Fact(Skip = "the newcomer's first upgrade, first sale and first hire still come too soon and its track failures split 0 or 10: bench/Juicery.Bench.Calibration prints the table")]
+    [Fact]
     public void Newcomers_take_what_a_person_took_on_farm_one()
     {
-        var players = Calibration.Calibration.Play(players: 5);
+        var players = Calibration.Calibration.Play(players: 6);
 
         var ok = Calibration.Calibration.Check(players, out var table);
 

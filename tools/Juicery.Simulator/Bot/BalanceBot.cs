@@ -126,8 +126,14 @@ public sealed class BalanceBot
         }
         if (popupOpen && _choice is not null)
         {
-            _walker.Halt(world);
-            TapNow(world, UpgradeButtons.Find(popup!, _choice));
+            if (UpgradeButtons.Find(popup!, _choice) is { } button)
+            {
+                _walker.Halt(world);
+                TapNow(world, button);
+                return;
+            }
+            // A station near the one meant opened its own popup: the player walks on to the right one, which closes it.
+            GoShopping(world, feet, now);
             return;
         }
         if (now < _dawdleUntil)

@@ -36,7 +36,8 @@ public sealed class BalanceRun : IDisposable
         _world = new World(new MemorySaveStore(), seed);
         _world.Log.StartCapture();
         GameScenes.Start(_world, content);
-        var habits = BotHabits.ForPlayer(seed, index);
+        // A persona that sets its own greed plays it: its players differ by its draws, not by the habits' spread.
+        var habits = persona.UpgradeGreed is { } greed ? new BotHabits(greed, 0f) : BotHabits.ForPlayer(seed, index);
         _bot = new BalanceBot(habits, persona, new Random(PersonaSeed(seed, index, persona.Name)));
         _ledger = new ConservationLedger(_world, content);
         Recorder = new LevelRecorder(_world, content, _ledger);

@@ -4,7 +4,7 @@ using Juicery.Simulator.Personas;
 
 namespace Juicery.Simulator.Bot;
 
-/// <summary>The player's pause to make up its mind each time the next thing to do changes: longer the first time a kind of site is met.</summary>
+/// <summary>The player's pause to make up its mind each time the next thing to do changes: longer the first time a kind of site, or its upgrade popup, is met.</summary>
 public sealed class Hesitation
 {
     // A goal that moves less than this is the same place to a player (a marker settling on a site's middle).
@@ -15,7 +15,7 @@ public sealed class Hesitation
 
     private readonly Persona _persona;
     private readonly Random _random;
-    private readonly HashSet<GuideGoal> _met = new();
+    private readonly HashSet<(GuideGoal Goal, bool Popup)> _met = new();
     private GuideGoal _goal;
     private Vector3 _target;
     private bool _popup;
@@ -49,7 +49,7 @@ public sealed class Hesitation
             _goal = goal;
             _target = target;
             _popup = popupOpen;
-            var first = _met.Add(goal);
+            var first = _met.Add((goal, popupOpen));
             _until = now + (first && _persona.FirstMeetingPause is { } meeting ? meeting : pause).Draw(_random);
         }
         return now < _until;

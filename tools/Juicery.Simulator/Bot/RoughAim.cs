@@ -87,7 +87,9 @@ public sealed class RoughAim
         if (_spotsLeft > 0)
         {
             _spotsLeft--;
-            var angle = _random.NextSingle() * 2f * MathF.PI;
+            // The wrong spots lie on the side the player came from, as one stands behind a counter that sells from its
+            // front: looking there, it does not cross the right spot by chance on its way from one to the next.
+            var angle = MathF.Atan2(-_approach.Y, -_approach.X) + (_random.NextSingle() - 0.5f) * MathF.PI;
             _aim = _target + new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * _persona.SearchRadius;
         }
         else

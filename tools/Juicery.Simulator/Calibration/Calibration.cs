@@ -32,15 +32,15 @@ public static class Calibration
         ("last pad", 21.9 * 60, static level => level.LastPad),
     };
 
-    /// <summary>Plays farm 1 of the fixture with <paramref name="players"/> newcomers, each in a process of its own.</summary>
-    public static IReadOnlyList<PlayerResult> Play(int players, int seed = 1) =>
-        PlayerProcesses.Play(Options(players, seed), static (_, _) => { });
+    /// <summary>Plays the first <paramref name="levels"/> farms of the fixture with <paramref name="players"/> newcomers, each in a process of its own.</summary>
+    public static IReadOnlyList<PlayerResult> Play(int players, int seed = 1, int levels = 1) =>
+        PlayerProcesses.Play(Options(players, seed, levels), static (_, _) => { });
 
-    /// <summary>The simulator's options for a calibration run: farm 1 of the fixture, the newcomers only, time enough for a slow one.</summary>
-    public static SimulateOptions Options(int players, int seed) => new()
+    /// <summary>The simulator's options for a calibration run: farm 1 of the fixture (or more), the newcomers only, time enough for a slow one.</summary>
+    public static SimulateOptions Options(int players, int seed, int levels = 1) => new()
     {
         Seed = seed,
-        Levels = 1,
+        Levels = levels,
         Minutes = 60f,
         Players = players,
         Persona = Persona,
@@ -70,6 +70,31 @@ public static class Calibration
         text.Append(CultureInfo.InvariantCulture, $"| victory (not held) | {Time(36 * 60)} | | | {string.Join(", ", finishes)} |\n");
         table = text.ToString();
         return ok;
+    }
+
+    /// <summary>The newcomers' medians and each player's figures on farm <paramref name="number"/> (from 1), which has no play-test to hold them to.</summary>
+    public static string Figures(IReadOnlyList<PlayerResult> players, int number)
+    {
+        var text = new StringBuilder(string.Create(CultureInfo.InvariantCulture, $"| farm {number} | median | players |\n|---|---|---|\n"));
+        var rows = new (string Name, Func<LevelRecord, double?> Of)[]
+        {
+            ("first pad", static level => level.FirstPad),
+            ("first upgrade", static level => level.FirstUpgrade),
+            ("first sale", static level => level.FirstSale),
+            ("first hire", static level => level.FirstHire),
+            ("last pad", static level => level.LastPad),
+            ("victory", static level => level.Finish),
+            ("track failures", static level => level.TrackFailures),
+        };
+        foreach (var (name, of) in rows)
+        {
+            var figures = players.Select(p => p.Levels.Count >= number ? of(p.Levels[number - 1]) : null).ToList();
+            var median = Median(figures.Select(f => f ?? double.PositiveInfinity).ToList());
+            var failures = name == "track failures";
+            string Show(double? value) => value is not { } v ? "never" : failures ? v.ToString("0.#", CultureInfo.InvariantCulture) : Time(v);
+            text.Append(CultureInfo.InvariantCulture, $"| {name} | {Show(double.IsInfinity(median) ? null : median)} | {string.Join(", ", figures.Select(Show))} |\n");
+        }
+        return text.ToString();
     }
 
     private static double Median(List<double> values)

@@ -40,6 +40,10 @@ public sealed record Persona
     /// <summary>How far from the site's right spot the wrong ones lie.</summary>
     public float SearchRadius { get; init; }
 
+    /// <summary>The share of the next pad's price the player lets go on upgrades of its own choosing, the same for every player of the persona; null leaves it to each player's habits.</summary>
+    /// <remarks>A first-time player buys what the guide shows it and does not yet weigh upgrades against pads: 0.</remarks>
+    public float? UpgradeGreed { get; init; }
+
     /// <summary>Seconds between a hazard on the track changing and the player acting on it.</summary>
     public Distribution? Reaction { get; init; }
 

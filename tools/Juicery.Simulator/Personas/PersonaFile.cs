@@ -65,6 +65,7 @@ public static class PersonaFile
             SideError = Any(reader, "sideError"),
             NoticeSeconds = Time(reader, "noticeSeconds"),
             Correction = reader.Float("correction", min: 0f, fallback: 0.5f),
+            UpgradeGreed = reader.Has("upgradeGreed") ? reader.Float("upgradeGreed", min: 0f) : null,
             SearchedSites = search is null ? Array.Empty<GuideGoal>() : Sites(search),
             SearchSpots = search?.Int("spots", min: 0, max: 20) ?? 0,
             SearchRadius = search?.Float("radius", min: 0f) ?? 0f,
