@@ -223,6 +223,12 @@ public sealed class ContentTests
         "content/machine-fuel.json: field 'size': is not a known field")]
     [InlineData("finish.json", "{ \"number\": 4, \"color\": \"#8EDB3A\", \"scale\": 2.2 }", "{ \"number\": 4, \"color\": \"#8EDB3A\", \"scale\": 0 }",
         "content/finish.json: field 'steps[3].scale': must be greater than 0 (was 0)")]
+    [InlineData("finish.json", "\"scale\": 2.2 }", "\"scale\": 1e30 }",
+        "content/finish.json: field 'steps[2].scale': must be at most 6 (was 1E+30)")]
+    [InlineData("finish.json", "{ \"number\": 4,", "{ \"number\": 2147483647,",
+        "content/finish.json: field 'steps[3].number': must be at most 100 (was 2147483647)")]
+    [InlineData("finish.json", "{ \"number\": 1,", "{ \"number\": 0,",
+        "content/finish.json: field 'steps[0].number': must be at least 1 (was 0)")]
     [InlineData("finish.json", ",\n    { \"number\": 10, \"color\": \"#FF4FB8\", \"scale\": 3 }", "",
         "content/finish.json: field 'steps': must hold at least 10 entries")]
     [InlineData("game.json", "\"backpack.json\"", "\"\"",
