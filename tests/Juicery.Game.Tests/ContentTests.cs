@@ -187,6 +187,8 @@ public sealed class ContentTests
         "content/farm-2.json: field 'sites[0].fruit': must be a fruit of the catalogue: lemon, grapes, orange (was 'kiwi')")]
     [InlineData("farm.json", "\"kind\": \"counter\", \"name\": \"SellCounter\"", "\"kind\": \"counter\", \"fruit\": \"lemon\", \"name\": \"SellCounter\"",
         "content/farm.json: field 'sites[5].fruit': only trees and juicers grow or press a fruit")]
+    [InlineData("farm.json", "{ \"kind\": \"counter\", \"name\": \"SellCounter\", \"x\": 3, \"z\": -2 },", "",
+        "content/farm.json: field 'sites': must hold a counter, where the bottles are sold")]
     [InlineData("farm.json", "\"gate\": { \"x\": -4,", "\"gate\": { \"x\": 40,",
         "content/farm.json: field 'gate.x': must lie on the ground rectangle")]
     [InlineData("fruits.json", "\"id\": \"lemon\", \"name\": \"Lemon\",", "\"id\": \"lemon\", \"name\": \"Lemon\", \"bottlePrice\": 9,",
