@@ -187,6 +187,8 @@ public sealed class ContentTests
         "content/farm-2.json: field 'sites[0].fruit': must be a fruit of the catalogue: lemon, grapes, orange (was 'kiwi')")]
     [InlineData("farm.json", "\"kind\": \"counter\", \"name\": \"SellCounter\"", "\"kind\": \"counter\", \"fruit\": \"lemon\", \"name\": \"SellCounter\"",
         "content/farm.json: field 'sites[5].fruit': only trees and juicers grow or press a fruit")]
+    [InlineData("farm.json", "{ \"kind\": \"counter\", \"name\": \"SellCounter\", \"x\": 3, \"z\": -2 },", "",
+        "content/farm.json: field 'sites': must hold a counter, where the bottles are sold")]
     [InlineData("farm.json", "\"gate\": { \"x\": -4,", "\"gate\": { \"x\": 40,",
         "content/farm.json: field 'gate.x': must lie on the ground rectangle")]
     [InlineData("fruits.json", "\"id\": \"lemon\", \"name\": \"Lemon\",", "\"id\": \"lemon\", \"name\": \"Lemon\", \"bottlePrice\": 9,",
@@ -223,6 +225,12 @@ public sealed class ContentTests
         "content/machine-fuel.json: field 'size': is not a known field")]
     [InlineData("finish.json", "{ \"number\": 4, \"color\": \"#8EDB3A\", \"scale\": 2.2 }", "{ \"number\": 4, \"color\": \"#8EDB3A\", \"scale\": 0 }",
         "content/finish.json: field 'steps[3].scale': must be greater than 0 (was 0)")]
+    [InlineData("finish.json", "\"scale\": 2.2 }", "\"scale\": 1e30 }",
+        "content/finish.json: field 'steps[2].scale': must be at most 6 (was 1E+30)")]
+    [InlineData("finish.json", "{ \"number\": 4,", "{ \"number\": 2147483647,",
+        "content/finish.json: field 'steps[3].number': must be at most 100 (was 2147483647)")]
+    [InlineData("finish.json", "{ \"number\": 1,", "{ \"number\": 0,",
+        "content/finish.json: field 'steps[0].number': must be at least 1 (was 0)")]
     [InlineData("finish.json", ",\n    { \"number\": 10, \"color\": \"#FF4FB8\", \"scale\": 3 }", "",
         "content/finish.json: field 'steps': must hold at least 10 entries")]
     [InlineData("game.json", "\"backpack.json\"", "\"\"",

@@ -36,6 +36,11 @@ public sealed record SimulateOptions
 
     private const string Both = "both";
 
+    // Far beyond any run worth making, yet small enough that a run's lists, its processes and its game time fit.
+    private const int MostLevels = 1000;
+    private const int MostPlayers = 1000;
+    private const float MostMinutes = 1440f;
+
     private static readonly string[] PersonaChoices = { "practised", "newcomer", Both };
 
     public string ReportDirectory { get; init; } = "balance-report";
@@ -59,12 +64,12 @@ public sealed record SimulateOptions
             + "balance.csv and balance.png to the report folder.")
         .Whole("--seed", "N", 0, "the world's random numbers and the players' habits (default 1)",
             static (o, seed) => o with { Seed = seed })
-        .Whole("--levels", "N", 1, "levels to play in turn (default 3)", static (o, levels) => o with { Levels = levels })
-        .Number("--minutes", "M", "minutes", 0f, "game minutes a level may take before the run gives up (default 40)",
+        .Whole("--levels", "N", 1, MostLevels, "levels to play in turn (default 3)", static (o, levels) => o with { Levels = levels })
+        .Number("--minutes", "M", "minutes", 0f, MostMinutes, "game minutes a level may take before the run gives up (default 40)",
             static (o, minutes) => o with { Minutes = minutes })
         .Text("--content", "DIR", Directory.Exists, "a folder that exists", "play the content in DIR instead of the shipped content",
             static (o, content) => o with { ContentDirectory = content })
-        .Whole("--players", "N", 1, "N players of each persona with different habits, each in a process of its own; the report shows "
+        .Whole("--players", "N", 1, MostPlayers, "N players of each persona with different habits, each in a process of its own; the report shows "
             + "the spread of every milestone (default 1)",
             static (o, players) => o with { Players = players })
         .Choice("--persona", "NAME", PersonaChoices, "practised (the bot on time and on the spot), newcomer (a first-time "

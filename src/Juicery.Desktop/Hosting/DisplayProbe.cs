@@ -17,9 +17,10 @@ internal static unsafe class DisplayProbe
         var display = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(display))
         {
+            // The window library is built for X11 alone, so a Wayland desktop is reached only through its X server.
             return string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
                 ? "no display was found (is DISPLAY set?)"
-                : null;
+                : "the window needs an X11 display and DISPLAY is not set (on Wayland, is XWayland running?)";
         }
         if (!NativeLibrary.TryLoad(X11Library, out var x11))
         {

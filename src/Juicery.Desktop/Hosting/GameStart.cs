@@ -105,7 +105,7 @@ internal sealed class GameStart : IDisposable
     public void Dispose()
     {
         Session.Dispose();
-        GraphicsMirror.Write(_dataDirectory, _store);
+        GraphicsMirror.Write(_dataDirectory, _store, Session.Log.Warning);
         _events.Dispose();
         _store.Dispose();
     }

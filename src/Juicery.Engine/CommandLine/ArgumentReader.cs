@@ -7,7 +7,8 @@ namespace Juicery.Engine.CommandLine;
 /// A value follows its option as the next argument (<c>--frames 30</c>) or after an equals sign (<c>--frames=30</c>).
 /// A next argument that is empty or starts with <c>--</c> is taken for a forgotten value, not read as one; such a
 /// value can still be given after the equals sign. A bad argument stops the reading with one line that says why.
-/// An option given twice keeps its last value. An option declared with a null help is read but not listed in the help.
+/// An option given twice is refused, under either of its names: a second value would silently overrule the first.
+/// An option declared with a null help is read but not listed in the help.
 /// Declare once, read as often as needed: reading changes nothing here.
 /// </remarks>
 public sealed class ArgumentReader<T>
@@ -49,24 +50,19 @@ public sealed class ArgumentReader<T>
 
     /// <summary>An option whose value is a whole number of at least <paramref name="least"/>, written in digits only.</summary>
     public ArgumentReader<T> Whole(string name, string valueName, int least, string? help, Func<T, int, T> read) =>
-        Add(new Option<T>(name, null, valueName, help, string.Create(CultureInfo.InvariantCulture, $"needs a whole number of at least {least}"),
-            (T options, string value, out T result) =>
-            {
-                var ok = int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var number) && number >= least;
-                result = ok ? read(options, number) : options;
-                return ok;
-            }));
+        AddWhole(name, valueName, least, int.MaxValue, string.Create(CultureInfo.InvariantCulture, $"needs a whole number of at least {least}"), help, read);
+
+    /// <summary>An option whose value is a whole number from <paramref name="least"/> to <paramref name="most"/>, written in digits only.</summary>
+    public ArgumentReader<T> Whole(string name, string valueName, int least, int most, string? help, Func<T, int, T> read) =>
+        AddWhole(name, valueName, least, most, string.Create(CultureInfo.InvariantCulture, $"needs a whole number from {least} to {most}"), help, read);
 
     /// <summary>An option whose value is a finite number above <paramref name="above"/>, with a decimal point if it likes; <paramref name="unit"/> names what it counts.</summary>
     public ArgumentReader<T> Number(string name, string valueName, string unit, float above, string? help, Func<T, float, T> read) =>
-        Add(new Option<T>(name, null, valueName, help, string.Create(CultureInfo.InvariantCulture, $"needs a number of {unit} above {above}"),
-            (T options, string value, out T result) =>
-            {
-                var ok = float.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var number)
-                    && number > above && float.IsFinite(number);
-                result = ok ? read(options, number) : options;
-                return ok;
-            }));
+        AddNumber(name, valueName, above, float.MaxValue, string.Create(CultureInfo.InvariantCulture, $"needs a number of {unit} above {above}"), help, read);
+
+    /// <summary>An option whose value is a number above <paramref name="above"/> and at most <paramref name="most"/>, with a decimal point if it likes.</summary>
+    public ArgumentReader<T> Number(string name, string valueName, string unit, float above, float most, string? help, Func<T, float, T> read) =>
+        AddNumber(name, valueName, above, most, string.Create(CultureInfo.InvariantCulture, $"needs a number of {unit} above {above} and at most {most}"), help, read);
 
     /// <summary>An option whose value is one of <paramref name="choices"/>, spelled exactly.</summary>
     public ArgumentReader<T> Choice(string name, string valueName, IReadOnlyList<string> choices, string? help, Func<T, string, T> read)
@@ -102,6 +98,7 @@ public sealed class ArgumentReader<T>
     {
         read = start;
         error = "";
+        var given = new HashSet<Option<T>>(ReferenceEqualityComparer.Instance);
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
@@ -111,6 +108,11 @@ public sealed class ArgumentReader<T>
             if (option is null)
             {
                 error = $"unknown argument '{arg}' (try --help)";
+                return false;
+            }
+            if (!given.Add(option))
+            {
+                error = $"{option.Name} is given twice";
                 return false;
             }
             string value;
@@ -144,6 +146,23 @@ public sealed class ArgumentReader<T>
         }
         return true;
     }
+
+    private ArgumentReader<T> AddWhole(string name, string valueName, int least, int most, string rule, string? help, Func<T, int, T> read) =>
+        Add(new Option<T>(name, null, valueName, help, rule, (T options, string value, out T result) =>
+        {
+            var ok = int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var number) && number >= least && number <= most;
+            result = ok ? read(options, number) : options;
+            return ok;
+        }));
+
+    private ArgumentReader<T> AddNumber(string name, string valueName, float above, float most, string rule, string? help, Func<T, float, T> read) =>
+        Add(new Option<T>(name, null, valueName, help, rule, (T options, string value, out T result) =>
+        {
+            var ok = float.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var number)
+                && number > above && number <= most && float.IsFinite(number);
+            result = ok ? read(options, number) : options;
+            return ok;
+        }));
 
     private Option<T>? Find(string name)
     {

@@ -1,6 +1,7 @@
 using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
+using Juicery.Engine.Persistence;
 
 namespace Juicery.Engine.Services;
 
@@ -8,7 +9,8 @@ namespace Juicery.Engine.Services;
 /// <remarks>
 /// Each line holds "time" (UTC, ISO 8601), "sdk" ("analytics" or "social"), "event" and the event's own fields.
 /// A line is flushed as soon as it is written, so a killed game keeps every event it sent. A file that cannot
-/// be written is reported once through the constructor's error callback and the game plays on without it.
+/// be written, or whose name is a link, is reported once through the constructor's error callback and the game plays
+/// on without it.
 /// </remarks>
 public sealed class EventFile : IDisposable
 {
@@ -78,7 +80,7 @@ public sealed class EventFile : IDisposable
             if (_file is null)
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
-                _file = new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+                _file = DataFolderFile.OpenForWriting(_path, FileMode.Append, FileShare.ReadWrite);
             }
             _file.Write(_line.WrittenSpan);
             _file.Flush();

@@ -17,7 +17,10 @@ public sealed class LevelManager : Manager<LevelManager>
 {
     public const string LevelKey = "Level";
 
-    public PersistedInt persistentLevel = new(LevelKey, 0);
+    /// <summary>The highest counter a save is read with: far past any player, and the level shown, one more, never wraps.</summary>
+    public const int MostLevel = 1_000_000;
+
+    public PersistedInt persistentLevel = new(LevelKey, 0, 0, MostLevel);
 
     /// <summary>Raised after the counter advanced and was stored.</summary>
     public MulticastEvent onIncreaseLevel = new();

@@ -20,7 +20,8 @@ public sealed class CoinManager : Manager<CoinManager>
     /// <summary>Raised after every change made through <see cref="EarnCoins(int)"/> or <see cref="SpendCoins(int)"/>.</summary>
     public MulticastEvent onCoinChange = new();
 
-    public PersistedInt coinCurrency = new(BalanceKey, StartingBalance);
+    // Play never spends below nothing, so a save that holds a debt was damaged or edited.
+    public PersistedInt coinCurrency = new(BalanceKey, StartingBalance, 0, int.MaxValue);
 
     public void EarnCoins(int coinIncrease)
     {

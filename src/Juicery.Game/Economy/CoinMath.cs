@@ -11,5 +11,7 @@ public static class CoinMath
 
     public static int Subtract(int a, int b) => Clamp((long)a - b);
 
+    public static int Multiply(int a, int b) => Clamp((long)a * b);
+
     private static int Clamp(long value) => (int)Math.Clamp(value, int.MinValue, int.MaxValue);
 }

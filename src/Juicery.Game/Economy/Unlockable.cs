@@ -224,12 +224,8 @@ public sealed class Unlockable : Component
     protected override void OnStart()
     {
         _data = DataManager.Instance.GameData?.gameplayData ?? throw new InvalidOperationException("the scene has no game data");
-        persistentPrice = new PersistedInt(ID, price);
         // A save that holds more than the pad costs (damaged, or a price lowered since) owes only the price.
-        if (Price.Value > price)
-        {
-            Price.Value = price;
-        }
+        persistentPrice = new PersistedInt(ID, price, 0, price);
         _priceAtStart = Price.Value;
         unloackableUI?.Setup(Price.Value, price);
         objectToUnlock?.SetActive(false);

@@ -35,10 +35,11 @@ public sealed class UpgradeOption
     public MulticastEvent onUpgradeOption = new();
 
     /// <summary>Binds the level to "<paramref name="id"/><see cref="name"/>"; owners call it when created.</summary>
-    public void Init(string id) => level = new PersistedInt(id + name, 0);
+    /// <remarks>A damaged save's level is read from 0 to one below the largest number, so the next level is always a number.</remarks>
+    public void Init(string id) => level = new PersistedInt(id + name, 0, 0, int.MaxValue - 1);
 
-    /// <summary>The saved level; a damaged save's negative level reads as the starting level.</summary>
-    public int GetLevel() => Math.Max(0, Level.Value);
+    /// <summary>The saved level.</summary>
+    public int GetLevel() => Level.Value;
 
     /// <summary>The value of the current level; a stored level past the table reads the last row.</summary>
     public float GetValue() => Table.GetValue(GetLevel());

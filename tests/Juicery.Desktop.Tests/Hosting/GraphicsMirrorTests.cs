@@ -16,7 +16,7 @@ public class GraphicsMirrorTests
         graphics.RememberedRenderer = RendererKind.Software;
         saves.Set("Coins", 120);
 
-        GraphicsMirror.Write(folder.Path, saves);
+        GraphicsMirror.Write(folder.Path, saves, NoWarning);
         var read = GraphicsMirror.Read(folder.Path);
 
         Assert.Equal((GraphicsChoice.High, RendererKind.Software), (read.Choice, read.RememberedRenderer));
@@ -46,8 +46,27 @@ public class GraphicsMirrorTests
         using var folder = new TempFolder();
         var missing = Path.Combine(folder.Path, "gone", "deeper");
 
-        GraphicsMirror.Write(missing, new MemorySaveStore());
+        GraphicsMirror.Write(missing, new MemorySaveStore(), NoWarning);
 
         Assert.False(Directory.Exists(missing));
     }
+
+    [Fact]
+    public void A_link_at_the_copy_s_name_is_refused_in_one_line_and_its_target_is_left_as_it_was()
+    {
+        using var folder = new TempFolder();
+        var target = folder.File("elsewhere.txt");
+        File.WriteAllText(target, "someone else's file");
+        File.CreateSymbolicLink(folder.File(GraphicsMirror.FileName), target);
+        var saves = new MemorySaveStore();
+        new GraphicsSettings(saves).RememberedRenderer = RendererKind.Hardware;
+        var warnings = new List<string>();
+
+        GraphicsMirror.Write(folder.Path, saves, warnings.Add);
+
+        Assert.Equal("someone else's file", File.ReadAllText(target));
+        Assert.Contains("is a link", Assert.Single(warnings));
+    }
+
+    private static void NoWarning(string line) => Assert.Fail($"no warning expected, got: {line}");
 }

@@ -50,6 +50,8 @@ public class LaunchOptionsTests
     [InlineData("--quality", "--quality needs a value")]
     [InlineData("--quality auto", "--quality takes low or high, not 'auto'")]
     [InlineData("--quality HIGH", "--quality takes low or high, not 'HIGH'")]
+    [InlineData("--quality high --quality low", "--quality is given twice")]
+    [InlineData("--data-dir a --verbose --data-dir=b", "--data-dir is given twice")]
     [InlineData("--scenario dance", "--scenario takes one of farm, popup, pad-half, pad-stream, reveal, menu, victory, failed, settings, spend, track, ")]
     public void Rejects_bad_arguments_with_a_reason(string line, string reason)
     {

@@ -54,13 +54,15 @@ public class StartupTests
     }
 
     [SkippableTheory]
-    [InlineData(null, "no display was found")]
-    [InlineData(":7391", "the display ':7391' does not answer")]
-    public void Without_a_display_that_answers_the_program_says_so_in_one_line_instead_of_crashing(string? display, string why)
+    [InlineData(null, null, "no display was found")]
+    [InlineData(":7391", null, "the display ':7391' does not answer")]
+    [InlineData(null, "wayland-9", "the window needs an X11 display and DISPLAY is not set")]
+    [InlineData(":7391", "wayland-9", "the display ':7391' does not answer")]
+    public void Without_a_display_that_answers_the_program_says_so_in_one_line_instead_of_crashing(string? display, string? wayland, string why)
     {
         Skipping.IfNot(OperatingSystem.IsLinux(), "only X11 and Wayland desktops need a display variable");
         using var folder = new TempFolder();
-        var environment = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null };
+        var environment = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland };
 
         var result = DesktopProcess.Run(DesktopProcess.BuiltFolder, environment, "--data-dir", folder.File("saves"));
 

@@ -26,7 +26,6 @@ public class ArgumentReaderTests
         { "--dir=x=y", new Picked(Dir: "x=y") },
         // The equals sign is how a value that looks like an option is given.
         { "--dir=--odd", new Picked(Dir: "--odd") },
-        { "--count 7 --count=3", new Picked(Count: 3) },
         { "--count 0012", new Picked(Count: 12) },
         { "--minutes 1.5", new Picked(Minutes: 1.5f) },
         { "--minutes=.25", new Picked(Minutes: 0.25f) },
@@ -68,6 +67,9 @@ public class ArgumentReaderTests
     [InlineData("--fruit pear", "--fruit takes one of lemon, grape, apple, not 'pear'")]
     [InlineData("--folder missing", "--folder needs a folder that exists, not 'missing'")]
     [InlineData("--loud --count 2 --bogus", "unknown argument '--bogus' (try --help)")]
+    [InlineData("--count 7 --count=3", "--count is given twice")]
+    [InlineData("--dir a --loud --dir a", "--dir is given twice")]
+    [InlineData("--loud -l", "--loud is given twice")]
     public void A_bad_argument_gets_one_line_that_names_it(string line, string reason)
     {
         Assert.False(Reader.TryRead(Split(line), new Picked(), out _, out var error));

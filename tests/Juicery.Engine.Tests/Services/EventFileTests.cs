@@ -50,6 +50,28 @@ public sealed class EventFileTests : IDisposable
         Assert.StartsWith("events cannot be written to ", error);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)] // a link that points nowhere would make its target
+    public void A_link_at_the_file_s_name_is_refused_once_and_its_target_is_never_written(bool targetExists)
+    {
+        var target = Path.Combine(_folder.FullName, "elsewhere.txt");
+        if (targetExists)
+        {
+            File.WriteAllText(target, "someone else's file");
+        }
+        var data = Directory.CreateDirectory(Path.Combine(_folder.FullName, "data")).FullName;
+        File.CreateSymbolicLink(Path.Combine(data, EventFile.FileName), target);
+        var errors = new List<string>();
+        using var events = new EventFile(data, errors.Add);
+
+        events.Analytics.Initialize();
+        events.Analytics.ProgressionEvent(ProgressionStatus.Start, "0");
+
+        Assert.Equal(targetExists ? "someone else's file" : null, File.Exists(target) ? File.ReadAllText(target) : null);
+        Assert.EndsWith("analytics.jsonl: it is a link, and the game writes no file through a link", Assert.Single(errors));
+    }
+
     [Fact]
     public void Without_back_ends_every_service_answers_with_its_silent_default()
     {

@@ -4,6 +4,7 @@ using Juicery.Engine.Persistence;
 using Juicery.Engine.Rendering;
 using Juicery.Game.Economy;
 using Juicery.Game.Tests.Unlocking;
+using Juicery.Game.Ui.Windows;
 
 namespace Juicery.Game.Tests.Economy;
 
@@ -117,5 +118,19 @@ public sealed class BoundedCoinsTests
 
         game.Coins.EarnCoins(100);
         Assert.Equal("12.4K", game.CounterText.text);
+    }
+
+    [Fact]
+    public void A_victory_at_the_largest_multiplier_offers_and_grants_the_most_coins_instead_of_a_debt()
+    {
+        using var game = new GameFixture(playtime: true);
+        var victory = game.Coins.SceneObject.Scene!.CreateObject("Victory").AddComponent<VictoryScreen>();
+        victory.ReachMultiplier(int.MaxValue);
+
+        Assert.Equal(int.MaxValue, victory.RewardNow);
+        victory.EarnCoinsFromVictory(0);
+        game.World.Step(GameFixture.Frame, 20);
+
+        Assert.Equal(int.MaxValue, game.Balance);
     }
 }

@@ -52,11 +52,15 @@ public class SimulateTests
     }
 
     [Theory]
-    [InlineData("--levels 0", "--levels needs a whole number of at least 1, not '0'", 2)]
+    [InlineData("--levels 0", "--levels needs a whole number from 1 to 1000, not '0'", 2)]
     [InlineData("--seed seven", "--seed needs a whole number of at least 0, not 'seven'", 2)]
-    [InlineData("--minutes -3", "--minutes needs a number of minutes above 0, not '-3'", 2)]
-    [InlineData("--minutes 0", "--minutes needs a number of minutes above 0, not '0'", 2)]
+    [InlineData("--minutes -3", "--minutes needs a number of minutes above 0 and at most 1440, not '-3'", 2)]
+    [InlineData("--minutes 0", "--minutes needs a number of minutes above 0 and at most 1440, not '0'", 2)]
     [InlineData("--players", "--players needs a value", 2)]
+    [InlineData("--players 2147483647", "--players needs a whole number from 1 to 1000, not '2147483647'", 2)]
+    [InlineData("--levels 1001", "--levels needs a whole number from 1 to 1000, not '1001'", 2)]
+    [InlineData("--minutes 1440.5", "--minutes needs a number of minutes above 0 and at most 1440, not '1440.5'", 2)]
+    [InlineData("--seed 1 --seed 2", "--seed is given twice", 2)]
     [InlineData("--content /nowhere/at/all", "--content needs a folder that exists, not '/nowhere/at/all'", 2)]
     [InlineData("--levels 9", "--levels 9 asks for more levels than the content's 3", 2)]
     [InlineData("--fast", "unknown argument '--fast' (try --help)", 2)]

@@ -38,19 +38,24 @@ internal static class GraphicsMirror
     }
 
     /// <summary>Copies the stored choice and renderer for the next start; a folder that cannot take it costs only that.</summary>
-    public static void Write(string dataDirectory, ISaveStore saves)
+    /// <param name="warn">Told in one line when the copy's name is a link, which is never written through.</param>
+    public static void Write(string dataDirectory, ISaveStore saves, Action<string> warn)
     {
-        var lines = new List<string>();
-        foreach (var key in Keys)
-        {
-            if (saves.TryGet(key, out var value))
-            {
-                lines.Add($"{key}={value}");
-            }
-        }
+        var path = Path.Combine(dataDirectory, FileName);
         try
         {
-            File.WriteAllLines(Path.Combine(dataDirectory, FileName), lines);
+            using var file = new StreamWriter(DataFolderFile.OpenForWriting(path, FileMode.Create));
+            foreach (var key in Keys)
+            {
+                if (saves.TryGet(key, out var value))
+                {
+                    file.WriteLine($"{key}={value}");
+                }
+            }
+        }
+        catch (LinkRefusedException e)
+        {
+            warn($"the graphics choice is not copied to {path}: {e.Message}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -1,3 +1,5 @@
+using Juicery.Engine.Persistence;
+
 namespace Juicery.Desktop.Hosting.Logging;
 
 /// <summary>Keeps the logs of the last few runs in the data folder: juicery.log is this run's, juicery.1.log the one before, up to juicery.4.log.</summary>
@@ -25,7 +27,7 @@ internal static class LogRotation
         for (var age = RunsKept - 2; age >= 0; age--)
         {
             var path = PathOf(directory, age);
-            if (IsLink(path))
+            if (DataFolderFile.IsLink(path))
             {
                 File.Delete(path);
             }
@@ -35,17 +37,14 @@ internal static class LogRotation
             }
         }
         // CreateNew opens nothing that is already there, a link included, so a link made meanwhile fails the open instead.
-        return new FileStream(PathOf(directory, 0), FileMode.CreateNew, FileAccess.Write, FileShare.Read);
+        return DataFolderFile.OpenForWriting(PathOf(directory, 0), FileMode.CreateNew);
     }
 
     private static void Remove(string path)
     {
-        if (IsLink(path) || File.Exists(path))
+        if (DataFolderFile.IsLink(path) || File.Exists(path))
         {
             File.Delete(path);
         }
     }
-
-    // Asks about the name itself: a dangling link counts too, which File.Exists would not see.
-    private static bool IsLink(string path) => new FileInfo(path).LinkTarget is not null;
 }

@@ -46,7 +46,7 @@ internal sealed class ContentReader
 
     public bool Has(string name) => _element.TryGetProperty(name, out _);
 
-    public float Float(string name, float? min = null, bool minExclusive = false, float? fallback = null)
+    public float Float(string name, float? min = null, bool minExclusive = false, float? fallback = null, float? max = null)
     {
         if (!TryTake(name, out var value))
         {
@@ -59,6 +59,10 @@ internal sealed class ContentReader
         if (min is { } floor && (minExclusive ? number <= floor : number < floor))
         {
             throw Fail(Path(name), $"must be {(minExclusive ? "greater than" : "at least")} {Format(floor)} (was {Format(number)})");
+        }
+        if (max is { } ceiling && number > ceiling)
+        {
+            throw Fail(Path(name), $"must be at most {Format(ceiling)} (was {Format(number)})");
         }
         return number;
     }

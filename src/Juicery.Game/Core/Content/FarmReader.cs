@@ -78,6 +78,11 @@ internal static class FarmReader
             }
             site.EnsureNoUnknown();
         }
+        // Without a counter no bottle is ever sold: the farm cannot be won, and a seller has nowhere to go.
+        if (!sites.Exists(static site => site.kind == FarmSiteKind.Counter))
+        {
+            throw r.Fail(r.Path("sites"), "must hold a counter, where the bottles are sold");
+        }
         foreach (var (reader, helper) in helpers)
         {
             CheckWorkplace(reader, helper, sites);

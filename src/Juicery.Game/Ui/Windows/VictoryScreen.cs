@@ -69,7 +69,7 @@ public sealed class VictoryScreen : UiWindow
     public void EarnCoinsFromVictory(int value) => Grant(RewardNow);
 
     /// <summary>The reward of this victory: the base reward times the multiplier step reached.</summary>
-    public int RewardNow => Reward * Math.Max(1, multiplier);
+    public int RewardNow => CoinMath.Multiply(Reward, Math.Max(1, multiplier));
 
     /// <summary>Keeps the highest multiplier reached; a step stood on later with a lower one changes nothing.</summary>
     public void ReachMultiplier(int reached) => multiplier = Math.Max(multiplier, reached);
