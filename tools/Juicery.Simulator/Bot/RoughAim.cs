@@ -22,7 +22,12 @@ public sealed class RoughAim
     private readonly Persona _persona;
     private readonly Random _random;
     private readonly SiteWalker _walker;
+    // Redraws of a spot that fell on a price pad before the player settles for it anyway.
+    private const int PadRedraws = 4;
+
     private readonly HashSet<GuideGoal> _used = new();
+    private readonly PadTiles _pads = new();
+    private World? _world;
     private Vector3 _target = new(float.NaN);
     private Vector3 _aim;
     private Vector2 _approach;
@@ -49,6 +54,7 @@ public sealed class RoughAim
             return _walker.Walk(world, feet, target);
         }
         var now = world.Clock.Time;
+        _world = world;
         if (!(Vector3.DistanceSquared(target, _target) <= NewPlace * NewPlace))
         {
             _target = target;
@@ -73,10 +79,24 @@ public sealed class RoughAim
         if (now - _standingSince >= _noticeAfter)
         {
             // Nothing happened here: the player steps again, nearer.
-            _scale = _scale * _persona.Correction < Negligible ? 0f : _scale * _persona.Correction;
-            Aim(now, feet);
+            Correct(now, feet);
         }
         return false;
+    }
+
+    private void Correct(double now, Vector3 feet)
+    {
+        _scale = _scale * _persona.Correction < Negligible ? 0f : _scale * _persona.Correction;
+        Aim(now, feet);
+    }
+
+    /// <summary>Told when the player finds itself in the wrong place before it would have noticed by itself: it steps again, nearer.</summary>
+    public void StepAgain(double now, Vector3 feet)
+    {
+        if (!Exact)
+        {
+            Correct(now, feet);
+        }
     }
 
     /// <summary>Told while a site serves the farmer: that kind of site is found, and the spot reached.</summary>
@@ -84,9 +104,25 @@ public sealed class RoughAim
 
     private void Aim(double now, Vector3 feet)
     {
-        if (_spotsLeft > 0)
+        var searching = _spotsLeft > 0;
+        if (searching)
         {
             _spotsLeft--;
+        }
+        Draw(searching);
+        // A price pad shows what it costs: a player who is not buying that one stops beside it, not on it.
+        for (var redraw = 0; redraw < PadRedraws && OnPad(_aim); redraw++)
+        {
+            Draw(searching);
+        }
+        _aimUntil = now + ReachSeconds + Vector3.Distance(feet, _aim) / 3f;
+        _standingSince = -1;
+    }
+
+    private void Draw(bool searching)
+    {
+        if (searching)
+        {
             // The wrong spots lie on the side the player came from, as one stands behind a counter that sells from its
             // front: looking there, it does not cross the right spot by chance on its way from one to the next.
             var angle = MathF.Atan2(-_approach.Y, -_approach.X) + (_random.NextSingle() - 0.5f) * MathF.PI;
@@ -98,7 +134,7 @@ public sealed class RoughAim
             var side = (_persona.SideError?.Draw(_random) ?? 0f) * _scale;
             _aim = _target + new Vector3(_approach.X * along - _approach.Y * side, 0f, _approach.Y * along + _approach.X * side);
         }
-        _aimUntil = now + ReachSeconds + Vector3.Distance(feet, _aim) / 3f;
-        _standingSince = -1;
     }
+
+    private bool OnPad(Vector3 spot) => _world is not null && _pads.Holds(_world, spot, _target);
 }
