@@ -52,7 +52,8 @@ public sealed class BalanceBot
         random ??= new Random(0);
         _aim = new RoughAim(persona, random, _walker);
         _hesitation = new Hesitation(persona, random);
-        _track = new TrackNerves(persona, random);
+        // The track draws from a stream of its own: how a player walks the farm does not reshuffle how it walks the track.
+        _track = new TrackNerves(persona, new Random(random.Next()));
         _stray = new StrayPayment(persona, random);
     }
 

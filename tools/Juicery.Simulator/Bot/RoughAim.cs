@@ -19,12 +19,15 @@ public sealed class RoughAim
     // A spot that cannot be reached (inside a building) is given up after this long plus a second per three units.
     private const float ReachSeconds = 4f;
 
-    private readonly Persona _persona;
-    private readonly Random _random;
-    private readonly SiteWalker _walker;
+    // A gap this long between two calls is a pause, not a frame.
+    private const float PauseGap = 0.1f;
+
     // Redraws of a spot that fell on a price pad before the player settles for it anyway.
     private const int PadRedraws = 4;
 
+    private readonly Persona _persona;
+    private readonly Random _random;
+    private readonly SiteWalker _walker;
     private readonly HashSet<GuideGoal> _used = new();
     private readonly PadTiles _pads = new();
     private World? _world;
@@ -36,6 +39,7 @@ public sealed class RoughAim
     private double _aimUntil;
     private double _standingSince = -1;
     private double _noticeAfter;
+    private double _lastWalk = -1;
 
     public RoughAim(Persona persona, Random random, SiteWalker walker)
     {
@@ -55,10 +59,18 @@ public sealed class RoughAim
         }
         var now = world.Clock.Time;
         _world = world;
+        // Time spent thinking between two walks is neither walking to the spot nor watching it: the clocks resume.
+        if (_lastWalk >= 0 && now - _lastWalk > PauseGap)
+        {
+            _aimUntil += now - _lastWalk;
+            _standingSince = _standingSince < 0 ? -1 : _standingSince + (now - _lastWalk);
+        }
+        _lastWalk = now;
         if (!(Vector3.DistanceSquared(target, _target) <= NewPlace * NewPlace))
         {
             _target = target;
-            _scale = 1f;
+            // A pad's tile shows where to stand, as a tree or a counter does not: the player walks onto it.
+            _scale = site == GuideGoal.Pad ? 0f : 1f;
             var toGo = new Vector2(target.X - feet.X, target.Z - feet.Z);
             _approach = toGo.LengthSquared() > 1e-4f ? Vector2.Normalize(toGo) : Vector2.UnitY;
             _spotsLeft = Array.IndexOf(_persona.SearchedSites, site) >= 0 && !_used.Contains(site)
