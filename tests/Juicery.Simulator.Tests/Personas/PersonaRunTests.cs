@@ -39,11 +39,15 @@ public sealed class PersonaRunTests
         Assert.NotEqual(first.Levels[0].Purchases.Select(p => p.Time), other.Levels[0].Purchases.Select(p => p.Time));
     }
 
-    // A few newcomers, each in a process of its own, against the person's figures; bench/Juicery.Bench.Calibration plays more.
-    [Fact]
-    public void Newcomers_take_what_a_person_took_on_farm_one()
+    // A few newcomers, each in a process of its own, against the person's figures on more than one seed, so the calibration
+    // is the persona's and not one lucky draw; bench/Juicery.Bench.Calibration plays more.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Newcomers_take_what_a_person_took_on_farm_one(int seed)
     {
-        var players = Calibration.Calibration.Play(players: 6);
+        var players = Calibration.Calibration.Play(players: 6, seed);
 
         var ok = Calibration.Calibration.Check(players, out var table);
 

@@ -30,6 +30,7 @@ public sealed class BalanceBot
     private readonly RoughAim _aim;
     private readonly Hesitation _hesitation;
     private readonly TrackNerves _track;
+    private readonly StrayPayment _stray;
     private bool _failed;
     private readonly UsefulTrees _trees = new();
     private readonly UpgradeAdvisor _advisor;
@@ -51,7 +52,9 @@ public sealed class BalanceBot
         random ??= new Random(0);
         _aim = new RoughAim(persona, random, _walker);
         _hesitation = new Hesitation(persona, random);
-        _track = new TrackNerves(persona, random);
+        // The track draws from a stream of its own: how a player walks the farm does not reshuffle how it walks the track.
+        _track = new TrackNerves(persona, new Random(random.Next()));
+        _stray = new StrayPayment(persona, random);
     }
 
     /// <summary>What the player did in the last frame it played; <see cref="BotActivity.Waiting"/> off the farm.</summary>
@@ -119,9 +122,34 @@ public sealed class BalanceBot
         {
             _aim.Served(guide.Goal);
         }
+        var heading = _choice is not null ? _station : guide.Target;
+        if (_stray.SteppingOff(world, feet, heading, CoinManager.Instance.coinCurrency.Value, popupOpen, out var noticed))
+        {
+            if (noticed)
+            {
+                _aim.StepAgain(now, feet);
+            }
+            if (_choice is not null)
+            {
+                _aim.Walk(world, feet, _station, GuideGoal.Upgrade);
+            }
+            else
+            {
+                WalkToGoal(world, guide, feet);
+            }
+            return;
+        }
         if (_hesitation.Thinking(now, guide.Goal, guide.Target, popupOpen))
         {
-            _walker.Halt(world);
+            // A wary player does its thinking beside a pad it is not buying, not on it, where standing pays.
+            if (!popupOpen && _stray.OnOtherPad(world, feet, heading))
+            {
+                _walker.Walk(world, feet, heading);
+            }
+            else
+            {
+                _walker.Halt(world);
+            }
             return;
         }
         if (popupOpen && _choice is not null)
@@ -171,13 +199,17 @@ public sealed class BalanceBot
         {
             _stalls.Reset();
         }
-        else if (!_stalls.Stalled(farmer, now))
+        // A busy guide holds the player while a site serves it; a wary player walks on over a pad it is only crossing.
+        else if (!_stalls.Stalled(farmer, now) && !_stray.OnOtherPad(world, feet, guide.Target))
         {
             _walker.Halt(world);
             return;
         }
-        _aim.Walk(world, feet, guide.Goal == GuideGoal.Tree ? _trees.Choose(world, feet, guide.Target) : guide.Target, guide.Goal);
+        WalkToGoal(world, guide, feet);
     }
+
+    private void WalkToGoal(World world, NextGoalGuide guide, Vector3 feet) =>
+        _aim.Walk(world, feet, guide.Goal == GuideGoal.Tree ? _trees.Choose(world, feet, guide.Target) : guide.Target, guide.Goal);
 
     private void Shop(UpgradeOption choice, Vector3 station)
     {

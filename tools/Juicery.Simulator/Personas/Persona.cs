@@ -31,6 +31,11 @@ public sealed record Persona
     /// <summary>The share of its error a correcting step keeps: each try lands nearer.</summary>
     public float Correction { get; init; } = 0.5f;
 
+    /// <summary>Seconds a player stands paying into a pad it did not mean to buy before it sees the coins go and steps off.</summary>
+    /// <remarks>A player with one knows what a pad is: it walks on over a pad it is only crossing and thinks beside one, not on it.
+    /// Null, the bot as it always played: it waits on any pad while the guide is busy there.</remarks>
+    public Distribution? PadReaction { get; init; }
+
     /// <summary>The kinds of site a player looks for before using it the first time, as one looks for where a counter takes the goods.</summary>
     public GuideGoal[] SearchedSites { get; init; } = Array.Empty<GuideGoal>();
 

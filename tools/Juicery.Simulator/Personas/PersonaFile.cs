@@ -64,6 +64,7 @@ public static class PersonaFile
             StopError = Any(reader, "stopError"),
             SideError = Any(reader, "sideError"),
             NoticeSeconds = Time(reader, "noticeSeconds"),
+            PadReaction = Time(reader, "padReaction"),
             Correction = reader.Float("correction", min: 0f, fallback: 0.5f),
             UpgradeGreed = reader.Has("upgradeGreed") ? reader.Float("upgradeGreed", min: 0f) : null,
             SearchedSites = search is null ? Array.Empty<GuideGoal>() : Sites(search),
