@@ -106,7 +106,8 @@ public sealed class Unlockable : Component
     public void SpendCoinOnObject(Transform payer)
     {
         var wallet = CoinManager.Instance;
-        var balance = wallet.coinCurrency.Value;
+        // Coins still flying to the counter are not spent before they are seen landing.
+        var balance = wallet.Landed;
         if (balance <= 0)
         {
             return;
