@@ -74,7 +74,8 @@ public class ComingBackTests
         else
         {
             Assert.Null(PopupManager.instance!.currentPopup);
-            Assert.Equal(Now, Stamp(saves));
+            // A stamp never goes back, even to a clock set back since.
+            Assert.Equal(minutesAgo < 0 ? Now - TimeSpan.FromMinutes(minutesAgo.Value) : Now, Stamp(saves));
         }
     }
 
