@@ -20,7 +20,7 @@ public sealed class CoinFlightTests
     }
 
     [Fact]
-    public void A_coin_is_shown_at_four_points_of_its_flight_and_credited_in_the_frame_after()
+    public void A_coin_is_saved_at_once_shown_at_four_points_of_its_flight_and_counted_on_the_counter_in_the_frame_after()
     {
         using var game = new GameFixture();
 
@@ -34,15 +34,14 @@ public sealed class CoinFlightTests
         {
             game.World.Step(Frame);
             heights.Add(image.Transform.LocalPosition.Y);
-            Assert.Equal(500, game.Balance);
+            Assert.Equal((501, 500, "500"), (game.Balance, game.Coins.Landed, game.CounterText.text));
             Assert.True(image.ActiveSelf);
         }
         var top = GameFixture.CounterPosition.Y;
         Assert.Equal([0f, 0.0625f * top, 0.28125f * top, 0.6328125f * top], heights);
 
         game.World.Step(Frame);
-        Assert.Equal(501, game.Balance);
-        Assert.Equal("501", game.CounterText.text);
+        Assert.Equal((501, 501, "501"), (game.Balance, game.Coins.Landed, game.CounterText.text));
         Assert.False(image.ActiveSelf);
         Assert.Equal(20, game.Feedback.FreeCount);
     }
@@ -108,7 +107,7 @@ public sealed class CoinFlightTests
     [InlineData(20, new[] { 30, 10 }, 10, 40)]
     [InlineData(20, new[] { 15, 10 }, 0, 25)]
     [InlineData(0, new[] { 7 }, 7, 7)]
-    public void Every_earned_coin_is_credited_whether_it_flies_or_not(int pool, int[] requests, int creditedAtOnce, int creditedInAll)
+    public void Every_earned_coin_is_saved_at_once_and_counted_on_the_counter_as_it_lands(int pool, int[] requests, int creditedAtOnce, int creditedInAll)
     {
         using var game = new GameFixture(poolSize: pool);
 
@@ -116,11 +115,13 @@ public sealed class CoinFlightTests
         {
             game.Feedback.GetCoinFromPosition(quantity, Vector3.Zero);
         }
-        Assert.Equal(500 + creditedAtOnce, game.Balance);
+        Assert.Equal(500 + creditedInAll, game.Balance);
+        Assert.Equal(500 + creditedAtOnce, game.Coins.Landed);
         Assert.Equal(Math.Min(pool, requests.Sum()), game.FlyingImages().Count);
 
         game.World.Step(Frame, frames: 10);
         Assert.Equal(500 + creditedInAll, game.Balance);
+        Assert.Equal(500 + creditedInAll, game.Coins.Landed);
         Assert.Equal((500 + creditedInAll).ToString(), game.CounterText.text);
         Assert.Empty(game.FlyingImages());
     }

@@ -10,7 +10,8 @@ namespace Juicery.Game.Away;
 /// <remarks>
 /// Nothing is stamped before that first moment of play, so a run that only shows the menu leaves the time away
 /// to the next one. While the offer stands the old stamp is kept, so a killed game offers the coins again; a
-/// closed one credits them (<see cref="Close"/>).
+/// closed one credits them (<see cref="Close"/>). The offer's coins and the new stamp are saved in the same frame,
+/// so no kill can offer the same time twice. Stamps never go back (<see cref="LastPlayed.Stamp"/>).
 /// </remarks>
 public sealed class AwayReturn : Component, IFrameUpdate
 {
@@ -21,6 +22,9 @@ public sealed class AwayReturn : Component, IFrameUpdate
 
     private bool _returned;
     private float _sinceStamp;
+    // Real seconds since the stamp in the saves was written, which move it on while the wall clock is behind it.
+    private double _realSinceStamp;
+    private Action? _stamp;
 
     /// <summary>Whether the time away of this run was reckoned.</summary>
     public bool HasReturned => _returned;
@@ -36,6 +40,7 @@ public sealed class AwayReturn : Component, IFrameUpdate
             _returned = true;
             Offer();
         }
+        _realSinceStamp += Time.UnscaledDeltaTime;
         if (popup is { IsOffering: true })
         {
             // Due at once when the offer ends, so a game killed right after it cannot offer the same time again.
@@ -68,6 +73,7 @@ public sealed class AwayReturn : Component, IFrameUpdate
             : 0;
         if (coins > 0 && popup is not null)
         {
+            popup.onSettled.Register(_stamp ??= Stamp);
             popup.Offer(coins);
             return;
         }
@@ -76,8 +82,9 @@ public sealed class AwayReturn : Component, IFrameUpdate
 
     private void Stamp()
     {
-        _sinceStamp = 0f;
         var world = SceneObject.Scene!.World;
-        LastPlayed.Write(world.Saves, world.Services.Get<IWallClock>().UtcNow);
+        LastPlayed.Stamp(world.Saves, world.Services.Get<IWallClock>().UtcNow, _realSinceStamp);
+        _sinceStamp = 0f;
+        _realSinceStamp = 0;
     }
 }

@@ -22,6 +22,25 @@ public static class LastPlayed
         return true;
     }
 
+    /// <summary>Stamps the game as seen open now: the later of the wall clock and the last stamp moved on by the real seconds played since it.</summary>
+    /// <remarks>
+    /// The stamp never goes back, so a clock set back and then forward again counts the time away from the latest
+    /// moment the game has seen, not from the hour the clock was set back to; while the clock is behind, the real
+    /// seconds played move the stamp on in its place.
+    /// </remarks>
+    public static void Stamp(ISaveStore saves, DateTime now, double realSecondsSinceLastStamp)
+    {
+        if (TryRead(saves, out var last) && realSecondsSinceLastStamp >= 0 && realSecondsSinceLastStamp < (DateTime.MaxValue - last).TotalSeconds)
+        {
+            var played = last.AddSeconds(realSecondsSinceLastStamp);
+            if (played > now)
+            {
+                now = played;
+            }
+        }
+        Write(saves, now);
+    }
+
     public static void Write(ISaveStore saves, DateTime now)
     {
         var seconds = Math.Floor((now - Epoch).TotalSeconds);

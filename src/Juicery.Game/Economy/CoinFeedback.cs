@@ -9,11 +9,12 @@ using Juicery.Game.Ui;
 
 namespace Juicery.Game.Economy;
 
-/// <summary>Flies coin images from where coins were earned to the coin counter; each arrival credits the wallet.</summary>
+/// <summary>Flies coin images from where coins were earned to the coin counter; each arrival shows its coins on the counter.</summary>
 /// <remarks>
-/// The images come from a pool made once at start. Every earned coin is credited: when a batch
-/// is larger than the free images, its last image carries the rest, and when no image is free
-/// at all the coins are credited at once.
+/// The coins of a batch are in the saved balance before the first image leaves (<see cref="CoinManager.GrantInFlight"/>):
+/// a flight only shows them arriving, and a game killed mid-flight keeps them. The images come from a pool made once
+/// at start; when a batch is larger than the free images its last image carries the rest, and when no image is free
+/// at all the coins are credited and shown at once.
 /// </remarks>
 public sealed class CoinFeedback : Component
 {
@@ -99,6 +100,9 @@ public sealed class CoinFeedback : Component
             coinWidget?.UpdateWidget();
             return;
         }
+        // A full wallet takes fewer than it was given: only what it took flies.
+        quantity = CoinManager.Instance.GrantInFlight(quantity);
+        flights = Math.Min(quantity, flights);
         var destination = finalLocation?.LocalPosition ?? Vector3.Zero;
         for (var i = 0; i < flights; i++)
         {
@@ -128,7 +132,7 @@ public sealed class CoinFeedback : Component
     private Vector3 ConvertWorldPositionToUIPosition(Vector3 worldPosition) =>
         canvas is null ? Vector3.Zero : UIHelper.WorldToCanvas(worldPosition, canvas);
 
-    /// <summary>Credits at once every coin still in the air, as when the game closes before they land.</summary>
+    /// <summary>Lands at once every coin still in the air, as when the game closes before they land; their coins were saved when granted.</summary>
     public void CreditCoinsInFlight()
     {
         for (var i = 0; i < _entries.Count; i++)
@@ -164,12 +168,12 @@ public sealed class CoinFeedback : Component
     {
         var coins = _carried[entry];
         _carried[entry] = 0;
-        CoinManager.Instance.EarnCoins(coins);
+        CoinManager.Instance.Land(coins);
     }
 
     private async Routine StartFeedback(int entry, Vector3 position, Vector3 finalPosition, float flightTime, int coins)
     {
-        // The wallet owns the flight, not the interface: coins in the air are earned even if the interface goes.
+        // The wallet owns the flight, not the interface: coins in the air reach the counter even if the interface goes.
         var wallet = CoinManager.Instance;
         var image = _entries[entry];
         var flight = ++_flights;
@@ -193,12 +197,12 @@ public sealed class CoinFeedback : Component
             await Wait.Milliseconds(1, wallet);
             if (_flightOf[entry] != flight || _carried[entry] == 0)
             {
-                // Credited already, all at once.
+                // Landed already, all at once.
                 return;
             }
             if (image.IsDestroyed)
             {
-                // The interface went away under the coin (its scene closed): the coins are earned all the same.
+                // The interface went away under the coin (its scene closed): the coins count as landed all the same.
                 Land(entry);
                 return;
             }

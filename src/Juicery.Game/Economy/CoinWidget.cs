@@ -4,7 +4,7 @@ using Juicery.Engine.Ui;
 
 namespace Juicery.Game.Economy;
 
-/// <summary>The coin counter: shows the balance, shortened to fit, and bounces on every change.</summary>
+/// <summary>The coin counter: shows the coins landed, shortened to fit, and bounces on every change.</summary>
 public sealed class CoinWidget : Component
 {
     public UiText? coinText;
@@ -24,7 +24,7 @@ public sealed class CoinWidget : Component
         }
         if (coinText is not null)
         {
-            CoinText.Write(CoinManager.Instance.coinCurrency.Value, coinText.Buffer);
+            CoinText.Write(CoinManager.Instance.Landed, coinText.Buffer);
         }
     }
 

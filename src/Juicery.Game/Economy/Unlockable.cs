@@ -106,7 +106,8 @@ public sealed class Unlockable : Component
     public void SpendCoinOnObject(Transform payer)
     {
         var wallet = CoinManager.Instance;
-        var balance = wallet.coinCurrency.Value;
+        // Coins still flying to the counter are not spent before they are seen landing.
+        var balance = wallet.Landed;
         if (balance <= 0)
         {
             return;
@@ -224,8 +225,9 @@ public sealed class Unlockable : Component
     protected override void OnStart()
     {
         _data = DataManager.Instance.GameData?.gameplayData ?? throw new InvalidOperationException("the scene has no game data");
-        // A save that holds more than the pad costs (damaged, or a price lowered since) owes only the price.
-        persistentPrice = new PersistedInt(ID, price, 0, price);
+        // A save that holds more than the pad costs (damaged, or a price lowered since) owes only the price;
+        // one below zero by less than a step is a pad whose last step overpaid, as play does.
+        persistentPrice = new PersistedInt(ID, price, 1 - CoinsPerStep, price);
         _priceAtStart = Price.Value;
         unloackableUI?.Setup(Price.Value, price);
         objectToUnlock?.SetActive(false);

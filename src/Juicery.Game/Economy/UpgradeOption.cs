@@ -58,7 +58,7 @@ public sealed class UpgradeOption
 
     /// <summary>Whether a next level exists and the wallet can pay it; outside the screen flow levels are free, as in <see cref="Upgrade"/>.</summary>
     public bool CanAfford() =>
-        Table.CanUpgrade(GetLevel() + 1) && (!PlaytimeController.IsRunning || CoinManager.Instance.coinCurrency.Value >= GetPrice());
+        Table.CanUpgrade(GetLevel() + 1) && (!PlaytimeController.IsRunning || CoinManager.Instance.Landed >= GetPrice());
 
     /// <summary>The value the next level would give; the current one when there is none.</summary>
     public float GetNextValue() => Table.GetValue(GetLevel() + 1);
@@ -70,7 +70,7 @@ public sealed class UpgradeOption
         {
             var wallet = CoinManager.Instance;
             var price = GetPrice();
-            if (wallet.coinCurrency.Value < price)
+            if (wallet.Landed < price)
             {
                 return;
             }

@@ -83,7 +83,7 @@ public sealed class NextGoalGuide : Component, IFrameUpdate
         }
         _feet = farmer.Transform.Position;
         Gather(world);
-        var coins = CoinManager.Instance.coinCurrency.Value;
+        var coins = CoinManager.Instance.Landed;
         IsBusy = SingleInstance.Find<UpgradePopup>() is { isOpen: true } || IsServed(farmer, fruit, crate, coins);
         _ = TryFinish(world) || KeepHeading(coins) || TryCounter(crate) || TryPad(coins) || TryUpgrade(coins) || TryJuicer(fruit, needsRoom: true)
             || TryShelf(crate) || TryTree(fruit, needsFruit: true) || TryJuicer(fruit, needsRoom: false) || TryTree(fruit, needsFruit: false);

@@ -72,7 +72,7 @@ public sealed class KilledGameTests : IDisposable
     }
 
     // Read as a player's next start would, but without writing anything back.
-    private static Dictionary<string, int> Read(string saves)
+    internal static Dictionary<string, int> Read(string saves)
     {
         using var connection = new SqliteConnection(
             $"Data Source={Path.Combine(saves, SqliteSaveStore.FileName)};Mode=ReadOnly;Pooling=False");

@@ -74,7 +74,8 @@ public class ComingBackTests
         else
         {
             Assert.Null(PopupManager.instance!.currentPopup);
-            Assert.Equal(Now, Stamp(saves));
+            // A stamp never goes back, even to a clock set back since.
+            Assert.Equal(minutesAgo < 0 ? Now - TimeSpan.FromMinutes(minutesAgo.Value) : Now, Stamp(saves));
         }
     }
 
@@ -176,5 +177,45 @@ public class ComingBackTests
         LastPlayed.Write(saves, Now - TimeSpan.FromMinutes(30));
         using var again = Return(saves);
         Assert.Equal(0, Popup.Offered);
+    }
+
+    [Theory]
+    [InlineData(-2 * 60, 30)] // set back two hours while playing, forward again before the next start
+    [InlineData(-2 * 60, 0)] // set back while playing and closed at once
+    [InlineData(-30 * 24 * 60, 30)] // a month back
+    public void A_clock_set_back_and_forward_again_earns_only_the_time_really_away(int minutesBack, int secondsPlayedAfter)
+    {
+        const int fast = 36000; // ten coins a second away
+        const int secondsAway = 10;
+        var saves = Left(null);
+        saves.Set(HelperEarningsMeter.RateKey, fast);
+        var clock = new ManualWallClock(Now);
+        using (var run = new FarmRun(saves, services: s => s.Set<IWallClock>(clock)))
+        {
+            run.StartPlay();
+            Play(run, clock, 20);
+            clock.Advance(TimeSpan.FromMinutes(minutesBack));
+            Play(run, clock, secondsPlayedAfter);
+            GameScenes.Close(run.World);
+        }
+        // The helpers' rate as if measured: this farm has none hired.
+        saves.Set(HelperEarningsMeter.RateKey, fast);
+
+        // The clock is put right; the game is started again ten real seconds after it closed.
+        clock.UtcNow = Now + TimeSpan.FromSeconds(20 + secondsPlayedAfter + secondsAway);
+        using var again = new FarmRun(saves, services: s => s.Set<IWallClock>(clock));
+        again.StartPlay();
+        again.Frames(1);
+        Assert.InRange(Popup.Offered, fast * (secondsAway - 1) / 3600, fast * secondsAway / 3600);
+    }
+
+    // Real time passes on the wall clock as it does in the game.
+    private static void Play(FarmRun run, ManualWallClock clock, int seconds)
+    {
+        for (var frame = 0; frame < seconds * 60; frame++)
+        {
+            run.Frames(1);
+            clock.Advance(TimeSpan.FromSeconds(FarmRun.Frame));
+        }
     }
 }

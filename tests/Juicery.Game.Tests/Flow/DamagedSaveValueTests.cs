@@ -32,7 +32,7 @@ public class DamagedSaveValueTests
 
     [Theory]
     [InlineData(CoinManager.BalanceKey, -40, 0)]
-    [InlineData("UNLOCKABLE_PadLemonTree3", -5, 0)] // a pad owes nothing: it is paid
+    [InlineData("UNLOCKABLE_PadLemonTree3", -5, 0)] // the last step overpays by four coins at most; a paid pad then owes nothing
     [InlineData("UNLOCKABLE_PadLemonTree3", 2000000000, 150)]
     [InlineData("GLOBALLemonBackpack", -3, 0)]
     [InlineData("GLOBALLemonBackpack", int.MaxValue, int.MaxValue - 1)]
@@ -48,6 +48,20 @@ public class DamagedSaveValueTests
         Assert.True(saves.TryGet(key, out var stored) && stored == kept, $"{key} holds {stored}");
         var error = Assert.Single(Errors(run));
         Assert.StartsWith($"the saved {key} was {saved}, outside ", error);
+    }
+
+    [Fact]
+    public void A_pad_whose_last_step_overpaid_loads_as_paid_without_a_word()
+    {
+        var saves = new MemorySaveStore();
+        saves.Set("UNLOCKABLE_PadLemonTree3", 1 - Unlockable.CoinsPerStep);
+        using var run = new FarmRun(saves);
+
+        run.StartPlay();
+        run.Frames(5);
+
+        Assert.True(saves.TryGet("UNLOCKABLE_PadLemonTree3", out var stored) && stored == 0, $"the pad holds {stored}");
+        Assert.Empty(Errors(run));
     }
 
     private static List<string> Errors(FarmRun run) =>

@@ -29,13 +29,22 @@ public sealed class SoakRun : IDisposable
             PaidFarm.Write(saves, content.Levels[level], level);
         }
         World = new World(saves);
-        World.Log.StartCapture();
+        // Only the errors are kept: the information lines of hours of play would fill the memory (hundreds of thousands an hour).
+        World.Log.Written += entry =>
+        {
+            if (entry.IsError)
+            {
+                _errors.Add(entry.Text);
+            }
+        };
         GameScenes.Start(World, content);
         // The menu asks for the farm in the first frame; it loads at that frame's end and starts in the second.
         World.Step(Frame, 2);
         Player = new SoakPlayer(World, seed);
         Ledger = new ConservationLedger(World, content);
     }
+
+    private readonly List<string> _errors = new();
 
     public World World { get; }
 
@@ -45,29 +54,43 @@ public sealed class SoakRun : IDisposable
 
     public ConservationLedger Ledger { get; }
 
-    /// <summary>Plays <paramref name="minutes"/> of game time, then lets go and waits for every coin to land before the wallet is checked.</summary>
+    /// <summary>Frames of the last run in which no coin was in the air, so the wallet was checked.</summary>
+    public int WalletChecks { get; private set; }
+
+    /// <summary>Plays <paramref name="minutes"/> of game time, then lets go for five seconds; the wallet is checked in every frame no coin is in the air.</summary>
+    /// <remarks>Helpers sell on while the player stands, so there may be no such frame at the end; there are many along the way.</remarks>
     public void Play(float minutes)
     {
+        WalletChecks = 0;
         var frames = (int)(minutes * 60f * 60f);
         for (var i = 0; i < frames; i++)
         {
             Player.BeforeFrame();
-            World.Step(Frame);
-            Ledger.Check();
+            Step();
         }
         World.Input.ResetAxes();
         for (var i = 0; i < 5 * 60; i++)
         {
-            World.Step(Frame);
-            Ledger.Check();
+            Step();
         }
-        Ledger.CheckWallet();
-        foreach (var line in World.Log.Captured)
+        if (WalletChecks == 0 && frames > 0)
         {
-            if (line.IsError)
-            {
-                Ledger.Report("the log has an error: " + line.Text);
-            }
+            Ledger.Report("the coins were never all landed, so the wallet was never checked");
+        }
+        foreach (var error in _errors)
+        {
+            Ledger.Report("the log has an error: " + error);
+        }
+    }
+
+    private void Step()
+    {
+        World.Step(Frame);
+        Ledger.Check();
+        if (Ledger.CoinsSettled())
+        {
+            Ledger.CheckWallet();
+            WalletChecks++;
         }
     }
 

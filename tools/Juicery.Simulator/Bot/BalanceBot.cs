@@ -186,7 +186,7 @@ public sealed class BalanceBot
             Shop(taught, guide.Target);
         }
         else if (_choice is null && !guide.IsBusy && guide.Goal is GuideGoal.Tree or GuideGoal.Juicer or GuideGoal.Shelf
-            && _advisor.TryChoose(world, CoinManager.Instance.coinCurrency.Value, _habits.UpgradeGreed, out var choice, out var station))
+            && _advisor.TryChoose(world, CoinManager.Instance.Landed, _habits.UpgradeGreed, out var choice, out var station))
         {
             Shop(choice, station.Transform.Position);
         }
@@ -222,7 +222,7 @@ public sealed class BalanceBot
     // The station opens its popup once the player has stood on it a moment without touching the stick.
     private void GoShopping(World world, Vector3 feet, double now)
     {
-        if (CoinManager.Instance.coinCurrency.Value < _choice!.GetPrice())
+        if (CoinManager.Instance.Landed < _choice!.GetPrice())
         {
             _choice = null;
             return;

@@ -1,4 +1,5 @@
 using Juicery.Engine;
+using Juicery.Engine.Events;
 using Juicery.Engine.Ui;
 using Juicery.Game.Ads;
 using Juicery.Game.Economy;
@@ -22,6 +23,9 @@ public sealed class AwayPopup : UiPopup
 
     /// <summary>Where the coins start their flight.</summary>
     public SceneObject? coinIcon;
+
+    /// <summary>Raised in the frame the offer is credited, however it ends, so the time it paid for is stamped with it.</summary>
+    public readonly MulticastEvent onSettled = new();
 
     private int _offered;
     private bool _watching;
@@ -95,6 +99,7 @@ public sealed class AwayPopup : UiPopup
         var coins = _offered;
         _offered = 0;
         CoinManager.Instance.EarnCoins(coins);
+        onSettled.Invoke();
     }
 
     private int Doubled => CoinMath.Add(_offered, _offered);
@@ -113,5 +118,6 @@ public sealed class AwayPopup : UiPopup
             ? feedback.InterfacePoint(coinIcon.Transform.Position)
             : default;
         CoinManager.Instance.EarnCoinFromPosition(coins, start, isWorldPosition: false);
+        onSettled.Invoke();
     }
 }
