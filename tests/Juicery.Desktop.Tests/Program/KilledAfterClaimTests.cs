@@ -6,7 +6,11 @@ using Juicery.Game.Ui.Windows;
 namespace Juicery.Desktop.Tests.Program;
 
 /// <summary>The real game killed right after CLAIM on the victory screen, while the reward's coins still fly: the reward is kept.</summary>
-/// <remarks>A scripted player reaches the screen; the key press comes from outside, as a player's would.</remarks>
+/// <remarks>
+/// A scripted player reaches the screen; the key press comes from outside, as a player's would. It runs on its own:
+/// a game whose window loses the focus to another test's window pauses, and its player never reaches the finish.
+/// </remarks>
+[Collection(KilledAfterClaimCollection.Name)]
 public sealed class KilledAfterClaimTests : IDisposable
 {
     private const int Kills = 20;
@@ -114,4 +118,11 @@ public sealed class KilledAfterClaimTests : IDisposable
         Assert.True(tool.ExitCode == 0, $"xdotool {string.Join(' ', args)}: {said}");
         return output.GetAwaiter().GetResult().Trim();
     }
+}
+
+/// <summary>The kill-after-claim test's own turn, with no other window to take the focus.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class KilledAfterClaimCollection
+{
+    public const string Name = "Killed after claim";
 }
