@@ -10,6 +10,8 @@ using Microsoft.Data.Sqlite;
 namespace Juicery.Desktop.Tests.Program;
 
 /// <summary>The real game killed again and again while it pays pads and buys upgrades: no coin is ever lost or made.</summary>
+/// <remarks>It prices the saves it finds with a world of its own in this process, so it takes turns with the other world tests.</remarks>
+[Collection(WorldCollection.Name)]
 public sealed class KilledGameTests : IDisposable
 {
     private const int Kills = 20;
