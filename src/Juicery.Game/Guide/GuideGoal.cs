@@ -18,7 +18,7 @@ public enum GuideGoal
     /// <summary>The sell counter.</summary>
     Counter,
 
-    /// <summary>The cheapest price pad the wallet covers.</summary>
+    /// <summary>The cheapest price pad the wallet covers, whatever it reveals or hires.</summary>
     Pad,
 
     /// <summary>The bag station, the first time the wallet covers a bag upgrade.</summary>
@@ -26,4 +26,7 @@ public enum GuideGoal
 
     /// <summary>The farm's gate, then the finish behind it.</summary>
     Finish,
+
+    /// <summary>Nothing can be done now: the shelf where bottles are coming, or a tree growing fruit a juicer has room for.</summary>
+    Wait,
 }

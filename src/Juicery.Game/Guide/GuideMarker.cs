@@ -29,6 +29,7 @@ public sealed class GuideMarker : Component, IFrameUpdate
         {
             return;
         }
+        guide.Refresh();
         var shown = _presence.Step(guide.IsShown);
         model.Enabled = shown > 0f;
         if (shown <= 0f)

@@ -9,7 +9,8 @@ namespace Juicery.Game.Guide;
 /// <summary>A few chevrons on the ground from the farmer toward the guide's goal, creeping forward and fading as they near it.</summary>
 /// <remarks>
 /// The chevrons are made once; the trail only moves, turns and scales them. It starts a step away from the farmer
-/// and stops short of the goal, so it never hides either.
+/// and stops short of the goal, so it never hides either. On the farm it runs straight to the goal; on the track
+/// it follows the middle of the road, which bends round grass and fences a straight line would cross.
 /// </remarks>
 public sealed class GuideTrail : Component, IFrameUpdate
 {
@@ -34,9 +35,11 @@ public sealed class GuideTrail : Component, IFrameUpdate
     public MeshRenderer[] dots = Array.Empty<MeshRenderer>();
 
     private GuidePresence _presence;
+    private RoadAhead _road;
 
     public void OnFrame()
     {
+        guide?.Refresh();
         var shown = guide is null ? 0f : _presence.Step(guide.IsShown);
         var farmer = SingleInstance.Find<MyPlayer>();
         if (guide is null || farmer is null || shown <= 0f)
@@ -45,6 +48,11 @@ public sealed class GuideTrail : Component, IFrameUpdate
             return;
         }
         var feet = farmer.Transform.Position;
+        if (guide.Road is { } track)
+        {
+            Hide(AlongRoad(track, feet, shown));
+            return;
+        }
         var along = new Vector2(guide.Target.X - feet.X, guide.Target.Z - feet.Z);
         var length = along.Length() - StartGap - EndGap;
         if (length <= 0f)
@@ -63,18 +71,51 @@ public sealed class GuideTrail : Component, IFrameUpdate
             {
                 break;
             }
-            // Grows in over the first half unit, then fades toward the goal.
-            var grow = MathF.Min(1f, distance / 0.5f);
-            var fade = 1f - 0.65f * (distance / length);
             var point = new Vector2(feet.X, feet.Z) + direction * (StartGap + distance);
-            var dot = dots[i];
-            dot.Enabled = true;
-            dot.Transform.Position = new Vector3(point.X, Height, point.Y);
-            dot.Transform.LocalRotation = heading;
-            dot.Transform.LocalScale = new Vector3(shown * grow * fade);
+            Place(dots[i], new Vector3(point.X, Height, point.Y), heading, shown * Size(distance, length));
             placed++;
         }
         Hide(placed);
+    }
+
+    // The road is far longer than the trail: the chevrons fade over the trail's own reach, and stop short of the goal.
+    private int AlongRoad(Level.FarmTrack track, Vector3 feet, float shown)
+    {
+        var phase = (float)(Engine.Timing.Time.UnscaledTime * Creep % Spacing);
+        if (!_road.Start(track.Chunks, feet) || !_road.Advance(StartGap + phase))
+        {
+            return 0;
+        }
+        var reach = dots.Length * Spacing;
+        var goal = new Vector2(guide!.Target.X, guide.Target.Z);
+        var placed = 0;
+        for (var i = 0; i < dots.Length; i++)
+        {
+            var at = _road.Position;
+            if (Vector2.Distance(new Vector2(at.X, at.Z), goal) < EndGap)
+            {
+                break;
+            }
+            var heading = Rotations.Yaw(MathF.Atan2(_road.Heading.X, _road.Heading.Y) * 180f / MathF.PI);
+            Place(dots[i], new Vector3(at.X, at.Y + Height, at.Z), heading, shown * Size(phase + i * Spacing, reach));
+            placed++;
+            if (!_road.Advance(Spacing))
+            {
+                break;
+            }
+        }
+        return placed;
+    }
+
+    // Grows in over the first half unit, then fades toward the goal.
+    private static float Size(float distance, float length) => MathF.Min(1f, distance / 0.5f) * (1f - 0.65f * (distance / length));
+
+    private static void Place(MeshRenderer dot, Vector3 at, Quaternion heading, float scale)
+    {
+        dot.Enabled = true;
+        dot.Transform.Position = at;
+        dot.Transform.LocalRotation = heading;
+        dot.Transform.LocalScale = new Vector3(scale);
     }
 
     private void Hide(int from)

@@ -8,21 +8,26 @@ using Juicery.Game.Production;
 
 namespace Juicery.Game.Guide;
 
-/// <summary>Picks, every frame, the one place a new player should walk to next, from the state of the loop; the marker, the trail, the objective line and the scripted players read it.</summary>
+/// <summary>Picks, once a frame, the one place a new player should walk to next, from the state of the loop; the marker, the trail, the objective line and the scripted players all read that one choice.</summary>
 /// <remarks>
 /// The first rule that holds wins:
-/// 1. the farm is bought out: its gate, then the finish behind it;
+/// 1. the farm is bought out: its gate, then the finish behind it, along the road;
 /// 2. bottles are carried: the counter (they are coins already earned, and selling them only helps pay);
-/// 3. the wallet covers the remaining price of a pad for sale: the cheapest such pad, the nearest of equals
-///    (revealing the farm is what the coins are for; fruit in the bag waits there meanwhile);
+/// 3. the wallet covers the remaining price of a pad for sale, whatever it reveals or hires: the cheapest such
+///    pad, the nearer of equals, then the first by name (revealing the farm is what the coins are for; fruit
+///    in the bag waits there meanwhile). A pad once chosen stays the goal, ahead of rule 2, while the wallet
+///    covers it and no cheaper pad is for sale;
 /// 4. no bag level has ever been bought and the wallet covers one: the bag station (shown once, to teach
 ///    where it is; after that the coins go to pads, or the player would be sent back to the station forever);
 /// 5. fruit is carried and a juicer of that fruit has room: the nearest such juicer;
 /// 6. bottles wait on a shelf and the crate has room: the nearest such shelf;
-/// 7. a tree has fruit and the bag has room: the nearest such tree;
-/// 8. else where the next thing will come from: the nearest juicer of the fruit carried, or the nearest tree.
-/// The guide is busy while a site serves the farmer (picking, feeding, loading, selling, paying) or the
-/// upgrade popup is open: the marker and the trail step aside then, and a player following the guide waits.
+/// 7. a tree has fruit, the bag has room and a juicer of that fruit has room: the nearest such tree;
+/// 8. nothing can be done now: wait where the next thing will come from: the nearest shelf whose juicer is
+///    pressing, else the nearest tree that would serve rule 7 once it grows fruit, else the nearest shelf.
+/// The guide never sends the farmer to work that cannot be done now: a full tank, a full bag or crate, fruit
+/// nobody can press. The guide is busy while a site serves the farmer (picking, feeding, loading, selling,
+/// paying) or the upgrade popup is open: the marker and the trail step aside then, and a player following the
+/// guide waits.
 /// </remarks>
 public sealed class NextGoalGuide : Component, IFrameUpdate
 {
@@ -41,6 +46,8 @@ public sealed class NextGoalGuide : Component, IFrameUpdate
     private readonly List<Unlockable> _pads = new();
     private readonly List<UpgradeTrigger> _stations = new();
     private Vector3 _feet;
+    private long _chosenInFrame = -1;
+    private Component? _site;
 
     /// <summary>The kind of place to go to next; <see cref="GuideGoal.None"/> outside play.</summary>
     public GuideGoal Goal { get; private set; }
@@ -60,34 +67,68 @@ public sealed class NextGoalGuide : Component, IFrameUpdate
     /// <summary>The coins still to pay into the pad of a <see cref="GuideGoal.Pad"/> goal.</summary>
     public int PadPrice { get; private set; }
 
-    /// <summary>The fruit's sprite id for a tree or juicer goal ("lemon", say); empty otherwise.</summary>
+    /// <summary>The fruit's sprite id for a tree or juicer goal, or a wait at a tree ("lemon", say); empty otherwise.</summary>
     public string Fruit { get; private set; } = "";
 
     /// <summary>The bag upgrade of an <see cref="GuideGoal.Upgrade"/> goal: the cheapest one the wallet covers.</summary>
     public UpgradeOption? Upgrade { get; private set; }
 
-    public void OnFrame() => Choose();
+    /// <summary>The site the goal names (a tree's or shelf's volume, an intake, the counter, a pad, a station, the gate or the finish); null without a goal.</summary>
+    public Component? Site => Goal == GuideGoal.None ? null : _site;
+
+    /// <summary>The kind of site the goal stands at: the goal itself, but a <see cref="GuideGoal.Wait"/> is spent at a shelf or a tree.</summary>
+    public GuideGoal SiteKind { get; private set; }
+
+    /// <summary>The track whose road leads to a <see cref="GuideGoal.Finish"/> goal once the farmer is on it; null off the track.</summary>
+    public FarmTrack? Road { get; private set; }
+
+    /// <summary>Counts the changes of the goal, its site, its price or its fruit: whoever shows the goal redraws when it moves on.</summary>
+    public int Version { get; private set; }
+
+    public void OnFrame() => Refresh();
+
+    /// <summary>Makes sure the goal has been chosen in this frame, whoever asks first: every reader of a frame sees the same choice.</summary>
+    public void Refresh()
+    {
+        if (SceneObject.Scene is not { } scene)
+        {
+            return;
+        }
+        var frame = scene.World.Clock.FrameCount;
+        if (frame != _chosenInFrame)
+        {
+            _chosenInFrame = frame;
+            Choose();
+        }
+    }
 
     /// <summary>Picks the goal from the state of the farm as it is now.</summary>
     public void Choose()
     {
         var world = SceneObject.Scene!.World;
+        var (goal, site, price, fruit) = (Goal, _site, PadPrice, Fruit);
         Goal = GuideGoal.None;
         IsBusy = false;
         Fruit = "";
         Upgrade = null;
-        if (SingleInstance.Find<MyPlayer>() is not { lemonBackpack: { } fruit, bottleBackpack: { } crate } farmer
-            || GameManager.Instance.currentGameState != GameManager.GameState.INGAME)
+        Road = null;
+        _site = null;
+        SiteKind = GuideGoal.None;
+        if (SingleInstance.Find<MyPlayer>() is { lemonBackpack: { } bag, bottleBackpack: { } crate } farmer
+            && GameManager.Instance.currentGameState == GameManager.GameState.INGAME)
         {
-            return;
+            _feet = farmer.Transform.Position;
+            Gather(world);
+            var coins = CoinManager.Instance.Landed;
+            IsBusy = SingleInstance.Find<UpgradePopup>() is { isOpen: true } || IsServed(farmer, bag, crate, coins);
+            _ = TryFinish(world) || KeepHeading(coins) || TryCounter(crate) || TryPad(coins) || TryUpgrade(coins) || TryJuicer(bag)
+                || TryShelf(crate) || TryTree(bag, needsFruit: true) || WaitForBottles() || TryTree(bag, needsFruit: false) || WaitAtShelf();
+            ClearLists();
         }
-        _feet = farmer.Transform.Position;
-        Gather(world);
-        var coins = CoinManager.Instance.Landed;
-        IsBusy = SingleInstance.Find<UpgradePopup>() is { isOpen: true } || IsServed(farmer, fruit, crate, coins);
-        _ = TryFinish(world) || KeepHeading(coins) || TryCounter(crate) || TryPad(coins) || TryUpgrade(coins) || TryJuicer(fruit, needsRoom: true)
-            || TryShelf(crate) || TryTree(fruit, needsFruit: true) || TryJuicer(fruit, needsRoom: false) || TryTree(fruit, needsFruit: false);
-        ClearLists();
+        if (Goal != goal || !ReferenceEquals(_site, site) || (Goal == GuideGoal.Pad && PadPrice != price) || !ReferenceEquals(Fruit, fruit))
+        {
+            Version++;
+        }
     }
 
     private void Gather(World world)
@@ -155,13 +196,13 @@ public sealed class NextGoalGuide : Component, IFrameUpdate
         {
             return false;
         }
-        var at = gate.Transform.Position;
-        // Past the gate the track leads on to the finish arch.
-        if (_feet.Z > at.Z + 0.5f && gate.GetComponent<FarmTrack>()?.Finish is { } finish)
+        // Past the gate the road leads on to the finish arch.
+        if (_feet.Z > gate.Transform.Position.Z + 0.5f && gate.GetComponent<FarmTrack>() is { Finish: { } finish } track)
         {
-            at = finish.Transform.Position;
+            Road = track;
+            return Pick(GuideGoal.Finish, finish, OverFinish);
         }
-        return Pick(GuideGoal.Finish, at, OverFinish);
+        return Pick(GuideGoal.Finish, gate, OverFinish);
     }
 
     private bool TryCounter(Backpack crate)
@@ -175,20 +216,32 @@ public sealed class NextGoalGuide : Component, IFrameUpdate
         {
             best = Nearer(counter, best);
         }
-        return best is not null && Pick(GuideGoal.Counter, best.Transform.Position, OverCounter);
+        return best is not null && Pick(GuideGoal.Counter, best, OverCounter);
     }
 
-    // A pad once chosen stays the goal while the wallet covers it: bottles picked up from a shelf on the
-    // way would otherwise send the farmer back to the counter, and the way to the pad would cross the shelf again.
+    // A pad once chosen stays the goal while the wallet covers it and nothing cheaper is for sale: bottles picked up
+    // from a shelf on the way would otherwise send the farmer back to the counter, across the shelf again.
     private bool KeepHeading(int coins)
     {
-        if (_headingFor is not { } pad || !_pads.Contains(pad) || !pad.IsForSale || pad.PriceLeft > coins)
+        if (_headingFor is not { } pad || !_pads.Contains(pad) || !pad.IsForSale || pad.PriceLeft > coins || CheaperOnSale(pad, coins))
         {
             _headingFor = null;
             return false;
         }
         PadPrice = pad.PriceLeft;
-        return Pick(GuideGoal.Pad, pad.Transform.Position, OverPad);
+        return Pick(GuideGoal.Pad, pad, OverPad);
+    }
+
+    private bool CheaperOnSale(Unlockable kept, int coins)
+    {
+        foreach (var pad in _pads)
+        {
+            if (pad.IsForSale && pad.PriceLeft < kept.PriceLeft && pad.PriceLeft <= coins)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private bool TryPad(int coins)
@@ -196,11 +249,7 @@ public sealed class NextGoalGuide : Component, IFrameUpdate
         Unlockable? best = null;
         foreach (var pad in _pads)
         {
-            if (!pad.IsForSale || pad.PriceLeft > coins)
-            {
-                continue;
-            }
-            if (best is null || pad.PriceLeft < best.PriceLeft || (pad.PriceLeft == best.PriceLeft && Nearer(pad, best) == pad))
+            if (pad.IsForSale && pad.PriceLeft <= coins && (best is null || Cheaper(pad, best)))
             {
                 best = pad;
             }
@@ -209,9 +258,20 @@ public sealed class NextGoalGuide : Component, IFrameUpdate
         {
             return false;
         }
-        PadPrice = best.PriceLeft;
         _headingFor = best;
-        return Pick(GuideGoal.Pad, best.Transform.Position, OverPad);
+        PadPrice = best.PriceLeft;
+        return Pick(GuideGoal.Pad, best, OverPad);
+    }
+
+    // The lower price wins, then the nearer pad, then the first by name, so equals never take turns.
+    private bool Cheaper(Unlockable pad, Unlockable best)
+    {
+        if (pad.PriceLeft != best.PriceLeft)
+        {
+            return pad.PriceLeft < best.PriceLeft;
+        }
+        var (mine, theirs) = (Distance(pad), Distance(best));
+        return mine != theirs ? mine < theirs : string.CompareOrdinal(pad.Name, best.Name) < 0;
     }
 
     private bool TryUpgrade(int coins)
@@ -230,7 +290,7 @@ public sealed class NextGoalGuide : Component, IFrameUpdate
             if (station.upgradeable == bags)
             {
                 Upgrade = choice;
-                return Pick(GuideGoal.Upgrade, station.Transform.Position, OverPad);
+                return Pick(GuideGoal.Upgrade, station, OverPad);
             }
         }
         return false;
@@ -245,12 +305,12 @@ public sealed class NextGoalGuide : Component, IFrameUpdate
         return best is null || option.GetPrice() < best.GetPrice() ? option : best;
     }
 
-    private bool TryJuicer(Backpack fruit, bool needsRoom)
+    private bool TryJuicer(Backpack bag)
     {
         JuiceTrigger? best = null;
         foreach (var intake in _intakes)
         {
-            if (intake.machineFuel is { } fuel && Holds(fruit, fuel.fruitType) && (!needsRoom || !fuel.IsFull()))
+            if (intake.machineFuel is { } fuel && !fuel.IsFull() && Holds(bag, fuel.fruitType))
             {
                 best = Nearer(intake, best);
             }
@@ -260,7 +320,7 @@ public sealed class NextGoalGuide : Component, IFrameUpdate
             return false;
         }
         Fruit = best.machineFuel!.icon;
-        return Pick(GuideGoal.Juicer, best.Transform.Position, OverJuicer);
+        return Pick(GuideGoal.Juicer, best, OverJuicer);
     }
 
     private bool TryShelf(Backpack crate)
@@ -277,21 +337,22 @@ public sealed class NextGoalGuide : Component, IFrameUpdate
                 best = Nearer(collect, best);
             }
         }
-        return best is not null && Pick(GuideGoal.Shelf, best.Transform.Position, OverShelf);
+        return best is not null && Pick(GuideGoal.Shelf, best, OverShelf);
     }
 
-    private bool TryTree(Backpack fruit, bool needsFruit)
+    // Fruit is worth picking only while the bag takes it and a juicer has room to press it; otherwise it
+    // would only fill the bag with fruit nobody can use now.
+    private bool TryTree(Backpack bag, bool needsFruit)
     {
-        if (needsFruit && !fruit.CanCarry())
+        if (!bag.CanCarry())
         {
             return false;
         }
         CollectTrigger? best = null;
         foreach (var collect in _collects)
         {
-            // A tree whose fruit no juicer of the farm takes yet would only fill the bag with fruit nobody can use.
-            if (collect.generator is { fuel: null, itemTemplate: { } grown } tree && Pressed(grown.fruitType)
-                && (!needsFruit || tree.GetItemToCollect() is not null))
+            if (collect.generator is { fuel: null, itemTemplate: { } grown } tree && HasRoomFor(grown.fruitType)
+                && (tree.GetItemToCollect() is not null) == needsFruit)
             {
                 best = Nearer(collect, best);
             }
@@ -301,14 +362,41 @@ public sealed class NextGoalGuide : Component, IFrameUpdate
             return false;
         }
         Fruit = best.generator!.stockUpgrade.icon;
-        return Pick(GuideGoal.Tree, best.Transform.Position, OverTree);
+        return Pick(needsFruit ? GuideGoal.Tree : GuideGoal.Wait, best, OverTree, GuideGoal.Tree);
     }
 
-    private bool Pressed(Item.FruitType fruit)
+    private bool WaitForBottles()
+    {
+        CollectTrigger? best = null;
+        foreach (var collect in _collects)
+        {
+            if (collect.generator is { fuel: not null, IsOn: true })
+            {
+                best = Nearer(collect, best);
+            }
+        }
+        return best is not null && Pick(GuideGoal.Wait, best, OverShelf, GuideGoal.Shelf);
+    }
+
+    // The last resort of rule 8: bottles come from a shelf sooner or later, so the wait is spent there.
+    private bool WaitAtShelf()
+    {
+        CollectTrigger? best = null;
+        foreach (var collect in _collects)
+        {
+            if (collect.generator is { fuel: not null })
+            {
+                best = Nearer(collect, best);
+            }
+        }
+        return best is not null && Pick(GuideGoal.Wait, best, OverShelf, GuideGoal.Shelf);
+    }
+
+    private bool HasRoomFor(Item.FruitType fruit)
     {
         foreach (var intake in _intakes)
         {
-            if (intake.machineFuel is { } fuel && fuel.fruitType == fruit)
+            if (intake.machineFuel is { } fuel && fuel.fruitType == fruit && !fuel.IsFull())
             {
                 return true;
             }
@@ -316,9 +404,12 @@ public sealed class NextGoalGuide : Component, IFrameUpdate
         return false;
     }
 
-    private bool Pick(GuideGoal goal, Vector3 at, float height)
+    private bool Pick(GuideGoal goal, Component site, float height, GuideGoal? kind = null)
     {
+        var at = site.Transform.Position;
         Goal = goal;
+        SiteKind = kind ?? goal;
+        _site = site;
         Target = new Vector3(at.X, 0f, at.Z);
         MarkerHeight = height;
         return true;

@@ -4,6 +4,7 @@ using Juicery.Engine.Ui;
 namespace Juicery.Game.Guide;
 
 /// <summary>The short line under the coin counter that says in words what the marker points at.</summary>
+/// <remarks>It reads the guide's choice of this frame and redraws only when that choice has moved on.</remarks>
 public sealed class ObjectiveLine : Component, IFrameUpdate
 {
     public const string PadPrefix = "Unlock: ";
@@ -15,9 +16,7 @@ public sealed class ObjectiveLine : Component, IFrameUpdate
 
     public UiText? text;
 
-    private GuideGoal _shownGoal = GuideGoal.None;
-    private int _shownPrice = -1;
-    private string _shownFruit = "";
+    private int _shownVersion = -1;
 
     /// <summary>The words for <paramref name="goal"/>; a pad's price is added after <see cref="PadPrefix"/>.</summary>
     public static string Words(GuideGoal goal, string fruit) => goal switch
@@ -41,6 +40,14 @@ public sealed class ObjectiveLine : Component, IFrameUpdate
         GuideGoal.Pad => PadPrefix,
         GuideGoal.Upgrade => "Upgrade your bag",
         GuideGoal.Finish => "Walk to the finish",
+        GuideGoal.Wait => fruit switch
+        {
+            "" => "Wait for the bottles",
+            "lemon" => "Wait for lemons",
+            "grapes" => "Wait for grapes",
+            "orange" => "Wait for oranges",
+            _ => "Wait for fruit",
+        },
         _ => "",
     };
 
@@ -50,15 +57,14 @@ public sealed class ObjectiveLine : Component, IFrameUpdate
         {
             return;
         }
+        guide.Refresh();
         var goal = guide.Goal;
         line.SetActive(goal != GuideGoal.None);
-        if (goal == _shownGoal && guide.PadPrice == _shownPrice && ReferenceEquals(guide.Fruit, _shownFruit))
+        if (guide.Version == _shownVersion)
         {
             return;
         }
-        _shownGoal = goal;
-        _shownPrice = guide.PadPrice;
-        _shownFruit = guide.Fruit;
+        _shownVersion = guide.Version;
         if (goal == GuideGoal.Pad)
         {
             text.Buffer.Set(PadPrefix, guide.PadPrice);

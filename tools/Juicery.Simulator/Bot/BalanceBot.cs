@@ -120,7 +120,7 @@ public sealed class BalanceBot
         var popupOpen = popup is { isOpen: true };
         if (guide.IsBusy)
         {
-            _aim.Served(guide.Goal);
+            _aim.Served(guide.SiteKind);
         }
         var heading = _choice is not null ? _station : guide.Target;
         if (_stray.SteppingOff(world, feet, heading, CoinManager.Instance.coinCurrency.Value, popupOpen, out var noticed))
@@ -172,7 +172,7 @@ public sealed class BalanceBot
         if (popupOpen)
         {
             // Nothing more to buy here: pushing the stick toward the next goal closes the popup, as it does for a player.
-            _aim.Walk(world, feet, guide.Target, guide.Goal);
+            _aim.Walk(world, feet, guide.Target, guide.SiteKind);
             return;
         }
         if (guide.Goal == GuideGoal.Finish)
@@ -185,7 +185,7 @@ public sealed class BalanceBot
         {
             Shop(taught, guide.Target);
         }
-        else if (_choice is null && !guide.IsBusy && guide.Goal is GuideGoal.Tree or GuideGoal.Juicer or GuideGoal.Shelf
+        else if (_choice is null && !guide.IsBusy && guide.Goal is GuideGoal.Tree or GuideGoal.Juicer or GuideGoal.Shelf or GuideGoal.Wait
             && _advisor.TryChoose(world, CoinManager.Instance.Landed, _habits.UpgradeGreed, out var choice, out var station))
         {
             Shop(choice, station.Transform.Position);
@@ -209,7 +209,7 @@ public sealed class BalanceBot
     }
 
     private void WalkToGoal(World world, NextGoalGuide guide, Vector3 feet) =>
-        _aim.Walk(world, feet, guide.Goal == GuideGoal.Tree ? _trees.Choose(world, feet, guide.Target) : guide.Target, guide.Goal);
+        _aim.Walk(world, feet, guide.Goal == GuideGoal.Tree ? _trees.Choose(world, feet, guide.Target) : guide.Target, guide.SiteKind);
 
     private void Shop(UpgradeOption choice, Vector3 station)
     {
