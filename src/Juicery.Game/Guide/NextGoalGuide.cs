@@ -22,8 +22,9 @@ namespace Juicery.Game.Guide;
 /// 5. fruit is carried and a juicer of that fruit has room: the nearest such juicer;
 /// 6. bottles wait on a shelf and the crate has room: the nearest such shelf;
 /// 7. a tree has fruit, the bag has room and a juicer of that fruit has room: the nearest such tree;
-/// 8. nothing can be done now: wait where the next thing will come from: the nearest shelf whose juicer is
-///    pressing, else the nearest tree that would serve rule 7 once it grows fruit, else the nearest shelf.
+/// 8. nothing can be done now: wait where the next thing will come from: the nearest tree that would serve
+///    rule 7 once it grows fruit (fruit is what keeps a juicer with room going), else the nearest shelf whose
+///    juicer is pressing, else the nearest shelf.
 /// The guide never sends the farmer to work that cannot be done now: a full tank, a full bag or crate, fruit
 /// nobody can press. The guide is busy while a site serves the farmer (picking, feeding, loading, selling,
 /// paying) or the upgrade popup is open: the marker and the trail step aside then, and a player following the
@@ -122,7 +123,7 @@ public sealed class NextGoalGuide : Component, IFrameUpdate
             var coins = CoinManager.Instance.Landed;
             IsBusy = SingleInstance.Find<UpgradePopup>() is { isOpen: true } || IsServed(farmer, bag, crate, coins);
             _ = TryFinish(world) || KeepHeading(coins) || TryCounter(crate) || TryPad(coins) || TryUpgrade(coins) || TryJuicer(bag)
-                || TryShelf(crate) || TryTree(bag, needsFruit: true) || WaitForBottles() || TryTree(bag, needsFruit: false) || WaitAtShelf();
+                || TryShelf(crate) || TryTree(bag, needsFruit: true) || TryTree(bag, needsFruit: false) || WaitForBottles() || WaitAtShelf();
             ClearLists();
         }
         if (Goal != goal || !ReferenceEquals(_site, site) || (Goal == GuideGoal.Pad && PadPrice != price) || !ReferenceEquals(Fruit, fruit))
