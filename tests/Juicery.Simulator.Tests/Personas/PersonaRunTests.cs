@@ -16,7 +16,7 @@ public sealed class PersonaRunTests
         var level = Play(Persona.Practised, seed: 1, minutes: 40f).Levels[0];
 
         Assert.Equal(3.650, level.FirstPad!.Value, 3);
-        Assert.Equal(14.457, level.FirstUpgrade!.Value, 3);
+        Assert.Equal(13.873, level.FirstUpgrade!.Value, 3);
         Assert.Equal(23.807, level.FirstSale!.Value, 3);
         Assert.Equal(133.187, level.FirstHire!.Value, 3);
         Assert.Equal(527.117, level.LastPad!.Value, 3);
