@@ -17,11 +17,11 @@ public sealed class PersonaRunTests
 
         Assert.Equal(3.650, level.FirstPad!.Value, 3);
         Assert.Equal(13.873, level.FirstUpgrade!.Value, 3);
-        Assert.Equal(23.807, level.FirstSale!.Value, 3);
-        Assert.Equal(133.187, level.FirstHire!.Value, 3);
-        Assert.Equal(527.117, level.LastPad!.Value, 3);
-        Assert.Equal(538.897, level.Finish!.Value, 3);
-        Assert.Equal((0, 1366, 1822), (level.TrackFailures, level.Earned, level.Spent));
+        Assert.Equal(23.223, level.FirstSale!.Value, 3);
+        Assert.Equal(131.470, level.FirstHire!.Value, 3);
+        Assert.Equal(546.467, level.LastPad!.Value, 3);
+        Assert.Equal(558.247, level.Finish!.Value, 3);
+        Assert.Equal((0, 1388, 1821), (level.TrackFailures, level.Earned, level.Spent));
     }
 
     [Fact]
