@@ -71,11 +71,13 @@ public sealed class HudLayout : Component, IFrameUpdate
 
     private void Arrange(Vector2 canvas)
     {
+        var half = canvas / 2f;
         if (level is null || coins is null || objective is null || settings is null)
         {
+            // A canvas with no panels at the top (a station tried on its own) gives the popup the whole height.
+            PlacePopup(canvas, half.Y - Margin);
             return;
         }
-        var half = canvas / 2f;
         var levelSize = level.sizeDelta;
         var coinSize = coins.sizeDelta;
         var lineSize = objective.sizeDelta;
