@@ -25,6 +25,7 @@ helpers              helpers       12000
 away                 away          600
 unaffordable         unaffordable  3600
 portrait             portrait      3600
+settings-tall        settings-tall 3600
 edge                 edge          3600
 "
 

@@ -97,7 +97,9 @@ internal sealed class GameWindow : IDisposable
                 {
                     Raylib.ToggleFullscreen();
                 }
-                var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                // The surface drawn on, not the window's remembered size: in fullscreen raylib keeps reporting the size the
+                // window had while the monitor's mode makes the surface larger, and the interface must fill what is shown.
+                var screen = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
                 Camera.ScreenSize = screen;
                 var world = session.World;
                 _painter.Quality = _graphics.Apply(world);

@@ -55,7 +55,7 @@ public sealed record LaunchOptions
             static o => o with { ReportStart = true })
         .Choice("--scenario", "NAME", ScenarioCatalog.Names,
             $"let a scripted player play: {string.Join(", ", ScenarioCatalog.Names)}. With --screenshot the picture is taken "
-            + "when its moment comes. The portrait scenario plays in a 405x720 window; victory starts from a save with every pad of "
+            + "when its moment comes. The portrait scenario plays in a 405x720 window, settings-tall in a 600x1000 one; victory starts from a save with every pad of "
             + "the first farm paid but the last, track and helpers with all of them paid, away from one left 45 minutes "
             + "ago by selling helpers",
             static (o, scenario) => o with { Scenario = scenario })

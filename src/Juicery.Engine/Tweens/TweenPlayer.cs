@@ -139,11 +139,12 @@ public sealed class TweenPlayer : Component, IFrameUpdate
     /// <inheritdoc/>
     protected override void OnCreate() => CaptureRest();
 
-    // A punch always wobbles around the scale (a shake around the place) the object was authored
-    // with, so quick repeated ones never drift.
+    // A punch always wobbles around the scale (a shake around the place) the object rests at, so quick
+    // repeated ones never drift; between tweens the rest is taken again, so a layout that resized or moved
+    // the object since is kept.
     private void CaptureRest()
     {
-        if (!_restCaptured)
+        if (!_restCaptured || !IsPlaying)
         {
             _restScale = Transform.LocalScale;
             _restPosition = Transform.LocalPosition;

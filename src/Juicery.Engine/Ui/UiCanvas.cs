@@ -61,6 +61,10 @@ public sealed class UiCanvas : Component
     public Vector2 CanvasToScreen(Vector2 canvas) =>
         new(canvas.X * ScaleFactor + ScreenSize.X / 2f, ScreenSize.Y / 2f - canvas.Y * ScaleFactor);
 
+    /// <summary>A box in canvas units as screen pixels; its <see cref="UiBox.Min"/> is the top-left corner.</summary>
+    public UiBox CanvasToScreen(UiBox box) =>
+        new(CanvasToScreen(new Vector2(box.Min.X, box.Max.Y)), CanvasToScreen(new Vector2(box.Max.X, box.Min.Y)));
+
     private static void CollectAnchored(Transform parent, List<(UiRect, Vector2)> into)
     {
         for (var i = 0; i < parent.ChildCount; i++)

@@ -99,17 +99,5 @@ public static class UiHitTest
         }
     }
 
-    // The rectangle as drawn: its bounds around the pivot, scaled by the object's scale.
-    private static bool Contains(UiRect rect, Vector2 point)
-    {
-        var transform = rect.Transform;
-        var scale = transform.LossyScale;
-        var (min, max) = rect.LocalBounds();
-        var pivot = new Vector2(transform.Position.X, transform.Position.Y);
-        var a = pivot + new Vector2(min.X * scale.X, min.Y * scale.Y);
-        var b = pivot + new Vector2(max.X * scale.X, max.Y * scale.Y);
-        var low = Vector2.Min(a, b);
-        var high = Vector2.Max(a, b);
-        return point.X >= low.X && point.X < high.X && point.Y >= low.Y && point.Y < high.Y;
-    }
+    private static bool Contains(UiRect rect, Vector2 point) => UiBox.Of(rect).Contains(point);
 }

@@ -69,6 +69,12 @@ public sealed class UpgradePopup : Component, IFrameUpdate
 
     public void OnFrame()
     {
+        // Once slid away it is hidden outright rather than left below the window, where a surface taller than the
+        // layout (a fullscreen switch that kept the old size) would show it, empty and stale.
+        if (group is not null)
+        {
+            group.alpha = isOpen || tween is { IsPlaying: true } ? 1f : 0f;
+        }
         var input = SceneObject.Scene!.World.Input;
         var stick = new Vector2(input.GetAxis(InputState.Horizontal), input.GetAxis(InputState.Vertical));
         if (isOpen && stick.Length() > CloseStickLength)

@@ -93,8 +93,11 @@ internal static class LevelFrameScenarios
     }
 
     /// <summary>A moment of play, then Escape: the settings popup over the farm.</summary>
-    public sealed class Settings : IScenario
+    /// <param name="windowSize">The window to play in; null keeps the program's own.</param>
+    public sealed class Settings(Vector2? windowSize = null) : IScenario
     {
+        public Vector2? WindowSize => windowSize;
+
         private readonly ScriptedPlayer _script = new ScriptedPlayer().TapToPlay().Wait(1.5f).Do(world => world.Input.BackPressed = true);
         private readonly Settling _settling = new();
 

@@ -15,6 +15,7 @@ using Juicery.Game.Level;
 using Juicery.Game.Player.CameraRig;
 using Juicery.Game.Scenes.Prefabs;
 using Juicery.Game.Ui;
+using Juicery.Game.Ui.Layout;
 using Juicery.Game.Ui.Windows;
 
 namespace Juicery.Game.Scenes;
@@ -185,6 +186,7 @@ public static class MainScene
     {
         var hint = UiKit.Rect(scene, "MoveHint", canvas, new Vector2(0.5f, 0f), new Vector2(900, 80), new Vector2(0, 150));
         hint.AddComponent<MoveHint>();
+        hint.AddComponent<InterfacePanel>();
         UiKit.Label(hint, 44f, TextAlign.Center, bold: true).text = MoveHintText;
         // The finger traces its figure-eight around a point above the words, not over them.
         var path = UiKit.Rect(scene, "FingerPath", hint.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(0, 120));
@@ -206,7 +208,10 @@ public static class MainScene
         ScreensPrefab.BuildWindows(scene, canvasObject.Transform, developmentMode);
         BuildMoveHint(scene, ScreensPrefab.BuildOverlay(scene, canvasObject.Transform));
 
-        var topBar = UiKit.Rect(scene, "CoinCounter", canvasObject.Transform, new Vector2(0.5f, 1f), new Vector2(300, 96), new Vector2(0, -70));
+        // The layout moves and shrinks the holder; the counter bounces inside it.
+        var coinBar = UiKit.Rect(scene, "CoinBar", canvasObject.Transform, new Vector2(0.5f, 1f), new Vector2(300, 96), new Vector2(0, -70));
+        coinBar.AddComponent<InterfacePanel>();
+        var topBar = UiKit.Rect(scene, "CoinCounter", coinBar.Transform, new Vector2(0.5f), new Vector2(300, 96), Vector2.Zero);
         UiKit.Panel(topBar, new Rgba(0.13f, 0.16f, 0.22f, 0.82f), 0.5f);
         var bounce = topBar.AddComponent<TweenPlayer>();
         bounce.kind = TweenKind.PunchScale;
@@ -227,7 +232,7 @@ public static class MainScene
         GuidePrefab.Build(scene, canvasObject.Transform);
 
         // Built before the coin flights, so coins fly over the open popup.
-        UpgradePopupPrefab.Build(scene, canvasObject.Transform);
+        var upgradePopup = UpgradePopupPrefab.Build(scene, canvasObject.Transform);
 
         var flights = UiKit.Rect(scene, "CoinFlights", canvasObject.Transform, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         var flightsRect = flights.GetComponent<UiRect>()!;
@@ -245,6 +250,18 @@ public static class MainScene
         feedback.quantity = CoinPoolSize;
         feedback.coinWidget = widget;
         feedback.finalLocation = destination.Transform;
+
+        var layout = canvasObject.AddComponent<HudLayout>();
+        var overlay = canvasObject.Transform.Find("InGameOverlay")!;
+        layout.level = overlay.Find("LevelProgress")!.SceneObject.GetComponent<UiRect>();
+        layout.settings = overlay.Find("Settings")!.SceneObject.GetComponent<UiRect>();
+        layout.moveHint = overlay.Find("MoveHint")!.SceneObject.GetComponent<UiRect>();
+        layout.coins = coinBar.GetComponent<UiRect>();
+        layout.coinIcon = icon.Transform;
+        layout.coinDestination = destination.Transform;
+        layout.objective = canvasObject.Transform.Find("Objective")!.SceneObject.GetComponent<UiRect>();
+        layout.upgradePopup = upgradePopup.GetComponent<UiRect>();
+        layout.upgradeSlide = upgradePopup.tween;
 
         return ScreensPrefab.BuildPopups(scene, canvasObject.Transform, developmentMode);
     }

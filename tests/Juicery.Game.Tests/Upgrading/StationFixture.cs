@@ -8,6 +8,7 @@ using Juicery.Game.Core.Configuration;
 using Juicery.Game.Economy;
 using Juicery.Game.Player;
 using Juicery.Game.Scenes.Prefabs;
+using Juicery.Game.Ui.Layout;
 
 namespace Juicery.Game.Tests.Upgrading;
 
@@ -35,6 +36,9 @@ internal sealed class StationFixture : IDisposable
             canvas.AddComponent<UiRect>();
             Canvas = canvas.AddComponent<UiCanvas>();
             Popup = UpgradePopupPrefab.Build(scene, canvas.Transform);
+            var layout = canvas.AddComponent<HudLayout>();
+            layout.upgradePopup = Popup.GetComponent<UiRect>();
+            layout.upgradeSlide = Popup.tween;
 
             var pad = scene.CreateObject("Station");
             var volume = pad.AddComponent<BoxCollider>();

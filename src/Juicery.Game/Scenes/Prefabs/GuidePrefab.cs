@@ -4,6 +4,7 @@ using Juicery.Engine.Rendering;
 using Juicery.Engine.Ui;
 using Juicery.Game.Core;
 using Juicery.Game.Guide;
+using Juicery.Game.Ui.Layout;
 
 namespace Juicery.Game.Scenes.Prefabs;
 
@@ -37,6 +38,7 @@ public static class GuidePrefab
 
         // Under the coin counter, centred like it.
         var holder = UiKit.Rect(scene, "Objective", canvas, new Vector2(0.5f, 1f), new Vector2(520, 64), new Vector2(0, -160));
+        holder.AddComponent<InterfacePanel>();
         var line = UiKit.Rect(scene, "Line", holder.Transform, new Vector2(0.5f), new Vector2(520, 64), Vector2.Zero);
         UiKit.Panel(line, new Rgba(0.13f, 0.16f, 0.22f, 0.7f), 0.5f);
         var words = UiKit.Rect(scene, "Words", line.Transform, new Vector2(0.5f), new Vector2(500, 60), Vector2.Zero);

@@ -6,6 +6,7 @@ using Juicery.Engine.Tweens;
 using Juicery.Engine.Ui;
 using Juicery.Game.Core;
 using Juicery.Game.Ui;
+using Juicery.Game.Ui.Layout;
 using Juicery.Game.Ui.Windows;
 
 namespace Juicery.Game.Scenes.Prefabs;
@@ -67,6 +68,7 @@ public static class ScreensPrefab
         var window = Window(scene, canvas, "MenuScreen", modal: false);
         var band = UiKit.Rect(scene, "TitleBand", window, new Vector2(0.5f, 1f), new Vector2(1000f, 270f), new Vector2(0f, -290f));
         UiKit.Panel(band, new Rgba(0.1f, 0.12f, 0.22f, 0.55f), 0.5f);
+        Fit(band);
         var title = UiKit.Rect(scene, "Level", band.Transform, new Vector2(0.5f), new Vector2(1000f, 170f), new Vector2(0f, 25f));
         var label = UiKit.Label(title, 140f, TextAlign.Center, bold: true);
         label.color = Gold;
@@ -74,7 +76,10 @@ public static class ScreensPrefab
         var farm = UiKit.Rect(scene, "Farm", band.Transform, new Vector2(0.5f), new Vector2(1000f, 70f), new Vector2(0f, -80f));
         var farmLabel = UiKit.Label(farm, 54f, TextAlign.Center, bold: true);
 
-        var hint = UiKit.Rect(scene, "TapToPlay", window, new Vector2(0.5f, 0f), new Vector2(900f, 110f), new Vector2(0f, 200f));
+        // The pulse breathes the hint's own scale, so the fit to a narrow window goes on a holder around it.
+        var hintHolder = UiKit.Rect(scene, "TapToPlayHolder", window, new Vector2(0.5f, 0f), new Vector2(900f, 110f), new Vector2(0f, 200f));
+        Fit(hintHolder);
+        var hint = UiKit.Rect(scene, "TapToPlay", hintHolder.Transform, new Vector2(0.5f), new Vector2(900f, 110f), Vector2.Zero);
         UiKit.Panel(hint, new Rgba(1f, 1f, 1f, 0.16f), 0.5f);
         UiKit.Label(hint, 72f, TextAlign.Center, bold: true).text = TapToPlay;
         hint.AddComponent<Pulse>();
@@ -92,9 +97,10 @@ public static class ScreensPrefab
         var window = Window(scene, canvas, "VictoryScreen", modal: true);
         var screen = window.SceneObject.AddComponent<VictoryScreen>();
         // Without the video offer the panel is shorter by its row, so no gap is left where it would stand.
-        var panel = UiKit.Rect(scene, "Panel", window, new Vector2(0.5f), new Vector2(900f, developmentMode ? 640f : 520f), new Vector2(0f, developmentMode ? -20f : 40f));
+        var panel = Fitted(scene, window, "Panel", new Vector2(900f, developmentMode ? 640f : 520f), new Vector2(0f, developmentMode ? -40f : 20f));
         UiKit.Panel(panel, PanelColor, 0.12f);
-        var title = UiKit.Rect(scene, "Title", window, new Vector2(0.5f), new Vector2(1200f, 170f), new Vector2(0f, 360f));
+        // Between the coin counter above and the panel below, touching neither.
+        var title = Fitted(scene, window, "Title", new Vector2(1200f, 140f), new Vector2(0f, 350f));
         UiKit.Label(title, 120f, TextAlign.Center, bold: true).color = Gold;
         title.GetComponent<UiText>()!.text = VictoryTitle;
 
@@ -134,13 +140,14 @@ public static class ScreensPrefab
     {
         var window = Window(scene, canvas, "FailedScreen", modal: true);
         var screen = window.SceneObject.AddComponent<FailedScreen>();
-        var title = UiKit.Rect(scene, "Title", window, new Vector2(0.5f), new Vector2(1200f, 170f), new Vector2(0f, 200f));
+        var title = Fitted(scene, window, "Title", new Vector2(1200f, 170f), new Vector2(0f, 200f));
         var text = UiKit.Label(title, 120f, TextAlign.Center, bold: true);
         text.text = FailedTitle;
         text.color = Rgba.FromBytes(255, 96, 84);
         var retry = UiKit.Button(scene, window, "TryAgain", new Vector2(560f, 150f), new Vector2(0f, -60f), Blue, "TRY AGAIN", 72f, screen.Restart);
         retry.isDefault = true;
         screen.retryButton = retry;
+        retry.SceneObject.AddComponent<InterfacePanel>();
         retry.SceneObject.AddComponent<Pulse>().amount = 0.04f;
         screen.canvasGroup = window.SceneObject.AddComponent<UiGroup>();
         screen.tweens = new TweenPlayer?[] { Punch(title, 0.6f) };
@@ -156,6 +163,7 @@ public static class ScreensPrefab
 
         var progress = UiKit.Rect(scene, "LevelProgress", overlay.Transform, new Vector2(0f, 1f), new Vector2(380f, 110f), new Vector2(230f, -70f));
         UiKit.Panel(progress, new Rgba(0.13f, 0.16f, 0.22f, 0.82f), 0.4f);
+        progress.AddComponent<InterfacePanel>();
         var level = UiKit.Rect(scene, "Level", progress.Transform, new Vector2(0.5f), new Vector2(340f, 50f), new Vector2(0f, 22f));
         var levelText = UiKit.Label(level, 40f, TextAlign.Center, bold: true);
         var track = UiKit.Rect(scene, "Track", progress.Transform, new Vector2(0.5f), new Vector2(300f, 26f), new Vector2(-20f, -28f));
@@ -174,6 +182,7 @@ public static class ScreensPrefab
         // The gear and its panel share a holder, so the slide moves the panel in the holder's own space whatever the window's shape.
         var holder = UiKit.Rect(scene, "Settings", overlay.Transform, new Vector2(0f, 1f), new Vector2(110f, 110f), new Vector2(100f, -200f));
         var settings = holder.AddComponent<SettingsWidget>();
+        holder.AddComponent<InterfacePanel>();
         // Tall enough for both switches, the sound one hanging below the gear's row.
         var panel = UiKit.Rect(scene, "SettingsPanel", holder.Transform, new Vector2(0.5f), new Vector2(120f, 230f), new Vector2(0f, -55f));
         UiKit.Panel(panel, new Rgba(0.13f, 0.16f, 0.22f, 0.82f), 0.5f);
@@ -277,12 +286,28 @@ public static class ScreensPrefab
     private static SceneObject Popup(Scene scene, Transform parent, string name, string title, out Transform panel, float height = 560f, float width = 720f, float titleSize = 72f)
     {
         var window = Window(scene, parent, name, modal: true).SceneObject;
-        var plate = UiKit.Rect(scene, "Panel", window.Transform, new Vector2(0.5f), new Vector2(width, height), Vector2.Zero);
+        var plate = Fitted(scene, window.Transform, "Panel", new Vector2(width, height), Vector2.Zero);
         UiKit.Panel(plate, PanelColor, 0.14f);
         var heading = UiKit.Rect(scene, "Title", plate.Transform, new Vector2(0.5f, 1f), new Vector2(width - 40f, 110f), new Vector2(0f, -80f));
         UiKit.Label(heading, titleSize, TextAlign.Center, bold: true).text = title;
         panel = plate.Transform;
         return window;
+    }
+
+    // A panel that shrinks to stay whole on a narrow window, and that the layout checks keep clear of the others.
+    private static void Fit(SceneObject panel)
+    {
+        panel.AddComponent<UiFitToCanvas>().margin = new Vector2(HudLayout.Margin);
+        panel.AddComponent<InterfacePanel>();
+    }
+
+    // A centred piece inside a holder that does the fitting: the piece's own pop-in punch plays on its scale, and a
+    // window shown a frame before the fit catches up would otherwise punch back to full size.
+    private static SceneObject Fitted(Scene scene, Transform parent, string name, Vector2 size, Vector2 anchored)
+    {
+        var holder = UiKit.Rect(scene, name + "Holder", parent, new Vector2(0.5f), size, anchored);
+        Fit(holder);
+        return UiKit.Rect(scene, name, holder.Transform, new Vector2(0.5f), size, Vector2.Zero);
     }
 
     private static void Finish(UiPopup popup, SceneObject window, Transform panel)

@@ -7,6 +7,7 @@ using Juicery.Engine.Ui;
 using Juicery.Game.Core;
 using Juicery.Game.Economy;
 using Juicery.Game.Feedback;
+using Juicery.Game.Ui.Layout;
 
 namespace Juicery.Game.Scenes.Prefabs;
 
@@ -23,9 +24,11 @@ public static class UpgradePopupPrefab
     /// <summary>Where the panel rests while hidden: wholly below the canvas, which is 1080 tall whatever the window.</summary>
     public static readonly Vector2 HiddenPosition = new(0f, -900f);
 
+    /// <summary>Where it rests while shown until the layout places it for the window.</summary>
     public static readonly Vector2 ShownPosition = new(0f, -60f);
 
-    private static readonly Vector2 PanelSize = new(820f, 600f);
+    // Tall enough for the title, three rows and the hint under them, none touching another.
+    private static readonly Vector2 PanelSize = new(820f, 680f);
     private static readonly Vector2 RowSize = new(740f, 130f);
     private static readonly Rgba PanelColor = new(0.13f, 0.16f, 0.22f, 0.92f);
     private static readonly Rgba RowColor = new(1f, 1f, 1f, 0.12f);
@@ -37,8 +40,8 @@ public static class UpgradePopupPrefab
     {
         var panel = UiKit.Rect(scene, "UpgradePopup", canvas, new Vector2(0.5f), PanelSize, HiddenPosition);
         UiKit.Panel(panel, PanelColor, 0.12f);
-        // A portrait phone's canvas is narrower than the panel: it shrinks to stay whole and clear of the edges.
-        panel.AddComponent<UiFitToCanvas>();
+        // The layout places and shrinks it to the room left under the panels at the top.
+        panel.AddComponent<InterfacePanel>();
         var slide = panel.AddComponent<TweenPlayer>();
         slide.kind = TweenKind.Move;
         slide.from = new Vector3(HiddenPosition, 0f);
@@ -71,7 +74,7 @@ public static class UpgradePopupPrefab
 
     private static UpgradePopupEntry Row(Scene scene, Transform panel, int index)
     {
-        var row = UiKit.Rect(scene, "Entry" + index, panel, new Vector2(0.5f), RowSize, new Vector2(0f, 110f - index * 150f));
+        var row = UiKit.Rect(scene, "Entry" + index, panel, new Vector2(0.5f), RowSize, new Vector2(0f, 150f - index * 150f));
         UiKit.Panel(row, RowColor, 0.3f);
 
         var icon = UiKit.Rect(scene, "Icon", row.Transform, new Vector2(0.5f), new Vector2(96f, 96f), new Vector2(-300f, 0f));
