@@ -1,6 +1,6 @@
 namespace Juicery.Game.Away;
 
-/// <summary>What the helpers earned while the game was closed: the stored rate over the time away, with the time away capped.</summary>
+/// <summary>What the helpers earned while the game was closed: the away rate over the time away, the time capped, the coins capped by the terms.</summary>
 public static class AwayEarnings
 {
     /// <summary>The longest time away that earns: beyond it the farm is taken to have stood still.</summary>
@@ -14,14 +14,14 @@ public static class AwayEarnings
         return away < TimeSpan.Zero ? TimeSpan.Zero : away > MostAway ? MostAway : away;
     }
 
-    /// <summary>Whole coins earned at <paramref name="coinsPerHour"/> between <paramref name="lastPlayed"/> and <paramref name="now"/>.</summary>
-    public static int CoinsFor(int coinsPerHour, DateTime lastPlayed, DateTime now)
+    /// <summary>Whole coins earned on <paramref name="terms"/> between <paramref name="lastPlayed"/> and <paramref name="now"/>, never above their cap.</summary>
+    public static int CoinsFor(AwayTerms terms, DateTime lastPlayed, DateTime now)
     {
-        if (coinsPerHour <= 0)
+        if (terms.CoinsPerHour <= 0 || terms.Cap <= 0)
         {
             return 0;
         }
-        var coins = Math.Floor(coinsPerHour * AwayFor(lastPlayed, now).TotalHours);
-        return (int)Math.Min(coins, int.MaxValue);
+        var coins = Math.Floor(terms.CoinsPerHour * AwayFor(lastPlayed, now).TotalHours);
+        return (int)Math.Min(coins, terms.Cap);
     }
 }

@@ -69,7 +69,7 @@ public sealed class AwayReturn : Component, IFrameUpdate
     {
         var world = SceneObject.Scene!.World;
         var coins = LastPlayed.TryRead(world.Saves, out var last)
-            ? AwayEarnings.CoinsFor(HelperEarningsMeter.Instance.StoredRate, last, world.Services.Get<IWallClock>().UtcNow)
+            ? AwayEarnings.CoinsFor(AwayTerms.On(world, HelperEarningsMeter.Instance.StoredRate), last, world.Services.Get<IWallClock>().UtcNow)
             : 0;
         if (coins > 0 && popup is not null)
         {

@@ -41,6 +41,9 @@ public sealed class HelperEarningsMeter : Manager<HelperEarningsMeter>, IFrameUp
     /// <summary>This run's rate so far, coins per hour; zero before any time was measured.</summary>
     public int MeasuredRate => _seconds <= 0d ? 0 : (int)Math.Min(Math.Round(_coins * 3600d / _seconds), int.MaxValue);
 
+    /// <summary>The rate the game would keep if it closed now: this run's once it has measured long enough, else the stored one.</summary>
+    public int RateOnClosing => _seconds >= MinimumSeconds ? MeasuredRate : StoredRate;
+
     /// <summary>A helper sent a bottle worth <paramref name="coins"/> to the counter; counted only while time counts.</summary>
     public void CountSale(int coins)
     {

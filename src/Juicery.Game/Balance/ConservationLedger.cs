@@ -38,6 +38,7 @@ public sealed class ConservationLedger
     private readonly Dictionary<string, int> _padPrices = new();
     private readonly Dictionary<string, int> _padsLeft = new();
     private readonly int _startBalance;
+    private readonly long _leftBehindAtStart;
     private int _frame;
     private bool _reset;
     private bool _claimed;
@@ -47,6 +48,7 @@ public sealed class ConservationLedger
     {
         _world = world;
         _startBalance = CoinManager.Instance.coinCurrency.Value;
+        _leftBehindAtStart = CoinManager.Instance.LeftBehind;
         // Pads of every farm, loaded or not: what was paid into them stays in the saves.
         foreach (var farm in content.Levels)
         {
@@ -129,15 +131,18 @@ public sealed class ConservationLedger
         CheckTanks();
     }
 
-    /// <summary>With no coin in the air: the wallet holds the start, plus sales and rewards, less what pads and upgrades took.</summary>
+    /// <summary>Coins a won farm kept when the carried wallet rule trimmed the wallet for the next.</summary>
+    public long LeftBehind => CoinManager.Instance.LeftBehind - _leftBehindAtStart;
+
+    /// <summary>With no coin in the air: the wallet holds the start, plus sales and rewards, less what pads and upgrades took and farms kept.</summary>
     public void CheckWallet()
     {
-        var expected = (long)_startBalance + Sales + RewardCoins - PaidIntoPads - SpentOnUpgrades;
+        var expected = (long)_startBalance + Sales + RewardCoins - PaidIntoPads - SpentOnUpgrades - LeftBehind;
         var balance = CoinManager.Instance.coinCurrency.Value;
         if (balance != expected)
         {
             Report($"the wallet holds {balance}, the books say {expected} (start {_startBalance}, sales {Sales}, "
-                + $"rewards {RewardCoins}, pads {PaidIntoPads}, upgrades {SpentOnUpgrades})");
+                + $"rewards {RewardCoins}, pads {PaidIntoPads}, upgrades {SpentOnUpgrades}, left behind {LeftBehind})");
         }
     }
 

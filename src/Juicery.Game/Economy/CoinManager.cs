@@ -27,6 +27,10 @@ public sealed class CoinManager : Manager<CoinManager>
     public PersistedInt coinCurrency = new(BalanceKey, StartingBalance, 0, int.MaxValue);
 
     private int _inFlight;
+    private long _leftBehind;
+
+    /// <summary>Coins the carried wallet rule took from this wallet since it was made: they stayed with farms left behind.</summary>
+    public long LeftBehind => _leftBehind;
 
     /// <summary>Coins in the balance whose flight to the counter has not ended.</summary>
     public int CoinsInFlight => _inFlight;
@@ -62,6 +66,19 @@ public sealed class CoinManager : Manager<CoinManager>
     {
         coinCurrency.Value = CoinMath.Subtract(coinCurrency.Value, coinDecrease);
         onCoinChange.Invoke();
+    }
+
+    /// <summary>Keeps at most <paramref name="most"/> of the landed coins; coins still flying are kept whole, as they were earned already.</summary>
+    /// <returns>The coins taken.</returns>
+    public int KeepAtMost(int most)
+    {
+        var taken = Math.Max(0, Landed - Math.Max(0, most));
+        if (taken > 0)
+        {
+            _leftBehind += taken;
+            SpendCoins(taken);
+        }
+        return taken;
     }
 
     /// <summary>Earns coins that first fly from <paramref name="position"/> to the coin counter.</summary>

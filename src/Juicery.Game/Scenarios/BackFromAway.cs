@@ -11,7 +11,7 @@ namespace Juicery.Game.Scenarios;
 /// <remarks>Every pad of the first farm but the last is paid, so its helpers stand at their posts behind the popup and the gate stays shut.</remarks>
 internal sealed class BackFromAway(FarmLayout farm) : IScenario
 {
-    /// <summary>The helpers' stored rate, coins per hour: 45 minutes of it make 120 coins.</summary>
+    /// <summary>The helpers' stored rate, coins per hour: 45 minutes of the quarter that pays away make 30 coins, under the farm's cap.</summary>
     public const int CoinsPerHour = 160;
 
     public static readonly TimeSpan Away = TimeSpan.FromMinutes(45);

@@ -50,6 +50,7 @@ public static class MainScene
         managers.AddComponent<PlayerController>();
         managers.AddComponent<AdManager>();
         managers.AddComponent<HelperEarningsMeter>();
+        managers.AddComponent<CarriedWallet>().carry = content.Levels.Select(level => level.carry).ToArray();
         var away = managers.AddComponent<AwayReturn>();
 
         BuildCameraRig(scene, content);

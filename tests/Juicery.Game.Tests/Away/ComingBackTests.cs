@@ -15,7 +15,11 @@ namespace Juicery.Game.Tests.Away;
 /// <summary>The shipped game started on saves a helper farm left some time ago: what it offers, and that it is credited once.</summary>
 public class ComingBackTests
 {
-    private const int Rate = 120;
+    // The sellers' rate in play; content/economy.json pays a quarter of it away, 120 coins an hour.
+    private const int Rate = 480;
+
+    // The cheapest purchase a fresh first farm offers, a tree's growth upgrade: the most time away pays there.
+    private const int Cap = 50;
 
     private static readonly DateTime Now = new(2026, 3, 1, 9, 0, 0, DateTimeKind.Utc);
 
@@ -54,8 +58,9 @@ public class ComingBackTests
     [Theory]
     [InlineData(0, 0)]
     [InlineData(10, 20)]
-    [InlineData(5 * 60, 240)] // two hours at most
-    [InlineData(30 * 365 * 24 * 60, 240)] // a clock that jumped decades ahead
+    [InlineData(20, 40)]
+    [InlineData(5 * 60, Cap)] // capped by the cheapest purchase on offer
+    [InlineData(30 * 365 * 24 * 60, Cap)] // a clock that jumped decades ahead
     [InlineData(-60, 0)] // a clock set back an hour since
     [InlineData(null, 0)] // never played before
     public void Starting_the_game_offers_the_rate_over_the_time_away_and_nothing_without_a_popup(int? minutesAgo, int coins)
@@ -185,7 +190,7 @@ public class ComingBackTests
     [InlineData(-30 * 24 * 60, 30)] // a month back
     public void A_clock_set_back_and_forward_again_earns_only_the_time_really_away(int minutesBack, int secondsPlayedAfter)
     {
-        const int fast = 36000; // ten coins a second away
+        const int fast = 14400; // a coin a second away
         const int secondsAway = 10;
         var saves = Left(null);
         saves.Set(HelperEarningsMeter.RateKey, fast);
@@ -206,7 +211,7 @@ public class ComingBackTests
         using var again = new FarmRun(saves, services: s => s.Set<IWallClock>(clock));
         again.StartPlay();
         again.Frames(1);
-        Assert.InRange(Popup.Offered, fast * (secondsAway - 1) / 3600, fast * secondsAway / 3600);
+        Assert.InRange(Popup.Offered, fast / 4 * (secondsAway - 1) / 3600, fast / 4 * secondsAway / 3600);
     }
 
     // Real time passes on the wall clock as it does in the game.

@@ -358,7 +358,7 @@ public class LevelFlowTests
     }
 
     [Fact]
-    public void A_won_farm_forgets_its_pads_and_machines_so_it_starts_fresh_when_the_list_comes_round_while_coins_and_bags_stay()
+    public void A_won_farm_forgets_its_pads_and_machines_so_it_starts_fresh_when_the_list_comes_round_while_coins_within_the_carry_and_bags_stay()
     {
         var saves = new MemorySaveStore();
         using var run = new FarmRun(saves);
@@ -369,7 +369,7 @@ public class LevelFlowTests
         var speed = tree.GetAllUpgrades()![0];
         speed.level!.Value = 2;
         UpgradePlayer.instance!.lemonBackpack.level!.Value = 1;
-        CoinManager.Instance.EarnCoins(5);
+        CoinManager.Instance.coinCurrency.Value = 105; // within the next farm's carry
         var coins = run.Coins;
 
         GameManager.Instance.Victory();

@@ -70,12 +70,12 @@ public class KilledSaveTests
 
     [Theory]
     [InlineData("claim", 10 * VictoryScreen.Reward)]
-    [InlineData("collect", 120)] // an hour away at 120 coins an hour
+    [InlineData("collect", 40)] // an hour away pays a quarter of the sellers' 160 coins an hour
     public void A_reward_is_on_disk_the_frame_after_it_is_taken_while_its_coins_still_fly_and_is_counted_once(string taken, int reward)
     {
         var now = new DateTime(2026, 3, 1, 9, 0, 0, DateTimeKind.Utc);
         var saves = new DiskDouble();
-        saves.Set(HelperEarningsMeter.RateKey, 120);
+        saves.Set(HelperEarningsMeter.RateKey, 160);
         LastPlayed.Write(saves, now - TimeSpan.FromHours(1));
         saves.Commit();
         using var run = new FarmRun(saves, services: s => s.Set<IWallClock>(new ManualWallClock(now)));

@@ -39,9 +39,9 @@ public sealed class BalanceRunTests : IDisposable
         CopyShippedContent();
         var farm = Path.Combine(_content.FullName, "farm.json");
         var text = File.ReadAllText(farm);
-        var priced = $"\"name\": \"{pad}\", \"price\": 80";
+        var priced = $"\"name\": \"{pad}\", \"price\": 40";
         Assert.Contains(priced, text);
-        File.WriteAllText(farm, text.Replace(priced, $"\"name\": \"{pad}\", \"price\": 160"));
+        File.WriteAllText(farm, text.Replace(priced, $"\"name\": \"{pad}\", \"price\": 80"));
 
         var shipped = PadTime(Play(ContentLoader.Load(ContentLoader.DefaultDirectory), minutes: 6f), pad);
         var doubled = PadTime(Play(ContentLoader.Load(_content.FullName), minutes: 6f), pad);

@@ -71,6 +71,6 @@ public sealed class LevelRecord
 }
 
 /// <summary>What an hour away would have paid right after a purchase, beside the cheapest prices then on offer.</summary>
-/// <param name="Coins">The helpers' earnings over an hour at the rate the game would store on closing, within its own cap on time away.</param>
+/// <param name="Coins">What the game would offer after an hour away, on its own terms (rate share, caps on time and coins) as it would store them on closing.</param>
 /// <param name="Offer">The cheapest prices on offer, cheapest first.</param>
 public sealed record AwayMoment(double Time, int Coins, int[] Offer);

@@ -24,7 +24,6 @@ public sealed class LevelRecorder
     private readonly List<Upgradeable> _owners = new();
     private readonly Dictionary<Unlockable, int> _padLeft = new();
     private readonly Dictionary<UpgradeOption, int> _levels = new();
-    private readonly OnOffer _offer = new();
     private FarmLayout? _farm;
     private int _level = -1;
     private GameManager.GameState _lastState;
@@ -32,6 +31,9 @@ public sealed class LevelRecorder
     private int _salesAtStart;
     private long _earnedAtStart;
     private long _spentAtStart;
+
+    /// <summary>How many prices of what is on offer are noted: enough for any goal that counts the cheapest few purchases.</summary>
+    public const int OfferKept = 4;
 
     public LevelRecorder(World world, GameContent content, ConservationLedger ledger)
     {
@@ -71,7 +73,7 @@ public sealed class LevelRecorder
         WatchUpgrades(record, now);
         if (record.Purchases.Count > bought)
         {
-            record.AwayMoments.Add(new AwayMoment(now, HourAwayPays(), _offer.Cheapest(_world)));
+            record.AwayMoments.Add(new AwayMoment(now, HourAwayPays(_world), PurchasesOnOffer.Cheapest(_world, OfferKept)));
         }
         if (record.Finish is null && state == GameManager.GameState.VICTORY)
         {
@@ -121,16 +123,12 @@ public sealed class LevelRecorder
         // What the farm starts with is no purchase: the books open on it.
         WatchPads(null, 0d);
         WatchUpgrades(null, 0d);
-        Current.OfferAtStart = _offer.Cheapest(_world);
+        Current.OfferAtStart = PurchasesOnOffer.Cheapest(_world, OfferKept);
     }
 
-    // The rate the game would store if it closed now (this run's once it has measured long enough), over an hour within the game's cap.
-    private static int HourAwayPays()
-    {
-        var meter = HelperEarningsMeter.Instance;
-        var rate = meter.MeasuredSeconds >= HelperEarningsMeter.MinimumSeconds ? meter.MeasuredRate : meter.StoredRate;
-        return AwayEarnings.CoinsFor(rate, LastPlayed.Epoch, LastPlayed.Epoch.AddHours(1));
-    }
+    // An hour away on the game's own terms, at the rate it would store if it closed now, within its caps on time and coins.
+    private static int HourAwayPays(World world) =>
+        AwayEarnings.CoinsFor(AwayTerms.On(world, HelperEarningsMeter.Instance.RateOnClosing), LastPlayed.Epoch, LastPlayed.Epoch.AddHours(1));
 
     private long Earned() => (long)_ledger.Sales + _ledger.RewardCoins;
 

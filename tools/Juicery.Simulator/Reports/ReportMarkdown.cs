@@ -25,9 +25,10 @@ public static class ReportMarkdown
     private const string Economy = """
         The economy goals compare coins with the cheapest purchases a farm has on offer (pads for sale and the
         next level of each upgrade at a station in view). The wallet is the one a player brings into a new farm.
-        An hour away is what the hired sellers would earn in an hour while the game is closed, at the rate the
-        game would store on closing (within its own cap on time away); it is noted right after every purchase,
-        the farm's last pad included, and the worst of those moments counts.
+        An hour away is what the game itself would offer after an hour closed: its share of the hired sellers'
+        rate as it would store it on closing, within its caps on time away and on coins (the cheapest purchases
+        on offer); it is noted right after every purchase, the farm's last pad included, and the worst of those
+        moments counts.
         """;
 
     public static string Write(RunDescription run)

@@ -25,6 +25,9 @@ public sealed class FarmLayout
 
     public FarmSite[] sites = Array.Empty<FarmSite>();
 
+    /// <summary>The most coins a player brings into this farm from the one before: the rest stays behind with the old farm.</summary>
+    public int carry = int.MaxValue;
+
     /// <summary>Where the site or the pad called <paramref name="name"/> stands.</summary>
     /// <returns>False when the farm has neither by that name.</returns>
     public bool TryFindSite(string name, out Vector2 position)

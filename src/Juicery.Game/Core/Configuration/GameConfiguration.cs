@@ -40,6 +40,12 @@ public sealed class GameConfiguration
     /// <summary>Grapes a juicer uses per bottle.</summary>
     public int grapesJuicerBottleRequire = 2;
 
+    /// <summary>The share of the seller helpers' measured rate that time away pays.</summary>
+    public float awayRateShare = 0.25f;
+
+    /// <summary>How many of the farm's cheapest purchases on offer time away may pay for at most.</summary>
+    public int awayCapPurchases = 1;
+
     /// <summary>Every fruit past lemon and grapes brings its numbers here; lemon and grapes bring their looks.</summary>
     public FruitCatalogue fruits = new();
 

@@ -155,6 +155,8 @@ public static class ContentLoader
             grapesBottlePrice = r.Int("grapesBottlePrice", min: 0, max: TableLookup.MaxPrice, fallback: defaults.grapesBottlePrice),
             lemonJuicerBottleRequire = r.Int("lemonJuicerBottleRequire", min: 1, fallback: defaults.lemonJuicerBottleRequire),
             grapesJuicerBottleRequire = r.Int("grapesJuicerBottleRequire", min: 1, fallback: defaults.grapesJuicerBottleRequire),
+            awayRateShare = r.Float("awayRateShare", min: 0f, max: 1f, fallback: defaults.awayRateShare),
+            awayCapPurchases = r.Int("awayCapPurchases", min: 1, max: 4, fallback: defaults.awayCapPurchases),
         };
         r.EnsureNoUnknown();
         return economy;

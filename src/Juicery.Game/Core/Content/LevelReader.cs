@@ -23,9 +23,11 @@ internal static class LevelReader
             {
                 throw level.Fail(level.Path("farm"), $"names '{file}', which the content folder does not hold");
             }
+            var carry = level.Int("carry", min: 0, fallback: int.MaxValue);
             level.EnsureNoUnknown();
             var farm = FarmReader.Read(ContentLoader.Read(directory, file), fruits, claims);
             farm.scene = scene;
+            farm.carry = carry;
             levels.Add(farm);
         }
         r.EnsureNoUnknown();
