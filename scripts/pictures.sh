@@ -26,6 +26,7 @@ away                 away          600
 unaffordable         unaffordable  3600
 portrait             portrait      3600
 edge                 edge          3600
+labels               labels        3600
 "
 
 work="$(mktemp -d)"

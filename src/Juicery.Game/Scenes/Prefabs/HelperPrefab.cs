@@ -110,7 +110,12 @@ public static class HelperPrefab
         // Its face square to the view wherever the helper looks.
         cloud.AddComponent<LookAtCamera>();
         // Wide enough for the longest reason at the size the farm is seen from.
-        PrefabKit.Model(PrefabKit.Child(scene, cloud.Transform, "Puffs", Vector3.Zero), ModelNames.ThoughtCloud, Rgba.White, 2.3f);
+        // A picture rather than a mesh, so the cloud moves and fades with its words when labels crowd.
+        cloud.AddComponent<WorldLabel>().rank = LabelRanks.Bubble;
+        var puffs = PrefabKit.Child(scene, cloud.Transform, "Puffs", Vector3.Zero).AddComponent<WorldImage>();
+        puffs.sprite = SpriteIds.Cloud;
+        puffs.size = 2.3f;
+        puffs.aspect = 0.55f;
         var label = PrefabKit.Child(scene, cloud.Transform, "Reason", new Vector3(0f, 0.06f, -0.45f)).AddComponent<WorldText>();
         label.size = 0.5f;
         label.color = ThoughtInk;

@@ -6,6 +6,7 @@ using Juicery.Engine.Tweens;
 using Juicery.Game.Core;
 using Juicery.Game.Economy;
 using Juicery.Game.Feedback;
+using Juicery.Game.Ui;
 
 namespace Juicery.Game.Scenes.Prefabs;
 
@@ -47,6 +48,7 @@ public static class PadPrefab
 
         // Over the far edge and above head height, so the farmer paying stays in sight under it.
         var label = PrefabKit.Child(scene, root.Transform, "PriceLabel", LabelOffset);
+        label.AddComponent<WorldLabel>().rank = LabelRanks.Price;
         var text = label.AddComponent<WorldText>();
         text.size = 0.8f;
         text.color = Palette.LabelText;
