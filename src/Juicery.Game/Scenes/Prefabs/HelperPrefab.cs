@@ -31,7 +31,8 @@ public static class HelperPrefab
     private static readonly Rgba SellerCap = Rgba.FromBytes(200, 60, 70);
     private static readonly Rgba ThoughtInk = Rgba.FromBytes(60, 52, 70);
 
-    public static FarmHand Build(Scene scene, FarmSite site, Vector3 position, GameConfiguration economy)
+    /// <param name="picks">The fruit a picker's tree grows, shown on its basket's upgrade; null for a seller.</param>
+    public static FarmHand Build(Scene scene, FarmSite site, Vector3 position, GameConfiguration economy, FruitData? picks = null)
     {
         var work = site.helper ?? throw new InvalidOperationException($"site '{site.name}' has no helper's work");
         var root = scene.CreateObject(site.name);
@@ -41,7 +42,7 @@ public static class HelperPrefab
         upgrades.helperName = site.name;
         var picker = work.job == HelperJob.Picker;
         upgrades.speed = PrefabKit.Option("Speed", economy.helperSpeed, SpriteIds.Speed);
-        upgrades.capacity = PrefabKit.Option("Capacity", picker ? economy.helperBasket : economy.helperCrate, picker ? SpriteIds.Lemon : SpriteIds.Bottle);
+        upgrades.capacity = PrefabKit.Option("Capacity", picker ? economy.helperBasket : economy.helperCrate, picker ? picks?.icon ?? SpriteIds.Lemon : SpriteIds.Bottle);
         if (site.stationOffset is { } offset)
         {
             UpgradeStationPrefab.Build(scene, root.Transform, new Vector3(offset.X, 0f, offset.Y), upgrades);
