@@ -13,7 +13,7 @@ namespace Juicery.Game.Scenarios;
 internal sealed class CrowdedLabels : IScenario
 {
     private static readonly string[] StillForSale = { "PadLemonJuicer2", "PadGrapeTree3", "PadGrapePicker" };
-    private const float SettleSeconds = 6f;
+    private const float SettleSeconds = 10f;
 
     private readonly FarmLayout _farm;
     private readonly string _juicer = "LemonJuicer";
@@ -28,7 +28,7 @@ internal sealed class CrowdedLabels : IScenario
             .TapToPlay()
             .WalkTo(lemons + new Vector2(2f, -3.5f))
             .Do(FillBottles)
-            .WalkTo((grapes + lemons) / 2f + new Vector2(0f, -3f))
+            .WalkTo(grapes + new Vector2(1f, -4f))
             .Wait(SettleSeconds);
     }
 

@@ -127,7 +127,8 @@ public static class CharacterPrefab
         backpack.itemType = type;
         backpack.config = config;
         backpack.maxText = label;
-        backpack.offset = new Vector3(0f, 0.45f, 0f);
+        // Beside the top of the stack, to the left: over it the badge covered the labels of what the farmer walks past, and a helper's cloud floats on the right.
+        backpack.offset = new Vector3(-1.1f, -0.2f, 0f);
         return backpack;
     }
 }

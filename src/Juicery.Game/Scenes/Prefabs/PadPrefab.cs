@@ -24,7 +24,7 @@ public static class PadPrefab
     /// Just over the head of a farmer standing on the tile, and drawn toward the viewer by as much as the camera's
     /// tilt lifts it on screen: set further back, a hire pad's price and caption stood over the next tile behind.
     /// </remarks>
-    public static readonly Vector3 LabelOffset = new(0f, 2.5f, -0.4f);
+    public static readonly Vector3 LabelOffset = new(0f, 2.9f, -0.4f);
 
     // The fill's side as a share of the tile's, inside the tile's light middle.
     private const float FillShare = 0.8f;
@@ -100,8 +100,9 @@ public static class PadPrefab
 
     private static void Caption(Scene scene, Transform priceLabel, string job)
     {
-        var caption = PrefabKit.Child(scene, priceLabel, "Caption", new Vector3(0f, 0.6f, 0f)).AddComponent<WorldText>();
-        caption.size = 0.45f;
+        var caption = PrefabKit.Child(scene, priceLabel, "Caption", new Vector3(0f, 0.8f, 0f)).AddComponent<WorldText>();
+        // Small: a caption wider than its tile spills over whatever stands beside the pad.
+        caption.size = 0.36f;
         caption.color = Palette.HireCaption;
         caption.text = HireCaptionPrefix + job;
     }
