@@ -115,8 +115,8 @@ public static class HelperPrefab
         cloud.AddComponent<WorldLabel>().rank = LabelRanks.Bubble;
         var puffs = PrefabKit.Child(scene, cloud.Transform, "Puffs", Vector3.Zero).AddComponent<WorldImage>();
         puffs.sprite = SpriteIds.Cloud;
-        puffs.size = 2.3f;
-        puffs.aspect = 0.55f;
+        puffs.size = 4.2f;
+        puffs.aspect = 0.5f;
         var label = PrefabKit.Child(scene, cloud.Transform, "Reason", new Vector3(0f, 0.06f, -0.45f)).AddComponent<WorldText>();
         label.size = 0.5f;
         label.color = ThoughtInk;
