@@ -27,6 +27,7 @@ unaffordable         unaffordable  3600
 portrait             portrait      3600
 settings-tall        settings-tall 3600
 edge                 edge          3600
+labels               labels        3600
 "
 
 work="$(mktemp -d)"

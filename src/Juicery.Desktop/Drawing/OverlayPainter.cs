@@ -1,5 +1,6 @@
 using System.Numerics;
 using Juicery.Desktop.Hosting.Input;
+using Juicery.Engine.Rendering;
 using Raylib_cs;
 
 namespace Juicery.Desktop.Drawing;
@@ -28,6 +29,11 @@ internal static class OverlayPainter
         Raylib.DrawRing(joystick.Origin, radius - 3f, radius, 0f, 360f, 48, StickRim);
         Raylib.DrawCircleV(joystick.Origin + offset, radius * 0.45f, StickKnob);
     }
+
+    /// <summary>Where the joystick is drawn while it is dragged; null while it is not.</summary>
+    public static ScreenBox? JoystickArea(FloatingJoystick joystick, float radius) => joystick.IsDragging
+        ? new ScreenBox(joystick.Origin.X - radius, joystick.Origin.Y - radius, 2f * radius, 2f * radius)
+        : null;
 
     /// <summary>One line in a red band along the bottom of the window.</summary>
     public static void DrawNotice(TextPainter text, string notice, Vector2 screen)

@@ -59,6 +59,9 @@ internal sealed class SpritePainter
             case SpriteIds.Sparkle:
                 DrawSparkle(area, tint);
                 break;
+            case SpriteIds.Cloud:
+                DrawCloud(area, tint.A / 255f);
+                break;
             default:
                 if (roundness > 0f)
                 {
@@ -71,6 +74,26 @@ internal sealed class SpritePainter
                 break;
         }
     }
+
+    // Three puffs side by side over a faint rim, and two small ones trailing down to the left toward the thinker.
+    private static void DrawCloud(Rectangle area, float alpha)
+    {
+        var rim = Palette.Fade(new Color(200, 204, 220, 255), alpha);
+        var puff = Palette.Fade(new Color(252, 252, 255, 255), alpha);
+        for (var pass = 0; pass < 2; pass++)
+        {
+            var color = pass == 0 ? rim : puff;
+            var grow = pass == 0 ? 1.06f : 1f;
+            Ellipse(area, 0.5f, 0.42f, 0.3f * grow, 0.38f * grow, color);
+            Ellipse(area, 0.25f, 0.52f, 0.22f * grow, 0.3f * grow, color);
+            Ellipse(area, 0.75f, 0.52f, 0.22f * grow, 0.3f * grow, color);
+            Ellipse(area, 0.3f, 0.88f, 0.045f * grow, 0.08f * grow, color);
+            Ellipse(area, 0.22f, 0.98f, 0.025f * grow, 0.045f * grow, color);
+        }
+    }
+
+    private static void Ellipse(Rectangle area, float x, float y, float radiusX, float radiusY, Color color) =>
+        Raylib.DrawEllipse((int)(area.X + area.Width * x), (int)(area.Y + area.Height * y), area.Width * radiusX, area.Height * radiusY, color);
 
     // The plate, a darker lip along its bottom and a light band across its top half: a button that asks to be pressed.
     private static void DrawGlossyButton(Rectangle area, Color tint, float roundness)

@@ -1,22 +1,73 @@
 using System.Numerics;
 using Juicery.Engine;
 using Juicery.Engine.Rendering;
+using Juicery.Engine.Ui;
 using Raylib_cs;
 
 namespace Juicery.Desktop.Drawing;
 
-/// <summary>Draws world texts and images flat on the screen where the camera sees their anchor, shrinking with distance.</summary>
+/// <summary>Draws world texts and images flat on the screen where the camera sees their anchor, shrinking with distance, laid out so that none covers another or the interface.</summary>
+/// <remarks>
+/// Texts and images under one <see cref="WorldLabel"/> are one piece of the layout; any other text or image is a
+/// piece of its own that matters least. Pictures are drawn before words, so a cloud's words sit on its cloud.
+/// </remarks>
 internal sealed class WorldLabelPainter
 {
+    private readonly record struct Piece(WorldText? Text, WorldImage? Image, Rectangle Area, float Size, int Slot);
+
     private readonly TextPainter _text;
     private readonly SpritePainter _sprites = new();
     private readonly List<WorldText> _texts = new();
     private readonly List<WorldImage> _images = new();
+    private readonly List<Piece> _pieces = new();
+    private readonly Dictionary<Component, int> _slots = new();
+    private readonly List<ScreenBox> _boxes = new();
+    private readonly List<float> _importance = new();
+    private readonly LabelLayout _layout = new();
 
     public WorldLabelPainter(TextPainter text) => _text = text;
 
-    public void Draw(World world, Camera camera, Vector2 screen)
+    /// <param name="reserved">A place on screen no label may cover besides the interface (the joystick while dragged), or null.</param>
+    public void Draw(World world, Camera camera, Vector2 screen, IReadOnlyList<UiCanvas> canvases, ScreenBox? reserved)
     {
+        Gather(world, camera, screen);
+        _layout.Clear();
+        for (var slot = 0; slot < _boxes.Count; slot++)
+        {
+            _layout.Add(_boxes[slot], _importance[slot]);
+        }
+        InterfacePanels.Add(canvases, _layout);
+        if (reserved is { } area)
+        {
+            _layout.AddObstacle(area);
+        }
+        _layout.Solve();
+        foreach (var piece in _pieces)
+        {
+            if (piece.Image is { } image && Shift(piece.Slot) is { } dy)
+            {
+                _sprites.Draw(image.sprite, piece.Area with { Y = piece.Area.Y + dy }, Palette.From(image.color), 0.25f);
+            }
+        }
+        foreach (var piece in _pieces)
+        {
+            if (piece.Text is { } label && Shift(piece.Slot) is { } dy)
+            {
+                // A fading label takes its outline with it.
+                var outline = Palette.Outline with { A = (byte)(Palette.Outline.A * Math.Clamp(label.color.A, 0f, 1f)) };
+                _text.DrawOutlined(label.Buffer, new Vector2(piece.Area.X, piece.Area.Y + dy), piece.Size, Palette.From(label.color), outline);
+            }
+        }
+    }
+
+    private float? Shift(int slot) => slot < _layout.Count && _layout.IsShown(slot) ? _layout.ShiftOf(slot) : null;
+
+    private void Gather(World world, Camera camera, Vector2 screen)
+    {
+        _pieces.Clear();
+        _slots.Clear();
+        _boxes.Clear();
+        _importance.Clear();
         _images.Clear();
         world.FindAll(_images);
         foreach (var image in _images)
@@ -24,13 +75,12 @@ internal sealed class WorldLabelPainter
             if (image.Enabled && image.sprite.Length > 0 && WorldProjection.TryProject(camera, image.Transform.Position, screen, out var centre, out var pixelsPerUnit))
             {
                 // Labels pop in and out by scale, so their drawn size follows it.
-                var side = image.size * image.Transform.LossyScale.Y * pixelsPerUnit;
-                if (side < 1f)
+                var width = image.size * image.Transform.LossyScale.Y * pixelsPerUnit;
+                if (width >= 1f)
                 {
-                    continue;
+                    var height = width * image.aspect;
+                    Add(image, null, image, new Rectangle(centre.X - width / 2f, centre.Y - height / 2f, width, height), width);
                 }
-                var area = new Rectangle(centre.X - side / 2f, centre.Y - side / 2f, side, side);
-                _sprites.Draw(image.sprite, area, Palette.From(image.color), 0.25f);
             }
         }
         _texts.Clear();
@@ -40,15 +90,42 @@ internal sealed class WorldLabelPainter
             if (label.Enabled && label.Buffer.Length > 0 && WorldProjection.TryProject(camera, label.Transform.Position, screen, out var centre, out var pixelsPerUnit))
             {
                 var size = label.size * label.Transform.LossyScale.Y * pixelsPerUnit;
-                if (size < 1f)
+                if (size >= 1f)
                 {
-                    continue;
+                    var measured = _text.Measure(label.Buffer, size);
+                    Add(label, label, null, new Rectangle(centre.X - measured.X / 2f, centre.Y - measured.Y / 2f, measured.X, measured.Y), size);
                 }
-                var measured = _text.Measure(label.Buffer, size);
-                // A fading label takes its outline with it.
-                var outline = Palette.Outline with { A = (byte)(Palette.Outline.A * Math.Clamp(label.color.A, 0f, 1f)) };
-                _text.DrawOutlined(label.Buffer, centre - measured / 2f, size, Palette.From(label.color), outline);
             }
         }
+    }
+
+    private void Add(Component member, WorldText? text, WorldImage? image, Rectangle area, float size)
+    {
+        var group = GroupOf(member);
+        var box = new ScreenBox(area.X, area.Y, area.Width, area.Height);
+        if (_slots.TryGetValue(group ?? member, out var slot))
+        {
+            _boxes[slot] = _boxes[slot].Union(box);
+        }
+        else
+        {
+            slot = _boxes.Count;
+            _slots.Add(group ?? member, slot);
+            _boxes.Add(box);
+            _importance.Add(group?.Importance ?? 0f);
+        }
+        _pieces.Add(new Piece(text, image, area, size, slot));
+    }
+
+    private static WorldLabel? GroupOf(Component member)
+    {
+        for (var node = member.Transform; node is not null; node = node.Parent)
+        {
+            if (node.SceneObject.GetComponent<WorldLabel>() is { Enabled: true } label)
+            {
+                return label;
+            }
+        }
+        return null;
     }
 }

@@ -32,6 +32,9 @@ internal sealed class WorldPainter : IDisposable
     /// <summary>What the frame may spend on looks, set by the window each frame; without <see cref="GraphicsQuality.ShadowBlobs"/> the scene leaves its shadow blobs out.</summary>
     public GraphicsQuality Quality { get; set; } = GraphicsQuality.High;
 
+    /// <summary>A place on screen world labels keep off besides the interface: the joystick while it is dragged; set by the window each frame.</summary>
+    public ScreenBox? Reserved { get; set; }
+
     /// <summary>Draws into the current target; the caller has begun drawing and ends it.</summary>
     /// <param name="pressed">The interface button held down, drawn pressed.</param>
     /// <param name="kick">Pixels the farm is jolted off its place; the interface stays put so it stays readable.</param>
@@ -44,7 +47,7 @@ internal sealed class WorldPainter : IDisposable
             Scene.Draw(world, camera, kick, screen);
             Rlgl.PushMatrix();
             Rlgl.Translatef(kick.X, kick.Y, 0f);
-            _labels.Draw(world, camera, screen);
+            _labels.Draw(world, camera, screen, canvases, Reserved);
             _particles.Draw(world, camera, screen);
             Rlgl.PopMatrix();
         }

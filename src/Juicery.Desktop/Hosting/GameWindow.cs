@@ -126,6 +126,7 @@ internal sealed class GameWindow : IDisposable
                 session.SaveNotice.Update();
                 session.Haptics.Kick.Advance(delta);
 
+                _painter.Reserved = OverlayPainter.JoystickArea(_devices.Joystick, _devices.DragRadius);
                 Raylib.BeginDrawing();
                 _painter.Draw(world, screen, world.Interface.Canvases, world.Interface.Held, session.Haptics.Kick.Offset(screen.Y));
                 OverlayPainter.DrawJoystick(_devices.Joystick, _devices.DragRadius);

@@ -33,7 +33,6 @@ public static class ModelNames
     public const string Pond = "pond";
     public const string StrawHat = "strawHat";
     public const string Cap = "cap";
-    public const string ThoughtCloud = "thoughtCloud";
     public const string Crate = "crate";
     public const string CrateStraps = "crateStraps";
 }

@@ -10,6 +10,8 @@ public static class SpriteIds
     public const string GlossyButton = "button-glossy";
     /// <summary>A four-pointed twinkle.</summary>
     public const string Sparkle = "sparkle";
+    /// <summary>A thought cloud of three puffs trailing two small ones down to the left.</summary>
+    public const string Cloud = "cloud";
     public const string Lemon = "lemon";
     public const string Bottle = "bottle";
     public const string Speed = "speed";

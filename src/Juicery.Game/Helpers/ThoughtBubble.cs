@@ -21,7 +21,7 @@ public sealed class ThoughtBubble : Component, IFrameUpdate
     public SceneObject? cloud;
 
     /// <summary>Where the cloud floats from the helper's feet, whichever way the helper faces: its <see cref="Ui.LookAtCamera"/> turns its face to the camera.</summary>
-    /// <remarks>Beside the head rather than over it: the "MAX" over a full stack takes that place.</remarks>
+    /// <remarks>Beside the head rather than over it, on the other side from the "MAX" beside a full stack.</remarks>
     public Vector3 offset = new(2.1f, 2.6f, 0f);
 
     public WorldText? label;

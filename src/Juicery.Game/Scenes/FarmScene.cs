@@ -48,7 +48,7 @@ public static class FarmScene
             SceneObject root;
             if (site.kind == FarmSiteKind.Helper)
             {
-                hand = HelperPrefab.Build(scene, site, at, content.GameData.gameConfiguration);
+                hand = HelperPrefab.Build(scene, site, at, content.GameData.gameConfiguration, PickedFruit(layout, site));
                 hands.Add((hand, site));
                 root = hand.Transform.Parent!.SceneObject;
             }
@@ -98,6 +98,18 @@ public static class FarmScene
             default:
                 throw new ArgumentOutOfRangeException(nameof(site), site.kind, "no prefab builds this kind of site");
         }
+    }
+
+    private static FruitData? PickedFruit(FarmLayout layout, FarmSite helper)
+    {
+        foreach (var site in layout.sites)
+        {
+            if (site.name == helper.helper?.tree)
+            {
+                return site.fruit;
+            }
+        }
+        return null;
     }
 
     private static FruitData Fruit(FarmSite site) =>

@@ -140,6 +140,7 @@ public static class MainScene
         var holder = scene.CreateObject("FloatingTexts");
         var template = scene.CreateObject("FloatingText", holder.Transform);
         var labelObject = scene.CreateObject("Label", template.Transform);
+        labelObject.AddComponent<WorldLabel>().rank = LabelRanks.Floating;
         var label = labelObject.AddComponent<WorldText>();
         label.size = EarnedTextSize;
         label.color = Rgba.FromBytes(255, 214, 64);

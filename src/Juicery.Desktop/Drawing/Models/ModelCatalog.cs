@@ -58,7 +58,6 @@ internal static class ModelCatalog
         [ModelNames.Sign] = PropLooks.Sign(),
         [ModelNames.StrawHat] = WorkerLooks.StrawHat(),
         [ModelNames.Cap] = WorkerLooks.Cap(),
-        [ModelNames.ThoughtCloud] = WorkerLooks.ThoughtCloud(),
         [ModelNames.Crate] = CarryLooks.Crate(),
         [ModelNames.CrateStraps] = CarryLooks.CrateStraps(),
         ["flowers"] = PropLooks.Flowers(),

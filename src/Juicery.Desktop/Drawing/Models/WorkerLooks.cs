@@ -11,7 +11,6 @@ internal static class WorkerLooks
 {
     private static readonly Color White = new(255, 255, 255, 255);
     private static readonly Color Band = new(214, 72, 64, 255);
-    private static readonly Color Cloud = new(252, 252, 255, 255);
 
     /// <summary>A picker's wide straw hat: brim, crown and a red band.</summary>
     public static ModelPart[] StrawHat() => new[]
@@ -27,15 +26,5 @@ internal static class WorkerLooks
         Part(Shape.Sphere, new(0f, 1.6f, -0.02f), new(0.64f, 0.4f, 0.64f), White, PartRole.Tinted),
         Part(Shape.Box, new(0f, 1.56f, 0.32f), new(0.42f, 0.04f, 0.3f), White, PartRole.Tinted),
         Part(Shape.Sphere, new(0f, 1.8f, -0.02f), new(0.09f, 0.07f, 0.09f), White, PartRole.Solid),
-    };
-
-    /// <summary>A cloud of three puffs centred on the origin, trailing two small ones down toward the thinker's head.</summary>
-    public static ModelPart[] ThoughtCloud() => new[]
-    {
-        Part(Shape.Sphere, new(0f, 0.05f, 0f), new(1.1f, 0.62f, 0.3f), Cloud, PartRole.Solid),
-        Part(Shape.Sphere, new(-0.55f, -0.04f, 0f), new(0.7f, 0.5f, 0.28f), Cloud, PartRole.Solid),
-        Part(Shape.Sphere, new(0.55f, -0.04f, 0f), new(0.7f, 0.5f, 0.28f), Cloud, PartRole.Solid),
-        Part(Shape.Sphere, new(-0.3f, -0.48f, 0f), new(0.18f, 0.18f, 0.18f), Cloud, PartRole.Solid),
-        Part(Shape.Sphere, new(-0.42f, -0.7f, 0f), new(0.1f, 0.1f, 0.1f), Cloud, PartRole.Solid),
     };
 }

@@ -5,6 +5,7 @@ using Juicery.Engine.Navigation;
 using Juicery.Engine.Physics;
 using Juicery.Engine.Rendering;
 using Juicery.Game.Core;
+using Juicery.Game.Ui;
 using Juicery.Game.Core.Configuration;
 using Juicery.Game.Player;
 
@@ -111,6 +112,7 @@ public static class CharacterPrefab
         // One column: the stack grows straight up the farmer's back.
         PrefabKit.Child(scene, markers.Transform, "Slot0", Vector3.Zero).Transform.LocalScale = new Vector3(itemScale);
         var label = PrefabKit.Child(scene, holder.Transform, "MaxLabel", Vector3.Zero).AddComponent<WorldText>();
+        label.SceneObject.AddComponent<WorldLabel>().rank = LabelRanks.Badge;
         label.text = "MAX";
         label.size = 0.75f;
         label.color = Palette.MaxBadge;
@@ -125,7 +127,8 @@ public static class CharacterPrefab
         backpack.itemType = type;
         backpack.config = config;
         backpack.maxText = label;
-        backpack.offset = new Vector3(0f, 0.45f, 0f);
+        // Beside the top of the stack, to the left: over it the badge covered the labels of what the farmer walks past, and a helper's cloud floats on the right.
+        backpack.offset = new Vector3(-1.1f, -0.2f, 0f);
         return backpack;
     }
 }

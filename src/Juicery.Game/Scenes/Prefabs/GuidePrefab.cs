@@ -4,6 +4,7 @@ using Juicery.Engine.Rendering;
 using Juicery.Engine.Ui;
 using Juicery.Game.Core;
 using Juicery.Game.Guide;
+using Juicery.Game.Ui;
 using Juicery.Game.Ui.Layout;
 
 namespace Juicery.Game.Scenes.Prefabs;
@@ -18,6 +19,8 @@ public static class GuidePrefab
     public static NextGoalGuide Build(Scene scene, Transform canvas)
     {
         var guide = scene.CreateObject("Guide").AddComponent<NextGoalGuide>();
+        // The goal's label is laid out before all others.
+        guide.SceneObject.AddComponent<LabelRanking>().guide = guide;
 
         var markerObject = scene.CreateObject("GuideMarker");
         var marker = markerObject.AddComponent<GuideMarker>();

@@ -31,7 +31,8 @@ public static class HelperPrefab
     private static readonly Rgba SellerCap = Rgba.FromBytes(200, 60, 70);
     private static readonly Rgba ThoughtInk = Rgba.FromBytes(60, 52, 70);
 
-    public static FarmHand Build(Scene scene, FarmSite site, Vector3 position, GameConfiguration economy)
+    /// <param name="picks">The fruit a picker's tree grows, shown on its basket's upgrade; null for a seller.</param>
+    public static FarmHand Build(Scene scene, FarmSite site, Vector3 position, GameConfiguration economy, FruitData? picks = null)
     {
         var work = site.helper ?? throw new InvalidOperationException($"site '{site.name}' has no helper's work");
         var root = scene.CreateObject(site.name);
@@ -41,7 +42,7 @@ public static class HelperPrefab
         upgrades.helperName = site.name;
         var picker = work.job == HelperJob.Picker;
         upgrades.speed = PrefabKit.Option("Speed", economy.helperSpeed, SpriteIds.Speed);
-        upgrades.capacity = PrefabKit.Option("Capacity", picker ? economy.helperBasket : economy.helperCrate, picker ? SpriteIds.Lemon : SpriteIds.Bottle);
+        upgrades.capacity = PrefabKit.Option("Capacity", picker ? economy.helperBasket : economy.helperCrate, picker ? picks?.icon ?? SpriteIds.Lemon : SpriteIds.Bottle);
         if (site.stationOffset is { } offset)
         {
             UpgradeStationPrefab.Build(scene, root.Transform, new Vector3(offset.X, 0f, offset.Y), upgrades);
@@ -110,7 +111,12 @@ public static class HelperPrefab
         // Its face square to the view wherever the helper looks.
         cloud.AddComponent<LookAtCamera>();
         // Wide enough for the longest reason at the size the farm is seen from.
-        PrefabKit.Model(PrefabKit.Child(scene, cloud.Transform, "Puffs", Vector3.Zero), ModelNames.ThoughtCloud, Rgba.White, 2.3f);
+        // A picture rather than a mesh, so the cloud moves and fades with its words when labels crowd.
+        cloud.AddComponent<WorldLabel>().rank = LabelRanks.Bubble;
+        var puffs = PrefabKit.Child(scene, cloud.Transform, "Puffs", Vector3.Zero).AddComponent<WorldImage>();
+        puffs.sprite = SpriteIds.Cloud;
+        puffs.size = 4.2f;
+        puffs.aspect = 0.5f;
         var label = PrefabKit.Child(scene, cloud.Transform, "Reason", new Vector3(0f, 0.06f, -0.45f)).AddComponent<WorldText>();
         label.size = 0.5f;
         label.color = ThoughtInk;

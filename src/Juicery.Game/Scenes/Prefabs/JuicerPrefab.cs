@@ -85,6 +85,7 @@ public static class JuicerPrefab
     {
         var holder = PrefabKit.Child(scene, parent, "FillLabel", new Vector3(0f, 3.4f, 0f));
         holder.Transform.LocalScale = Vector3.Zero;
+        holder.AddComponent<WorldLabel>().rank = LabelRanks.Count;
         var text = PrefabKit.Child(scene, holder.Transform, "Text", new Vector3(0.35f, 0f, 0f)).AddComponent<WorldText>();
         text.size = 0.7f;
         text.color = Palette.LabelText;

@@ -6,6 +6,7 @@ using Juicery.Engine.Tweens;
 using Juicery.Game.Core;
 using Juicery.Game.Economy;
 using Juicery.Game.Feedback;
+using Juicery.Game.Ui;
 
 namespace Juicery.Game.Scenes.Prefabs;
 
@@ -19,7 +20,11 @@ public static class PadPrefab
     public static readonly Vector2 HalfSize = new(1.1f, 1.1f);
 
     /// <summary>Where the price floats over the pad.</summary>
-    public static readonly Vector3 LabelOffset = new(0f, 2.6f, 0.9f);
+    /// <remarks>
+    /// Just over the head of a farmer standing on the tile, and drawn toward the viewer by as much as the camera's
+    /// tilt lifts it on screen: set further back, a hire pad's price and caption stood over the next tile behind.
+    /// </remarks>
+    public static readonly Vector3 LabelOffset = new(0f, 2.9f, -0.4f);
 
     // The fill's side as a share of the tile's, inside the tile's light middle.
     private const float FillShare = 0.8f;
@@ -45,8 +50,9 @@ public static class PadPrefab
         PrefabKit.Model(fill, ModelNames.PadFill, Palette.PadFill);
         fill.Transform.LocalScale = new Vector3(fillSide.X, 1f, 0f);
 
-        // Over the far edge and above head height, so the farmer paying stays in sight under it.
+        // Above head height, so the farmer paying stays in sight under it.
         var label = PrefabKit.Child(scene, root.Transform, "PriceLabel", LabelOffset);
+        label.AddComponent<WorldLabel>().rank = LabelRanks.Price;
         var text = label.AddComponent<WorldText>();
         text.size = 0.8f;
         text.color = Palette.LabelText;
@@ -94,8 +100,9 @@ public static class PadPrefab
 
     private static void Caption(Scene scene, Transform priceLabel, string job)
     {
-        var caption = PrefabKit.Child(scene, priceLabel, "Caption", new Vector3(0f, 0.75f, 0f)).AddComponent<WorldText>();
-        caption.size = 0.45f;
+        var caption = PrefabKit.Child(scene, priceLabel, "Caption", new Vector3(0f, 0.8f, 0f)).AddComponent<WorldText>();
+        // Small: a caption wider than its tile spills over whatever stands beside the pad.
+        caption.size = 0.36f;
         caption.color = Palette.HireCaption;
         caption.text = HireCaptionPrefix + job;
     }
