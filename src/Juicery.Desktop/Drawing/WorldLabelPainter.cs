@@ -2,6 +2,7 @@ using System.Numerics;
 using Juicery.Engine;
 using Juicery.Engine.Rendering;
 using Juicery.Engine.Ui;
+using Juicery.Game.Ui.Layout;
 using Raylib_cs;
 
 namespace Juicery.Desktop.Drawing;
@@ -24,11 +25,12 @@ internal sealed class WorldLabelPainter
     private readonly List<ScreenBox> _boxes = new();
     private readonly List<float> _importance = new();
     private readonly LabelLayout _layout = new();
+    private readonly List<ShownPanel> _panels = new();
 
     public WorldLabelPainter(TextPainter text) => _text = text;
 
     /// <param name="reserved">A place on screen no label may cover besides the interface (the joystick while dragged), or null.</param>
-    public void Draw(World world, Camera camera, Vector2 screen, IReadOnlyList<UiCanvas> canvases, ScreenBox? reserved)
+    public void Draw(World world, Camera camera, Vector2 screen, ScreenBox? reserved)
     {
         Gather(world, camera, screen);
         _layout.Clear();
@@ -36,7 +38,12 @@ internal sealed class WorldLabelPainter
         {
             _layout.Add(_boxes[slot], _importance[slot]);
         }
-        InterfacePanels.Add(canvases, _layout);
+        InterfacePanels.Collect(world, _panels);
+        foreach (var panel in _panels)
+        {
+            var box = panel.Box;
+            _layout.AddObstacle(new ScreenBox(box.Min.X, box.Min.Y, box.Max.X - box.Min.X, box.Max.Y - box.Min.Y));
+        }
         if (reserved is { } area)
         {
             _layout.AddObstacle(area);

@@ -47,7 +47,7 @@ internal sealed class WorldPainter : IDisposable
             Scene.Draw(world, camera, kick, screen);
             Rlgl.PushMatrix();
             Rlgl.Translatef(kick.X, kick.Y, 0f);
-            _labels.Draw(world, camera, screen, canvases, Reserved);
+            _labels.Draw(world, camera, screen, Reserved);
             _particles.Draw(world, camera, screen);
             Rlgl.PopMatrix();
         }

@@ -19,9 +19,11 @@ public static class InterfacePanels
     public static void Collect(World world, List<ShownPanel> into)
     {
         into.Clear();
-        foreach (var canvas in world.Interface.Canvases)
+        // By index: a foreach over the read-only list would box its enumerator every frame.
+        var canvases = world.Interface.Canvases;
+        for (var i = 0; i < canvases.Count; i++)
         {
-            Collect(canvas, into);
+            Collect(canvases[i], into);
         }
     }
 
