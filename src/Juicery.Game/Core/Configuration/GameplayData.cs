@@ -36,4 +36,7 @@ public sealed class GameplayData
 
     /// <summary>Growth profile of what an unlock reveals.</summary>
     public AnimationCurve unlockCurve = new();
+
+    /// <summary>The volumes the farmer stands in to be served at each kind of site.</summary>
+    public StandSpots spots = new();
 }

@@ -31,7 +31,7 @@ public static class HelperPrefab
     private static readonly Rgba SellerCap = Rgba.FromBytes(200, 60, 70);
     private static readonly Rgba ThoughtInk = Rgba.FromBytes(60, 52, 70);
 
-    public static FarmHand Build(Scene scene, FarmSite site, Vector3 position, GameConfiguration economy)
+    public static FarmHand Build(Scene scene, FarmSite site, Vector3 position, GameConfiguration economy, float stationSize)
     {
         var work = site.helper ?? throw new InvalidOperationException($"site '{site.name}' has no helper's work");
         var root = scene.CreateObject(site.name);
@@ -44,7 +44,7 @@ public static class HelperPrefab
         upgrades.capacity = PrefabKit.Option("Capacity", picker ? economy.helperBasket : economy.helperCrate, picker ? SpriteIds.Lemon : SpriteIds.Bottle);
         if (site.stationOffset is { } offset)
         {
-            UpgradeStationPrefab.Build(scene, root.Transform, new Vector3(offset.X, 0f, offset.Y), upgrades);
+            UpgradeStationPrefab.Build(scene, root.Transform, new Vector3(offset.X, 0f, offset.Y), upgrades, stationSize);
         }
 
         var body = scene.CreateObject(HandName, root.Transform);
