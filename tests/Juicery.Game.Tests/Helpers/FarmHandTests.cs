@@ -179,6 +179,39 @@ public class FarmHandTests
         Assert.True(meter.StoredRate > 0, "the rate is kept in the saves");
     }
 
+    [Fact]
+    public void A_full_small_shelf_is_loaded_before_a_bigger_one_so_its_picker_never_stands_at_a_full_juicer_for_minutes()
+    {
+        // The lemon shelf holds twice the grape shelf's bottles, as a player who upgraded lemons first has it, and
+        // the farmer keeps its tank topped up, so it refills faster than the seller empties it.
+        var saves = new MemorySaveStore();
+        foreach (var pad in new[] { "PadLemonPicker", "PadOrchardSeller", "PadGrapeTree2", "PadGrapePicker" })
+        {
+            saves.Set(Unlockable.KeyFor(pad), 0);
+        }
+        saves.Set(ObjectGenerator.KeyPrefix + "LemonJuicerStock", 2);
+        using var run = new FarmRun(saves);
+        run.StartPlay();
+        var pickers = new[] { Hand(run, "LemonPicker"), Hand(run, "GrapePicker") };
+        var lemonTank = run.Find<MachineFuel>("LemonJuicer");
+        var waited = new float[pickers.Length];
+        var longest = new float[pickers.Length];
+        run.AfterFrame = () =>
+        {
+            lemonTank.quantity = Math.Max(lemonTank.quantity, (int)lemonTank.Capacity - lemonTank.fruitInFlight - 4);
+            for (var i = 0; i < pickers.Length; i++)
+            {
+                waited[i] = pickers[i].Waiting == HelperWait.JuicerFull ? waited[i] + FarmRun.Frame : 0f;
+                longest[i] = Math.Max(longest[i], waited[i]);
+            }
+        };
+
+        run.Frames(TenMinutes);
+
+        // A seller's round to the far shelf and back takes well under a minute.
+        Assert.True(longest[1] < 60f, $"the grape picker stood {longest[1]:0} s at a full juicer");
+    }
+
     // The shipped first farm with the named pads paid: their helpers are hired from the start.
     private static FarmRun Hired(params string[] pads)
     {
