@@ -4,6 +4,8 @@ using Juicery.Engine.Navigation;
 using Juicery.Engine.Persistence;
 using Juicery.Game.Away;
 using Juicery.Game.Economy;
+using Juicery.Game.Core.Configuration;
+using Juicery.Game.Guide;
 using Juicery.Game.Helpers;
 using Juicery.Game.Player;
 using Juicery.Game.Production;
@@ -210,6 +212,25 @@ public class FarmHandTests
 
         // A seller's round to the far shelf and back takes well under a minute.
         Assert.True(longest[1] < 60f, $"the grape picker stood {longest[1]:0} s at a full juicer");
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_seller_sells_beside_a_farmer_who_stands_where_the_guide_sends_him_at_the_counter(int level)
+    {
+        using var run = new FarmRun(level: level);
+        var counter = run.World.FindFirst<SellTrigger>()!;
+        var hands = new List<FarmHand>();
+        run.World.FindAll(hands, includeInactive: true);
+        var seller = hands.Single(hand => hand.job == HelperJob.Seller);
+        var mark = counter.Transform.Position;
+
+        Assert.True(Vector2.Distance(seller.counter.stand, new Vector2(mark.X, mark.Z)) >= 2f * GoalVolumes.FarmerRadius,
+            $"the seller's spot {seller.counter.stand} is inside a farmer standing on the counter's mark {mark}");
+        Assert.True(GoalVolumes.Contains(counter.SceneObject, new Vector3(seller.counter.stand.X, 0f, seller.counter.stand.Y)),
+            "the seller's spot is outside the sell area");
     }
 
     // The shipped first farm with the named pads paid: their helpers are hired from the start.
