@@ -101,6 +101,8 @@ public static class ContentLoader
             unlockDelay = r.Float("unlockDelay", min: 0f),
             moneyDelay = r.Float("moneyDelay", min: 0f, minExclusive: true),
             unlockCurve = r.Curve("unlockCurve"),
+            // Past one share per frame at 60 frames a second the follow would overshoot.
+            cameraFollowRate = r.Float("cameraFollowRate", min: 0f, minExclusive: true, max: 60f),
             spots = ReadSpots(r.Object("spots")),
         };
         r.EnsureNoUnknown();
