@@ -119,6 +119,12 @@ public sealed class ContentTests
         "content/upgrades.json: field 'tables.lemonBasket.upgrade[0].cost': is not a known field")]
     [InlineData("gameplay.json", "\"maxY\": 1.6,", "",
         "content/gameplay.json: field 'maxY': is required")]
+    [InlineData("gameplay.json", "\"shelf\": { \"width\": 2.9,", "\"shelf\": { \"width\": 0,",
+        "content/gameplay.json: field 'spots.shelf.width': must be greater than 0 (was 0)")]
+    [InlineData("gameplay.json", "\"treeRadius\": 2.4,", "",
+        "content/gameplay.json: field 'spots.treeRadius': is required")]
+    [InlineData("gameplay.json", "\"cameraFollowRate\": 14,", "\"cameraFollowRate\": 90,",
+        "content/gameplay.json: field 'cameraFollowRate': must be at most 60 (was 90)")]
     [InlineData("gameplay.json", "{ \"time\": 0.5, \"value\": 1 }", "{ \"time\": 0.5 }",
         "content/gameplay.json: field 'curve.keys[1].value': is required")]
     [InlineData("economy.json", "\"juicerSpeed\": \"juicerSpeed\"", "\"juicerSpeed\": \"pressSpeed\"",

@@ -24,7 +24,7 @@ public sealed class Unlockable : Component
 {
     public const string KeyFormat = "UNLOCKABLE_{0}";
 
-    /// <summary>Coins taken by one payment step; the last step may overpay.</summary>
+    /// <summary>Coins taken by one payment step; the last step takes only what remains.</summary>
     public const int CoinsPerStep = 5;
 
     // Each pass of a reveal advances the animation time by this many frame times.
@@ -98,7 +98,7 @@ public sealed class Unlockable : Component
 
     private PersistedInt Price => persistentPrice ?? throw new InvalidOperationException($"pad '{Name}' has not started");
 
-    /// <summary>One payment step: five coins, or what is left in the wallet below that, sent from <paramref name="payer"/>.</summary>
+    /// <summary>One payment step: five coins, or less when the wallet or the price left holds less, sent from <paramref name="payer"/>.</summary>
     /// <remarks>
     /// The wallet and the stored price change at once; the coins then fly over on the scene's
     /// <see cref="PadCoinStream"/> and count on the label, the fill and toward the reveal as they land.
@@ -112,7 +112,11 @@ public sealed class Unlockable : Component
         {
             return;
         }
-        var step = Math.Min(balance, CoinsPerStep);
+        var step = Math.Min(Math.Min(balance, CoinsPerStep), Price.Value);
+        if (step <= 0)
+        {
+            return;
+        }
         wallet.SpendCoins(step);
         Price.Value = CoinMath.Subtract(Price.Value, step);
         var stream = SingleInstance.Find<PadCoinStream>();
@@ -226,7 +230,7 @@ public sealed class Unlockable : Component
     {
         _data = DataManager.Instance.GameData?.gameplayData ?? throw new InvalidOperationException("the scene has no game data");
         // A save that holds more than the pad costs (damaged, or a price lowered since) owes only the price;
-        // one below zero by less than a step is a pad whose last step overpaid, as play does.
+        // one below zero by less than a step is a pad paid off by an older game, whose last step overpaid.
         persistentPrice = new PersistedInt(ID, price, 1 - CoinsPerStep, price);
         _priceAtStart = Price.Value;
         unloackableUI?.Setup(Price.Value, price);

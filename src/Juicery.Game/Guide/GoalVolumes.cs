@@ -1,6 +1,7 @@
 using System.Numerics;
 using Juicery.Engine;
 using Juicery.Engine.Physics;
+using Juicery.Game.Economy;
 
 namespace Juicery.Game.Guide;
 
@@ -27,6 +28,11 @@ public static class GoalVolumes
         if (scale <= 1e-3f)
         {
             return false;
+        }
+        // A pad pays only with the farmer's centre over its tile.
+        if (site.GetComponent<UnlockTrigger>() is { } pad)
+        {
+            return pad.IsOverTile(feet);
         }
         var margin = FarmerRadius / scale;
         var local = transform.InverseTransformPoint(feet);

@@ -9,8 +9,9 @@ namespace Juicery.Game.Helpers;
 /// <summary>Gives each hired helper of a farm the spots it works at, once every site of the farm is built.</summary>
 /// <remarks>
 /// A picker stands at its tree on the side facing its juicer, and at the juicer's intake; pickers sharing a
-/// juicer stand side by side there. A seller loads in front of each juicer's shelf and sells at the counter,
-/// sellers sharing it side by side too.
+/// juicer stand side by side there. A seller loads in front of each juicer's shelf and sells at a front corner
+/// of the counter, the one toward its post, clear of the middle where the guide sends the farmer; a second
+/// seller takes the other corner.
 /// </remarks>
 public static class HelperPosts
 {
@@ -20,7 +21,8 @@ public static class HelperPosts
     // The intake's and the sell area's middles, from their sites, and the room each worker takes beside the next.
     private static readonly Vector2 IntakeFront = new(0f, -1.85f);
     private static readonly Vector2 ShelfFront = new(0f, -1.1f);
-    private static readonly Vector2 CounterFront = new(0f, -1.9f);
+    // Just past the stall's end and in front of it: inside the sell area however far the content sizes it.
+    private static readonly Vector2 CounterCorner = new(1.8f, -1.6f);
     private const float SideBySide = 0.9f;
 
     public static void Assign(List<(FarmHand Hand, FarmSite Site)> hands, Dictionary<string, SceneObject> built, FarmLayout layout, NavGrid grid)
@@ -49,7 +51,11 @@ public static class HelperPosts
             {
                 hand.shelves = Shelves(layout, built);
                 var counter = Counter(layout);
-                hand.counter = new WorkSpot { stand = counter + CounterFront + Beside(sellers++), face = counter };
+                var towardPost = site.position.X >= counter.X ? 1f : -1f;
+                var side = sellers % 2 == 0 ? towardPost : -towardPost;
+                var stand = counter + new Vector2(side * CounterCorner.X, CounterCorner.Y - SideBySide * (sellers / 2));
+                sellers++;
+                hand.counter = new WorkSpot { stand = stand, face = counter };
             }
         }
     }

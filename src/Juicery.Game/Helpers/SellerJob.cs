@@ -6,6 +6,9 @@ namespace Juicery.Game.Helpers;
 /// <remarks>
 /// It leaves a shelf with a full crate, or with what it has once the shelf has stood empty for
 /// <see cref="Patience"/> seconds; with an empty crate it waits where it is until some shelf holds a bottle.
+/// Shelves are compared by how full their racks are, not by bottle count: a full rack stops its juicer, and
+/// with it the picker feeding that juicer, however few bottles it holds. Between equally full shelves the one
+/// not loaded last goes first, so two full shelves take turns instead of the nearer one taking every round.
 /// </remarks>
 internal sealed class SellerJob : IHelperJob
 {
@@ -14,6 +17,7 @@ internal sealed class SellerJob : IHelperJob
     private readonly WorkSpot[] _shelves;
     private readonly WorkSpot _counter;
     private WorkSpot? _shelf;
+    private WorkSpot? _lastLoaded;
     private bool _selling;
     private float _bareFor;
 
@@ -62,6 +66,7 @@ internal sealed class SellerJob : IHelperJob
         _bareFor = bare ? _bareFor + seconds : 0f;
         if (!crate.CanCarry() || (crate.HasItem() && _bareFor >= Patience))
         {
+            _lastLoaded = _shelf;
             _selling = true;
             return _counter;
         }
@@ -77,20 +82,31 @@ internal sealed class SellerJob : IHelperJob
 
     private static int Stock(WorkSpot shelf) => shelf.IsOpen ? shelf.generator?.instantiatedObject.Count ?? 0 : 0;
 
-    // The fullest open shelf; between equals, the nearest.
+    // The share of its rack a shelf's bottles fill; past 1 when the rack's size was upgraded down from a save.
+    private static float Fill(WorkSpot shelf) => Stock(shelf) / (float)Math.Max(1, shelf.generator?.Stock ?? 1);
+
+    // The fullest open shelf by share of its rack; between equals, one other than the last loaded, then the nearest.
     private WorkSpot? Fullest(Vector2 from)
     {
         WorkSpot? best = null;
-        var bestStock = 0;
+        var bestFill = 0f;
+        var bestRepeat = true;
         var bestDistance = float.MaxValue;
         foreach (var shelf in _shelves)
         {
-            var stock = Stock(shelf);
+            if (Stock(shelf) == 0)
+            {
+                continue;
+            }
+            var fill = Math.Min(1f, Fill(shelf));
+            var repeat = shelf == _lastLoaded;
             var distance = Vector2.DistanceSquared(from, shelf.stand);
-            if (stock > bestStock || (stock == bestStock && stock > 0 && distance < bestDistance))
+            if (best is null || fill > bestFill
+                || (fill == bestFill && (bestRepeat && !repeat || (repeat == bestRepeat && distance < bestDistance))))
             {
                 best = shelf;
-                bestStock = stock;
+                bestFill = fill;
+                bestRepeat = repeat;
                 bestDistance = distance;
             }
         }

@@ -10,7 +10,9 @@ namespace Juicery.Game.Player;
 /// <summary>The stack of items the avatar carries: slot geometry, capacity, the "max" label and handing out the top item.</summary>
 /// <remarks>
 /// The stack fills the slot markers one after the other, then again one layer higher. Items do
-/// their own flying; the backpack keeps the list, in which items flying in already count.
+/// their own flying; the backpack keeps the list, in which items flying in already count. Each kind rides
+/// in one block, in the order the kinds first came: a lemon picked with grapes on top goes in under them,
+/// so a stack never reads as grapes piled on lemons piled on grapes.
 /// </remarks>
 public sealed class Backpack : Component, IFrameUpdate
 {
@@ -89,6 +91,29 @@ public sealed class Backpack : Component, IFrameUpdate
             itemsOnBackpack[i].Discard();
         }
         itemsOnBackpack.Clear();
+    }
+
+    /// <summary>Takes <paramref name="item"/> into the stack just above the last of its kind (on top when it is the first) and returns its place.</summary>
+    /// <remarks>The items above it move up a slot: landed ones at once, flying ones steer to their new slot.</remarks>
+    public int Receive(Item item)
+    {
+        var index = LastIndexOf(item.fruitType) + 1;
+        if (index == 0)
+        {
+            index = itemsOnBackpack.Count;
+        }
+        itemsOnBackpack.Insert(index, item);
+        for (var i = index + 1; i < itemsOnBackpack.Count; i++)
+        {
+            var above = itemsOnBackpack[i];
+            above.currentPosition = i;
+            if (above.Transform.Parent == Transform)
+            {
+                above.Transform.Position = GetPositionOnBackpack(i);
+                above.Transform.LocalRotation = GetRotationOnBackpack(i);
+            }
+        }
+        return index;
     }
 
     /// <summary>Sends the top item to the counter, where it pays its price; the rest stay put.</summary>

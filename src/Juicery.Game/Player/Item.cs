@@ -51,14 +51,13 @@ public sealed class Item : Component, IReusable
     // A new flight supersedes the one under way, so that two routines never drive the same item.
     private int _flight;
 
-    /// <summary>Flies into <paramref name="backpack"/>'s next slot; the backpack counts the item from now on.</summary>
+    /// <summary>Flies into <paramref name="backpack"/>'s slot over the last item of its kind; the backpack counts the item from now on.</summary>
     public void SendToBackpack(Backpack backpack, Action<Item>? onFinish = null)
     {
         LeaveStock();
         collected = true;
         currentBackpack = backpack;
-        currentPosition = backpack.itemsOnBackpack.Count;
-        backpack.itemsOnBackpack.Add(this);
+        currentPosition = backpack.Receive(this);
         _startScale = Transform.LocalScale;
         _backpackScale = backpack.GetBackpackScale();
         _ = FlyIntoBackpack(++_flight, backpack, onFinish);

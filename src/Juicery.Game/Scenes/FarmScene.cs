@@ -48,14 +48,14 @@ public static class FarmScene
             SceneObject root;
             if (site.kind == FarmSiteKind.Helper)
             {
-                hand = HelperPrefab.Build(scene, site, at, content.GameData.gameConfiguration, PickedFruit(layout, site));
+                hand = HelperPrefab.Build(scene, site, at, content.GameData.gameConfiguration, content.GameData.gameplayData.spots.station, PickedFruit(layout, site));
                 hands.Add((hand, site));
                 root = hand.Transform.Parent!.SceneObject;
             }
             else
             {
                 root = BuildSite(scene, site, at, items, walkable, content.GameData);
-                AddStation(scene, root, site);
+                AddStation(scene, root, site, content.GameData.gameplayData.spots.station);
             }
             built[site.name] = root;
             if (site.pad is { } pad)
@@ -85,13 +85,13 @@ public static class FarmScene
         {
             case FarmSiteKind.Tree:
                 walkable.AddRoundHole(site.position, TreePrefab.TrunkRadius);
-                return TreePrefab.Build(scene, site.name, at, Fruit(site), items);
+                return TreePrefab.Build(scene, site.name, at, Fruit(site), items, data.gameplayData.spots.treeRadius);
             case FarmSiteKind.Juicer:
                 AddBoxHole(walkable, site.position, JuicerPrefab.BodyHalfSize);
                 return JuicerPrefab.Build(scene, site.name, at, Fruit(site), items, data);
             case FarmSiteKind.Counter:
                 AddBoxHole(walkable, site.position, CounterPrefab.BodyHalfSize);
-                return CounterPrefab.Build(scene, site.name, at);
+                return CounterPrefab.Build(scene, site.name, at, data.gameplayData.spots.counter);
             case FarmSiteKind.Decoration:
                 BlockDecoration(walkable, site);
                 return DecorationPrefab.Build(scene, site.name, at, site.model);
@@ -116,13 +116,13 @@ public static class FarmScene
         site.fruit ?? throw new InvalidOperationException($"site '{site.name}' names no fruit to grow or press");
 
     // The station stands under the site's root, so it moves, hides and shows with the site.
-    private static void AddStation(Scene scene, SceneObject producer, FarmSite site)
+    private static void AddStation(Scene scene, SceneObject producer, FarmSite site, float volumeSize)
     {
         if (site.stationOffset is { } offset)
         {
             var generator = producer.GetComponentInChildren<ObjectGenerator>(includeInactive: true)
                 ?? throw new InvalidOperationException($"site '{site.name}' has no generator to upgrade");
-            UpgradeStationPrefab.Build(scene, producer.Transform, new Vector3(offset.X, 0f, offset.Y), generator);
+            UpgradeStationPrefab.Build(scene, producer.Transform, new Vector3(offset.X, 0f, offset.Y), generator, volumeSize);
         }
     }
 

@@ -52,7 +52,7 @@ public static class GameScenes
         // Each farm has the bag station where its own layout puts it; the bags it upgrades go from farm to farm.
         if (layout.playerStation is { } station && scene.World.FindFirst<UpgradePlayer>() is { } bags)
         {
-            UpgradeStationPrefab.Build(scene, null, new Vector3(station.X, 0f, station.Y), bags);
+            UpgradeStationPrefab.Build(scene, null, new Vector3(station.X, 0f, station.Y), bags, content.GameData.gameplayData.spots.bagStation);
         }
         var start = scene.CreateObject(PlayerStartName);
         start.Transform.Position = new Vector3(layout.playerStart.X, 0f, layout.playerStart.Y);

@@ -88,7 +88,7 @@ public static class MainScene
         rig.Transform.Position = new Vector3(start.X, 0f, start.Y) + CameraOffset;
         var follow = rig.AddComponent<CameraFollow>();
         follow.offset = CameraOffset;
-        follow.speed = 5f;
+        follow.speed = content.GameData.gameplayData.cameraFollowRate;
 
         var shaker = scene.CreateObject("CameraShaker", rig.Transform);
         var shake = shaker.AddComponent<CameraShake>();

@@ -4,6 +4,8 @@ using Juicery.Engine.Navigation;
 using Juicery.Engine.Persistence;
 using Juicery.Game.Away;
 using Juicery.Game.Economy;
+using Juicery.Game.Core.Configuration;
+using Juicery.Game.Guide;
 using Juicery.Game.Helpers;
 using Juicery.Game.Player;
 using Juicery.Game.Production;
@@ -177,6 +179,58 @@ public class FarmHandTests
         Assert.True(meter.MeasuredSeconds > 170, $"the meter measured {meter.MeasuredSeconds} s of three minutes with a seller at work");
         Assert.Equal((int)Math.Round(seller.CoinsEarned * 3600d / meter.MeasuredSeconds), meter.MeasuredRate);
         Assert.True(meter.StoredRate > 0, "the rate is kept in the saves");
+    }
+
+    [Fact]
+    public void A_full_small_shelf_is_loaded_before_a_bigger_one_so_its_picker_never_stands_at_a_full_juicer_for_minutes()
+    {
+        // The lemon shelf holds twice the grape shelf's bottles, as a player who upgraded lemons first has it, and
+        // the farmer keeps its tank topped up, so it refills faster than the seller empties it.
+        var saves = new MemorySaveStore();
+        foreach (var pad in new[] { "PadLemonPicker", "PadOrchardSeller", "PadGrapeTree2", "PadGrapePicker" })
+        {
+            saves.Set(Unlockable.KeyFor(pad), 0);
+        }
+        saves.Set(ObjectGenerator.KeyPrefix + "LemonJuicerStock", 2);
+        using var run = new FarmRun(saves);
+        run.StartPlay();
+        var pickers = new[] { Hand(run, "LemonPicker"), Hand(run, "GrapePicker") };
+        var lemonTank = run.Find<MachineFuel>("LemonJuicer");
+        var waited = new float[pickers.Length];
+        var longest = new float[pickers.Length];
+        run.AfterFrame = () =>
+        {
+            lemonTank.quantity = Math.Max(lemonTank.quantity, (int)lemonTank.Capacity - lemonTank.fruitInFlight - 4);
+            for (var i = 0; i < pickers.Length; i++)
+            {
+                waited[i] = pickers[i].Waiting == HelperWait.JuicerFull ? waited[i] + FarmRun.Frame : 0f;
+                longest[i] = Math.Max(longest[i], waited[i]);
+            }
+        };
+
+        run.Frames(TenMinutes);
+
+        // A seller's round to the far shelf and back takes well under a minute.
+        Assert.True(longest[1] < 60f, $"the grape picker stood {longest[1]:0} s at a full juicer");
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_seller_sells_beside_a_farmer_who_stands_where_the_guide_sends_him_at_the_counter(int level)
+    {
+        using var run = new FarmRun(level: level);
+        var counter = run.World.FindFirst<SellTrigger>()!;
+        var hands = new List<FarmHand>();
+        run.World.FindAll(hands, includeInactive: true);
+        var seller = hands.Single(hand => hand.job == HelperJob.Seller);
+        var mark = counter.Transform.Position;
+
+        Assert.True(Vector2.Distance(seller.counter.stand, new Vector2(mark.X, mark.Z)) >= 2f * GoalVolumes.FarmerRadius,
+            $"the seller's spot {seller.counter.stand} is inside a farmer standing on the counter's mark {mark}");
+        Assert.True(GoalVolumes.Contains(counter.SceneObject, new Vector3(seller.counter.stand.X, 0f, seller.counter.stand.Y)),
+            "the seller's spot is outside the sell area");
     }
 
     // The shipped first farm with the named pads paid: their helpers are hired from the start.

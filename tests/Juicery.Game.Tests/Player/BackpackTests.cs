@@ -27,6 +27,28 @@ public class BackpackTests
     }
 
     [Fact]
+    public void Each_kind_rides_in_one_block_in_the_order_the_kinds_first_came_and_every_item_sits_on_its_own_slot()
+    {
+        using var farm = new CarryFixture();
+        var backpack = farm.AddBackpack(Item.ItemType.BOTTLE, markers: 1);
+        const Item.FruitType L = Item.FruitType.LEMON, G = Item.FruitType.GRAPES;
+
+        farm.Fill(backpack, G, L, G, L);
+        // One sent while the others have landed, one still flying when the next comes.
+        farm.AddItem(G, backpack.Transform.Position, Item.ItemType.BOTTLE).SendToBackpack(backpack);
+        farm.AddItem(L, backpack.Transform.Position, Item.ItemType.BOTTLE).SendToBackpack(backpack);
+        farm.Frame(40);
+
+        Assert.Equal(new[] { G, G, G, L, L, L }, backpack.itemsOnBackpack.ConvertAll(item => item.fruitType));
+        for (var i = 0; i < backpack.itemsOnBackpack.Count; i++)
+        {
+            var item = backpack.itemsOnBackpack[i];
+            Assert.Equal(i, item.currentPosition);
+            Assert.True(Vector3.Distance(backpack.GetPositionOnBackpack(i), item.Transform.Position) < 1e-4f, $"item {i} at {item.Transform.Position}");
+        }
+    }
+
+    [Fact]
     public void A_bag_without_an_upgrade_table_holds_its_configured_capacity_and_is_not_offered()
     {
         using var farm = new CarryFixture();

@@ -39,6 +39,23 @@ public sealed class FarmCameraTests
     }
 
     [Fact]
+    public void At_walking_speed_the_camera_trails_the_farmer_by_less_than_his_width_and_rests_soon_after_he_stops()
+    {
+        using var run = new FarmRun();
+        run.StartPlay();
+        var follow = Follow();
+        run.World.Input.Joystick = new Vector2(1f, 0f);
+        run.Frames(90);
+
+        var lag = Vector3.Distance(follow.Focus + follow.offset, follow.Transform.Position);
+        run.World.Input.ResetAxes();
+        run.Frames(15);
+
+        Assert.True(lag < 0.9f, $"the camera trails the walking farmer by {lag:0.00}");
+        Assert.True(Vector3.Distance(follow.Focus + follow.offset, follow.Transform.Position) < 0.05f, "the camera still moves a quarter second after the stop");
+    }
+
+    [Fact]
     public void Past_the_gate_the_camera_follows_the_farmer_onto_the_track()
     {
         using var run = new FarmRun();

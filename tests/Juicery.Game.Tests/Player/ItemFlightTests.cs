@@ -67,8 +67,9 @@ public class ItemFlightTests : IDisposable
             item.SendToBackpack(backpack);
         }
 
-        Assert.Equal(items, backpack.itemsOnBackpack);
-        Assert.Equal(new[] { 0, 1, 2 }, Array.ConvertAll(items, i => i.currentPosition));
+        // The second lemon goes in under the grapes, with its kind.
+        Assert.Equal(new[] { items[0], items[2], items[1] }, backpack.itemsOnBackpack);
+        Assert.Equal(new[] { 0, 2, 1 }, Array.ConvertAll(items, i => i.currentPosition));
         Assert.All(items, i => Assert.True(i.collected));
         Assert.All(items, i => Assert.Null(i.Transform.Parent));
     }

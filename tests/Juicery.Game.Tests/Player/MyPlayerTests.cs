@@ -112,7 +112,7 @@ public class MyPlayerTests : IDisposable
     [Fact]
     public void At_the_counter_bottles_leave_one_per_sell_delay_and_an_empty_crate_keeps_resetting_the_timer()
     {
-        _world.Build(scene => CounterPrefab.Build(scene, "Counter", new Vector3(0f, 0f, 10f)));
+        _world.Build(scene => CounterPrefab.Build(scene, "Counter", new Vector3(0f, 0f, 10f), CounterSidesTests.Shipped.counter));
         var player = _world.AddCharacter(Vector3.Zero);
         _world.Fill(player.bottleBackpack!, Item.FruitType.LEMON, Item.FruitType.LEMON, Item.FruitType.LEMON);
         var coins = _world.Coins;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Juicery.Engine;
 using Juicery.Engine.Persistence;
+using Juicery.Game.Scenes.Prefabs;
 
 namespace Juicery.Game.Tests.Unlocking;
 
@@ -61,28 +62,59 @@ public sealed class PaymentTests
         Assert.Equal((0, 185), (game.Balance, pad.PriceLeft));
     }
 
-    [Fact]
-    public void The_last_step_may_overpay_and_the_next_start_stores_zero()
+    [Theory]
+    [InlineData(3, 100, 97, 0)]
+    [InlineData(5, 100, 95, 0)]
+    [InlineData(7, 100, 93, 0)]
+    [InlineData(1, 1, 0, 0)]
+    [InlineData(9, 6, 0, 3)]
+    public void The_last_step_takes_only_what_remains_and_no_coin_is_lost(int left, int wallet, int walletAfter, int leftAfter)
     {
         var saves = new MemorySaveStore();
         using (var game = new PadFixture(saves))
         {
-            saves.Set("UNLOCKABLE_PadTree", 3);
+            saves.Set("UNLOCKABLE_PadTree", left);
             var pad = game.AddPad("PadTree", 200, 0f);
-            game.Balance = 100;
+            game.Balance = wallet;
             game.StandOn(pad);
-            game.FramesUntil(() => pad.objectToUnlock!.ActiveSelf);
+            game.Frames(120);
 
-            Assert.Equal((95, -2, "-2"), (game.Balance, pad.PriceLeft, pad.unloackableUI!.text!.text));
-            Assert.True(saves.TryGet("UNLOCKABLE_PadTree", out var overpaid) && overpaid == -2);
+            Assert.Equal((walletAfter, leftAfter, leftAfter.ToString(System.Globalization.CultureInfo.InvariantCulture)),
+                (game.Balance, pad.PriceLeft, pad.unloackableUI!.text!.text));
+            Assert.True(saves.TryGet("UNLOCKABLE_PadTree", out var stored) && stored == leftAfter);
+            // Every coin that left the wallet came off the price.
+            Assert.Equal(wallet - game.Balance, left - stored);
+            Assert.Equal(leftAfter == 0, pad.objectToUnlock!.ActiveSelf);
         }
 
         using var next = new PadFixture(saves);
         var again = next.AddPad("PadTree", 200, 0f);
         next.Frames(1);
 
-        Assert.True(saves.TryGet("UNLOCKABLE_PadTree", out var stored) && stored == 0);
-        Assert.True(again.objectToUnlock!.ActiveSelf);
+        Assert.True(saves.TryGet("UNLOCKABLE_PadTree", out var reloaded) && reloaded == leftAfter);
+        Assert.Equal(leftAfter == 0, again.objectToUnlock!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0.99f, 0f, true)]
+    [InlineData(-0.99f, 0f, true)]
+    [InlineData(0f, 0.99f, true)]
+    [InlineData(0.99f, -0.99f, true)]
+    [InlineData(1.01f, 0f, false)]
+    [InlineData(0f, -1.01f, false)]
+    [InlineData(1.3f, 0f, false)] // beside the tile, the body still reaching into the volume
+    [InlineData(1.01f, 1.01f, false)]
+    public void A_pad_takes_coins_exactly_while_the_farmers_centre_is_over_its_tile(float shareX, float shareZ, bool pays)
+    {
+        using var game = new PadFixture();
+        var pad = game.AddPad("PadTree", 200, 0f);
+        game.StandOn(pad);
+        var half = PadPrefab.HalfSize;
+        game.Body.Transform.Position = pad.Transform.Position + new Vector3(shareX * half.X, 0f, shareZ * half.Y);
+
+        game.Frames(60);
+
+        Assert.Equal(pays, game.Balance < 500);
     }
 
     [Fact]

@@ -53,7 +53,7 @@ public sealed class FarmStationTests
         Assert.Equal(producers + 1, stations.Count);
         Assert.Contains(stations, station => station.upgradeable == UpgradePlayer.instance);
 
-        var reach = UpgradeStationPrefab.PadSize / 2f + FarmerRadius;
+        var reach = run.Content.GameData.gameplayData.spots.station / 2f + FarmerRadius;
         foreach (var station in stations)
         {
             var at = station.Transform.Position;

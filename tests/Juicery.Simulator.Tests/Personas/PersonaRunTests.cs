@@ -15,13 +15,15 @@ public sealed class PersonaRunTests
     {
         var level = Play(Persona.Practised, seed: 1, minutes: 40f).Levels[0];
 
-        Assert.Equal(3.650, level.FirstPad!.Value, 3);
-        Assert.Equal(13.873, level.FirstUpgrade!.Value, 3);
-        Assert.Equal(23.223, level.FirstSale!.Value, 3);
-        Assert.Equal(131.470, level.FirstHire!.Value, 3);
-        Assert.Equal(546.467, level.LastPad!.Value, 3);
-        Assert.Equal(558.247, level.Finish!.Value, 3);
-        Assert.Equal((0, 1388, 1821), (level.TrackFailures, level.Earned, level.Spent));
+        // A pad pays once the farmer's centre is over its tile, and its last step takes only what remains:
+        // the pads cost exactly their 1820 coins.
+        Assert.Equal(3.717, level.FirstPad!.Value, 3);
+        Assert.Equal(14.840, level.FirstUpgrade!.Value, 3);
+        Assert.Equal(24.273, level.FirstSale!.Value, 3);
+        Assert.Equal(133.853, level.FirstHire!.Value, 3);
+        Assert.Equal(532.267, level.LastPad!.Value, 3);
+        Assert.Equal(544.047, level.Finish!.Value, 3);
+        Assert.Equal((0, 1394, 1820), (level.TrackFailures, level.Earned, level.Spent));
     }
 
     [Fact]

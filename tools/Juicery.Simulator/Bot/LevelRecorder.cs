@@ -147,7 +147,7 @@ public sealed class LevelRecorder
             var left = pad.PriceLeft;
             if (record is not null && _padLeft.TryGetValue(pad, out var before) && before > 0 && left <= 0)
             {
-                // The last step may overpay a pad (five coins on the last two): the record keeps what it cost.
+                // A save from an older game may hold a pad overpaid below zero: the record keeps what it cost.
                 var hire = IsHirePad(pad.Name);
                 record.Purchases.Add(new Purchase(PurchaseKind.Pad, ItemNames.Pad(_farm!, pad.Name), pad.price - left, now) { Key = pad.Name, Hire = hire });
                 record.FirstPad ??= now;

@@ -36,4 +36,10 @@ public sealed class GameplayData
 
     /// <summary>Growth profile of what an unlock reveals.</summary>
     public AnimationCurve unlockCurve = new();
+
+    /// <summary>Share of its gap to the farmer the camera closes per second; at walking speed it trails him by speed over this.</summary>
+    public float cameraFollowRate;
+
+    /// <summary>The volumes the farmer stands in to be served at each kind of site.</summary>
+    public StandSpots spots = new();
 }

@@ -101,9 +101,39 @@ public static class ContentLoader
             unlockDelay = r.Float("unlockDelay", min: 0f),
             moneyDelay = r.Float("moneyDelay", min: 0f, minExclusive: true),
             unlockCurve = r.Curve("unlockCurve"),
+            // Past one share per frame at 60 frames a second the follow would overshoot.
+            cameraFollowRate = r.Float("cameraFollowRate", min: 0f, minExclusive: true, max: 60f),
+            spots = ReadSpots(r.Object("spots")),
         };
         r.EnsureNoUnknown();
         return data;
+    }
+
+    private static StandSpots ReadSpots(ContentReader r)
+    {
+        var spots = new StandSpots
+        {
+            intake = ReadSpotBox(r.Object("intake")),
+            shelf = ReadSpotBox(r.Object("shelf")),
+            counter = ReadSpotBox(r.Object("counter")),
+            treeRadius = r.Float("treeRadius", min: 0f, minExclusive: true),
+            station = r.Float("station", min: 0f, minExclusive: true),
+            bagStation = r.Float("bagStation", min: 0f, minExclusive: true),
+        };
+        r.EnsureNoUnknown();
+        return spots;
+    }
+
+    private static SpotBox ReadSpotBox(ContentReader r)
+    {
+        var box = new SpotBox
+        {
+            width = r.Float("width", min: 0f, minExclusive: true),
+            depth = r.Float("depth", min: 0f, minExclusive: true),
+            ahead = r.Float("ahead", fallback: 0f),
+        };
+        r.EnsureNoUnknown();
+        return box;
     }
 
     private static BackpackConfig ReadBackpack(ContentReader r)

@@ -32,7 +32,7 @@ public static class HelperPrefab
     private static readonly Rgba ThoughtInk = Rgba.FromBytes(60, 52, 70);
 
     /// <param name="picks">The fruit a picker's tree grows, shown on its basket's upgrade; null for a seller.</param>
-    public static FarmHand Build(Scene scene, FarmSite site, Vector3 position, GameConfiguration economy, FruitData? picks = null)
+    public static FarmHand Build(Scene scene, FarmSite site, Vector3 position, GameConfiguration economy, float stationSize, FruitData? picks = null)
     {
         var work = site.helper ?? throw new InvalidOperationException($"site '{site.name}' has no helper's work");
         var root = scene.CreateObject(site.name);
@@ -45,7 +45,7 @@ public static class HelperPrefab
         upgrades.capacity = PrefabKit.Option("Capacity", picker ? economy.helperBasket : economy.helperCrate, picker ? picks?.icon ?? SpriteIds.Lemon : SpriteIds.Bottle);
         if (site.stationOffset is { } offset)
         {
-            UpgradeStationPrefab.Build(scene, root.Transform, new Vector3(offset.X, 0f, offset.Y), upgrades);
+            UpgradeStationPrefab.Build(scene, root.Transform, new Vector3(offset.X, 0f, offset.Y), upgrades, stationSize);
         }
 
         var body = scene.CreateObject(HandName, root.Transform);

@@ -17,6 +17,9 @@ public static class JuicerPrefab
     public static readonly Vector2 BodyHalfSize = new(1.2f, 1.0f);
     private const int ShelfSlots = 6;
 
+    /// <summary>Where the guide sends the farmer to feed the juicer: on its belt.</summary>
+    public const float IntakeSpotAhead = 1.9f;
+
     public static SceneObject Build(Scene scene, string name, Vector3 position, FruitData fruit, ItemPrefabs items, GameData data)
     {
         var root = scene.CreateObject(name);
@@ -54,16 +57,12 @@ public static class JuicerPrefab
         generator.pulse = PrefabKit.UpgradePulse(body);
 
         var output = PrefabKit.Child(scene, root.Transform, "Output", new Vector3(2.1f, 0f, 0f));
-        var outputArea = output.AddComponent<BoxCollider>();
-        outputArea.isTrigger = true;
-        outputArea.size = new Vector3(2.6f, 2f, 3.2f);
+        PrefabKit.SpotVolume(output, data.gameplayData.spots.shelf, 0f);
         output.AddComponent<CollectTrigger>().generator = generator;
 
         var hopper = PrefabKit.Child(scene, root.Transform, "Hopper", new Vector3(0f, 2.3f, 0f));
-        var intake = PrefabKit.Child(scene, root.Transform, "Intake", new Vector3(0f, 0f, -1.9f));
-        var intakeArea = intake.AddComponent<BoxCollider>();
-        intakeArea.isTrigger = true;
-        intakeArea.size = new Vector3(2.8f, 2f, 1.8f);
+        var intake = PrefabKit.Child(scene, root.Transform, "Intake", new Vector3(0f, 0f, -IntakeSpotAhead));
+        PrefabKit.SpotVolume(intake, data.gameplayData.spots.intake, IntakeSpotAhead);
         var feeder = intake.AddComponent<JuiceTrigger>();
         feeder.machineFuel = fuel;
         feeder.locator = hopper.Transform;

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Juicery.Engine;
 using Juicery.Engine.Mathematics;
+using Juicery.Engine.Physics;
 using Juicery.Engine.Rendering;
 using Juicery.Engine.Tweens;
+using Juicery.Game.Core.Configuration;
 using Juicery.Game.Economy;
 
 namespace Juicery.Game.Scenes.Prefabs;
@@ -45,6 +47,16 @@ internal static class PrefabKit
         // Plays at its pace while the popup holds the game slowed.
         pulse.unscaledTime = true;
         return pulse;
+    }
+
+    /// <summary>A stand-here trigger box on <paramref name="target"/>, sized by content; <paramref name="targetAhead"/> is how far the target itself lies in front of the site's middle.</summary>
+    public static BoxCollider SpotVolume(SceneObject target, SpotBox box, float targetAhead)
+    {
+        var volume = target.AddComponent<BoxCollider>();
+        volume.isTrigger = true;
+        volume.size = new Vector3(box.width, 2f, box.depth);
+        volume.center = new Vector3(0f, 0f, targetAhead - box.ahead);
+        return volume;
     }
 
     public static UpgradeOption Option(string name, UpgradeConfigData? table, string icon) =>

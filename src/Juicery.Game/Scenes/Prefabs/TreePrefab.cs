@@ -10,12 +10,11 @@ namespace Juicery.Game.Scenes.Prefabs;
 /// <summary>A fruit tree: a trunk and canopy, fruit hanging on slots around it, and a pick-up area.</summary>
 public static class TreePrefab
 {
-    public const float CollectRadius = 2.4f;
     public const float TrunkRadius = 0.7f;
     private const int Slots = 8;
 
     /// <summary>Builds the tree under a root called <paramref name="name"/>; its saved upgrades are keyed by that name.</summary>
-    public static SceneObject Build(Scene scene, string name, Vector3 position, FruitData fruit, ItemPrefabs items)
+    public static SceneObject Build(Scene scene, string name, Vector3 position, FruitData fruit, ItemPrefabs items, float collectRadius)
     {
         var root = scene.CreateObject(name);
         root.Transform.Position = position;
@@ -39,7 +38,7 @@ public static class TreePrefab
 
         var area = site.AddComponent<SphereCollider>();
         area.isTrigger = true;
-        area.radius = CollectRadius;
+        area.radius = collectRadius;
         area.center = new Vector3(0f, 1f, 0f);
         site.AddComponent<CollectTrigger>().generator = generator;
         return root;

@@ -13,10 +13,11 @@ public static class UpgradeStationPrefab
 {
     public const string Name = "UpgradeStation";
 
-    /// <summary>The pad's edge on the ground; the volume is as wide, so standing on the pad is standing in it.</summary>
+    /// <summary>The pad's edge on the ground; the volume is at least as wide, so standing on the pad is standing in it.</summary>
     public const float PadSize = 1.8f;
 
-    public static UpgradeTrigger Build(Scene scene, Transform? parent, Vector3 localPosition, Upgradeable owner)
+    /// <summary>Builds a station for <paramref name="owner"/> whose square volume is <paramref name="volumeSize"/> wide.</summary>
+    public static UpgradeTrigger Build(Scene scene, Transform? parent, Vector3 localPosition, Upgradeable owner, float volumeSize)
     {
         var pad = scene.CreateObject(Name, parent);
         pad.Transform.LocalPosition = localPosition;
@@ -24,7 +25,7 @@ public static class UpgradeStationPrefab
         model.Transform.LocalScale = new Vector3(PadSize, 1f, PadSize);
         var volume = pad.AddComponent<BoxCollider>();
         volume.isTrigger = true;
-        volume.size = new Vector3(PadSize, 2f, PadSize);
+        volume.size = new Vector3(volumeSize, 2f, volumeSize);
         volume.center = new Vector3(0f, 1f, 0f);
         var station = pad.AddComponent<UpgradeTrigger>();
         station.upgradeable = owner;
