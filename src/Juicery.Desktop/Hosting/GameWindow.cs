@@ -93,10 +93,6 @@ internal sealed class GameWindow : IDisposable
             }
             while (!Raylib.WindowShouldClose() && !session.World.QuitRequested)
             {
-                if (Raylib.IsKeyPressed(KeyboardKey.F11))
-                {
-                    Raylib.ToggleFullscreen();
-                }
                 var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 Camera.ScreenSize = screen;
                 var world = session.World;
@@ -115,6 +111,10 @@ internal sealed class GameWindow : IDisposable
                 gameShown = shown;
                 world.Interface.Resize(screen);
                 _devices.Read(world.Input, world.Interface, screen);
+                if (world.Input.Keys.WasPressed((int)KeyboardKey.F11))
+                {
+                    Raylib.ToggleFullscreen();
+                }
                 scenario?.BeforeFrame(world);
 
                 // A scripted screenshot steps exact 60 Hz frames so the picture does not depend on the machine.
