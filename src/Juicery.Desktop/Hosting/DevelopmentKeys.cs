@@ -24,19 +24,19 @@ internal static class DevelopmentKeys
         {
             return;
         }
-        if (Raylib.IsKeyPressed(DeletePrefs))
+        if (Pressed(world, DeletePrefs))
         {
             controller.DeletePrefs();
         }
-        if (Raylib.IsKeyPressed(Get200Money))
+        if (Pressed(world, Get200Money))
         {
             controller.Get200Money();
         }
-        if (Raylib.IsKeyPressed(Die) && GameManager.Instance.currentGameState == GameManager.GameState.INGAME)
+        if (Pressed(world, Die) && GameManager.Instance.currentGameState == GameManager.GameState.INGAME)
         {
             Player.Instance.Die();
         }
-        if (Raylib.IsKeyPressed(TempFinish) && SingleInstance.Find<TempFinishLine>() is { } finish)
+        if (Pressed(world, TempFinish) && SingleInstance.Find<TempFinishLine>() is { } finish)
         {
             finish.Finish();
         }
@@ -45,10 +45,10 @@ internal static class DevelopmentKeys
 
     private static void ApplyToNearestPad(World world)
     {
-        var price = Raylib.IsKeyPressed(PadUpdatePrice);
-        var show = Raylib.IsKeyPressed(PadUpdateObject);
-        var scale = Raylib.IsKeyPressed(PadScale);
-        var erase = Raylib.IsKeyPressed(PadDeletePrefs);
+        var price = Pressed(world, PadUpdatePrice);
+        var show = Pressed(world, PadUpdateObject);
+        var scale = Pressed(world, PadScale);
+        var erase = Pressed(world, PadDeletePrefs);
         if (!(price || show || scale || erase)
             || SingleInstance.Find<Player>() is not { } farmer
             || NearestPad.Find(world, farmer.Transform.Position) is not { } pad)
@@ -72,4 +72,7 @@ internal static class DevelopmentKeys
             pad.DeletePrefs();
         }
     }
+
+    // Through the frame's presses, so a key tapped between two frames still acts.
+    private static bool Pressed(World world, KeyboardKey key) => world.Input.Keys.WasPressed((int)key);
 }

@@ -93,10 +93,6 @@ internal sealed class GameWindow : IDisposable
             }
             while (!Raylib.WindowShouldClose() && !session.World.QuitRequested)
             {
-                if (Raylib.IsKeyPressed(KeyboardKey.F11))
-                {
-                    Raylib.ToggleFullscreen();
-                }
                 // The surface drawn on, not the window's remembered size: in fullscreen raylib keeps reporting the size the
                 // window had while the monitor's mode makes the surface larger, and the interface must fill what is shown.
                 var screen = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
@@ -117,6 +113,10 @@ internal sealed class GameWindow : IDisposable
                 gameShown = shown;
                 world.Interface.Resize(screen);
                 _devices.Read(world.Input, world.Interface, screen);
+                if (world.Input.Keys.WasPressed((int)KeyboardKey.F11))
+                {
+                    Raylib.ToggleFullscreen();
+                }
                 scenario?.BeforeFrame(world);
 
                 // A scripted screenshot steps exact 60 Hz frames so the picture does not depend on the machine.

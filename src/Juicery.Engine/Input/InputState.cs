@@ -75,6 +75,9 @@ public sealed class InputState
     /// <summary>Escape (or a gamepad's back button) went down this frame.</summary>
     public bool BackPressed { get; set; }
 
+    /// <summary>The keyboard's keys by the host's codes, with the presses since the last frame, so a tap shorter than a frame is not lost.</summary>
+    public KeyStates Keys { get; } = new();
+
     /// <summary>A press and release at <paramref name="screenPoint"/> in the coming frame, through the same path as the pointer.</summary>
     public void Tap(Vector2 screenPoint) => _tap = screenPoint;
 
@@ -115,5 +118,6 @@ public sealed class InputState
         AnyPressedThisFrame = false;
         ConfirmPressed = false;
         BackPressed = false;
+        Keys.EndFrame();
     }
 }

@@ -17,6 +17,9 @@ public sealed class ParticleEffect : Component, IFrameUpdate
     /// <summary>The particles' colour.</summary>
     public Rgba color = Rgba.White;
 
+    /// <summary>Ages on real time, so the burst plays out in a slow motion and while the game is paused.</summary>
+    public bool unscaledTime;
+
     /// <summary>Seconds since the last play; the host animates particles from it.</summary>
     public float Age { get; private set; }
 
@@ -55,7 +58,7 @@ public sealed class ParticleEffect : Component, IFrameUpdate
         {
             return;
         }
-        Age += Timing.Time.DeltaTime;
+        Age += unscaledTime ? Timing.Time.UnscaledDeltaTime : Timing.Time.DeltaTime;
         if (Age >= duration)
         {
             IsPlaying = false;

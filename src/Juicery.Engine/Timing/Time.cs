@@ -20,6 +20,12 @@ public static class Time
     /// <summary>Real seconds since the world started.</summary>
     public static double UnscaledTime => Clock.UnscaledTime;
 
+    /// <summary>Real seconds of the current frame while the world runs; 0 while paused.</summary>
+    public static float RunningDeltaTime => Clock.RunningDeltaTime;
+
+    /// <summary>Real seconds the world has run, paused time left out.</summary>
+    public static double RunningTime => Clock.RunningTime;
+
     /// <summary>How fast game time runs against real time; 1 is normal.</summary>
     public static float TimeScale
     {

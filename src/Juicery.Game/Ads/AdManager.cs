@@ -22,7 +22,7 @@ public sealed class AdManager : Component, IFrameUpdate
     /// <summary>Real seconds between interstitials.</summary>
     public float adTime = 60f;
 
-    /// <summary>Game seconds left before the stand-in video is available; keeps falling below 0 once it is.</summary>
+    /// <summary>Real seconds left before the stand-in video is available; keeps falling below 0 once it is.</summary>
     public float loadingRewardedVideo = ReloadSeconds;
 
     /// <summary>A development run that plays as if the network had no video to offer, to see the loading look.</summary>
@@ -135,7 +135,8 @@ public sealed class AdManager : Component, IFrameUpdate
 
     public void OnFrame()
     {
-        loadingRewardedVideo -= Time.DeltaTime;
+        // Real time: a video loads while the victory screen or a popup holds the farm still.
+        loadingRewardedVideo -= Time.UnscaledDeltaTime;
         if (canShowAd)
         {
             return;

@@ -35,8 +35,22 @@ public sealed class FacebookManager : Manager<FacebookManager>
     }
 
     /// <summary>The network's own interface covers the game (false) or leaves it (true): time stops, then runs on.</summary>
-    /// <remarks>A pause, not a time scale of 0 and then 1: a slow motion running when the game was hidden goes on where it was.</remarks>
-    public void OnHideGame(bool isGameShown) => SceneObject.Scene!.World.Clock.IsPaused = !isGameShown;
+    /// <remarks>
+    /// A pause, not a time scale of 0 and then 1: a slow motion running when the game was hidden goes on where it was.
+    /// The hold is this manager's own, so a popup that also pauses keeps the game still after the window comes back.
+    /// </remarks>
+    public void OnHideGame(bool isGameShown)
+    {
+        var clock = SceneObject.Scene!.World.Clock;
+        if (isGameShown)
+        {
+            clock.ReleasePause(this);
+        }
+        else
+        {
+            clock.HoldPause(this);
+        }
+    }
 
     protected override void OnCreate()
     {

@@ -9,8 +9,9 @@ namespace Juicery.Game.Away;
 /// <summary>Settles the time the game was closed: the first time the farm is in play, the helpers' earnings over it are offered; from then on the wall time is stamped.</summary>
 /// <remarks>
 /// Nothing is stamped before that first moment of play, so a run that only shows the menu leaves the time away
-/// to the next one. While the offer stands the old stamp is kept, so a killed game offers the coins again; a
-/// closed one credits them (<see cref="Close"/>). The offer's coins and the new stamp are saved in the same frame,
+/// to the next one. While the offer stands the old stamp is only moved on by the real time the offer stood, so a
+/// killed game offers the same time away again, and not the time its popup held the farm still; a closed one
+/// credits the offer (<see cref="Close"/>). The offer's coins and the new stamp are saved in the same frame,
 /// so no kill can offer the same time twice. Stamps never go back (<see cref="LastPlayed.Stamp"/>).
 /// </remarks>
 public sealed class AwayReturn : Component, IFrameUpdate
@@ -41,17 +42,20 @@ public sealed class AwayReturn : Component, IFrameUpdate
             Offer();
         }
         _realSinceStamp += Time.UnscaledDeltaTime;
-        if (popup is { IsOffering: true })
+        _sinceStamp += Time.UnscaledDeltaTime;
+        if (_sinceStamp < StampSeconds)
         {
-            // Due at once when the offer ends, so a game killed right after it cannot offer the same time again.
-            _sinceStamp = StampSeconds;
             return;
         }
-        _sinceStamp += Time.UnscaledDeltaTime;
-        if (_sinceStamp >= StampSeconds)
+        if (popup is { IsOffering: true })
         {
-            Stamp();
+            // The offer's end stamps at once (onSettled), so a game killed right after it cannot offer the same time again.
+            LastPlayed.MoveOn(SceneObject.Scene!.World.Saves, _realSinceStamp);
+            _sinceStamp = 0f;
+            _realSinceStamp = 0;
+            return;
         }
+        Stamp();
     }
 
     /// <summary>The game closes: a standing offer is credited and the time stamped, once play has begun in this run.</summary>

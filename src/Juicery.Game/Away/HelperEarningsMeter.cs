@@ -6,7 +6,7 @@ namespace Juicery.Game.Away;
 
 /// <summary>Measures what the seller helpers earn on their own, as coins per hour, and keeps that rate in the saves for the time the game is closed.</summary>
 /// <remarks>
-/// Time counts only while at least one seller works and the farm is in play, and sales count over that same
+/// Time counts only while at least one seller works and the farm is in play and not paused, and sales count over that same
 /// time, so the rate is the automated loop's alone. A rate stored by earlier runs stands until this run has
 /// measured <see cref="MinimumSeconds"/>; from then on this run's rate replaces it, written every
 /// <see cref="WriteSeconds"/> at most. A won level forgets it: the next farm starts without helpers.
@@ -32,8 +32,9 @@ public sealed class HelperEarningsMeter : Manager<HelperEarningsMeter>, IFrameUp
     /// <summary>Seconds measured in this run.</summary>
     public double MeasuredSeconds => _seconds;
 
-    /// <summary>Whether time counts now: a seller works and the farm is in play.</summary>
-    public bool IsMeasuring => _sellers > 0 && GameManager.Instance.currentGameState == GameManager.GameState.INGAME;
+    /// <summary>Whether time counts now: a seller works and the farm is in play, not paused.</summary>
+    public bool IsMeasuring => _sellers > 0 && GameManager.Instance.currentGameState == GameManager.GameState.INGAME
+        && !SceneObject.Scene!.World.Clock.IsPaused;
 
     /// <summary>The rate the saves hold, coins per hour; zero before any was measured.</summary>
     public int StoredRate => SceneObject.Scene!.World.Saves.TryGet(RateKey, out var rate) ? Math.Max(0, rate) : 0;

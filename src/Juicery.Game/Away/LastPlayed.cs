@@ -41,6 +41,15 @@ public static class LastPlayed
         Write(saves, now);
     }
 
+    /// <summary>Moves the stored time on by <paramref name="realSeconds"/> the game stood open without the farm running, so they never count as time away.</summary>
+    public static void MoveOn(ISaveStore saves, double realSeconds)
+    {
+        if (TryRead(saves, out var last) && realSeconds > 0 && realSeconds < (DateTime.MaxValue - last).TotalSeconds)
+        {
+            Write(saves, last.AddSeconds(realSeconds));
+        }
+    }
+
     public static void Write(ISaveStore saves, DateTime now)
     {
         var seconds = Math.Floor((now - Epoch).TotalSeconds);

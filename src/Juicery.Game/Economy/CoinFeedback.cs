@@ -193,7 +193,8 @@ public sealed class CoinFeedback : Component
             var target = scatter + (finalPosition - scatter) * c;
             var current = transform.LocalPosition;
             transform.LocalPosition = current + (target - current) * t;
-            t += Time.DeltaTime / flightTime;
+            // Real time: the flight is interface, and goes on under a popup or a screen that pauses the farm.
+            t += Time.UnscaledDeltaTime / flightTime;
             await Wait.Milliseconds(1, wallet);
             if (_flightOf[entry] != flight || _carried[entry] == 0)
             {

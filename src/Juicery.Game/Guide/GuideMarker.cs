@@ -38,8 +38,9 @@ public sealed class GuideMarker : Component, IFrameUpdate
         }
         var goal = guide.Target + new Vector3(0f, guide.MarkerHeight, 0f);
         // Appearing from nothing, it appears where it belongs rather than gliding in from where it left.
-        _resting = shown < 0.2f ? goal : Vector3.Lerp(_resting, goal, MathF.Min(1f, Glide * Time.UnscaledDeltaTime));
-        var time = (float)Time.UnscaledTime;
+        // Real time that stops with a pause: the arrow stands over the farm, which stands still then.
+        _resting = shown < 0.2f ? goal : Vector3.Lerp(_resting, goal, MathF.Min(1f, Glide * Time.RunningDeltaTime));
+        var time = (float)Time.RunningTime;
         Transform.Position = _resting + new Vector3(0f, BobHeight * MathF.Sin(time * BobSpeed), 0f);
         Transform.LocalRotation = Rotations.Yaw(time * SpinDegreesPerSecond);
         // An ease-out on the way in, so it pops rather than swells.

@@ -11,10 +11,10 @@ public struct GuidePresence
     /// <summary>The current amount, 0 to 1.</summary>
     public float Value { get; private set; }
 
-    /// <summary>Moves toward shown or hidden by this frame's share; on real time, so a slow motion does not hold the marker.</summary>
+    /// <summary>Moves toward shown or hidden by this frame's share; on real time, so a slow motion does not hold the marker, but not while the farm is paused.</summary>
     public float Step(bool shown)
     {
-        var step = Rate * Time.UnscaledDeltaTime;
+        var step = Rate * Time.RunningDeltaTime;
         Value = shown ? MathF.Min(1f, Value + step) : MathF.Max(0f, Value - step);
         return Value;
     }

@@ -62,7 +62,8 @@ public sealed class GuideTrail : Component, IFrameUpdate
         }
         var direction = along / along.Length();
         var heading = Rotations.Yaw(MathF.Atan2(direction.X, direction.Y) * 180f / MathF.PI);
-        var phase = (float)(Engine.Timing.Time.UnscaledTime * Creep % Spacing);
+        // Real time that stops with a pause: the trail lies on the farm, which stands still then.
+        var phase = (float)(Engine.Timing.Time.RunningTime * Creep % Spacing);
         var placed = 0;
         for (var i = 0; i < dots.Length; i++)
         {

@@ -105,7 +105,7 @@ public sealed class ObjectGenerator : Upgradeable, IFrameUpdate
 
     public Quaternion RotationLocator(int index) => objectPositions[index % SlotsInUse()].Transform.LocalRotation;
 
-    /// <summary>Fills the stock once, a second of real time from now; an unlock calls it when it reveals the generator.</summary>
+    /// <summary>Fills the stock once, a second of game time from now; an unlock calls it when it reveals the generator.</summary>
     /// <remarks>The fill comes on top of what is in stock and uses no fuel, so it can leave the stock over its capacity.</remarks>
     public void InitStock() => _ = FillStock();
 
@@ -193,7 +193,8 @@ public sealed class ObjectGenerator : Upgradeable, IFrameUpdate
 
     private async Routine FillStock()
     {
-        await Wait.RealSeconds(1, this);
+        // Game time: a generator fills nothing while the farm is paused.
+        await Wait.GameSeconds(1, this);
         var count = (int)(stockUpgrade.GetValue() * startAmmount);
         for (var i = 0; i < count; i++)
         {

@@ -113,6 +113,8 @@ public static class MainScene
     {
         var effects = scene.CreateObject("Effects").AddComponent<EffectsController>();
         effects.confettiFx = Effect(scene, effects.Transform, "Confetti", "confetti", 60);
+        // The victory's burst goes off as its screen pauses the farm: it is the screen's celebration.
+        effects.confettiFx.unscaledTime = true;
         effects.revealFx = Effect(scene, effects.Transform, "Reveal", "reveal", 30);
 
         // Under the camera rig, over the spot the camera follows, so the burst is seen wherever the farmer is.

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Juicery.Desktop.Hosting.Input;
+using Raylib_cs;
 
 namespace Juicery.Desktop.Tests.Input;
 
@@ -72,5 +73,19 @@ public class JoystickMappingTests
 
         stick.Track(pressedNow: false, down: false, new Vector2(535, 400), overInterface: false);
         Assert.Equal(Vector2.Zero, stick.Axes(Radius));
+    }
+
+    [Fact]
+    public void A_direction_key_tapped_between_two_frames_walks_for_exactly_one_frame()
+    {
+        using var world = new Juicery.Engine.World();
+        var keys = world.Input.Keys;
+        keys.Press((int)KeyboardKey.A);
+        keys.Set((int)KeyboardKey.A, false); // already up again when the frame reads the keyboard
+
+        Assert.Equal(new Vector2(-1f, 0f), JoystickMapping.FromKeys(keys));
+        world.Step(1f / 60f);
+        keys.Set((int)KeyboardKey.A, false);
+        Assert.Equal(Vector2.Zero, JoystickMapping.FromKeys(keys));
     }
 }

@@ -6,7 +6,7 @@ namespace Juicery.Game.Tests.Ads;
 public class AdManagerTests
 {
     [Fact]
-    public void A_video_loads_for_3_s_of_game_time_after_start_and_again_after_each_reward_and_a_stopped_clock_holds_it()
+    public void A_video_loads_for_3_s_of_real_time_after_start_and_again_after_each_reward_even_while_the_game_stands_still()
     {
         using var ads = new AdFixture(developmentMode: true);
         ads.Seconds(2.8f);
@@ -14,11 +14,10 @@ public class AdManagerTests
         ads.Seconds(0.2f);
         Assert.True(ads.Ads.HasRewardedVideo);
 
+        // The victory screen pauses the farm and offers the video: its loading must not wait for play.
         ads.Ads.GetReward();
         ads.World.Clock.TimeScale = 0f;
-        ads.Seconds(10f);
-        Assert.False(ads.Ads.HasRewardedVideo, "a stopped clock stopped the loading");
-        ads.World.Clock.TimeScale = 1f;
+        ads.World.Clock.HoldPause(this);
         ads.Seconds(2.9f);
         Assert.False(ads.Ads.HasRewardedVideo);
         ads.Seconds(0.2f);

@@ -111,13 +111,17 @@ public class ComingBackTests
 
     [Theory]
     [InlineData(true, 20, 0)] // closed: credited as it stands, not offered again
-    [InlineData(false, 0, 20)] // killed: the old stamp stands, so the same time is offered again
+    [InlineData(false, 0, 20)] // killed: the old stamp stands, moved on by the time the offer stood, so the same time is offered again
     public void A_game_ended_with_the_offer_open_loses_no_coin_and_gives_none_twice(bool closed, int credited, int offeredAgain)
     {
         var saves = Left(10);
+        var clock = new ManualWallClock(Now);
         int before;
-        using (var run = Return(saves))
+        using (var run = new FarmRun(saves, services: s => s.Set<IWallClock>(clock)))
         {
+            run.AfterFrame = () => clock.Advance(TimeSpan.FromSeconds(FarmRun.Frame));
+            run.StartPlay();
+            run.Frames(1);
             before = run.Coins;
             run.Frames(600);
             if (closed)
@@ -126,7 +130,9 @@ public class ComingBackTests
             }
         }
 
-        using var again = Return(saves);
+        using var again = new FarmRun(saves, services: s => s.Set<IWallClock>(clock));
+        again.StartPlay();
+        again.Frames(1);
         Assert.Equal(before + credited, again.Coins);
         Assert.Equal(offeredAgain, Popup.Offered);
     }

@@ -10,6 +10,14 @@ internal sealed class InputDevices
 {
     private const int Gamepad = 0;
 
+    // The keys whose state is read each frame; any other key counts only through its presses.
+    private static readonly KeyboardKey[] Followed =
+    {
+        KeyboardKey.A, KeyboardKey.D, KeyboardKey.W, KeyboardKey.S,
+        KeyboardKey.Left, KeyboardKey.Right, KeyboardKey.Up, KeyboardKey.Down,
+        KeyboardKey.Escape, KeyboardKey.Enter, KeyboardKey.KpEnter, KeyboardKey.Space,
+    };
+
     private bool _pointerWasDown;
 
     public FloatingJoystick Joystick { get; } = new();
@@ -26,26 +34,29 @@ internal sealed class InputDevices
         var pressedNow = down && !_pointerWasDown;
         _pointerWasDown = down;
 
+        // The queue of presses keeps a key that went down and up again since the last frame; the key state alone would miss it.
+        var keys = input.Keys;
         var anyKey = false;
         for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
         {
+            keys.Press(key);
             anyKey |= key is not ((int)KeyboardKey.Escape or (int)KeyboardKey.F11);
         }
+        foreach (var key in Followed)
+        {
+            keys.Set((int)key, Raylib.IsKeyDown(key));
+        }
         var gamepad = Raylib.IsGamepadAvailable(Gamepad);
-        input.BackPressed = Raylib.IsKeyPressed(KeyboardKey.Escape)
+        input.BackPressed = keys.WasPressed((int)KeyboardKey.Escape)
             || (gamepad && Raylib.IsGamepadButtonPressed(Gamepad, GamepadButton.MiddleRight));
-        input.ConfirmPressed = Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)
-            || Raylib.IsKeyPressed(KeyboardKey.Space) || (gamepad && Raylib.IsGamepadButtonPressed(Gamepad, GamepadButton.RightFaceDown));
+        input.ConfirmPressed = keys.WasPressed((int)KeyboardKey.Enter) || keys.WasPressed((int)KeyboardKey.KpEnter)
+            || keys.WasPressed((int)KeyboardKey.Space) || (gamepad && Raylib.IsGamepadButtonPressed(Gamepad, GamepadButton.RightFaceDown));
         input.Pointer = pointer;
         input.PointerDown = down;
 
         // A press on the interface (a button, a popup's backdrop) belongs to the interface, not to the stick.
         Joystick.Track(pressedNow, down, pointer, pressedNow && ui.IsOverInterface(pointer));
-        var keys = JoystickMapping.FromKeys(
-            Raylib.IsKeyDown(KeyboardKey.A) || Raylib.IsKeyDown(KeyboardKey.Left),
-            Raylib.IsKeyDown(KeyboardKey.D) || Raylib.IsKeyDown(KeyboardKey.Right),
-            Raylib.IsKeyDown(KeyboardKey.W) || Raylib.IsKeyDown(KeyboardKey.Up),
-            Raylib.IsKeyDown(KeyboardKey.S) || Raylib.IsKeyDown(KeyboardKey.Down));
+        var walk = JoystickMapping.FromKeys(keys);
         var stick = gamepad
             ? JoystickMapping.FromStick(
                 Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX),
@@ -53,8 +64,8 @@ internal sealed class InputDevices
             : Vector2.Zero;
 
         // The drag wins while it lasts; keys next; the stick last, as it rests near zero.
-        input.Joystick = Joystick.IsDragging ? Joystick.Axes(DragRadius) : keys != Vector2.Zero ? keys : stick;
-        input.IsHeld = down || keys != Vector2.Zero || stick != Vector2.Zero;
+        input.Joystick = Joystick.IsDragging ? Joystick.Axes(DragRadius) : walk != Vector2.Zero ? walk : stick;
+        input.IsHeld = down || walk != Vector2.Zero || stick != Vector2.Zero;
         input.AnyPressedThisFrame = anyKey || (gamepad && AnyGamepadButtonPressed());
     }
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Juicery.Engine.Input;
+using Raylib_cs;
 
 namespace Juicery.Desktop.Hosting.Input;
 
@@ -26,6 +28,13 @@ internal static class JoystickMapping
         var axes = new Vector2((right ? 1f : 0f) - (left ? 1f : 0f), (up ? 1f : 0f) - (down ? 1f : 0f));
         return axes == Vector2.Zero ? axes : Vector2.Normalize(axes);
     }
+
+    /// <summary>The arrow keys and WASD as the frame saw them: a key tapped between two frames pushes for that one frame.</summary>
+    public static Vector2 FromKeys(KeyStates keys) => FromKeys(
+        keys.IsHeld((int)KeyboardKey.A) || keys.IsHeld((int)KeyboardKey.Left),
+        keys.IsHeld((int)KeyboardKey.D) || keys.IsHeld((int)KeyboardKey.Right),
+        keys.IsHeld((int)KeyboardKey.W) || keys.IsHeld((int)KeyboardKey.Up),
+        keys.IsHeld((int)KeyboardKey.S) || keys.IsHeld((int)KeyboardKey.Down));
 
     /// <summary>A gamepad stick (raylib reports +Y down) with a round dead zone, rescaled so it still reaches 1.</summary>
     public static Vector2 FromStick(float x, float y, float deadZone = GamepadDeadZone)

@@ -9,7 +9,9 @@ namespace Juicery.Game.Ui.Windows;
 /// <summary>What windows and popups share: showing at full opacity with their tweens restarted, and fading out by real time.</summary>
 /// <remarks>
 /// The fade counts unscaled time, so windows fade alike in slow motion and while paused; at no opacity the
-/// object is deactivated. A show during the fade cancels it at once.
+/// object is deactivated. A show during the fade cancels it at once. A panel that <see cref="PausesWorld"/>
+/// holds the world's pause from its show until its fade begins (or it is put away without one); the hold
+/// is the panel's own, so another reason to pause outlasts it.
 /// </remarks>
 public abstract class FadingPanel : Component, IFrameUpdate
 {
@@ -26,6 +28,9 @@ public abstract class FadingPanel : Component, IFrameUpdate
     /// <summary>Opacity lost per second of real time while hiding: from 1 a fade lasts 0.1 s.</summary>
     public float hideSpeed = 10f;
 
+    /// <summary>Whether the farm stands still while this panel is up: the player is not at the farm then.</summary>
+    protected virtual bool PausesWorld => false;
+
     public virtual void Show()
     {
         if (canvasGroup is not null)
@@ -33,6 +38,7 @@ public abstract class FadingPanel : Component, IFrameUpdate
             canvasGroup.alpha = 1f;
         }
         hide = false;
+        HoldPause(true);
         SceneObject.SetActive(true);
         Play();
         onShow.Invoke();
@@ -49,6 +55,8 @@ public abstract class FadingPanel : Component, IFrameUpdate
 
     public virtual void OnFrame()
     {
+        // Read every frame rather than at each way out, since a panel is put away in several ways.
+        HoldPause(!hide);
         if (!hide)
         {
             return;
@@ -64,6 +72,27 @@ public abstract class FadingPanel : Component, IFrameUpdate
         {
             canvasGroup.alpha = 0f;
             SceneObject.SetActive(false);
+        }
+    }
+
+    protected override void OnDisable() => HoldPause(false);
+
+    protected override void OnDestroy() => HoldPause(false);
+
+    private void HoldPause(bool up)
+    {
+        if (!PausesWorld || SceneObject.Scene is not { } scene)
+        {
+            return;
+        }
+        var clock = scene.World.Clock;
+        if (up)
+        {
+            clock.HoldPause(this);
+        }
+        else
+        {
+            clock.ReleasePause(this);
         }
     }
 }

@@ -13,6 +13,9 @@ public sealed class FailedScreen : UiWindow
 
     public void Restart() => GameManager.Instance.Restart();
 
+    /// <summary>The run is over: nothing on the farm goes on behind the screen.</summary>
+    protected override bool PausesWorld => true;
+
     protected override void OnCreate()
     {
         base.OnCreate();

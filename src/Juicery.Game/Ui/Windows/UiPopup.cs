@@ -13,6 +13,9 @@ public abstract class UiPopup : FadingPanel
     /// <summary>Whether the popup is up and not fading out.</summary>
     public bool IsShown => SceneObject.ActiveSelf && !hide;
 
+    /// <summary>A popup asks for the player's whole attention (the pause, the time away, a video), so the farm waits.</summary>
+    protected override bool PausesWorld => true;
+
     public override void Show()
     {
         base.Show();

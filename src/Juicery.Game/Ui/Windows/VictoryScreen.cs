@@ -41,6 +41,9 @@ public sealed class VictoryScreen : UiWindow
     /// <summary>Whether this showing's reward was granted.</summary>
     public bool IsClaimed => _claimed;
 
+    /// <summary>The run is won: the farm waits behind the screen while the reward's coins fly on real time.</summary>
+    protected override bool PausesWorld => true;
+
     public override void Show()
     {
         base.Show();
