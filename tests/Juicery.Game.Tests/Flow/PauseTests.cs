@@ -4,6 +4,7 @@ using Juicery.Engine.Services;
 using Juicery.Game.Analytics;
 using Juicery.Game.Away;
 using Juicery.Game.Core;
+using Juicery.Game.Core.Content;
 using Juicery.Game.Economy;
 using Juicery.Game.Helpers;
 using Juicery.Game.Scenes;
@@ -38,6 +39,13 @@ public class PauseTests
     }
 
     /// <summary>The first farm with its pickers and sellers hired, a minute into play; the clock on the wall moves with the frames.</summary>
+    // Time away pays the measured rate whole and without a cap, so the offer shows exactly the time counted.
+    private static void AwayAtFullRate(GameContent content)
+    {
+        content.GameData.gameConfiguration.awayRateShare = 1f;
+        content.GameData.gameConfiguration.awayCapPurchases = int.MaxValue;
+    }
+
     private static FarmRun Working(ISaveStore? saves = null, ManualWallClock? clock = null)
     {
         saves ??= new MemorySaveStore();
@@ -46,7 +54,7 @@ public class PauseTests
         {
             saves.Set(Unlockable.KeyFor(pad), 0);
         }
-        var run = new FarmRun(saves, services: s => s.Set<IWallClock>(clock));
+        var run = new FarmRun(saves, services: s => s.Set<IWallClock>(clock), tune: AwayAtFullRate);
         run.AfterFrame = () => clock.Advance(TimeSpan.FromSeconds(FarmRun.Frame));
         run.StartPlay();
         run.Frames(Seconds * 60);
@@ -149,7 +157,7 @@ public class PauseTests
 
         // Closed for half an hour exactly: the offer is that half hour's, not the ten minutes paused before it.
         clock.Advance(TimeSpan.FromMinutes(30));
-        using var again = new FarmRun(saves, services: s => s.Set<IWallClock>(clock));
+        using var again = new FarmRun(saves, services: s => s.Set<IWallClock>(clock), tune: AwayAtFullRate);
         again.StartPlay();
         again.Frames(1);
         Assert.Equal(rate / 2, SingleInstance.Find<AwayReturn>()!.popup!.Offered);
@@ -163,7 +171,7 @@ public class PauseTests
         saves.Set(HelperEarningsMeter.RateKey, rate);
         LastPlayed.Write(saves, Now - TimeSpan.FromMinutes(10));
         var clock = new ManualWallClock(Now);
-        using (var run = new FarmRun(saves, services: s => s.Set<IWallClock>(clock)))
+        using (var run = new FarmRun(saves, services: s => s.Set<IWallClock>(clock), tune: AwayAtFullRate))
         {
             run.AfterFrame = () => clock.Advance(TimeSpan.FromSeconds(FarmRun.Frame));
             run.StartPlay();
@@ -173,7 +181,7 @@ public class PauseTests
         }
 
         clock.Advance(TimeSpan.FromMinutes(1));
-        using var again = new FarmRun(saves, services: s => s.Set<IWallClock>(clock));
+        using var again = new FarmRun(saves, services: s => s.Set<IWallClock>(clock), tune: AwayAtFullRate);
         again.StartPlay();
         again.Frames(1);
         Assert.InRange(SingleInstance.Find<AwayReturn>()!.popup!.Offered, 660, 665);

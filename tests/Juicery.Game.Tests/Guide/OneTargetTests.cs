@@ -25,7 +25,7 @@ public class OneTargetTests
         { "both tanks full", 0, GuideGoal.Wait, "LemonJuicer", "Wait for the bottles" },
         { "bottles in the crate", 0, GuideGoal.Counter, "SellCounter", "Sell at the counter" },
         { "coins for a pad", 0, GuideGoal.Pad, "PadLemonTree3", "Unlock: 150" },
-        { "coins for a hire pad and a dearer pad", 1, GuideGoal.Pad, "PadOrangePicker", "Unlock: 120" },
+        { "coins for a hire pad and a dearer pad", 1, GuideGoal.Pad, "PadOrangePicker", "Unlock: 75" },
     };
 
     [Theory]
@@ -63,7 +63,7 @@ public class OneTargetTests
         using var run = new FarmRun(saves, level: 1);
         run.StartPlay();
         CoinManager.Instance.SpendCoins(run.Coins);
-        CoinManager.Instance.EarnCoins(90 + 230);
+        CoinManager.Instance.EarnCoins(70 + 230);
         var guide = SingleInstance.Find<NextGoalGuide>()!;
         run.WaitUntil(() => guide.Site is Unlockable, 5f, "the flowers' pad to come up for sale");
         Assert.Equal("PadGroveFlowers", RootName(guide.Site!));
@@ -72,7 +72,7 @@ public class OneTargetTests
         run.WaitUntil(() => guide.Site is Unlockable { Name: "PadOrangeJuicer2" }, 20f, "the guide to head for the juicer's pad");
         run.WaitUntil(() => guide.Site is Unlockable { Name: "PadOrangePicker" }, 20f, "the cheaper picker's pad to take over");
         run.Frames(40);
-        AssertAgree(run, guide, "Unlock: 120");
+        AssertAgree(run, guide, "Unlock: 75");
     }
 
     [Fact]

@@ -21,7 +21,9 @@ internal sealed class FarmRun : IDisposable
     /// <param name="level">Which farm of the level list to play: the level counter is stored as it before the game starts.</param>
     /// <param name="services">Puts device services in before the game starts (a journal of analytics events, say).</param>
     /// <param name="developmentMode">Plays as a development run does (the stand-in ads among them).</param>
-    public FarmRun(ISaveStore? saves = null, int level = 0, Action<ServiceRegistry>? services = null, bool developmentMode = false)
+    /// <param name="tune">Changes the loaded content before the game starts, for a test that must see past a cap or a price.</param>
+    public FarmRun(ISaveStore? saves = null, int level = 0, Action<ServiceRegistry>? services = null, bool developmentMode = false,
+        Action<GameContent>? tune = null)
     {
         saves ??= new MemorySaveStore();
         if (level > 0)
@@ -32,6 +34,7 @@ internal sealed class FarmRun : IDisposable
         World.Log.StartCapture();
         services?.Invoke(World.Services);
         Content = ContentLoader.Load(ContentLoader.DefaultDirectory);
+        tune?.Invoke(Content);
         Layout = Content.Levels[level % Content.Levels.Count];
         GameScenes.Start(World, Content, developmentMode);
         // The menu asks for the farm in the first frame; it loads at that frame's end and starts in the second.
