@@ -17,7 +17,18 @@ public sealed class CarriedWallet : Component
     /// <summary>The most coins a player brings into the farm counter <paramref name="level"/> plays.</summary>
     public int CarryInto(int level) => carry.Length == 0 ? int.MaxValue : carry[level % carry.Length];
 
+    /// <summary>The coins the last victory brought along when it left some behind; zero when it kept them all.</summary>
+    public int LastKept { get; private set; }
+
+    /// <summary>The coins the last victory left on the farm won; zero when the wallet was within the carry.</summary>
+    public int LastLeftBehind { get; private set; }
+
     protected override void OnStart() => SingleInstance.Find<LevelManager>()?.onIncreaseLevel.Register(Carry);
 
-    private void Carry() => CoinManager.Instance.KeepAtMost(CarryInto(LevelManager.Instance.Level));
+    // Remembered so the victory screen can say what was kept: coins never vanish without a word.
+    private void Carry()
+    {
+        LastLeftBehind = CoinManager.Instance.KeepAtMost(CarryInto(LevelManager.Instance.Level));
+        LastKept = LastLeftBehind > 0 ? CoinManager.Instance.Landed : 0;
+    }
 }

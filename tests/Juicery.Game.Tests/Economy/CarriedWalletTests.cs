@@ -32,14 +32,16 @@ public class CarriedWalletTests
     }
 
     [Fact]
-    public void The_victory_reward_comes_on_top_of_the_carry()
+    public void The_victory_reward_comes_on_top_of_the_carry_and_the_screen_says_what_was_kept()
     {
         using var run = new FarmRun();
         run.StartPlay();
         CoinManager.Instance.coinCurrency.Value = 5000;
 
         GameManager.Instance.Victory();
-        VictoryScreen.instance!.EarnCoinsFromVictory(0);
+        run.WaitUntil(() => PlaytimeController.instance!.currentScreen is VictoryScreen, 10f, "the victory screen");
+        Assert.Equal(VictoryScreen.SavingsKept + "150 of 5000", VictoryScreen.instance!.multiplierLabel!.text);
+        VictoryScreen.instance.EarnCoinsFromVictory(0);
         run.Frames(240);
 
         Assert.Equal(150 + VictoryScreen.instance.RewardNow, run.Coins);

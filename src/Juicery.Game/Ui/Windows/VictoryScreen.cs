@@ -20,6 +20,9 @@ public sealed class VictoryScreen : UiWindow
     /// <summary>Real seconds between claiming the reward and the menu: the coins are seen landing.</summary>
     public const float SecondsToMenu = 1.6f;
 
+    /// <summary>Names the coins brought into the next farm, when the wallet was over what it may bring.</summary>
+    public const string SavingsKept = "Savings kept: ";
+
     public static VictoryScreen? instance;
 
     /// <summary>Where the reward's coins start their flight.</summary>
@@ -27,7 +30,7 @@ public sealed class VictoryScreen : UiWindow
 
     public UiText? coinLabel;
 
-    /// <summary>Names the multiplier step reached, when one was.</summary>
+    /// <summary>Names the multiplier step reached, when one was; otherwise the savings kept, when some were left behind.</summary>
     public UiText? multiplierLabel;
 
     /// <summary>The claim button; spent once the reward is on its way.</summary>
@@ -58,7 +61,10 @@ public sealed class VictoryScreen : UiWindow
         }
         if (multiplierLabel is not null)
         {
-            multiplierLabel.text = multiplier > 1 ? "x" + multiplier + " on the finish steps!" : "";
+            multiplierLabel.text = multiplier > 1 ? "x" + multiplier + " on the finish steps!"
+                : SingleInstance.Find<CarriedWallet>() is { LastLeftBehind: > 0 } wallet
+                    ? SavingsKept + wallet.LastKept + " of " + (wallet.LastKept + wallet.LastLeftBehind)
+                    : "";
         }
         // The burst goes off around the farmer, who stands in view under the window.
         if (SingleInstance.Find<EffectsController>() is { } effects && SingleInstance.Find<Player.MyPlayer>() is { } farmer)
