@@ -261,8 +261,25 @@ internal sealed class SaveFile : IDisposable
             : "it holds values that are not 32-bit whole numbers";
     }
 
-    /// <summary>Moves a file put at <paramref name="path"/> in place of the open save to a free progress.db.replaced-YYYYMMDD-HHMMSS name; null when there is none.</summary>
-    public static string? MoveReplacementAside(string path) => File.Exists(path) ? MoveAside(path, "replaced") : null;
+    /// <summary>
+    /// Clears <paramref name="path"/> for a fresh save once the open one was lost from it: a file put there instead is
+    /// moved to a free progress.db.replaced-YYYYMMDD-HHMMSS name with whatever log lies beside it, and its name is
+    /// answered; with none, the lost save's own log is removed, lest the fresh file take it for its own.
+    /// </summary>
+    /// <remarks>Call with the lost save closed. SQLite leaves a moved file's log where it was, unfolded.</remarks>
+    public static string? ClearAfterLoss(string path)
+    {
+        if (File.Exists(path))
+        {
+            return MoveAside(path, "replaced");
+        }
+        // Every change in that log is in what the writer is about to write anew.
+        foreach (string sidecar in Sidecars)
+        {
+            File.Delete(path + sidecar);
+        }
+        return null;
+    }
 
     /// <summary>Moves the file and its sidecars to a free progress.db.WHY-YYYYMMDD-HHMMSS name.</summary>
     private static string MoveAside(string path, string why)

@@ -199,13 +199,12 @@ internal sealed class SaveWriter : IDisposable
         {
             return _file;
         }
-        // Closing folds the log into the file this connection has open, wherever it went, and removes that log.
         _file?.Dispose();
         _file = null;
         Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
         if (lost)
         {
-            _report(SaveFile.MoveReplacementAside(_path) is { } movedTo
+            _report(SaveFile.ClearAfterLoss(_path) is { } movedTo
                 ? $"Save file {_path} was replaced while the game ran; moved the new file to {movedTo} and saved the progress anew."
                 : $"Save file {_path} was deleted while the game ran; saved the progress anew.");
         }

@@ -54,6 +54,8 @@ public sealed class ReplacedSaveTests : IDisposable
         if (replacement is null)
         {
             Assert.Equal($"Save file {SavePath} was deleted while the game ran; saved the progress anew.", line);
+            // The lost file's log went with it: the fresh file must not take it for its own.
+            Assert.Equal([SavePath], Directory.GetFiles(_folder.Path));
             return;
         }
         var match = Regex.Match(line,
