@@ -35,6 +35,7 @@ internal sealed class SaveWriter : IDisposable
     private bool _retryNow;
     private bool _stopping;
     private volatile string? _failure;
+    private string? _lossNews;
 
     /// <param name="file">The open file, or null when it could only be read.</param>
     /// <param name="values">What the file holds now; the writer keeps its own copy.</param>
@@ -179,6 +180,12 @@ internal sealed class SaveWriter : IDisposable
             else
             {
                 Reopen().WriteAll(_picture);
+                // Told once the progress is really in the fresh file, so a game killed after the line loses nothing.
+                if (_lossNews is { } news)
+                {
+                    _lossNews = null;
+                    _report(news);
+                }
             }
             _failure = null;
             _sinceFailure.Reset();
@@ -204,9 +211,9 @@ internal sealed class SaveWriter : IDisposable
         Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
         if (lost)
         {
-            _report(SaveFile.ClearAfterLoss(_path) is { } movedTo
+            _lossNews = SaveFile.ClearAfterLoss(_path) is { } movedTo
                 ? $"Save file {_path} was replaced while the game ran; moved the new file to {movedTo} and saved the progress anew."
-                : $"Save file {_path} was deleted while the game ran; saved the progress anew.");
+                : $"Save file {_path} was deleted while the game ran; saved the progress anew.";
         }
         var file = SaveFile.Open(_path, _report);
         if (file.IsReadOnly)
