@@ -250,4 +250,66 @@ public sealed class ContentTests
 
         Assert.StartsWith(message, error.Message);
     }
+
+    // Names the window cannot draw, a level without a track, and sizes, speeds and counts of a billion or more: each
+    // is one line naming the file and the field. A name's rule lists every known name, so only its ends are fixed here.
+    [Theory]
+    [InlineData("farm.json", "\"model\": \"bench\"", "\"model\": \"sofa\"",
+        "content/farm.json: field 'sites[9].model': must name a mesh the game can draw: ", "(was 'sofa')")]
+    [InlineData("fruits.json", "\"mesh\": \"lemon\"", "\"mesh\": \"kiwi\"",
+        "content/fruits.json: field 'fruits[0].mesh': must name a mesh the game can draw: ", "(was 'kiwi')")]
+    [InlineData("fruits.json", "\"model\": \"tree\"", "\"model\": \"palm\"",
+        "content/fruits.json: field 'fruits[0].tree.model': must name a mesh the game can draw: ", "(was 'palm')")]
+    [InlineData("track.json", "{ \"model\": \"trackFlag\", \"position\": { \"x\": -2.6, \"z\": 0.5 } },", "{ \"model\": \"windmill\", \"position\": { \"x\": -2.6, \"z\": 0.5 } },",
+        "content/track.json: field 'chunks.start.props[0].model': must name a mesh the game can draw: ", "(was 'windmill')")]
+    [InlineData("upgrades.json", "\"name\": \"Fruit bag\", \"icon\": \"lemon\"", "\"name\": \"Fruit bag\", \"icon\": \"star\"",
+        "content/upgrades.json: field 'tables.lemonBasket.icon': must name a picture the game can draw: ", "(was 'star')")]
+    [InlineData("fruits.json", "\"size\": 0.5, \"icon\": \"lemon\"", "\"size\": 0.5, \"icon\": \"kiwi\"",
+        "content/fruits.json: field 'fruits[0].icon': must name a picture the game can draw: ", "(was 'kiwi')")]
+    [InlineData("sprites.json", "\"cash\": \"coin\"", "\"cash\": \"money\"",
+        "content/sprites.json: field 'cash': must name a picture the game can draw: ", "(was 'money')")]
+    [InlineData("levels.json", "\"scene\": \"Farm2\"", "\"scene\": \"Farm9\"",
+        "content/levels.json: field 'levels[1].scene': must name a level of content/track.json: Farm1, Farm2, Farm3 (was 'Farm9')", "")]
+    [InlineData("gameplay.json", "\"playerSpeed\": 6.5", "\"playerSpeed\": 1e9",
+        "content/gameplay.json: field 'playerSpeed': must be at most 50 (was 1E+09)", "")]
+    [InlineData("gameplay.json", "\"maxY\": 1.6", "\"maxY\": 1e30",
+        "content/gameplay.json: field 'maxY': must be at most 20 (was 1E+30)", "")]
+    [InlineData("gameplay.json", "\"minDistanceToShowUI\": 7", "\"minDistanceToShowUI\": 1e12",
+        "content/gameplay.json: field 'minDistanceToShowUI': must be at most 100 (was 1E+12)", "")]
+    [InlineData("gameplay.json", "\"travelTime\": 0.22", "\"travelTime\": 1e9",
+        "content/gameplay.json: field 'travelTime': must be at most 10 (was 1E+09)", "")]
+    [InlineData("gameplay.json", "{ \"time\": 0.5, \"value\": 1 }", "{ \"time\": 0.5, \"value\": 1e9 }",
+        "content/gameplay.json: field 'curve.keys[1].value': must be between -1000000 and 1000000 (was 1E+09)", "")]
+    [InlineData("backpack.json", "\"capacity\": 8", "\"capacity\": 1000000000",
+        "content/backpack.json: field 'capacity': must be at most 1000 (was 1000000000)", "")]
+    [InlineData("upgrades.json", "{ \"value\": 30, \"price\": 520 }", "{ \"value\": 5000, \"price\": 520 }",
+        "content/upgrades.json: field 'tables.lemonBasket.upgrade[4].value': must be at most 1000: content/economy.json field 'lemonBasket' uses it as a capacity (was 5000)", "")]
+    [InlineData("upgrades.json", "{ \"value\": 0.8, \"price\": 0 }", "{ \"value\": 500, \"price\": 0 }",
+        "content/upgrades.json: field 'tables.treeProduction.upgrade[0].value': must be at most 100: content/economy.json field 'treeProductionConfig' uses it as a rate (was 500)", "")]
+    [InlineData("upgrades.json", "{ \"value\": 0.8, \"price\": 0 }", "{ \"value\": 1e30, \"price\": 0 }",
+        "content/upgrades.json: field 'tables.treeProduction.upgrade[0].value': must be between -1000000 and 1000000 (was 1E+30)", "")]
+    [InlineData("farm.json", "\"maxX\": 15,", "\"maxX\": 1e9,",
+        "content/farm.json: field 'ground.maxX': must be at most 250 (was 1E+09)", "")]
+    [InlineData("farm-2.json", "\"minX\": -20,", "\"minX\": -1e30,",
+        "content/farm-2.json: field 'ground.minX': must be at least -250 (was -1E+30)", "")]
+    [InlineData("fruits.json", "\"size\": 0.5,", "\"size\": 1e9,",
+        "content/fruits.json: field 'fruits[0].size': must be at most 5 (was 1E+09)", "")]
+    [InlineData("fruits.json", "\"fruitRadius\": 0.82", "\"fruitRadius\": 1e15",
+        "content/fruits.json: field 'fruits[0].tree.fruitRadius': must be at most 20 (was 1E+15)", "")]
+    [InlineData("track.json", "\"width\": 4,\n      \"spline\": [\n        { \"position\": { \"x\": 0, \"z\": 0 }, \"tangent\": { \"x\": 0, \"z\": 8 } },", "\"width\": 1e9,\n      \"spline\": [\n        { \"position\": { \"x\": 0, \"z\": 0 }, \"tangent\": { \"x\": 0, \"z\": 8 } },",
+        "content/track.json: field 'chunks.start.width': must be between -1000000 and 1000000 (was 1E+09)", "")]
+    [InlineData("screenshots.json", "\"width\": 1280", "\"width\": 1000000000",
+        "content/screenshots.json: field 'resolutions[0].width': must be at most 16384 (was 1000000000)", "")]
+    public void Unknown_names_and_huge_values_are_refused_in_one_line_naming_the_file_and_the_field(
+        string file, string find, string replacement, string start, string end)
+    {
+        using var copy = new ContentCopy();
+        copy.Replace(file, find, replacement);
+
+        var error = Assert.Throws<ContentException>(() => ContentLoader.Load(copy.Path));
+
+        Assert.StartsWith(start, error.Message);
+        Assert.EndsWith(end, error.Message);
+        Assert.DoesNotContain('\n', error.Message);
+    }
 }

@@ -17,10 +17,10 @@ internal sealed class SpritePainter
             case SpriteIds.Lemon:
                 DrawLemon(area, tint.A / 255f);
                 break;
-            case "grapes":
+            case SpriteIds.Grapes:
                 DrawGrapes(area, tint.A / 255f);
                 break;
-            case "orange":
+            case SpriteIds.Orange:
                 DrawOrange(area, tint.A / 255f);
                 break;
             case SpriteIds.Bottle:

@@ -48,8 +48,11 @@ internal sealed class SaveFile : IDisposable
     /// <summary>The file could be read but not written (its permissions, or a read-only disk).</summary>
     public bool IsReadOnly { get; }
 
-    /// <summary>False once the file has been deleted or its folder removed: the open connection would write into nothing.</summary>
-    public bool IsStillThere => File.Exists(Path);
+    /// <summary>
+    /// True once the file at <see cref="Path"/> is no longer the one open here: deleted, its folder removed, or another
+    /// file moved over it. The open connection would go on writing where no start will ever read.
+    /// </summary>
+    public bool HasMoved => SaveFileIdentity.HasMoved(_connection, Path);
 
     /// <summary>
     /// Opens the save at <paramref name="path"/>, creating it as needed. A damaged file is moved aside (never deleted),
@@ -64,7 +67,7 @@ internal sealed class SaveFile : IDisposable
             {
                 return file;
             }
-            string movedTo = MoveAside(path);
+            string movedTo = MoveAside(path, "damaged");
             report($"Save file {path} was damaged ({damage}); moved it to {movedTo} and started fresh.");
             return Attach(path, out damage) ?? throw new IOException($"save file {path} could not be started fresh ({damage})");
         }
@@ -258,10 +261,30 @@ internal sealed class SaveFile : IDisposable
             : "it holds values that are not 32-bit whole numbers";
     }
 
-    /// <summary>Moves the file and its sidecars to a free progress.db.damaged-YYYYMMDD-HHMMSS name.</summary>
-    private static string MoveAside(string path)
+    /// <summary>
+    /// Clears <paramref name="path"/> for a fresh save once the open one was lost from it: a file put there instead is
+    /// moved to a free progress.db.replaced-YYYYMMDD-HHMMSS name with whatever log lies beside it, and its name is
+    /// answered; with none, the lost save's own log is removed, lest the fresh file take it for its own.
+    /// </summary>
+    /// <remarks>Call with the lost save closed. SQLite leaves a moved file's log where it was, unfolded.</remarks>
+    public static string? ClearAfterLoss(string path)
     {
-        string stem = $"{path}.damaged-{DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
+        if (File.Exists(path))
+        {
+            return MoveAside(path, "replaced");
+        }
+        // Every change in that log is in what the writer is about to write anew.
+        foreach (string sidecar in Sidecars)
+        {
+            File.Delete(path + sidecar);
+        }
+        return null;
+    }
+
+    /// <summary>Moves the file and its sidecars to a free progress.db.WHY-YYYYMMDD-HHMMSS name.</summary>
+    private static string MoveAside(string path, string why)
+    {
+        string stem = $"{path}.{why}-{DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
         string target = stem;
         for (int n = 2; Taken(target); n++)
         {

@@ -7,12 +7,17 @@ namespace Juicery.Desktop.Persistence;
 /// <remarks>
 /// Batches queued while the disk was busy go into one transaction together: each frame is still saved whole.
 /// When writing fails the writer keeps the full picture of what the file should hold, says why through
-/// <see cref="Failure"/>, and tries again a second later by writing everything anew; a file whose folder was
-/// removed is made again the same way.
+/// <see cref="Failure"/>, and tries again a second later by writing everything anew. A save deleted, its folder
+/// removed, or another file moved over it while the game runs is noticed before the next write and every few
+/// seconds while nothing is written; the writer says so in one line and writes everything anew at the save's path,
+/// moving a file found there aside first.
 /// </remarks>
 internal sealed class SaveWriter : IDisposable
 {
     private static readonly TimeSpan RetryAfter = TimeSpan.FromSeconds(1);
+
+    // How long the writer waits, while nothing is written, before it checks the save is still the file it has open.
+    private static readonly TimeSpan CheckEvery = TimeSpan.FromSeconds(2);
 
     private readonly object _gate = new();
     private readonly Queue<SaveBatch> _queued = new();
@@ -30,6 +35,7 @@ internal sealed class SaveWriter : IDisposable
     private bool _retryNow;
     private bool _stopping;
     private volatile string? _failure;
+    private string? _lossNews;
 
     /// <param name="file">The open file, or null when it could only be read.</param>
     /// <param name="values">What the file holds now; the writer keeps its own copy.</param>
@@ -74,12 +80,15 @@ internal sealed class SaveWriter : IDisposable
         }
     }
 
-    /// <summary>Waits until every batch handed so far has been written, or has failed to be after one more attempt.</summary>
+    /// <summary>
+    /// Waits until every batch handed so far has been written, or has failed to be after one more attempt; a save
+    /// found replaced or deleted on the way is written anew first.
+    /// </summary>
     public void Flush()
     {
         lock (_gate)
         {
-            _retryNow = _unsaved;
+            _retryNow = true;
             Monitor.Pulse(_gate);
             while (_written < _handed || _retryNow)
             {
@@ -107,15 +116,15 @@ internal sealed class SaveWriter : IDisposable
             bool attempt;
             lock (_gate)
             {
-                while (_queued.Count == 0 && !_stopping && !(_unsaved && (_retryNow || RetryDue)))
+                while (_queued.Count == 0 && !_stopping && !_retryNow && !(_unsaved && RetryDue))
                 {
                     if (_unsaved)
                     {
                         Monitor.Wait(_gate, TimeSpan.FromTicks(Math.Max(0, (RetryAfter - _sinceFailure.Elapsed).Ticks)));
                     }
-                    else
+                    else if (!Monitor.Wait(_gate, CheckEvery))
                     {
-                        Monitor.Wait(_gate);
+                        break;
                     }
                 }
                 if (_stopping && _queued.Count == 0)
@@ -156,18 +165,27 @@ internal sealed class SaveWriter : IDisposable
 
     private bool RetryDue => _sinceFailure.Elapsed >= RetryAfter;
 
-    /// <summary>Writes the batches taken, or everything anew after a failure or once the file has gone.</summary>
+    /// <summary>Writes the batches taken, or everything anew after a failure or once the file has gone or been replaced.</summary>
     private bool TryWrite()
     {
         try
         {
-            if (_file is not null && _file.IsStillThere && !_unsaved)
+            if (_file is not null && !_unsaved && !_file.HasMoved)
             {
-                _file.Write(_taken);
+                if (_taken.Count > 0)
+                {
+                    _file.Write(_taken);
+                }
             }
             else
             {
                 Reopen().WriteAll(_picture);
+                // Told once the progress is really in the fresh file, so a game killed after the line loses nothing.
+                if (_lossNews is { } news)
+                {
+                    _lossNews = null;
+                    _report(news);
+                }
             }
             _failure = null;
             _sinceFailure.Reset();
@@ -183,13 +201,20 @@ internal sealed class SaveWriter : IDisposable
 
     private SaveFile Reopen()
     {
-        if (_file is { IsStillThere: true, IsReadOnly: false })
+        bool lost = _file is not null && _file.HasMoved;
+        if (_file is { IsReadOnly: false } && !lost)
         {
             return _file;
         }
         _file?.Dispose();
         _file = null;
         Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
+        if (lost)
+        {
+            _lossNews = SaveFile.ClearAfterLoss(_path) is { } movedTo
+                ? $"Save file {_path} was replaced while the game ran; moved the new file to {movedTo} and saved the progress anew."
+                : $"Save file {_path} was deleted while the game ran; saved the progress anew.";
+        }
         var file = SaveFile.Open(_path, _report);
         if (file.IsReadOnly)
         {

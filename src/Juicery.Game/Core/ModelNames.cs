@@ -1,8 +1,27 @@
 namespace Juicery.Game.Core;
 
-/// <summary>The meshes the prefabs name and the window builds; fruit, tree and decoration meshes come from content.</summary>
+/// <summary>Every mesh the window can build: the ones the prefabs name, and those content may name for fruit, trees, decorations and track props.</summary>
+/// <remarks>Content naming a mesh outside <see cref="All"/> is refused at load; the window's catalogue holds a look for each name here.</remarks>
 public static class ModelNames
 {
+    public const string Box = "box";
+    public const string Sphere = "sphere";
+    public const string Cylinder = "cylinder";
+    public const string Cone = "cone";
+    public const string Capsule = "capsule";
+    public const string Lemon = "lemon";
+    public const string Grapes = "grapes";
+    public const string Orange = "orange";
+    public const string Tree = "tree";
+    public const string OrangeTree = "orangeTree";
+    public const string Vine = "vine";
+    public const string Flowers = "flowers";
+    public const string Bench = "bench";
+    public const string Fountain = "fountain";
+    public const string TrackFlag = "trackFlag";
+    public const string Stream = "stream";
+    public const string Belt = "belt";
+    public const string Fence = "fence";
     public const string Bottle = "bottle";
     public const string Juicer = "juicer";
     public const string Shelf = "shelf";
@@ -35,4 +54,59 @@ public static class ModelNames
     public const string Cap = "cap";
     public const string Crate = "crate";
     public const string CrateStraps = "crateStraps";
+
+    /// <summary>Every name above.</summary>
+    public static IReadOnlyCollection<string> All { get; } = new HashSet<string>(StringComparer.Ordinal)
+    {
+        Box,
+        Sphere,
+        Cylinder,
+        Cone,
+        Capsule,
+        Lemon,
+        Grapes,
+        Orange,
+        Tree,
+        OrangeTree,
+        Vine,
+        Flowers,
+        Bench,
+        Fountain,
+        TrackFlag,
+        Stream,
+        Belt,
+        Fence,
+        Bottle,
+        Juicer,
+        Shelf,
+        Counter,
+        Character,
+        Arm,
+        Pad,
+        UpgradePad,
+        PadFill,
+        Coin,
+        Sign,
+        FinishArch,
+        Ground,
+        Path,
+        Bush,
+        Rock,
+        FinishStep,
+        HayBale,
+        HazardLane,
+        SwingGate,
+        GatePost,
+        GuideMarker,
+        GuideDot,
+        FenceRun,
+        FieldRows,
+        TreeLine,
+        Hill,
+        Pond,
+        StrawHat,
+        Cap,
+        Crate,
+        CrateStraps,
+    };
 }

@@ -1,6 +1,6 @@
 namespace Juicery.Game.Core;
 
-/// <summary>The interface pictures the game names and the window draws; fruit icons come from the fruit catalogue.</summary>
+/// <summary>Every interface picture the window draws; content naming an icon outside <see cref="All"/> is refused at load.</summary>
 public static class SpriteIds
 {
     public const string Coin = "coin";
@@ -13,6 +13,8 @@ public static class SpriteIds
     /// <summary>A thought cloud of three puffs trailing two small ones down to the left.</summary>
     public const string Cloud = "cloud";
     public const string Lemon = "lemon";
+    public const string Grapes = "grapes";
+    public const string Orange = "orange";
     public const string Bottle = "bottle";
     public const string Speed = "speed";
     public const string Finger = "finger";
@@ -23,4 +25,27 @@ public static class SpriteIds
     public const string SoundOff = "sound-off";
     public const string Video = "video";
     public const string Loading = "loading";
+
+    /// <summary>Every name above.</summary>
+    public static IReadOnlyCollection<string> All { get; } = new HashSet<string>(StringComparer.Ordinal)
+    {
+        Coin,
+        Panel,
+        GlossyButton,
+        Sparkle,
+        Cloud,
+        Lemon,
+        Grapes,
+        Orange,
+        Bottle,
+        Speed,
+        Finger,
+        Gear,
+        VibrationOn,
+        VibrationOff,
+        SoundOn,
+        SoundOff,
+        Video,
+        Loading,
+    };
 }

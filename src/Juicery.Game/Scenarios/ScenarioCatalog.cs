@@ -243,14 +243,16 @@ public static class ScenarioCatalog
                     continue;
                 }
                 var name = pad.name;
-                _script.WalkTo(station)
+                // Each bought site stands in the way of some later walk (the bench lies between its pad and the
+                // station), so every walk goes round what the farm has built.
+                _script.WalkRound(station, content.Farm)
                     .Wait(3f, () => SingleInstance.Find<UpgradePopup>() is { isOpen: true, tween.IsPlaying: false })
                     .Tap(_ => BuyButton(0))
                     .Wait(0.3f)
                     .Tap(_ => BuyButton(1))
                     .Wait(0.3f)
-                    .WalkTo(station + new Vector2(0f, 2.5f))
-                    .WalkTo(pad.position, unless: () => Pad(content, name) is not { IsForSale: true })
+                    .WalkRound(station + new Vector2(0f, 2.5f), content.Farm)
+                    .WalkRound(pad.position, content.Farm, unless: () => Pad(content, name) is not { IsForSale: true })
                     .Wait(SecondsPerPad, () => Pad(content, name) is not { IsForSale: true });
             }
         }

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Juicery.Engine;
+using Juicery.Engine.Navigation;
 using Juicery.Game.Core;
+using Juicery.Game.Core.Configuration;
 using Juicery.Game.Player;
 using Juicery.Game.Ui.Windows;
 
@@ -9,9 +11,13 @@ namespace Juicery.Game.Scenarios;
 /// <summary>Runs a list of steps, one after the other, as a player would: walk here, wait for that.</summary>
 public sealed class ScriptedPlayer
 {
+    // How near a waypoint of a planned walk counts as passed, so the farmer turns the corner without stopping.
+    private const float CornerReach = 0.3f;
+
     private readonly List<Func<World, bool>> _steps = new();
     private int _current;
     private double _stepStarted = -1;
+    private NavGrid? _grid;
 
     /// <summary>Whether every step has finished.</summary>
     public bool IsDone => _current >= _steps.Count;
@@ -38,6 +44,53 @@ public sealed class ScriptedPlayer
                 return true;
             }
             world.Input.Joystick = StickToward(toGo);
+            world.Input.IsHeld = true;
+            return false;
+        });
+        return this;
+    }
+
+    /// <summary>
+    /// Walks to <paramref name="point"/> round the trees, machines and decorations of <paramref name="farm"/>, as a
+    /// player steers round them; a straight push into one stands against it for ever.
+    /// </summary>
+    /// <param name="unless">Skips the walk when it holds as the step begins or on the way.</param>
+    public ScriptedPlayer WalkRound(Vector2 point, FarmLayout farm, Func<bool>? unless = null)
+    {
+        var path = new List<Vector2>();
+        var next = -1;
+        _steps.Add(world =>
+        {
+            var player = SingleInstance.Find<MyPlayer>();
+            if (player is null || unless?.Invoke() == true)
+            {
+                next = -1;
+                return true;
+            }
+            var here = new Vector2(player.Transform.Position.X, player.Transform.Position.Z);
+            if (next < 0)
+            {
+                // Planned as the walk begins, from wherever the last step left the farmer.
+                if (Grid(world, farm) is not { } grid || !grid.FindPath(here, point, path))
+                {
+                    path.Clear();
+                    path.Add(point);
+                }
+                next = 0;
+            }
+            while (next < path.Count - 1 && Vector2.Distance(here, path[next]) < CornerReach)
+            {
+                next++;
+            }
+            var toGo = path[next] - here;
+            var last = next == path.Count - 1;
+            if (last && toGo.Length() < 0.2f)
+            {
+                world.Input.ResetAxes();
+                next = -1;
+                return true;
+            }
+            world.Input.Joystick = last ? StickToward(toGo) : Vector2.Normalize(toGo);
             world.Input.IsHeld = true;
             return false;
         });
@@ -122,6 +175,16 @@ public sealed class ScriptedPlayer
             return true;
         });
         return this;
+    }
+
+    // Sampled once, when the first planned walk begins: the holes of every site are in the area from the farm's start.
+    private NavGrid? Grid(World world, FarmLayout farm)
+    {
+        if (_grid is null && world.FindFirst<WalkableArea>() is { } area)
+        {
+            _grid = NavGrid.Build(area, farm.groundMin, farm.groundMax);
+        }
+        return _grid;
     }
 
     /// <summary>The stick a player pushes to walk <paramref name="toGo"/>: full tilt, easing off over the last half unit.</summary>

@@ -2,6 +2,7 @@ using Juicery.Desktop.Drawing.Meshes;
 using Juicery.Desktop.Drawing.Models;
 using Juicery.Engine;
 using Juicery.Engine.Rendering;
+using Juicery.Game.Core;
 using Juicery.Game.Core.Content;
 using Juicery.Game.Scenes;
 
@@ -39,6 +40,13 @@ public class ModelCatalogTests
     {
         Assert.True(ModelCatalog.Has(mesh));
         Assert.NotEmpty(ModelCatalog.Get(mesh));
+    }
+
+    // Content is refused unless it names one of these, so each must be drawn as itself, not as the fallback box.
+    [Fact]
+    public void Every_mesh_name_content_may_use_has_a_look_of_its_own()
+    {
+        Assert.All(ModelNames.All, mesh => Assert.True(ModelCatalog.Has(mesh), mesh));
     }
 
     // Sites still for sale, and the props behind them, wait inactive: they must have looks all the same.

@@ -128,7 +128,7 @@ public sealed class SqliteSaveStoreTests : IDisposable
         using var reopened = SqliteSaveStore.Open(saves, _reports.Add);
         Assert.True(reopened.TryGet("gold", out int gold) && gold == 11, "the change made after the folder went");
         Assert.True(reopened.TryGet("seeds", out int seeds) && seeds == 3, "the value written before the folder went");
-        Assert.Empty(_reports);
+        Assert.Contains("was deleted while the game ran", Assert.Single(_reports));
     }
 
     [Fact]

@@ -10,7 +10,7 @@ namespace Juicery.Desktop.Drawing.Models;
 /// <remarks>Model space: +X right, +Y up, +Z forward, the object's feet on the origin, about 1 unit per metre.</remarks>
 internal static class ModelCatalog
 {
-    public const string Fallback = "box";
+    public const string Fallback = ModelNames.Box;
 
     private static readonly Color White = new(255, 255, 255, 255);
     private static readonly Color GlassTint = new(225, 245, 255, 70);
@@ -36,17 +36,17 @@ internal static class ModelCatalog
 
     private static readonly Dictionary<string, ModelPart[]> Looks = new(StringComparer.Ordinal)
     {
-        ["box"] = new[] { Part(Shape.Box, new(0f, 0.5f, 0f), Vector3.One, White, PartRole.Tinted) },
-        ["sphere"] = new[] { Part(Shape.Sphere, new(0f, 0.5f, 0f), Vector3.One, White, PartRole.Tinted) },
-        ["cylinder"] = new[] { Part(Shape.Cylinder, Vector3.Zero, Vector3.One, White, PartRole.Tinted) },
-        ["cone"] = new[] { Part(Shape.Cone, Vector3.Zero, Vector3.One, White, PartRole.Tinted) },
-        ["capsule"] = new[] { Part(Shape.Capsule, new(0f, 1f, 0f), Vector3.One, White, PartRole.Tinted) },
-        ["lemon"] = FruitLooks.Lemon(),
-        ["grapes"] = FruitLooks.Grapes(),
+        [ModelNames.Box] = new[] { Part(Shape.Box, new(0f, 0.5f, 0f), Vector3.One, White, PartRole.Tinted) },
+        [ModelNames.Sphere] = new[] { Part(Shape.Sphere, new(0f, 0.5f, 0f), Vector3.One, White, PartRole.Tinted) },
+        [ModelNames.Cylinder] = new[] { Part(Shape.Cylinder, Vector3.Zero, Vector3.One, White, PartRole.Tinted) },
+        [ModelNames.Cone] = new[] { Part(Shape.Cone, Vector3.Zero, Vector3.One, White, PartRole.Tinted) },
+        [ModelNames.Capsule] = new[] { Part(Shape.Capsule, new(0f, 1f, 0f), Vector3.One, White, PartRole.Tinted) },
+        [ModelNames.Lemon] = FruitLooks.Lemon(),
+        [ModelNames.Grapes] = FruitLooks.Grapes(),
         [ModelNames.Bottle] = Bottle(),
-        ["tree"] = FruitLooks.Tree(),
-        ["orange"] = FruitLooks.Orange(),
-        ["orangeTree"] = FruitLooks.OrangeTree(),
+        [ModelNames.Tree] = FruitLooks.Tree(),
+        [ModelNames.Orange] = FruitLooks.Orange(),
+        [ModelNames.OrangeTree] = FruitLooks.OrangeTree(),
         [ModelNames.Juicer] = Juicer(),
         [ModelNames.Shelf] = PropLooks.Shelf(),
         [ModelNames.Counter] = Counter(),
@@ -60,11 +60,11 @@ internal static class ModelCatalog
         [ModelNames.Cap] = WorkerLooks.Cap(),
         [ModelNames.Crate] = CarryLooks.Crate(),
         [ModelNames.CrateStraps] = CarryLooks.CrateStraps(),
-        ["flowers"] = PropLooks.Flowers(),
-        ["bench"] = PropLooks.Bench(),
-        ["fountain"] = PropLooks.Fountain(),
-        ["trackFlag"] = PropLooks.TrackFlag(),
-        ["stream"] = PropLooks.Stream(),
+        [ModelNames.Flowers] = PropLooks.Flowers(),
+        [ModelNames.Bench] = PropLooks.Bench(),
+        [ModelNames.Fountain] = PropLooks.Fountain(),
+        [ModelNames.TrackFlag] = PropLooks.TrackFlag(),
+        [ModelNames.Stream] = PropLooks.Stream(),
         [ModelNames.FinishArch] = PropLooks.FinishArch(),
         [ModelNames.FinishStep] = TrackLooks.FinishStep(),
         [ModelNames.HayBale] = TrackLooks.HayBale(),
@@ -79,15 +79,15 @@ internal static class ModelCatalog
         [ModelNames.TreeLine] = SceneryLooks.TreeLine(),
         [ModelNames.Hill] = SceneryLooks.Hill(),
         [ModelNames.Pond] = SceneryLooks.Pond(),
-        ["belt"] = Belt(),
-        ["vine"] = FruitLooks.Vine(),
+        [ModelNames.Belt] = Belt(),
+        [ModelNames.Vine] = FruitLooks.Vine(),
         [ModelNames.Arm] = new[] { Part(Shape.Capsule, new(0f, -0.12f, 0f), new(0.16f, 0.16f, 0.16f), White, PartRole.Tinted) },
         [ModelNames.Path] = new[]
         {
             Part(Shape.Box, new(0f, 0.01f, 0f), new(1.08f, 0.02f, 1f), PathEdge, PartRole.Solid),
             Part(Shape.Box, new(0f, 0.02f, 0f), new(1f, 0.02f, 1f), PathSand, PartRole.Solid),
         },
-        ["fence"] = Fence(),
+        [ModelNames.Fence] = Fence(),
         [ModelNames.Bush] = new[]
         {
             Shadow(1.3f),

@@ -12,6 +12,14 @@ public static class ContentLoader
 {
     public const string RootFile = "game.json";
 
+    // Bounds that keep play playable, each far past the shipped value: the farmer walks 6.5 m/s, items fly a
+    // fraction of a second and rise under two metres, pauses between steps last well under a second, bags hold tens.
+    private const float FastestWalk = 50f;
+    private const float LongestPause = 10f;
+    private const float HighestArc = 20f;
+    private const float FarthestLabel = 100f;
+    private const int LargestScreenshot = 16384;
+
     /// <summary>The content folder shipped beside the program.</summary>
     public static string DefaultDirectory => System.IO.Path.Combine(AppContext.BaseDirectory, "content");
 
@@ -47,6 +55,7 @@ public static class ContentLoader
             machineFuelConfig = ReadMachineFuel(Read(directory, fuelFile)),
             levelsData = TrackReader.Read(Read(directory, trackFile), levels.Count),
         };
+        CheckScenes(directory, levelsFile, trackFile, levels, gameData.levelsData);
         return new GameContent
         {
             GameData = gameData,
@@ -56,6 +65,19 @@ public static class ContentLoader
             UpgradeTables = tables,
             FinishSteps = FinishReader.Read(Read(directory, finishFile)),
         };
+    }
+
+    // A level's scene is its track: a name the track file does not hold is a level that does not exist.
+    private static void CheckScenes(string directory, string levelsFile, string trackFile, List<FarmLayout> levels, Level.LevelsData track)
+    {
+        for (var i = 0; i < levels.Count; i++)
+        {
+            if (track.GetLevelData(levels[i].scene) is null)
+            {
+                throw new ContentException("content/" + levelsFile, $"levels[{i}].scene",
+                    $"must name a level of content/{trackFile}: {string.Join(", ", track.GetLevelIds())} (was '{levels[i].scene}')");
+            }
+        }
     }
 
     /// <summary>The content file a field names.</summary>
@@ -90,16 +112,16 @@ public static class ContentLoader
     {
         var data = new GameplayData
         {
-            playerSpeed = r.Float("playerSpeed", min: 0f, minExclusive: true),
-            sellDelay = r.Float("sellDelay", min: 0f),
-            interactionDelay = r.Float("interactionDelay", min: 0f),
+            playerSpeed = r.Float("playerSpeed", min: 0f, minExclusive: true, max: FastestWalk),
+            sellDelay = r.Float("sellDelay", min: 0f, max: LongestPause),
+            interactionDelay = r.Float("interactionDelay", min: 0f, max: LongestPause),
             curve = r.Curve("curve"),
-            maxY = r.Float("maxY", min: 0f),
-            travelTime = r.Float("travelTime", min: 0f, minExclusive: true),
-            minDistanceToShowUI = r.Float("minDistanceToShowUI", min: 0f),
-            upgradeDelay = r.Float("upgradeDelay", min: 0f),
-            unlockDelay = r.Float("unlockDelay", min: 0f),
-            moneyDelay = r.Float("moneyDelay", min: 0f, minExclusive: true),
+            maxY = r.Float("maxY", min: 0f, max: HighestArc),
+            travelTime = r.Float("travelTime", min: 0f, minExclusive: true, max: LongestPause),
+            minDistanceToShowUI = r.Float("minDistanceToShowUI", min: 0f, max: FarthestLabel),
+            upgradeDelay = r.Float("upgradeDelay", min: 0f, max: LongestPause),
+            unlockDelay = r.Float("unlockDelay", min: 0f, max: LongestPause),
+            moneyDelay = r.Float("moneyDelay", min: 0f, minExclusive: true, max: LongestPause),
             unlockCurve = r.Curve("unlockCurve"),
             // Past one share per frame at 60 frames a second the follow would overshoot.
             cameraFollowRate = r.Float("cameraFollowRate", min: 0f, minExclusive: true, max: 60f),
@@ -138,7 +160,7 @@ public static class ContentLoader
 
     private static BackpackConfig ReadBackpack(ContentReader r)
     {
-        var config = new BackpackConfig { capacity = r.Int("capacity", min: 1) };
+        var config = new BackpackConfig { capacity = r.Int("capacity", min: 1, max: TableLookup.MostItems) };
         r.EnsureNoUnknown();
         return config;
     }
@@ -146,14 +168,14 @@ public static class ContentLoader
     private static ObjectGeneratorConfig ReadGenerator(ContentReader r)
     {
         // Zero would make a juicer produce bottles out of nothing.
-        var config = new ObjectGeneratorConfig { consumesFuel = r.Int("consumesFuel", min: 1) };
+        var config = new ObjectGeneratorConfig { consumesFuel = r.Int("consumesFuel", min: 1, max: TableLookup.MostItems) };
         r.EnsureNoUnknown();
         return config;
     }
 
     private static MachineFuelConfig ReadMachineFuel(ContentReader r)
     {
-        var config = new MachineFuelConfig { capacity = r.Int("capacity", min: 1, fallback: new MachineFuelConfig().capacity) };
+        var config = new MachineFuelConfig { capacity = r.Int("capacity", min: 1, max: TableLookup.MostItems, fallback: new MachineFuelConfig().capacity) };
         r.EnsureNoUnknown();
         return config;
     }
@@ -183,8 +205,8 @@ public static class ContentLoader
             helperCrate = Table("helperCrate", TableUse.Capacity),
             lemonBottlePrice = r.Int("lemonBottlePrice", min: 0, max: TableLookup.MaxPrice, fallback: defaults.lemonBottlePrice),
             grapesBottlePrice = r.Int("grapesBottlePrice", min: 0, max: TableLookup.MaxPrice, fallback: defaults.grapesBottlePrice),
-            lemonJuicerBottleRequire = r.Int("lemonJuicerBottleRequire", min: 1, fallback: defaults.lemonJuicerBottleRequire),
-            grapesJuicerBottleRequire = r.Int("grapesJuicerBottleRequire", min: 1, fallback: defaults.grapesJuicerBottleRequire),
+            lemonJuicerBottleRequire = r.Int("lemonJuicerBottleRequire", min: 1, max: TableLookup.MostItems, fallback: defaults.lemonJuicerBottleRequire),
+            grapesJuicerBottleRequire = r.Int("grapesJuicerBottleRequire", min: 1, max: TableLookup.MostItems, fallback: defaults.grapesJuicerBottleRequire),
             awayRateShare = r.Float("awayRateShare", min: 0f, max: 1f, fallback: defaults.awayRateShare),
             awayCapPurchases = r.Int("awayCapPurchases", min: 1, max: 4, fallback: defaults.awayCapPurchases),
         };
@@ -206,7 +228,7 @@ public static class ContentLoader
             tables[id] = new UpgradeConfigData
             {
                 name = table.String("name", allowEmpty: false),
-                icon = table.String("icon", fallback: ""),
+                icon = table.Sprite("icon"),
                 upgrade = rows.ToArray(),
             };
             table.EnsureNoUnknown();
@@ -226,9 +248,9 @@ public static class ContentLoader
     {
         var data = new SpriteData
         {
-            cash = r.String("cash", fallback: ""),
-            lemon = r.String("lemon", fallback: ""),
-            bottle = r.String("bottle", fallback: ""),
+            cash = r.Sprite("cash"),
+            lemon = r.Sprite("lemon"),
+            bottle = r.Sprite("bottle"),
         };
         r.EnsureNoUnknown();
         return data;
@@ -239,7 +261,7 @@ public static class ContentLoader
         var resolutions = new List<Resolution>();
         foreach (var entry in r.Objects("resolutions"))
         {
-            resolutions.Add(new Resolution(entry.String("name", allowEmpty: false), entry.Int("width", min: 1), entry.Int("height", min: 1)));
+            resolutions.Add(new Resolution(entry.String("name", allowEmpty: false), entry.Int("width", min: 1, max: LargestScreenshot), entry.Int("height", min: 1, max: LargestScreenshot)));
             entry.EnsureNoUnknown();
         }
         var index = r.Int("index", min: 0, fallback: 0);

@@ -8,6 +8,12 @@ namespace Juicery.Game.Core.Content;
 /// <summary>Reads one JSON object field by field, checking each value and rejecting unknown fields.</summary>
 internal sealed class ContentReader
 {
+    /// <summary>
+    /// No number in content goes past this either way: far beyond any size, speed, range or count a farm uses, and far
+    /// below where a float stops telling neighbouring values apart or a count wraps.
+    /// </summary>
+    public const float Largest = 1_000_000f;
+
     private readonly string _file;
     private readonly string _path;
     private readonly JsonElement _element;
@@ -64,6 +70,10 @@ internal sealed class ContentReader
         {
             throw Fail(Path(name), $"must be at most {Format(ceiling)} (was {Format(number)})");
         }
+        if (MathF.Abs(number) > Largest)
+        {
+            throw Fail(Path(name), $"must be between {Format(-Largest)} and {Format(Largest)} (was {Format(number)})");
+        }
         return number;
     }
 
@@ -85,6 +95,10 @@ internal sealed class ContentReader
         {
             throw Fail(Path(name), $"must be at most {ceiling} (was {number})");
         }
+        if (Math.Abs((long)number) > (long)Largest)
+        {
+            throw Fail(Path(name), $"must be between {-(long)Largest} and {(long)Largest} (was {number})");
+        }
         return number;
     }
 
@@ -104,6 +118,24 @@ internal sealed class ContentReader
             throw Fail(Path(name), "must not be empty");
         }
         return text;
+    }
+
+    /// <summary>The name of a mesh the window can build, one of <see cref="ModelNames.All"/>.</summary>
+    public string Model(string name)
+    {
+        var text = String(name, allowEmpty: false);
+        return ModelNames.All.Contains(text)
+            ? text
+            : throw Fail(Path(name), $"must name a mesh the game can draw: {Known(ModelNames.All)} (was '{text}')");
+    }
+
+    /// <summary>The name of an interface picture, one of <see cref="SpriteIds.All"/>; unless required, empty (no picture) when left out or given empty.</summary>
+    public string Sprite(string name, bool required = false)
+    {
+        var text = required ? String(name, allowEmpty: false) : String(name, fallback: "");
+        return text.Length == 0 || SpriteIds.All.Contains(text)
+            ? text
+            : throw Fail(Path(name), $"must name a picture the game can draw: {Known(SpriteIds.All)} (was '{text}')");
     }
 
     /// <summary>A colour written as "#RRGGBB", as colour pickers give it.</summary>
@@ -252,4 +284,11 @@ internal sealed class ContentReader
     private ContentException Missing(string name) => Fail(Path(name), "is required");
 
     private static string Format(float value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private static string Known(IReadOnlyCollection<string> names)
+    {
+        var sorted = new List<string>(names);
+        sorted.Sort(StringComparer.Ordinal);
+        return string.Join(", ", sorted);
+    }
 }

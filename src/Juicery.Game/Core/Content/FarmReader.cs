@@ -9,11 +9,14 @@ namespace Juicery.Game.Core.Content;
 /// <summary>Reads one farm layout: its ground, its sites with their pads and stations, and its gate.</summary>
 internal static class FarmReader
 {
+    // The shipped farms reach some twenty metres from their middle; a farm ten times as wide is still walked in a minute.
+    private const float FarthestGround = 250f;
+
     public static FarmLayout Read(ContentReader r, FruitCatalogue fruits, SaveKeyClaims claims)
     {
         var ground = r.Object("ground");
-        var min = new Vector2(ground.Float("minX"), ground.Float("minZ"));
-        var max = new Vector2(ground.Float("maxX"), ground.Float("maxZ"));
+        var min = new Vector2(Edge(ground, "minX"), Edge(ground, "minZ"));
+        var max = new Vector2(Edge(ground, "maxX"), Edge(ground, "maxZ"));
         ground.EnsureNoUnknown();
         if (max.X <= min.X || max.Y <= min.Y)
         {
@@ -64,11 +67,11 @@ internal static class FarmReader
             {
                 throw site.Fail(site.Path("job"), "only a helper has a job, a tree and a juicer");
             }
-            var model = site.String("model", fallback: "");
-            if ((kind == FarmSiteKind.Decoration) != (model.Length > 0))
+            if ((kind == FarmSiteKind.Decoration) != site.Has("model"))
             {
                 throw site.Fail(site.Path("model"), "names the mesh of a decoration, and only of a decoration");
             }
+            var model = kind == FarmSiteKind.Decoration ? site.Model("model") : "";
             var pad = site.OptionalObject("pad") is { } padReader ? ReadPad(padReader, min, max, names, pads, claims) : null;
             var built = new FarmSite { kind = kind, fruit = fruit, name = name, position = position, model = model, pad = pad, stationOffset = stationOffset, helper = work };
             sites.Add(built);
@@ -187,6 +190,9 @@ internal static class FarmReader
         r.EnsureNoUnknown();
         return pad;
     }
+
+    private static float Edge(ContentReader ground, string name) =>
+        ground.Float(name, min: -FarthestGround, max: FarthestGround);
 
     private static Vector2 RequiredPoint(ContentReader r, string name, Vector2 min, Vector2 max)
     {

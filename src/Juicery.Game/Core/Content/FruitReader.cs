@@ -11,6 +11,10 @@ namespace Juicery.Game.Core.Content;
 /// </remarks>
 internal static class FruitReader
 {
+    // The shipped fruit are about half a metre and their trees a metre or two: ten times that still fits on a farm.
+    private const float LargestFruit = 5f;
+    private const float LargestTreeReach = 20f;
+
     public static FruitCatalogue Read(ContentReader r, GameConfiguration economy, IReadOnlyDictionary<string, UpgradeConfigData> tables, string tablesFile, string economyFile)
     {
         var fruits = new List<FruitData>();
@@ -28,9 +32,9 @@ internal static class FruitReader
                 id = id,
                 fruitType = named ?? (Item.FruitType)next++,
                 name = entry.String("name", allowEmpty: false),
-                mesh = entry.String("mesh", allowEmpty: false),
-                size = entry.Float("size", min: 0f, minExclusive: true),
-                icon = entry.String("icon", allowEmpty: false),
+                mesh = entry.Model("mesh"),
+                size = entry.Float("size", min: 0f, minExclusive: true, max: LargestFruit),
+                icon = entry.Sprite("icon", required: true),
                 color = entry.Color("color"),
                 juiceColor = entry.Color("juiceColor"),
                 juicerColor = entry.Color("juicerColor"),
@@ -43,7 +47,7 @@ internal static class FruitReader
             else
             {
                 fruit.bottlePrice = entry.Int("bottlePrice", min: 0, max: TableLookup.MaxPrice);
-                fruit.bottleRequire = entry.Int("bottleRequire", min: 1);
+                fruit.bottleRequire = entry.Int("bottleRequire", min: 1, max: TableLookup.MostItems);
                 ReadTables(entry.Object("tables"), fruit, tables, tablesFile);
             }
             fruits.Add(fruit);
@@ -99,10 +103,10 @@ internal static class FruitReader
     {
         var tree = new TreeLook
         {
-            model = r.String("model", allowEmpty: false),
+            model = r.Model("model"),
             leafColor = r.Color("leafColor"),
-            fruitRadius = r.Float("fruitRadius", min: 0f),
-            fruitHeight = r.Float("fruitHeight", min: 0f),
+            fruitRadius = r.Float("fruitRadius", min: 0f, max: LargestTreeReach),
+            fruitHeight = r.Float("fruitHeight", min: 0f, max: LargestTreeReach),
         };
         r.EnsureNoUnknown();
         return tree;

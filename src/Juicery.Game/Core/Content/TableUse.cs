@@ -21,6 +21,12 @@ internal static class TableLookup
     /// <summary>The largest price anything may ask: far past any farm's economy, far below the wallet's range.</summary>
     public const int MaxPrice = 1_000_000;
 
+    /// <summary>The most items a capacity may hold: each one held is an object in play and a model drawn.</summary>
+    public const int MostItems = 1000;
+
+    /// <summary>The fastest rate, per second: a tree, a press or a farmhand ten times faster than the best upgrade is still a blur.</summary>
+    public const float FastestRate = 100f;
+
     /// <summary>The table that field <paramref name="field"/> of <paramref name="r"/> names, checked for <paramref name="use"/>.</summary>
     public static UpgradeConfigData Resolve(ContentReader r, string field, TableUse use, IReadOnlyDictionary<string, UpgradeConfigData> tables, string tablesFile)
     {
@@ -32,10 +38,13 @@ internal static class TableLookup
         for (var i = 0; i < table.upgrade.Length; i++)
         {
             var value = table.upgrade[i].value;
-            var fits = use == TableUse.Capacity ? value >= 1f : value > 0f;
-            if (!fits)
+            var low = use == TableUse.Capacity ? value < 1f : value <= 0f;
+            var high = value > (use == TableUse.Capacity ? MostItems : FastestRate);
+            if (low || high)
             {
-                var bound = use == TableUse.Capacity ? "at least 1" : "greater than 0";
+                var bound = high
+                    ? $"at most {(use == TableUse.Capacity ? MostItems : FastestRate).ToString(CultureInfo.InvariantCulture)}"
+                    : use == TableUse.Capacity ? "at least 1" : "greater than 0";
                 var usedAs = use == TableUse.Capacity ? "a capacity" : "a rate";
                 throw new ContentException("content/" + tablesFile, $"tables.{id}.upgrade[{i}].value",
                     $"must be {bound}: {r.File} field '{r.Path(field)}' uses it as {usedAs} (was {value.ToString(CultureInfo.InvariantCulture)})");

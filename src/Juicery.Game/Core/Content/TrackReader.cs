@@ -111,7 +111,7 @@ internal static class TrackReader
         foreach (var prop in r.Objects("props"))
         {
             props.Add(new TrackProp(
-                prop.String("model", allowEmpty: false),
+                prop.Model("model"),
                 Vector(prop.Object("position")),
                 prop.Float("yaw", fallback: 0f),
                 prop.Float("scale", min: 0f, minExclusive: true, fallback: 1f)));
