@@ -10,10 +10,10 @@ namespace Juicery.Game.Scenes.Prefabs;
 /// <summary>Moving dangers on the track, each carrying a volume that fails the level when the player walks into it.</summary>
 public static class HazardPrefab
 {
-    /// <summary>A hay bale rolling back and forth along the parent's local X over a striped lane: speed in units a second, range in units each way.</summary>
+    /// <summary>A hay bale rolling back and forth along the parent's local X over a striped lane: speed in passes a second, range in units each way.</summary>
     public const string HayBale = "hayBale";
 
-    /// <summary>A gate arm swinging about its post: speed in degrees a second, range in degrees each way.</summary>
+    /// <summary>A gate arm swinging about its post: speed in passes a second, range in degrees each way.</summary>
     public const string SwingGate = "swingGate";
 
     public const float BaleRadius = 0.6f;
