@@ -39,11 +39,27 @@ public sealed class TrackCatalogueTests
     }
 
     [Fact]
+    public void Each_later_farm_has_no_fewer_hazards_than_the_one_before_and_quicker_ones()
+    {
+        var hazards = Catalogue.Levels.Select(level => level.Chunks.SelectMany(chunk => chunk.Chunk!.hazards).ToList()).ToArray();
+        for (var i = 1; i < hazards.Length; i++)
+        {
+            Assert.True(hazards[i].Count >= hazards[i - 1].Count, $"farm {i + 1} has fewer hazards than farm {i}");
+            foreach (var kind in Enum.GetValues<ChunkHazard.HazardKind>())
+            {
+                var before = hazards[i - 1].Where(h => h.Kind == kind).Select(h => h.Speed).DefaultIfEmpty(0f).Max();
+                var now = hazards[i].Where(h => h.Kind == kind).Select(h => h.Speed).DefaultIfEmpty(0f).Max();
+                Assert.True(now > before, $"farm {i + 1}'s fastest {kind} ({now}) is no quicker than farm {i}'s ({before})");
+            }
+        }
+    }
+
+    [Fact]
     public void The_hazard_chunk_carries_its_hazards_and_the_finish_its_anchor_for_the_row()
     {
         var hazards = Catalogue.GetLevelData("Farm1")!.Chunks.Single(chunk => chunk.Id == "hazards").Chunk!.hazards;
         Assert.Equal(
-            new[] { new ChunkHazard(ChunkHazard.HazardKind.HAY_BALE, 0.35f, 0f, 2f, 1.6f), new ChunkHazard(ChunkHazard.HazardKind.SWINGING_GATE, 0.7f, -2f, 0.5f, 70f) },
+            new[] { new ChunkHazard(ChunkHazard.HazardKind.HAY_BALE, 0.2f, 0f, 0.25f, 1.6f), new ChunkHazard(ChunkHazard.HazardKind.SWINGING_GATE, 0.8f, -2.3f, 0.5f, 70f) },
             hazards);
 
         var finish = Assert.IsType<FinishChunk>(Catalogue.FinishTemplate!.Chunk);
