@@ -151,6 +151,10 @@ public sealed class ContentTests
         "content/track.json: field 'chunks.start.width': must be greater than 0 (was 0)")]
     [InlineData("track.json", "\"kind\": \"HAY_BALE\"", "\"kind\": \"COW\"",
         "content/track.json: field 'chunks.hazards.hazards[0].kind': must be one of HAY_BALE, SWINGING_GATE (was 'COW')")]
+    [InlineData("track.json", "\"speed\": 0.5, \"range\": 70", "\"speed\": 90, \"range\": 70",
+        "content/track.json: field 'chunks.hazards.hazards[1].speed': must be at most 2 (was 90)")]
+    [InlineData("track.json", "\"speed\": 0.25, ", "",
+        "content/track.json: field 'chunks.hazards.hazards[0].speed': is required")]
     [InlineData("track.json", "\"start\": \"start\"", "\"start\": \"begin\"",
         "content/track.json: field 'start': must name a chunk of the catalogue (was 'begin')")]
     [InlineData("track.json", "\"finish\": \"finish\"", "\"finish\": \"straight\"",

@@ -43,6 +43,8 @@ public static class ModelNames
     public const string HazardLane = "hazardLane";
     public const string SwingGate = "swingGate";
     public const string GatePost = "gatePost";
+    public const string SweepDash = "sweepDash";
+    public const string Crowd = "crowd";
     public const string GuideMarker = "guideMarker";
     public const string GuideDot = "guideDot";
     public const string FenceRun = "fenceRun";

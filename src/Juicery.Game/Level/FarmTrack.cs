@@ -127,6 +127,7 @@ public sealed class FarmTrack : Component, ILateFrameUpdate
                 AddFinish(scene, finish);
             }
         }
+        Scenes.TrackSurroundings.Build(scene, _creator.Root, _creator.Chunks);
         if (walkable is not null)
         {
             TrackOutline.AddTo(walkable, _creator.Chunks);

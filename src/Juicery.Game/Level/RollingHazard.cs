@@ -8,8 +8,8 @@ namespace Juicery.Game.Level;
 /// <remarks>It eases in and out at the ends of its run, as something rolling would, and keeps pace with the scaled clock.</remarks>
 public sealed class RollingHazard : Component, IFrameUpdate
 {
-    /// <summary>Peak speed, in units a second.</summary>
-    public float speed = 3f;
+    /// <summary>Passes a second: one pass rolls from one end of the run to the other, so there and back is two.</summary>
+    public float speed = 0.5f;
 
     /// <summary>How far each way from the placed position it rolls.</summary>
     public float range = 3f;
@@ -34,7 +34,7 @@ public sealed class RollingHazard : Component, IFrameUpdate
         {
             return;
         }
-        _phase = (_phase + speed / range * Time.DeltaTime) % (MathF.PI * 2f);
+        _phase = HazardPhase.Advance(_phase, speed, Time.DeltaTime);
         var offset = range * MathF.Sin(_phase);
         Transform.LocalPosition = _origin + new Vector3(offset, 0f, 0f);
         if (rolling is not null)

@@ -7,11 +7,14 @@ namespace Juicery.Game.Level;
 /// <summary>Swings its object about Y to either side of where it was placed: a gate across the way, a sweeping arm.</summary>
 public sealed class SwingingHazard : Component, IFrameUpdate
 {
-    /// <summary>Peak turning speed, in degrees a second.</summary>
-    public float speed = 90f;
+    /// <summary>Passes a second: one pass swings from open one way to open the other, so there and back is two.</summary>
+    public float speed = 0.5f;
 
     /// <summary>How far each way it swings, in degrees.</summary>
     public float range = 70f;
+
+    /// <summary>How fast the arm turns as it crosses the middle of its swing, in degrees a second.</summary>
+    public float PeakDegreesPerSecond => range * MathF.PI * speed;
 
     private float _restYaw;
     private float _phase;
@@ -24,7 +27,7 @@ public sealed class SwingingHazard : Component, IFrameUpdate
         {
             return;
         }
-        _phase = (_phase + speed / range * Time.DeltaTime) % (MathF.PI * 2f);
+        _phase = HazardPhase.Advance(_phase, speed, Time.DeltaTime);
         Transform.LocalRotation = Rotations.Yaw(_restYaw + range * MathF.Sin(_phase));
     }
 }

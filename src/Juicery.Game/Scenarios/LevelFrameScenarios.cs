@@ -110,7 +110,7 @@ internal static class LevelFrameScenarios
         }
     }
 
-    /// <summary>From a save with the first farm bought out: the farmer on its track, the camera raised to show the road, a hazard, the finish arch and the steps.</summary>
+    /// <summary>From a save with the first farm bought out: the farmer on its track, the camera raised to show the road, its hazards with the gate mid-swing, the finish arch and the steps.</summary>
     public sealed class Track : IScenario
     {
         /// <summary>The raised camera: high and far behind, looking down the track.</summary>
@@ -120,6 +120,7 @@ internal static class LevelFrameScenarios
         private readonly TrackWalker _walker = new();
         private readonly ScriptedPlayer _script;
         private int _framesOnHazards;
+        private bool _gateMidSwing;
 
         public Track(GameContent content)
         {
@@ -127,11 +128,23 @@ internal static class LevelFrameScenarios
             _script = new ScriptedPlayer().TapToPlay();
         }
 
-        public bool IsReady => _framesOnHazards >= 20;
+        // The picture waits for the gate to stand part way through its swing, neither across the road nor open.
+        public bool IsReady => _framesOnHazards >= 20 && _gateMidSwing;
 
         public void PrepareSaves(ISaveStore saves)
         {
             PaidFarm.Write(saves, _farm, level: 0);
+        }
+
+        private static bool GateMidSwing(World world)
+        {
+            if (world.FindFirst<SwingingHazard>() is not { } gate || gate.range <= 0f)
+            {
+                return false;
+            }
+            var yaw = gate.Transform.LocalEulerAngles.Y;
+            var share = MathF.Abs(yaw > 180f ? yaw - 360f : yaw) / gate.range;
+            return share is > 0.3f and < 0.8f;
         }
 
         public void BeforeFrame(World world)
@@ -147,6 +160,7 @@ internal static class LevelFrameScenarios
             }
             var nearHazard = world.FindFirst<RollingHazard>() is { } bale && SingleInstance.Find<Player.MyPlayer>() is { } farmer
                 && Vector3.Distance(bale.Transform.Position, farmer.Transform.Position) < 6f;
+            _gateMidSwing = GateMidSwing(world);
             if (nearHazard)
             {
                 _framesOnHazards++;

@@ -6,7 +6,10 @@ using Juicery.Game.Player;
 namespace Juicery.Game.Scenarios;
 
 /// <summary>Walks the farmer down a farm's track as a careful player does: along the right of the road, waiting for the hay bales to roll away.</summary>
-/// <remarks>The right lane stays clear of the swinging gates, which are hinged on the left and never reach it.</remarks>
+/// <remarks>
+/// The right lane stays clear of the swinging gates, which are hinged on the left and never reach it; a player who
+/// wanders keeps to it again while a gate ahead is seen swinging.
+/// </remarks>
 public sealed class TrackWalker
 {
     /// <summary>How far right of the road's middle the farmer keeps.</summary>
@@ -17,7 +20,18 @@ public sealed class TrackWalker
     // A bale nearer than this, ahead, is waited for until it rolls away to the far side.
     private const float BaleCaution = 3.2f;
 
+    // A bale whose run lies nearer ahead than this (half its length and the farmer's width) is walked through, not waited for.
+    private const float Committed = 1.2f;
+
+    // A gate's post nearer than this sends a wandering player to the lane its arm never reaches.
+    private const float GateCaution = 6f;
+
+    // Degrees a second at the middle of its swing below which a gate reads as standing still: nobody steers clear of
+    // a gate they do not see move.
+    private const float SeenSwinging = 10f;
+
     private readonly List<RollingHazard> _bales = new();
+    private readonly List<SwingingHazard> _gates = new();
     private FarmTrack? _track;
 
     /// <summary>Keeps to the middle of the road and ignores the hazards: for walking into one on purpose.</summary>
@@ -27,10 +41,21 @@ public sealed class TrackWalker
     public float Across { get; set; } = Lane;
 
     /// <summary>The stick to push this frame; zero to wait (or when there is no track or farmer).</summary>
-    public Vector2 Stick(World world) => !Reckless && BaleInTheWay(world) ? Vector2.Zero : Road(world);
+    /// <remarks>On time, it keeps to <see cref="Lane"/> while a gate ahead is seen swinging, whatever <see cref="Across"/> says.</remarks>
+    public Vector2 Stick(World world)
+    {
+        if (Reckless)
+        {
+            return Road(world, 0f);
+        }
+        var across = GateAhead(world) ? Lane : Across;
+        return BaleAhead(world, across) ? Vector2.Zero : Road(world, across);
+    }
 
     /// <summary>The stick that walks on along the road, whatever lies ahead; zero when there is no track or farmer.</summary>
-    public Vector2 Road(World world)
+    public Vector2 Road(World world) => Road(world, Reckless ? 0f : Across);
+
+    private Vector2 Road(World world, float across)
     {
         if (SingleInstance.Find<MyPlayer>() is not { } farmer || Track(world) is not { Chunks.Count: > 0 } track)
         {
@@ -38,15 +63,22 @@ public sealed class TrackWalker
         }
         var feet = farmer.Transform.Position;
         var (index, fraction) = Nearest(track.Chunks, feet);
-        var target = Ahead(track.Chunks, index, fraction, Reckless ? 0f : Across);
+        var target = Ahead(track.Chunks, index, fraction, across);
         var toGo = new Vector2(target.X - feet.X, target.Z - feet.Z);
         return toGo.LengthSquared() < 1e-4f ? Vector2.Zero : ScriptedPlayer.StickToward(toGo * 4f);
     }
 
-    /// <summary>Whether a careful player would wait now for a bale ahead to roll away.</summary>
-    public bool BaleInTheWay(World world) =>
+    /// <summary>Whether a careful player heading for <see cref="Across"/> would wait now for a bale ahead to roll away.</summary>
+    public bool BaleInTheWay(World world) => BaleAhead(world, Across);
+
+    private bool BaleAhead(World world, float across) =>
         SingleInstance.Find<MyPlayer>() is { } farmer && Track(world) is { Chunks.Count: > 0 }
-        && BaleAhead(farmer.Transform.Position, farmer.Transform.Forward);
+        && BaleAhead(farmer.Transform.Position, farmer.Transform.Forward, across);
+
+    /// <summary>Whether a gate ahead is seen swinging across the road, so a player who sees it keeps to <see cref="Lane"/> until past it.</summary>
+    public bool GateAhead(World world) =>
+        SingleInstance.Find<MyPlayer>() is { } farmer && Track(world) is { Chunks.Count: > 0 }
+        && GateNear(farmer.Transform.Position);
 
     private FarmTrack? Track(World world)
     {
@@ -57,6 +89,8 @@ public sealed class TrackWalker
         _track = world.FindFirst<FarmTrack>();
         _bales.Clear();
         world.FindAll(_bales);
+        _gates.Clear();
+        world.FindAll(_gates);
         return _track;
     }
 
@@ -94,8 +128,8 @@ public sealed class TrackWalker
         return chunk.Transform.TransformPoint(chunk.TrackPoint(MathF.Min(next, 1f), across));
     }
 
-    // A bale in the way is passed once it rolls off to the left, away from the farmer's lane.
-    private bool BaleAhead(Vector3 feet, Vector3 facing)
+    // A bale in the way is passed once it rolls off to the far side, away from the farmer's lane.
+    private bool BaleAhead(Vector3 feet, Vector3 facing, float across)
     {
         foreach (var bale in _bales)
         {
@@ -106,12 +140,34 @@ public sealed class TrackWalker
             var lane = bale.Transform.Parent!;
             var toLane = lane.Position - feet;
             toLane.Y = 0f;
-            if (toLane.Length() > BaleCaution || Vector3.Dot(toLane, facing) < -0.5f)
+            // Once at the edge of its run, stopping is the worst there is: the farmer walks on through.
+            if (toLane.Length() > BaleCaution || Vector3.Dot(toLane, facing) < Committed)
             {
                 continue;
             }
+            // Whoever heads right of the bale's middle waits for it to roll off to the left, and the other way round;
+            // the lane aimed for decides, not where the feet are while stepping across.
             var rolledRight = bale.Transform.LocalPosition.X;
-            if (rolledRight > -0.8f || bale.IsRollingRight)
+            var walksRight = across >= lane.LocalPosition.X;
+            if (walksRight ? rolledRight > -0.8f || bale.IsRollingRight : rolledRight < 0.8f || !bale.IsRollingRight)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private bool GateNear(Vector3 feet)
+    {
+        foreach (var gate in _gates)
+        {
+            if (gate.IsDestroyed || gate.PeakDegreesPerSecond < SeenSwinging)
+            {
+                continue;
+            }
+            var toPost = gate.Transform.Position - feet;
+            toPost.Y = 0f;
+            if (toPost.Length() <= GateCaution)
             {
                 return true;
             }

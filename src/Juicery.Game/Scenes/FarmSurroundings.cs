@@ -65,21 +65,24 @@ public static class FarmSurroundings
     }
 
     /// <summary>Whether the track behind the gate may run over the ground at <paramref name="at"/> (an axis-aligned patch of <paramref name="size"/>).</summary>
-    public static bool IsTrackGround(FarmLayout layout, Vector2 at, Vector2 size)
+    public static bool IsTrackGround(FarmLayout layout, Vector2 at, Vector2 size) =>
+        IsTrackGround(new Vector2(at.X - layout.gate.X, at.Y - layout.groundMax.Y), size);
+
+    /// <summary>The same, for a patch placed from the gate in the middle of the ground's far edge: X across, Y out beyond it.</summary>
+    public static bool IsTrackGround(Vector2 fromGate, Vector2 size)
     {
         var half = size / 2f;
-        var far = at.Y + half.Y;
-        var beyond = layout.groundMax.Y;
-        if (far < beyond - 1f)
+        var far = fromGate.Y + half.Y;
+        if (far < -1f)
         {
             return false;
         }
-        if (far >= beyond + SidewaysStart)
+        if (far >= SidewaysStart)
         {
             return true;
         }
-        var across = MathF.Abs(at.X - layout.gate.X) - half.X;
-        return across < StraightHalf || (far >= beyond + BendStart && across < BendHalf);
+        var across = MathF.Abs(fromGate.X) - half.X;
+        return across < StraightHalf || (far >= BendStart && across < BendHalf);
     }
 
     private static void Fence(Scene scene, Transform root, FarmLayout layout)

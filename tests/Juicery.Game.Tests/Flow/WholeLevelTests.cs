@@ -54,10 +54,12 @@ public sealed class WholeLevelTests : IDisposable
         var coins = run.Coins;
         var reward = VictoryScreen.instance!.RewardNow;
         TapOn(run, VictoryScreen.instance!.claimButton!);
+        // Read at once: the hired hands of the farm left behind may still sell while the screens change.
+        run.Frames(2);
+        Assert.Equal(coins + reward, run.Coins);
         run.WaitUntil(() => PlaytimeController.instance!.currentScreen is MenuScreen, 5f, "the menu after the reward");
         run.Frames(60);
 
-        Assert.Equal(coins + reward, run.Coins);
         Assert.Equal("LEVEL 2", MenuScreen.instance!.levelLabel!.text);
         Assert.Equal(run.Content.Levels[1].scene, LevelManager.Instance.currentScene!.Name);
         Assert.Equal(

@@ -47,9 +47,10 @@ public sealed class HazardTests
     }
 
     [Fact]
-    public void The_bale_rolls_its_range_each_way_at_its_peak_speed_and_stops_with_the_clock()
+    public void The_bale_rolls_its_range_each_way_and_stops_with_the_clock()
     {
-        var (game, hazard) = Place(HazardPrefab.HayBale, 3f, 2f);
+        // Half a pass a second: across and back in 4 s, at a peak of range × π × speed units a second.
+        var (game, hazard) = Place(HazardPrefab.HayBale, 0.5f, 2f);
         using var _ = game;
         var bale = hazard.GetComponentInChildren<RollingHazard>()!;
         var body = bale.rolling!;
@@ -58,8 +59,8 @@ public sealed class HazardTests
         var highest = 0f;
         var fastest = 0f;
         var previous = bale.Transform.LocalPosition.X;
-        // One swing there and back takes 2π × range / speed, about 4.2 s.
-        for (var frame = 0; frame < 250; frame++)
+        // The fixture has stepped one frame already.
+        for (var frame = 1; frame < 200; frame++)
         {
             game.Frames(1);
             var x = bale.Transform.LocalPosition.X;
@@ -69,7 +70,8 @@ public sealed class HazardTests
         }
         Assert.InRange(lowest, -2.001f, -1.99f);
         Assert.InRange(highest, 1.99f, 2.001f);
-        Assert.InRange(fastest, 2.95f, 3.001f);
+        Assert.InRange(fastest, 3.1f, MathF.PI + 0.001f);
+        Assert.InRange(bale.Transform.LocalPosition.X - HazardAt.X, -0.001f, 0.001f);
         Assert.NotEqual(Quaternion.Identity, body.LocalRotation);
 
         game.World.Clock.TimeScale = 0f;
@@ -78,21 +80,62 @@ public sealed class HazardTests
         Assert.Equal(standing, bale.Transform.Position);
     }
 
-    [Fact]
-    public void The_gate_swings_its_range_to_either_side_of_where_it_was_placed()
+    // A pass a second is 50 frames of 0.02 s: the gate stands open one way after half a pass, across the road
+    // after a whole one, open the other way after one and a half, and back where it began after two.
+    [Theory]
+    [InlineData(1f, 60f, 50)]
+    [InlineData(0.5f, 70f, 100)]
+    [InlineData(0.25f, 45f, 200)]
+    public void The_gate_swings_through_its_range_in_two_passes_there_and_back(float speed, float range, int framesPerPass)
     {
-        var (game, hazard) = Place(HazardPrefab.SwingGate, 90f, 60f);
+        var (game, hazard) = Place(HazardPrefab.SwingGate, speed, range);
+        using var _ = game;
+        var arm = hazard.GetComponentInChildren<SwingingHazard>()!;
+        float Yaw()
+        {
+            var yaw = arm.Transform.LocalEulerAngles.Y;
+            return yaw > 180f ? yaw - 360f : yaw;
+        }
+
+        var seen = new List<float>();
+        for (var quarter = 0; quarter < 4; quarter++)
+        {
+            // The fixture has stepped the first frame already.
+            game.Frames(quarter == 0 ? framesPerPass / 2 - 1 : framesPerPass / 2);
+            seen.Add(Yaw());
+        }
+
+        Assert.Equal(new[] { range, 0f, -range, 0f }, seen, (a, b) => MathF.Abs(a - b) < 0.05f);
+    }
+
+    [Fact]
+    public void The_shipped_gate_swings_there_and_back_in_two_over_its_content_speed()
+    {
+        var catalogue = Core.Content.ContentLoader.Load(Core.Content.ContentLoader.DefaultDirectory).GameData.levelsData;
+        var gate = catalogue.GetLevelData("Farm1")!.Chunks.SelectMany(chunk => chunk.Chunk!.hazards)
+            .First(hazard => hazard.Kind == ChunkHazard.HazardKind.SWINGING_GATE);
+        var (game, hazard) = Place(HazardPrefab.SwingGate, gate.Speed, gate.Range);
         using var _ = game;
         var arm = hazard.GetComponentInChildren<SwingingHazard>()!;
 
-        var widest = 0f;
-        for (var frame = 0; frame < 250; frame++)
+        // Frame by frame, the first time the arm comes back to where it started heading the same way is one period
+        // (counting the frame the fixture stepped).
+        var previous = 0f;
+        var frames = 0;
+        for (; frames < 5000; frames++)
         {
             game.Frames(1);
             var yaw = arm.Transform.LocalEulerAngles.Y;
-            widest = MathF.Max(widest, MathF.Abs(yaw > 180f ? yaw - 360f : yaw));
+            yaw = yaw > 180f ? yaw - 360f : yaw;
+            if (frames > 0 && previous < 0f && yaw >= 0f)
+            {
+                break;
+            }
+            previous = yaw;
         }
-        Assert.InRange(widest, 59.5f, 60.01f);
+
+        Assert.Equal(2.0 / gate.Speed, (frames + 2) * EndFixture.Frame, EndFixture.Frame);
+        Assert.InRange(2f / gate.Speed, 2f, 6f);
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Numerics;
 using Juicery.Engine;
 using Juicery.Engine.Mathematics;
 using Juicery.Engine.Navigation;
+using Juicery.Game.Core;
 using Juicery.Game.Core.Content;
 using Juicery.Game.Level;
 using Juicery.Game.Scenes.Prefabs;
@@ -39,11 +40,27 @@ public sealed class TrackCatalogueTests
     }
 
     [Fact]
+    public void Each_later_farm_has_no_fewer_hazards_than_the_one_before_and_quicker_ones()
+    {
+        var hazards = Catalogue.Levels.Select(level => level.Chunks.SelectMany(chunk => chunk.Chunk!.hazards).ToList()).ToArray();
+        for (var i = 1; i < hazards.Length; i++)
+        {
+            Assert.True(hazards[i].Count >= hazards[i - 1].Count, $"farm {i + 1} has fewer hazards than farm {i}");
+            foreach (var kind in Enum.GetValues<ChunkHazard.HazardKind>())
+            {
+                var before = hazards[i - 1].Where(h => h.Kind == kind).Select(h => h.Speed).DefaultIfEmpty(0f).Max();
+                var now = hazards[i].Where(h => h.Kind == kind).Select(h => h.Speed).DefaultIfEmpty(0f).Max();
+                Assert.True(now > before, $"farm {i + 1}'s fastest {kind} ({now}) is no quicker than farm {i}'s ({before})");
+            }
+        }
+    }
+
+    [Fact]
     public void The_hazard_chunk_carries_its_hazards_and_the_finish_its_anchor_for_the_row()
     {
         var hazards = Catalogue.GetLevelData("Farm1")!.Chunks.Single(chunk => chunk.Id == "hazards").Chunk!.hazards;
         Assert.Equal(
-            new[] { new ChunkHazard(ChunkHazard.HazardKind.HAY_BALE, 0.35f, 0f, 2f, 1.6f), new ChunkHazard(ChunkHazard.HazardKind.SWINGING_GATE, 0.7f, -2f, 0.5f, 70f) },
+            new[] { new ChunkHazard(ChunkHazard.HazardKind.HAY_BALE, 0.2f, 0f, 0.25f, 1.6f), new ChunkHazard(ChunkHazard.HazardKind.SWINGING_GATE, 0.8f, -2.3f, 0.5f, 70f) },
             hazards);
 
         var finish = Assert.IsType<FinishChunk>(Catalogue.FinishTemplate!.Chunk);
@@ -76,6 +93,43 @@ public sealed class TrackCatalogueTests
                     var point = chunk.Transform.TransformPoint(chunk.TrackPoint(fraction, across));
                     Assert.True(area.Contains(new Vector2(point.X, point.Z)) == inside, $"{chunk.Data!.Id} at {fraction}, {across} across");
                 }
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Each_track_runs_between_fences_fields_and_trees_that_stand_off_every_road_and_onlookers_line_its_finish(int level)
+    {
+        using var world = new World();
+        var scene = world.Scenes.Create("Track");
+        var creator = new LevelCreator(scene);
+        creator.CreateLevel(Catalogue.GetLevelData(level)!, Catalogue.StartTemplate!, Catalogue.FinishTemplate!);
+
+        Juicery.Game.Scenes.TrackSurroundings.Build(scene, creator.Root, creator.Chunks);
+
+        var looks = new List<Engine.Rendering.MeshRenderer>();
+        creator.Root.Find("TrackSurroundings")!.SceneObject.GetComponentsInChildren(looks);
+        Assert.All(looks, look => Assert.True(look.isStatic, $"{look.mesh} is scenery"));
+        var kinds = looks.GroupBy(look => look.mesh).ToDictionary(group => group.Key, group => group.Count());
+        Assert.All(new[] { ModelNames.FenceRun, ModelNames.FieldRows, ModelNames.TreeLine, ModelNames.Crowd }, kind => Assert.True(kinds.GetValueOrDefault(kind) >= 2, $"{kind}: {kinds.GetValueOrDefault(kind)}"));
+        var finish = creator.Chunks[^1];
+        foreach (var look in looks)
+        {
+            var at = look.Transform.Position;
+            foreach (var chunk in creator.Chunks)
+            {
+                var local = chunk.Transform.InverseTransformPoint(at);
+                var road = chunk.RequireSpline().ClosestPoint(local, out _);
+                Assert.True(Vector2.Distance(new Vector2(local.X, local.Z), new Vector2(road.X, road.Z)) > chunk.width / 2f, $"{look.mesh} at {at} stands on {chunk.Data!.Id}'s road");
+            }
+            if (look.mesh == ModelNames.Crowd)
+            {
+                var local = finish.Transform.InverseTransformPoint(at);
+                finish.RequireSpline().ClosestPoint(local, out var along);
+                Assert.True(along is > 0f and < 1f, "onlookers stand beside the finish");
             }
         }
     }

@@ -49,6 +49,28 @@ public sealed class TrackPlayTests
         Assert.Empty(run.World.Log.Captured.Where(line => line.IsError).Select(line => line.Text));
     }
 
+    // Each farm's gate swings and its bales roll at their content's speeds; a player on time who keeps left of the middle,
+    // in it or on the right crosses at the first attempt, by waiting for a bale to roll to the far side and by keeping
+    // to the right-hand lane while a gate ahead swings.
+    [Theory]
+    [InlineData(0, -0.8f)]
+    [InlineData(0, 0f)]
+    [InlineData(0, TrackWalker.Lane)]
+    [InlineData(2, -0.8f)]
+    [InlineData(2, TrackWalker.Lane)]
+    public void A_player_on_time_crosses_each_track_at_the_first_attempt_from_any_lane(int level, float across)
+    {
+        var events = new EventJournal();
+        using var run = new FarmRun(PaidOut(level), level, events.Install);
+        run.StartPlay();
+        Track(run);
+
+        run.WalkTrack(new TrackWalker { Across = across }, () => GameManager.Instance.currentGameState != GameManager.GameState.INGAME, 90f, "the end of the run");
+
+        Assert.Equal(GameManager.GameState.VICTORY, GameManager.Instance.currentGameState);
+        Assert.DoesNotContain(events.Entries, entry => entry.StartsWith("analytics progression fail", StringComparison.Ordinal));
+    }
+
     [SkippableFact]
     [Trait("Category", "Optimised")]
     public void The_farmer_rides_the_bridge_and_walking_the_track_allocates_nothing()

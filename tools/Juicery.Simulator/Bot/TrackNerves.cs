@@ -5,7 +5,7 @@ using Juicery.Simulator.Personas;
 
 namespace Juicery.Simulator.Bot;
 
-/// <summary>Walks the track as a person does: acts on a bale a reaction time late, keeps to a line of its own and drifts off it, and does a little better after each failure.</summary>
+/// <summary>Walks the track as a person does: acts on a bale or a swinging gate a reaction time late, keeps to a line of its own and drifts off it, and does a little better after each failure.</summary>
 /// <remarks>A persona without these walks it as <see cref="TrackWalker"/> does, on time and on the safe lane.</remarks>
 public sealed class TrackNerves
 {
@@ -15,9 +15,12 @@ public sealed class TrackNerves
     private readonly Random _random;
     private readonly TrackWalker _track = new();
     private float _lane = TrackWalker.Lane;
+    private float _wandered = TrackWalker.Lane;
     private float _skill = 1f;
     private bool _waiting;
     private double _reactAt = -1;
+    private bool _dodging;
+    private double _dodgeAt = -1;
     private double _driftAt = -1;
 
     public TrackNerves(Persona persona, Random random)
@@ -39,9 +42,25 @@ public sealed class TrackNerves
         var now = world.Clock.Time;
         if (now >= _driftAt)
         {
-            _track.Across = _lane + (_persona.Drift?.Draw(_random) ?? 0f) * _skill;
+            _wandered = _lane + (_persona.Drift?.Draw(_random) ?? 0f) * _skill;
             _driftAt = now + DriftSeconds;
         }
+        // A gate seen swinging ahead sends the player to the side it never reaches, once they react to it.
+        var gate = _track.GateAhead(world);
+        if (gate == _dodging)
+        {
+            _dodgeAt = -1;
+        }
+        else if (_dodgeAt < 0)
+        {
+            _dodgeAt = now + (_persona.Reaction?.Draw(_random) ?? 0f) * _skill;
+        }
+        if (_dodgeAt >= 0 && now >= _dodgeAt)
+        {
+            _dodging = gate;
+            _dodgeAt = -1;
+        }
+        _track.Across = _dodging ? TrackWalker.Lane : _wandered;
         var bale = _track.BaleInTheWay(world);
         if (bale == _waiting)
         {
@@ -76,6 +95,8 @@ public sealed class TrackNerves
         _lane = TrackWalker.Lane + (lane - TrackWalker.Lane) * _skill;
         _waiting = false;
         _reactAt = -1;
+        _dodging = false;
+        _dodgeAt = -1;
         _driftAt = -1;
     }
 }

@@ -71,6 +71,8 @@ internal static class ModelCatalog
         [ModelNames.HazardLane] = TrackLooks.HazardLane(),
         [ModelNames.GatePost] = TrackLooks.GatePost(),
         [ModelNames.SwingGate] = TrackLooks.SwingGate(),
+        [ModelNames.SweepDash] = TrackLooks.SweepDash(),
+        [ModelNames.Crowd] = TrackLooks.Crowd(),
         [ModelNames.Ground] = Ground(),
         [ModelNames.GuideMarker] = GuideLooks.Marker(),
         [ModelNames.GuideDot] = GuideLooks.TrailDot(),

@@ -47,7 +47,10 @@ internal static class TrackLooks
         return parts.ToArray();
     }
 
-    /// <summary>A unit strip on the ground striped red and white across X, under a rolling hazard's run.</summary>
+    // Paint on the road lies over its bed and its centre line, or the road would hide it.
+    private const float OnTheRoad = 0.06f;
+
+    /// <summary>A unit strip on the road striped red and white across X, under a rolling hazard's run, with a white border along it.</summary>
     public static ModelPart[] HazardLane()
     {
         const int stripes = 10;
@@ -55,7 +58,38 @@ internal static class TrackLooks
         for (var i = 0; i < stripes; i++)
         {
             var x = -0.5f + (i + 0.5f) / stripes;
-            parts.Add(Part(Shape.Plane, new(x, 0.015f, 0f), new(1f / stripes, 1f, 1f), i % 2 == 0 ? Warning : White, PartRole.Solid));
+            parts.Add(Part(Shape.Plane, new(x, OnTheRoad, 0f), new(1f / stripes, 1f, 0.8f), i % 2 == 0 ? Warning : White, PartRole.Solid));
+        }
+        for (var side = -1; side <= 1; side += 2)
+        {
+            parts.Add(Part(Shape.Plane, new(0f, OnTheRoad, side * 0.45f), new(1f, 1f, 0.1f), White, PartRole.Solid));
+        }
+        return parts.ToArray();
+    }
+
+    /// <summary>One red dash painted on the road, 1 long along X: a gate's prefab lays a row of them where its arm's end sweeps.</summary>
+    public static ModelPart[] SweepDash() => new[]
+    {
+        Part(Shape.Plane, new(0f, OnTheRoad, 0f), new(1f, 1f, 0.16f), Warning, PartRole.Solid),
+    };
+
+    /// <summary>A knot of onlookers cheering beside the finish, about 3 wide along X, in bright shirts with their arms up.</summary>
+    public static ModelPart[] Crowd()
+    {
+        Color[] shirts = { new(255, 92, 120, 255), new(40, 150, 255, 255), new(255, 196, 48, 255), new(120, 206, 96, 255), new(178, 140, 230, 255) };
+        var skin = new Color(255, 205, 160, 255);
+        var parts = new List<ModelPart> { Shadow(3.4f) };
+        for (var i = 0; i < 5; i++)
+        {
+            var x = -1.4f + i * 0.7f;
+            var z = i % 2 == 0 ? 0f : 0.45f;
+            var height = 0.75f + i % 3 * 0.1f;
+            var shirt = shirts[i % shirts.Length];
+            parts.Add(Part(Shape.Cylinder, new(x, 0f, z), new(0.42f, height, 0.42f), shirt, PartRole.Solid));
+            parts.Add(Part(Shape.Sphere, new(x, height + 0.2f, z), new(0.34f, 0.34f, 0.34f), skin, PartRole.Solid));
+            // Arms raised in a V.
+            parts.Add(Part(Shape.Box, new(x - 0.18f, height + 0.15f, z), new(0.09f, 0.45f, 0.09f), shirt, PartRole.Solid, new(0f, 0f, 25f)));
+            parts.Add(Part(Shape.Box, new(x + 0.18f, height + 0.15f, z), new(0.09f, 0.45f, 0.09f), shirt, PartRole.Solid, new(0f, 0f, -25f)));
         }
         return parts.ToArray();
     }

@@ -10,6 +10,9 @@ namespace Juicery.Game.Core.Content;
 /// <remarks>Everything a build would trip over later is refused here, so play never meets a chunk it cannot place.</remarks>
 internal static class TrackReader
 {
+    // Passes a second: faster than this no one could read a hazard's rhythm, let alone walk through it.
+    private const float FastestHazard = 2f;
+
     public static LevelsData Read(ContentReader r, int farmCount)
     {
         var chunks = new Dictionary<string, ChunkData>(StringComparer.Ordinal);
@@ -138,7 +141,7 @@ internal static class TrackReader
                 kind,
                 Fraction(hazard, "along"),
                 hazard.Float("across", fallback: 0f),
-                hazard.Float("speed", min: 0f, minExclusive: true),
+                hazard.Float("speed", min: 0f, minExclusive: true, max: FastestHazard),
                 hazard.Float("range", min: 0f, minExclusive: true)));
             hazard.EnsureNoUnknown();
         }

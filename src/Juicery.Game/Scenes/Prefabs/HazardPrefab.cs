@@ -1,5 +1,6 @@
 using System.Numerics;
 using Juicery.Engine;
+using Juicery.Engine.Mathematics;
 using Juicery.Engine.Physics;
 using Juicery.Engine.Rendering;
 using Juicery.Game.Core;
@@ -10,15 +11,18 @@ namespace Juicery.Game.Scenes.Prefabs;
 /// <summary>Moving dangers on the track, each carrying a volume that fails the level when the player walks into it.</summary>
 public static class HazardPrefab
 {
-    /// <summary>A hay bale rolling back and forth along the parent's local X over a striped lane: speed in units a second, range in units each way.</summary>
+    /// <summary>A hay bale rolling back and forth along the parent's local X over a striped lane: speed in passes a second, range in units each way.</summary>
     public const string HayBale = "hayBale";
 
-    /// <summary>A gate arm swinging about its post: speed in degrees a second, range in degrees each way.</summary>
+    /// <summary>A gate arm swinging about its post: speed in passes a second, range in degrees each way.</summary>
     public const string SwingGate = "swingGate";
 
     public const float BaleRadius = 0.6f;
     public const float BaleLength = 1.4f;
     public const float GateLength = 3.2f;
+
+    // How many degrees of a gate's swing each painted dash of its sweep stands for.
+    private const float SweepDegreesPerDash = 10f;
 
     public static SceneObject Build(Scene scene, Transform parent, string kind, Vector3 localPosition, float speed, float range) => kind switch
     {
@@ -49,6 +53,7 @@ public static class HazardPrefab
     {
         var root = PrefabKit.Child(scene, parent, "SwingGateHazard", localPosition);
         PrefabKit.Scenery(PrefabKit.Child(scene, root.Transform, "Post", Vector3.Zero), ModelNames.GatePost, Rgba.White);
+        SweepMarks(scene, root.Transform, range);
         var arm = PrefabKit.Child(scene, root.Transform, "Arm", Vector3.Zero);
         var swing = arm.AddComponent<SwingingHazard>();
         swing.speed = speed;
@@ -57,6 +62,23 @@ public static class HazardPrefab
         PrefabKit.Model(bar, ModelNames.SwingGate, Rgba.White);
         Volume(bar, new Vector3(GateLength, 1.2f, 0.4f), new Vector3(0f, 0.7f, 0f));
         return root;
+    }
+
+    // Dashes painted on the road where the arm's end sweeps, so the reach of its swing shows before it is met.
+    private static void SweepMarks(Scene scene, Transform root, float range)
+    {
+        const float radius = GateLength - 0.15f;
+        var count = Math.Max(3, (int)MathF.Round(2f * range / SweepDegreesPerDash));
+        var step = 2f * range / count;
+        var dash = 0.55f * radius * step * MathF.PI / 180f;
+        for (var i = 0; i < count; i++)
+        {
+            var degrees = -range + (i + 0.5f) * step;
+            var at = Vector3.Transform(Vector3.UnitX, Rotations.Yaw(degrees)) * radius;
+            var mark = PrefabKit.Child(scene, root, "Sweep" + i, at);
+            mark.Transform.LocalRotation = Rotations.Yaw(degrees + 90f);
+            PrefabKit.Scenery(mark, ModelNames.SweepDash, Rgba.White).Transform.LocalScale = new Vector3(dash, 1f, 1f);
+        }
     }
 
     private static void Volume(SceneObject target, Vector3 size, Vector3 center)
