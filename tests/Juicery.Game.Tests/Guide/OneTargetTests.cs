@@ -85,6 +85,7 @@ public class OneTargetTests
         var guide = SingleInstance.Find<NextGoalGuide>()!;
         var walker = new TrackWalker();
         run.WaitUntil(() => guide.Road is not null, 10f, "the guide to lead along the track");
+        var walkedFrames = 0;
         var checkedFrames = 0;
         var straightOffRoad = 0;
         run.WalkTrack(walker, () =>
@@ -93,6 +94,7 @@ public class OneTargetTests
             {
                 return true;
             }
+            walkedFrames++;
             var feet = run.Player.Transform.Position;
             foreach (var dot in trail.dots)
             {
@@ -114,7 +116,7 @@ public class OneTargetTests
             return false;
         }, 120f, "the end of the track");
 
-        Assert.True(checkedFrames > 600, $"the trail showed on the road for {checkedFrames} frames only");
+        Assert.True(walkedFrames > 300 && checkedFrames > walkedFrames * 0.8f, $"the trail showed on the road for {checkedFrames} of {walkedFrames} frames walked");
         Assert.True(straightOffRoad > 0, "the walk never met a bend where a straight trail would leave the road");
     }
 
