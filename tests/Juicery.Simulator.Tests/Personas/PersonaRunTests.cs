@@ -15,15 +15,15 @@ public sealed class PersonaRunTests
     {
         var level = Play(Persona.Practised, seed: 1, minutes: 40f).Levels[0];
 
-        // A pad pays once the farmer's centre is over its tile, and its last step takes only what remains:
-        // the pads cost exactly their 1820 coins.
+        // A pad pays once the farmer's centre is over its tile, its last step takes only what remains (the pads cost
+        // exactly their 1820 coins), and the guide lets a cheaper pad that comes up for sale take over.
         Assert.Equal(3.717, level.FirstPad!.Value, 3);
-        Assert.Equal(14.840, level.FirstUpgrade!.Value, 3);
-        Assert.Equal(24.273, level.FirstSale!.Value, 3);
-        Assert.Equal(133.853, level.FirstHire!.Value, 3);
-        Assert.Equal(532.267, level.LastPad!.Value, 3);
-        Assert.Equal(544.047, level.Finish!.Value, 3);
-        Assert.Equal((0, 1394, 1820), (level.TrackFailures, level.Earned, level.Spent));
+        Assert.Equal(14.123, level.FirstUpgrade!.Value, 3);
+        Assert.Equal(23.307, level.FirstSale!.Value, 3);
+        Assert.Equal(132.487, level.FirstHire!.Value, 3);
+        Assert.Equal(527.250, level.LastPad!.Value, 3);
+        Assert.Equal(539.030, level.Finish!.Value, 3);
+        Assert.Equal((0, 1384, 1820), (level.TrackFailures, level.Earned, level.Spent));
     }
 
     [Fact]
@@ -41,15 +41,17 @@ public sealed class PersonaRunTests
         Assert.NotEqual(first.Levels[0].Purchases.Select(p => p.Time), other.Levels[0].Purchases.Select(p => p.Time));
     }
 
-    // A few newcomers, each in a process of its own, against the person's figures on more than one seed, so the calibration
-    // is the persona's and not one lucky draw; bench/Juicery.Bench.Calibration plays more.
-    [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    public void Newcomers_take_what_a_person_took_on_farm_one(int seed)
+    // Six newcomers on each of three seeds, each in a process of its own, held together against the person's figures, so the
+    // calibration is the persona's and not one lucky draw: six players alone give a median of whole failures that jumps by two
+    // between seeds. bench/Juicery.Bench.Calibration plays more.
+    [Fact]
+    public void Newcomers_take_what_a_person_took_on_farm_one()
     {
-        var players = Calibration.Calibration.Play(players: 6, seed);
+        var players = new List<PlayerResult>();
+        for (var seed = 1; seed <= 3; seed++)
+        {
+            players.AddRange(Calibration.Calibration.Play(players: 6, seed));
+        }
 
         var ok = Calibration.Calibration.Check(players, out var table);
 
