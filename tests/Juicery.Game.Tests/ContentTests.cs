@@ -155,6 +155,14 @@ public sealed class ContentTests
         "content/track.json: field 'chunks.hazards.hazards[1].speed': must be at most 2 (was 90)")]
     [InlineData("track.json", "\"speed\": 0.25, ", "",
         "content/track.json: field 'chunks.hazards.hazards[0].speed': is required")]
+    [InlineData("track.json", "\"across\": -2.3, \"speed\": 0.5", "\"across\": -40, \"speed\": 0.5",
+        "content/track.json: field 'chunks.hazards.hazards[1].across': must be at least -3 (was -40)")]
+    [InlineData("track.json", "\"across\": 0, \"speed\": 0.25", "\"across\": 2.5, \"speed\": 0.25",
+        "content/track.json: field 'chunks.hazards.hazards[0].across': must be at most 2 (was 2.5)")]
+    [InlineData("track.json", "\"speed\": 0.25, \"range\": 1.6", "\"speed\": 0.25, \"range\": 1E+30",
+        "content/track.json: field 'chunks.hazards.hazards[0].range': must be at most 2 (was 1E+30)")]
+    [InlineData("track.json", "\"speed\": 0.5, \"range\": 70", "\"speed\": 0.5, \"range\": 400",
+        "content/track.json: field 'chunks.hazards.hazards[1].range': must be at most 90 (was 400)")]
     [InlineData("track.json", "\"start\": \"start\"", "\"start\": \"begin\"",
         "content/track.json: field 'start': must name a chunk of the catalogue (was 'begin')")]
     [InlineData("track.json", "\"finish\": \"finish\"", "\"finish\": \"straight\"",
@@ -301,7 +309,7 @@ public sealed class ContentTests
     [InlineData("fruits.json", "\"fruitRadius\": 0.82", "\"fruitRadius\": 1e15",
         "content/fruits.json: field 'fruits[0].tree.fruitRadius': must be at most 20 (was 1E+15)", "")]
     [InlineData("track.json", "\"width\": 4,\n      \"spline\": [\n        { \"position\": { \"x\": 0, \"z\": 0 }, \"tangent\": { \"x\": 0, \"z\": 8 } },", "\"width\": 1e9,\n      \"spline\": [\n        { \"position\": { \"x\": 0, \"z\": 0 }, \"tangent\": { \"x\": 0, \"z\": 8 } },",
-        "content/track.json: field 'chunks.start.width': must be between -1000000 and 1000000 (was 1E+09)", "")]
+        "content/track.json: field 'chunks.start.width': must be at most 20 (was 1E+09)", "")]
     [InlineData("screenshots.json", "\"width\": 1280", "\"width\": 1000000000",
         "content/screenshots.json: field 'resolutions[0].width': must be at most 16384 (was 1000000000)", "")]
     public void Unknown_names_and_huge_values_are_refused_in_one_line_naming_the_file_and_the_field(

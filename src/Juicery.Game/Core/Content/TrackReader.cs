@@ -13,6 +13,15 @@ internal static class TrackReader
     // Passes a second: faster than this no one could read a hazard's rhythm, let alone walk through it.
     private const float FastestHazard = 2f;
 
+    // Wider than this, a road would be a field: the walkers and the camera are made for a lane or two.
+    private const float MostWidth = 20f;
+
+    // A gate's post may stand this far beyond the road's edge: its arm still sweeps the road.
+    private const float PostBeyondEdge = 1f;
+
+    // A gate swings at most a quarter turn to each side; wider, it would sweep back over its own post.
+    private const float WidestSwing = 90f;
+
     public static LevelsData Read(ContentReader r, int farmCount)
     {
         var chunks = new Dictionary<string, ChunkData>(StringComparer.Ordinal);
@@ -91,13 +100,14 @@ internal static class TrackReader
             points.Add(new SplinePoint(Vector(point.Object("position")), incoming, outgoing, Quaternion.Identity));
             point.EnsureNoUnknown();
         }
+        var width = r.Float("width", min: 0f, minExclusive: true, max: MostWidth);
         var layout = new ChunkLayout
         {
             id = id,
-            width = r.Float("width", min: 0f, minExclusive: true),
+            width = width,
             spline = points.ToArray(),
             props = ReadProps(r),
-            hazards = ReadHazards(r),
+            hazards = ReadHazards(r, width),
             finish = r.OptionalObject("finish") is { } finish ? ReadFinish(finish) : null,
         };
         r.EnsureNoUnknown();
@@ -123,7 +133,7 @@ internal static class TrackReader
         return props.ToArray();
     }
 
-    private static List<ChunkHazard> ReadHazards(ContentReader r)
+    private static List<ChunkHazard> ReadHazards(ContentReader r, float width)
     {
         var hazards = new List<ChunkHazard>();
         if (!r.Has("hazards"))
@@ -137,12 +147,16 @@ internal static class TrackReader
             {
                 throw hazard.Fail(hazard.Path("kind"), $"must be one of {string.Join(", ", Enum.GetNames<ChunkHazard.HazardKind>())} (was '{kindText}')");
             }
+            // A hazard that never reaches the road would make the chunk a walk; one far off it, a level nobody can read.
+            var half = width / 2f;
+            var gate = kind == ChunkHazard.HazardKind.SWINGING_GATE;
+            var offset = gate ? half + PostBeyondEdge : half;
             hazards.Add(new ChunkHazard(
                 kind,
                 Fraction(hazard, "along"),
-                hazard.Float("across", fallback: 0f),
+                hazard.Float("across", min: -offset, max: offset, fallback: 0f),
                 hazard.Float("speed", min: 0f, minExclusive: true, max: FastestHazard),
-                hazard.Float("range", min: 0f, minExclusive: true)));
+                hazard.Float("range", min: 0f, minExclusive: true, max: gate ? WidestSwing : half)));
             hazard.EnsureNoUnknown();
         }
         return hazards;
