@@ -58,6 +58,12 @@ public sealed class InterfacePointer
     internal void Resolve(InputState input)
     {
         RefreshCanvases();
+        // A key or gamepad button the host saw is a press of the game's, wherever the pointer last clicked; a press on the
+        // interface below, or Enter on a default button, takes it back.
+        if (input.AnyPressedThisFrame)
+        {
+            input.PointerOverInterface = false;
+        }
         if (input.TakeTap(out var tap))
         {
             input.Pointer = tap;

@@ -88,7 +88,7 @@ public static class UiHitTest
                 hit.Button = button;
                 hit.OverInterface = true;
             }
-            if (sceneObject.GetComponent<UiImage>() is { Enabled: true } && !(rect.anchorMin == Vector2.Zero && rect.anchorMax == Vector2.One))
+            if (sceneObject.GetComponent<UiImage>() is { Enabled: true, raycastTarget: true } && !(rect.anchorMin == Vector2.Zero && rect.anchorMax == Vector2.One))
             {
                 hit.OverInterface = true;
             }

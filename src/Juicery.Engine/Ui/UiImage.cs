@@ -13,4 +13,7 @@ public sealed class UiImage : Component
 
     /// <summary>Corner rounding as a fraction of the shorter side, for panels and buttons.</summary>
     public float roundness;
+
+    /// <summary>Whether a press on the picture belongs to the interface; a hint that only says what to do lets presses through to the game.</summary>
+    public bool raycastTarget = true;
 }

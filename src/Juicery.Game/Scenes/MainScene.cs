@@ -195,7 +195,10 @@ public static class MainScene
         // The finger traces its figure-eight around a point above the words, not over them.
         var path = UiKit.Rect(scene, "FingerPath", hint.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(0, 120));
         var finger = UiKit.Rect(scene, "Finger", path.Transform, new Vector2(0.5f), new Vector2(70, 70), Vector2.Zero);
-        finger.AddComponent<UiImage>().sprite = SpriteIds.Finger;
+        // "Drag anywhere": a drag that starts on the finger walks too.
+        var fingerImage = finger.AddComponent<UiImage>();
+        fingerImage.sprite = SpriteIds.Finger;
+        fingerImage.raycastTarget = false;
         var trace = finger.AddComponent<TutorialMovement>();
         trace.radiusX = 90f;
         trace.radiusY = 60f;

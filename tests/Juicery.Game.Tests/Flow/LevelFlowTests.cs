@@ -121,18 +121,34 @@ public class LevelFlowTests
         Assert.False(MenuScreen.instance!.SceneObject.ActiveSelf);
     }
 
-    [Fact]
-    public void A_tap_on_the_menu_interface_does_not_start_play_a_tap_beside_it_does()
+    // The menu says "Tap to play": its title band and its hint are words, not buttons, so a tap on them plays too.
+    [Theory]
+    [InlineData(960f, 250f)] // the level title's band
+    [InlineData(960f, 880f)] // the "Tap to play" hint
+    [InlineData(200f, 600f)] // open ground
+    public void A_tap_anywhere_on_the_menu_starts_play_its_title_and_hint_included(float x, float y)
     {
         var (run, events) = Start(0);
         using var _ = run;
         run.World.Interface.Resize(new Vector2(1920f, 1080f));
 
-        run.World.Input.Tap(new Vector2(960f, 250f)); // on the level title's band, a picture of the interface
+        run.World.Input.Tap(new Vector2(x, y));
         run.Frames(1);
-        Assert.Empty(After(events, FirstEvents));
 
-        run.StartPlay();
+        Assert.Equal(["analytics progression start 0"], After(events, FirstEvents));
+    }
+
+    [Fact]
+    public void A_key_starts_play_after_a_click_that_the_interface_took()
+    {
+        var (run, events) = Start(0);
+        using var _ = run;
+        run.World.Interface.Resize(new Vector2(1920f, 1080f));
+        run.World.Input.PointerOverInterface = true; // the last click landed on a panel
+
+        run.World.Input.AnyPressedThisFrame = true; // then a key, as the window reports it
+        run.Frames(1);
+
         Assert.Equal(["analytics progression start 0"], After(events, FirstEvents));
     }
 

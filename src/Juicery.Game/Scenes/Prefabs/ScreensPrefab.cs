@@ -67,7 +67,8 @@ public static class ScreensPrefab
     {
         var window = Window(scene, canvas, "MenuScreen", modal: false);
         var band = UiKit.Rect(scene, "TitleBand", window, new Vector2(0.5f, 1f), new Vector2(1000f, 270f), new Vector2(0f, -290f));
-        UiKit.Panel(band, new Rgba(0.1f, 0.12f, 0.22f, 0.55f), 0.5f);
+        // The band and the hint only say what to do: a tap on them plays like a tap anywhere else.
+        UiKit.Panel(band, new Rgba(0.1f, 0.12f, 0.22f, 0.55f), 0.5f).raycastTarget = false;
         Fit(band);
         var title = UiKit.Rect(scene, "Level", band.Transform, new Vector2(0.5f), new Vector2(1000f, 170f), new Vector2(0f, 25f));
         var label = UiKit.Label(title, 140f, TextAlign.Center, bold: true);
@@ -80,7 +81,7 @@ public static class ScreensPrefab
         var hintHolder = UiKit.Rect(scene, "TapToPlayHolder", window, new Vector2(0.5f, 0f), new Vector2(900f, 110f), new Vector2(0f, 200f));
         Fit(hintHolder);
         var hint = UiKit.Rect(scene, "TapToPlay", hintHolder.Transform, new Vector2(0.5f), new Vector2(900f, 110f), Vector2.Zero);
-        UiKit.Panel(hint, new Rgba(1f, 1f, 1f, 0.16f), 0.5f);
+        UiKit.Panel(hint, new Rgba(1f, 1f, 1f, 0.16f), 0.5f).raycastTarget = false;
         UiKit.Label(hint, 72f, TextAlign.Center, bold: true).text = TapToPlay;
         hint.AddComponent<Pulse>();
 
