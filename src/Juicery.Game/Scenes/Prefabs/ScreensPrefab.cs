@@ -167,13 +167,14 @@ public static class ScreensPrefab
         progress.AddComponent<InterfacePanel>();
         var level = UiKit.Rect(scene, "Level", progress.Transform, new Vector2(0.5f), new Vector2(340f, 50f), new Vector2(0f, 22f));
         var levelText = UiKit.Label(level, 40f, TextAlign.Center, bold: true);
-        var track = UiKit.Rect(scene, "Track", progress.Transform, new Vector2(0.5f), new Vector2(300f, 26f), new Vector2(-20f, -28f));
+        // The bar leaves the count a margin on both sides: "10/11" stood against the panel's edge and over the bar's end.
+        var track = UiKit.Rect(scene, "Track", progress.Transform, new Vector2(0.5f), new Vector2(260f, 26f), new Vector2(-45f, -28f));
         UiKit.Panel(track, new Rgba(1f, 1f, 1f, 0.18f), 0.5f);
-        var fill = UiKit.Rect(scene, "Fill", track.Transform, new Vector2(0f, 0.5f), new Vector2(300f, 26f), new Vector2(0f, 0f));
+        var fill = UiKit.Rect(scene, "Fill", track.Transform, new Vector2(0f, 0.5f), new Vector2(260f, 26f), new Vector2(0f, 0f));
         fill.GetComponent<UiRect>()!.pivot = new Vector2(0f, 0.5f);
         fill.GetComponent<UiRect>()!.AnchoredPosition = Vector2.Zero;
         UiKit.Panel(fill, Green, 0.5f);
-        var count = UiKit.Rect(scene, "Count", progress.Transform, new Vector2(0.5f), new Vector2(80f, 40f), new Vector2(150f, -28f));
+        var count = UiKit.Rect(scene, "Count", progress.Transform, new Vector2(0.5f), new Vector2(96f, 40f), new Vector2(137f, -28f));
         var countText = UiKit.Label(count, 30f, TextAlign.Center, bold: true);
         var widget = progress.AddComponent<LevelProgressionWidget>();
         widget.levelText = levelText;
