@@ -15,6 +15,26 @@ public interface IAudio
     /// <summary>Starts the sound <paramref name="id"/> once where <paramref name="at"/> stands now.</summary>
     PlayingSound Play(string id, Transform at);
 
+    /// <summary>Starts the sound <paramref name="id"/> once where <paramref name="at"/> stands now, at <paramref name="gain"/> of its written loudness (0 to 1).</summary>
+    /// <remarks>For the same action heard from someone else: a hired hand's work sounds a little quieter than the player's own.</remarks>
+    PlayingSound Play(string id, Transform at, float gain);
+
+    /// <summary>Loops the music <paramref name="id"/> in place of what plays now; an empty or unknown identifier stops the music.</summary>
+    /// <remarks>Music made in the background that is not ready yet starts once it is.</remarks>
+    void PlayMusic(string id);
+
+    /// <summary>Loops the ambience bed <paramref name="id"/> (birds, wind, water) quietly under everything, at the sound volume; empty stops it.</summary>
+    void PlayAmbience(string id);
+
+    /// <summary>Plays the short sting <paramref name="id"/> over the music, which is lowered while it lasts.</summary>
+    void PlaySting(string id);
+
+    /// <summary>How loud the music plays, 0 (silent) to 1 (as made); applied at once.</summary>
+    float MusicVolume { get; set; }
+
+    /// <summary>How loud every effect, sting and ambience plays, 0 (silent) to 1 (as made); applied at once.</summary>
+    float SoundVolume { get; set; }
+
     /// <summary>Sets the pitch of a voice started by this back end; 1 is the sound as written, 2 an octave up.</summary>
     /// <remarks>A voice that has finished or been reused for another play ignores the call or takes the new pitch; either is harmless.</remarks>
     void SetPitch(int voice, float pitch);
@@ -51,4 +71,5 @@ public readonly struct PlayingSound
 /// <param name="Pitch">The pitch last set on it; 1 until set.</param>
 /// <param name="Frame">The world frame it started in.</param>
 /// <param name="Position">Where it was played, or null for a sound from nowhere in particular.</param>
-public readonly record struct PlayedSound(string Id, float Pitch, long Frame, Vector3? Position);
+/// <param name="Gain">The share of its written loudness it was played at; 1 unless given.</param>
+public readonly record struct PlayedSound(string Id, float Pitch, long Frame, Vector3? Position, float Gain = 1f);

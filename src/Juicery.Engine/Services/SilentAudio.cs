@@ -17,6 +17,30 @@ public sealed class SilentAudio : IAudio
     public PlayingSound Play(string id, Transform at) => PlayingSound.None;
 
     /// <inheritdoc/>
+    public PlayingSound Play(string id, Transform at, float gain) => PlayingSound.None;
+
+    /// <inheritdoc/>
+    public void PlayMusic(string id)
+    {
+    }
+
+    /// <inheritdoc/>
+    public void PlayAmbience(string id)
+    {
+    }
+
+    /// <inheritdoc/>
+    public void PlaySting(string id)
+    {
+    }
+
+    /// <inheritdoc/>
+    public float MusicVolume { get; set; } = 1f;
+
+    /// <inheritdoc/>
+    public float SoundVolume { get; set; } = 1f;
+
+    /// <inheritdoc/>
     public void SetPitch(int voice, float pitch)
     {
     }

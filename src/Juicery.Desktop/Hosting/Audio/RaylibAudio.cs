@@ -77,7 +77,29 @@ internal sealed unsafe class RaylibAudio : IAudio
         _hasSound = true;
     }
 
-    public PlayingSound Play(string id)
+    public PlayingSound Play(string id) => Play(id, 1f);
+
+    // The camera stays close over the farmer, so everything the player hears is in front of them.
+    public PlayingSound Play(string id, Transform at) => Play(id, 1f);
+
+    public PlayingSound Play(string id, Transform at, float gain) => Play(id, gain);
+
+    // No music is made yet: a farm plays its effects alone.
+    public void PlayMusic(string id)
+    {
+    }
+
+    public void PlayAmbience(string id)
+    {
+    }
+
+    public void PlaySting(string id) => Play(id, 1f);
+
+    public float MusicVolume { get; set; } = 1f;
+
+    public float SoundVolume { get; set; } = 1f;
+
+    private PlayingSound Play(string id, float gain)
     {
         if (!HasSound || !_indices.TryGetValue(id, out var index))
         {
@@ -87,12 +109,10 @@ internal sealed unsafe class RaylibAudio : IAudio
         _next[index] = (_next[index] + 1) % VoicesPerSound;
         var sound = _voices[voice];
         Raylib.SetSoundPitch(sound, 1f);
+        Raylib.SetSoundVolume(sound, Math.Clamp(gain * SoundVolume, 0f, 1f));
         Raylib.PlaySound(sound);
         return new PlayingSound(this, voice);
     }
-
-    // The camera stays close over the farmer, so everything the player hears is in front of them.
-    public PlayingSound Play(string id, Transform at) => Play(id);
 
     public void SetPitch(int voice, float pitch)
     {
