@@ -51,14 +51,20 @@ internal static class StingComposer
         mood.Low.Play(sting, start, (int)(seconds * Rate), mood.Hz(root), 0.25f);
     }
 
-    // A closing fade over the last stretch, so a sting ends in silence however its notes ring.
+    // A short opening fade and a long closing one, so a sting rises from and ends in silence however its
+    // band's quickest attack and longest ring.
     private static short[] Finish(LoopBuffer sting)
     {
         var samples = sting.Samples;
-        var fade = (int)(0.3f * Rate);
-        for (var i = 0; i < fade; i++)
+        var opening = (int)(0.015f * Rate);
+        for (var i = 0; i < opening; i++)
         {
-            samples[samples.Length - 1 - i] *= (float)i / fade;
+            samples[i] *= (float)i / opening;
+        }
+        var closing = (int)(0.3f * Rate);
+        for (var i = 0; i < closing; i++)
+        {
+            samples[samples.Length - 1 - i] *= (float)i / closing;
         }
         return Pcm.Scaled(samples, Peak);
     }
