@@ -13,6 +13,10 @@ internal static class TrackComposer
     private const float HatGain = 0.06f;
     private const float ShakerGain = 0.05f;
     private const float Soft = 0.55f;
+    private const float ArpeggioShare = 0.3f;
+
+    // Up and down the chord in eighths, a layer that comes in on every second visit to a section.
+    private static readonly int[] Arpeggio = [0, 2, 4, 7, 9, 7, 4, 2];
 
     public static short[] Compose(Mood mood)
     {
@@ -47,6 +51,10 @@ internal static class TrackComposer
                 Chords(loop, mood, chord, start, step);
                 Bass(loop, mood, chord, start, step, feel);
                 Beat(loop, mood, kit, start, step, feel, thin, closing: b == SectionBars - 1);
+                if (visit % 2 == 1 && !thin)
+                {
+                    Arpeggiate(loop, mood, chord, start, step, feel);
+                }
             }
         }
         return Pcm.Scaled(loop.Samples, Pcm.Decibels(-6f));
@@ -71,6 +79,19 @@ internal static class TrackComposer
                 var spread = v * MusicLibrary.SampleRate / 200;
                 mood.Chords.Play(loop, start + Onset(mood, at, step) + spread, held * step, mood.Hz(semitones), mood.ChordGain * loud);
             }
+        }
+    }
+
+    // The lead's own voice, an octave over the chords and quiet, so the tune comes back with a new shine.
+    private static void Arpeggiate(LoopBuffer loop, Mood mood, int chord, int start, int step, Dice feel)
+    {
+        var floor = mood.KeysFloor + 12;
+        var root = Fold(Mood.Semitones(chord), floor) - Mood.Semitones(chord);
+        for (var n = 0; n < Arpeggio.Length; n++)
+        {
+            var semitones = root + Mood.Semitones(chord + Arpeggio[n]);
+            mood.Lead.Play(loop, start + Onset(mood, 2 * n, step), (int)(step * 1.6f), mood.Hz(semitones),
+                mood.LeadGain * ArpeggioShare * Accent(feel, 2 * n));
         }
     }
 
