@@ -17,11 +17,14 @@ var pieces = MusicLibrary.Compose();
 var cold = clock.Elapsed.TotalMilliseconds;
 
 var warm = double.MaxValue;
+var allocated = long.MaxValue;
 for (var run = 0; run < 3; run++)
 {
+    var before = GC.GetTotalAllocatedBytes(precise: true);
     clock.Restart();
     MusicLibrary.Compose();
     warm = Math.Min(warm, clock.Elapsed.TotalMilliseconds);
+    allocated = Math.Min(allocated, GC.GetTotalAllocatedBytes(precise: true) - before);
 }
 
 long bytes = 0;
@@ -31,7 +34,7 @@ foreach (var (id, (samples, rate)) in pieces.OrderBy(p => p.Key, StringComparer.
     Console.WriteLine($"{id,-22} {samples.Length / (double)rate,7:F2} s");
 }
 Console.WriteLine($"compose: first call {cold:F0} ms (with compilation; goal at most {GoalMilliseconds:F0} ms), best of 3 after {warm:F0} ms");
-Console.WriteLine($"samples held: {bytes / 1048576.0:F1} MB in {pieces.Count} pieces");
+Console.WriteLine($"samples held: {bytes / 1048576.0:F1} MB in {pieces.Count} pieces; {allocated / 1048576.0:F1} MB allocated while composing, the mixes included");
 
 if (args.Length == 1)
 {
