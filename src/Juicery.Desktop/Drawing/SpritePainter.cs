@@ -47,6 +47,12 @@ internal sealed class SpritePainter
             case SpriteIds.SoundOff:
                 DrawSound(area, tint.A / 255f, on: false);
                 break;
+            case SpriteIds.MusicOn:
+                DrawMusic(area, tint.A / 255f, on: true);
+                break;
+            case SpriteIds.MusicOff:
+                DrawMusic(area, tint.A / 255f, on: false);
+                break;
             case SpriteIds.Video:
                 DrawVideo(area, tint.A / 255f);
                 break;
@@ -167,6 +173,25 @@ internal sealed class SpritePainter
         {
             Raylib.DrawRing(centre + new Vector2(r * 0.05f, 0f), r * (0.18f + wave * 0.2f), r * (0.26f + wave * 0.2f), -50f, 50f, 12, white);
         }
+        if (!on)
+        {
+            DrawCrossOut(centre, r, alpha);
+        }
+    }
+
+    // Two quavers joined by a beam.
+    private static void DrawMusic(Rectangle area, float alpha, bool on)
+    {
+        var centre = Centre(area);
+        var r = MathF.Min(area.Width, area.Height) / 2f;
+        var white = Palette.Fade(Color.White, alpha);
+        var stem = r * 0.12f;
+        Raylib.DrawCircleV(centre + new Vector2(-r * 0.4f, r * 0.45f), r * 0.22f, white);
+        Raylib.DrawCircleV(centre + new Vector2(r * 0.4f, r * 0.32f), r * 0.22f, white);
+        Raylib.DrawRectangleRec(new Rectangle(centre.X - r * 0.2f - stem, centre.Y - r * 0.5f, stem, r * 0.95f), white);
+        Raylib.DrawRectangleRec(new Rectangle(centre.X + r * 0.6f - stem, centre.Y - r * 0.63f, stem, r * 0.95f), white);
+        Raylib.DrawTriangle(centre + new Vector2(-r * 0.2f - stem, -r * 0.5f), centre + new Vector2(r * 0.6f, -r * 0.43f), centre + new Vector2(r * 0.6f, -r * 0.68f), white);
+        Raylib.DrawTriangle(centre + new Vector2(-r * 0.2f - stem, -r * 0.5f), centre + new Vector2(-r * 0.2f - stem, -r * 0.25f), centre + new Vector2(r * 0.6f, -r * 0.43f), white);
         if (!on)
         {
             DrawCrossOut(centre, r, alpha);

@@ -54,7 +54,8 @@ internal sealed class UiPainter
     {
         var image = rect.GetComponent<UiImage>();
         var label = rect.GetComponent<UiText>();
-        if (image is null && label is null)
+        var slider = rect.GetComponent<UiSlider>();
+        if (image is null && label is null && slider is null)
         {
             return;
         }
@@ -75,6 +76,10 @@ internal sealed class UiPainter
             var tint = Palette.From(image.color, alpha);
             _sprites.Draw(image.sprite, screen, sunk ? Shade(tint) : tint, image.roundness);
         }
+        if (slider is { Enabled: true })
+        {
+            DrawSlider(slider, screen, alpha);
+        }
         if (label is { Enabled: true } && label.Buffer.Length > 0)
         {
             var scale = canvas.ScaleFactor * rect.Transform.LossyScale.Y * (sunk ? PressedScale : 1f);
@@ -93,6 +98,21 @@ internal sealed class UiPainter
                 DrawLine(label, screen, fitted.Size, color, outline);
             }
         }
+    }
+
+    // A groove a third of the height, filled up to the knob; the knob a round as tall as the rectangle, with a rim.
+    private static void DrawSlider(UiSlider slider, Rectangle screen, float alpha)
+    {
+        var knob = screen.Height / 2f;
+        var groove = screen.Height / 3f;
+        var left = screen.X + knob;
+        var run = MathF.Max(0f, screen.Width - 2f * knob);
+        var at = left + run * Math.Clamp(slider.value, 0f, 1f);
+        var middle = screen.Y + screen.Height / 2f;
+        Raylib.DrawRectangleRounded(new Rectangle(left - groove / 2f, middle - groove / 2f, run + groove, groove), 1f, 8, Palette.From(slider.trackColor, alpha));
+        Raylib.DrawRectangleRounded(new Rectangle(left - groove / 2f, middle - groove / 2f, at - left + groove, groove), 1f, 8, Palette.From(slider.fillColor, alpha));
+        Raylib.DrawCircleV(new Vector2(at, middle), knob, Palette.Fade(Palette.Outline, alpha));
+        Raylib.DrawCircleV(new Vector2(at, middle), knob * 0.82f, Palette.From(slider.knobColor, alpha));
     }
 
     private void DrawLine(UiText label, Rectangle screen, float size, Color color, Color? outline)

@@ -9,6 +9,7 @@ namespace Juicery.Engine.Ui;
 /// same button clicks it (sliding off before letting go cancels, as on touch screens); a tap is both in one frame.
 /// Presses and releases count as they came, not as the pointer stands at the frame, so a click shorter than a frame clicks.
 /// Canvases are asked topmost first, so a popup's buttons and blockers win over what lies behind them.
+/// A press on a slider moves its knob there, and the knob follows the pointer until the press ends.
 /// </remarks>
 public sealed class InterfacePointer
 {
@@ -27,6 +28,11 @@ public sealed class InterfacePointer
     /// <summary>The button under a press that is still down, drawn pressed; null when none.</summary>
     public UiButton? Held { get; private set; }
 
+    /// <summary>The slider a press that is still down began on, whose knob follows the pointer; null when none.</summary>
+    public UiSlider? Dragged { get; private set; }
+
+    private UiCanvas? _draggedCanvas;
+
     /// <summary>Finds the canvases anew and fits each to a screen of <paramref name="screenSize"/> pixels.</summary>
     public void Resize(Vector2 screenSize)
     {
@@ -38,7 +44,9 @@ public sealed class InterfacePointer
     }
 
     /// <summary>The topmost button a click at <paramref name="screenPoint"/> would reach, and whether the point is on the interface.</summary>
-    public UiHitTest.Hit Probe(Vector2 screenPoint)
+    public UiHitTest.Hit Probe(Vector2 screenPoint) => Probe(screenPoint, out _);
+
+    private UiHitTest.Hit Probe(Vector2 screenPoint, out UiCanvas? on)
     {
         for (var i = _canvases.Count - 1; i >= 0; i--)
         {
@@ -46,9 +54,11 @@ public sealed class InterfacePointer
             var hit = UiHitTest.Probe(canvas, canvas.ScreenToCanvas(screenPoint));
             if (hit.OverInterface)
             {
+                on = canvas;
                 return hit;
             }
         }
+        on = null;
         return default;
     }
 
@@ -69,9 +79,11 @@ public sealed class InterfacePointer
             input.Pointer = tap;
             input.AnyPressedThisFrame = true;
             Held = null;
-            var hit = Probe(tap);
+            Dragged = null;
+            var hit = Probe(tap, out var canvas);
             input.PointerOverInterface = hit.OverInterface;
             Press(hit.Button);
+            hit.Slider?.MoveTo(canvas!.ScreenToCanvas(tap));
         }
         else
         {
@@ -86,6 +98,15 @@ public sealed class InterfacePointer
                 {
                     EndPress(input, edge.At);
                 }
+                else if (Dragged is not null)
+                {
+                    Drag(input, edge.At);
+                    Dragged = null;
+                }
+            }
+            if (Dragged is not null && input.PointerDown)
+            {
+                Drag(input, input.Pointer);
             }
         }
         input.ClearPointerEdges();
@@ -104,10 +125,30 @@ public sealed class InterfacePointer
 
     private void BeginPress(InputState input, Vector2 at)
     {
-        var hit = Probe(at);
+        var hit = Probe(at, out var canvas);
         input.PointerOverInterface = hit.OverInterface;
         input.AnyPressedThisFrame = true;
         Held = hit.Button;
+        Dragged = hit.Slider;
+        _draggedCanvas = canvas;
+        Drag(input, at);
+    }
+
+    // The knob follows wherever the pointer goes while the press lasts, on or off the slider; a slider that
+    // stopped taking the pointer (its popup closed under the press) lets go.
+    private void Drag(InputState input, Vector2 at)
+    {
+        if (Dragged is not { } slider || _draggedCanvas is null)
+        {
+            return;
+        }
+        if (!slider.IsMovable)
+        {
+            Dragged = null;
+            return;
+        }
+        input.PointerOverInterface = true;
+        slider.MoveTo(_draggedCanvas.ScreenToCanvas(at));
     }
 
     private void EndPress(InputState input, Vector2 at)

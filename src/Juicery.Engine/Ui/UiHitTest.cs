@@ -48,6 +48,9 @@ public static class UiHitTest
         /// <summary>The button on top (with a whole-canvas probe: the default button on top).</summary>
         public UiButton? Button;
 
+        /// <summary>The slider on top, when it lies over any button under the point; never set by a whole-canvas probe.</summary>
+        public UiSlider? Slider;
+
         /// <summary>Whether the point is over an element that takes the pointer.</summary>
         public bool OverInterface;
 
@@ -80,12 +83,20 @@ public static class UiHitTest
             if (sceneObject.GetComponent<UiBlocker>() is { Enabled: true } blocker)
             {
                 hit.Button = null;
+                hit.Slider = null;
                 hit.OverInterface = true;
                 hit.Modal |= blocker.modal;
             }
             if (sceneObject.GetComponent<UiButton>() is { interactable: true, Enabled: true } button && (!everywhere || button.isDefault))
             {
                 hit.Button = button;
+                hit.Slider = null;
+                hit.OverInterface = true;
+            }
+            if (!everywhere && sceneObject.GetComponent<UiSlider>() is { interactable: true, Enabled: true } slider)
+            {
+                hit.Slider = slider;
+                hit.Button = null;
                 hit.OverInterface = true;
             }
             if (sceneObject.GetComponent<UiImage>() is { Enabled: true, raycastTarget: true } && !(rect.anchorMin == Vector2.Zero && rect.anchorMax == Vector2.One))

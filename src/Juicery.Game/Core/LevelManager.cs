@@ -4,6 +4,7 @@ using Juicery.Engine.Diagnostics;
 using Juicery.Engine.Events;
 using Juicery.Engine.Persistence;
 using Juicery.Game.Economy;
+using Juicery.Game.Feedback;
 
 namespace Juicery.Game.Core;
 
@@ -130,6 +131,11 @@ public sealed class LevelManager : Manager<LevelManager>
         }
         currentScene = scene;
         PlayerController.instance?.FindPlayerAndChangeIt();
+        // The farm's music starts with its scene, so the menu shown over it already plays it.
+        if (levels.Length > 0)
+        {
+            SoundManager.Instance.PlayFarm(Level % levels.Length);
+        }
     }
 
     private static void ForgetProgress(Scene? level)

@@ -18,4 +18,21 @@ public static class SoundIds
     public const string Failure = "failure";
     public const string Hit = "hit";
     public const string Denied = "denied";
+
+    // A footfall, by what the foot lands on.
+    public const string StepGrass = "stepGrass";
+    public const string StepPath = "stepPath";
+    public const string StepRoad = "stepRoad";
+
+    /// <summary>The music loop of each farm, by the farm's place in the level list (modulo their count).</summary>
+    public static readonly string[] FarmMusic = ["music-farm1", "music-farm2", "music-farm3"];
+
+    /// <summary>The ambience bed under each farm's music.</summary>
+    public static readonly string[] FarmAmbience = ["ambience-farm1", "ambience-farm2", "ambience-farm3"];
+
+    /// <summary>The sting of a won level, in its farm's key.</summary>
+    public static readonly string[] VictoryStings = ["sting-victory-farm1", "sting-victory-farm2", "sting-victory-farm3"];
+
+    /// <summary>The sting of a lost level, in its farm's key.</summary>
+    public static readonly string[] FailureStings = ["sting-failure-farm1", "sting-failure-farm2", "sting-failure-farm3"];
 }

@@ -23,6 +23,8 @@ public static class SpriteIds
     public const string VibrationOff = "vibration-off";
     public const string SoundOn = "sound-on";
     public const string SoundOff = "sound-off";
+    public const string MusicOn = "music-on";
+    public const string MusicOff = "music-off";
     public const string Video = "video";
     public const string Loading = "loading";
 

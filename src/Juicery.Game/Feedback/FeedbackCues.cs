@@ -10,7 +10,8 @@ namespace Juicery.Game.Feedback;
 /// <remarks>
 /// Pickups, coins and pad ticks come in bursts, so their pitch climbs a step a play and tops out a fifth up:
 /// past that the pop turns into a squeak, and a full crate of coins would reach it anyway. The light haptic
-/// that goes with them is rate limited by <see cref="VibrationManager"/>.
+/// that goes with them is rate limited by <see cref="VibrationManager"/>. A hired hand's work is heard at
+/// <see cref="SoundManager.HandGain"/>, so the player's own stays in front.
 /// </remarks>
 public static class FeedbackCues
 {
@@ -18,28 +19,31 @@ public static class FeedbackCues
     public const float BurstMaxPitch = 1.5f;
     public const float BurstResetSeconds = 0.5f;
 
-    /// <summary>An item landed in a bag: the farmer's climbs in pitch and is felt; a helper's (<paramref name="helperBag"/>) only pops where it is.</summary>
+    /// <summary>An item landed in a bag: the farmer's climbs in pitch and is felt; a helper's (<paramref name="helperBag"/>) only pops where it is, softer.</summary>
     public static void Picked(Transform? helperBag = null)
     {
         if (helperBag is not null)
         {
-            SoundManager.Instance.PlayAudio(SoundIds.Pick, helperBag);
+            SoundManager.Instance.PlayAudio(SoundIds.Pick, helperBag, SoundManager.HandGain);
             return;
         }
         Burst(SoundIds.Pick);
         VibrationManager.Instance.SmallVibration();
     }
 
-    public static void DroppedInJuicer(Transform juicer) => SoundManager.Instance.PlayAudio(SoundIds.JuicerDrop, juicer);
+    /// <summary>Fruit landed in a juicer; <paramref name="byHand"/> when a hired hand fed it.</summary>
+    public static void DroppedInJuicer(Transform juicer, bool byHand = false) =>
+        SoundManager.Instance.PlayAudio(SoundIds.JuicerDrop, juicer, byHand ? SoundManager.HandGain : 1f);
 
     public static void BottleShelved(Transform shelf) => SoundManager.Instance.PlayAudio(SoundIds.Bottle, shelf);
 
     /// <summary>Where a sold bottle's "+price" starts, above the point it was sold at.</summary>
     public static readonly Vector3 EarnedTextLift = new(0f, 0.8f, 0f);
 
+    /// <summary>A bottle paid at the counter; a hired hand's sale (<paramref name="felt"/> false) is heard softer and not felt.</summary>
     public static void Sold(Transform counter, int price, bool felt = true)
     {
-        SoundManager.Instance.PlayAudio(SoundIds.Sell, counter);
+        SoundManager.Instance.PlayAudio(SoundIds.Sell, counter, felt ? 1f : SoundManager.HandGain);
         if (felt)
         {
             VibrationManager.Instance.MediumVibration();
@@ -94,11 +98,19 @@ public static class FeedbackCues
 
     public static void PopupClosed() => SoundManager.Instance.PlayAudio(SoundIds.PopupClose);
 
-    /// <summary>The end of a level; its haptic is the level frame's own.</summary>
-    public static void Won() => SoundManager.Instance.PlayAudio(SoundIds.Victory);
+    /// <summary>The end of a level: its effect, and the farm's sting over the music; its haptic is the level frame's own.</summary>
+    public static void Won()
+    {
+        SoundManager.Instance.PlayAudio(SoundIds.Victory);
+        SoundManager.Instance.PlayVictorySting();
+    }
 
-    /// <summary>The end of a level; its haptic is the level frame's own.</summary>
-    public static void Lost() => SoundManager.Instance.PlayAudio(SoundIds.Failure);
+    /// <summary>The end of a level: its effect, and the farm's sting over the music; its haptic is the level frame's own.</summary>
+    public static void Lost()
+    {
+        SoundManager.Instance.PlayAudio(SoundIds.Failure);
+        SoundManager.Instance.PlayFailureSting();
+    }
 
     public static void Hit(Transform player)
     {

@@ -4,6 +4,7 @@ using Juicery.Engine.Diagnostics;
 using Juicery.Engine.Navigation;
 using Juicery.Engine.Physics;
 using Juicery.Game.Core;
+using Juicery.Game.Feedback;
 using Juicery.Game.Player;
 using Juicery.Game.Scenes.Prefabs;
 using Juicery.Game.Ui.Windows;
@@ -131,6 +132,10 @@ public sealed class FarmTrack : Component, ILateFrameUpdate
         if (walkable is not null)
         {
             TrackOutline.AddTo(walkable, _creator.Chunks);
+            if (walkable.GetComponent<GroundSurfaces>() is { } surfaces)
+            {
+                TrackOutline.AddTo(surfaces, _creator.Chunks);
+            }
         }
         if (PlaytimeController.instance is { } flow)
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Juicery.Engine.Navigation;
+using Juicery.Game.Feedback;
 
 namespace Juicery.Game.Level;
 
@@ -20,6 +21,17 @@ public static class TrackOutline
         {
             Fill(chunk, corners);
             area.AddOutline(corners);
+        }
+    }
+
+    /// <summary>Tells <paramref name="surfaces"/> where every chunk's road lies, for the sound of steps on it.</summary>
+    public static void AddTo(GroundSurfaces surfaces, IReadOnlyList<Chunk> chunks)
+    {
+        Span<Vector2> corners = stackalloc Vector2[2 * (SamplesPerChunk + 1)];
+        foreach (var chunk in chunks)
+        {
+            Fill(chunk, corners);
+            surfaces.AddRoad(corners);
         }
     }
 

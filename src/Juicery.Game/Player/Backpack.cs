@@ -143,6 +143,7 @@ public sealed class Backpack : Component, IFrameUpdate
             itemsOnBackpack.RemoveAt(index);
             // The scatter keeps several fruits dropped in a row from landing on one point.
             var target = otherTransform.Position + World.RequireCurrent().Random.InsideUnitSphere() * DropScatterRadius;
+            item.fromHand = !felt;
             item.JumpToPosition(target, action);
         }
         ReadjustPosition();

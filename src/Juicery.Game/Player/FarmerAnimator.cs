@@ -2,6 +2,7 @@ using System.Numerics;
 using Juicery.Engine;
 using Juicery.Engine.Animation;
 using Juicery.Engine.Timing;
+using Juicery.Game.Feedback;
 
 namespace Juicery.Game.Player;
 
@@ -26,6 +27,9 @@ public sealed class FarmerAnimator : Component, IFrameUpdate
 
     /// <summary>Where the feet kick up dust; none without it.</summary>
     public DustTrail? dust;
+
+    /// <summary>What the feet sound like; silent without it.</summary>
+    public Footsteps? footsteps;
 
     /// <summary>Speed in metres a second at which the walk is played in full.</summary>
     public float fullWalkSpeed = 5f;
@@ -85,7 +89,7 @@ public sealed class FarmerAnimator : Component, IFrameUpdate
             _phase -= 2f * MathF.PI;
             _steps -= 2;
         }
-        KickDust();
+        LandFoot();
 
         var stride = MathF.Sin(_phase);
         var bob = MathF.Abs(stride) * bobHeight * _walk;
@@ -130,8 +134,9 @@ public sealed class FarmerAnimator : Component, IFrameUpdate
         arm.LocalRotation = lean * Quaternion.CreateFromAxisAngle(Vector3.UnitX, degrees * DegreesToRadians);
     }
 
-    // A step lands each time the stride passes through zero; the feet take turns.
-    private void KickDust()
+    // A step lands each time the stride passes through zero; the feet take turns. Below half the walk the
+    // feet shuffle rather than step: no dust and no sound, so standing and turning on the spot stay quiet.
+    private void LandFoot()
     {
         var steps = (int)(_phase / MathF.PI);
         if (steps == _steps)
@@ -139,12 +144,14 @@ public sealed class FarmerAnimator : Component, IFrameUpdate
             return;
         }
         _steps = steps;
-        if (dust is null || _walk < 0.5f)
+        if (_walk < 0.5f)
         {
             return;
         }
         var side = steps % 2 == 0 ? footSpread : -footSpread;
-        dust.Puff(Transform.Position + Transform.Right * side - Transform.Forward * 0.15f + new Vector3(0f, 0.05f, 0f));
+        var foot = Transform.Position + Transform.Right * side - Transform.Forward * 0.15f;
+        dust?.Puff(foot + new Vector3(0f, 0.05f, 0f));
+        footsteps?.Step(foot);
     }
 
     private bool IsCarrying() =>

@@ -44,6 +44,9 @@ public sealed class Item : Component, IReusable
 
     public ItemType currentItemType = ItemType.BOTTLE;
 
+    /// <summary>Whether a hired hand's bag handed the item over last, so where it lands is heard as the hand's work.</summary>
+    public bool fromHand;
+
     private GameData? _gameData;
     private Vector3 _backpackScale;
     private Vector3 _startScale;
@@ -102,6 +105,7 @@ public sealed class Item : Component, IReusable
         generator = original.generator;
         fruitType = original.fruitType;
         currentItemType = original.currentItemType;
+        fromHand = original.fromHand;
         _gameData = null;
         _backpackScale = default;
         _startScale = default;

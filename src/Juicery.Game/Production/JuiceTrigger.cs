@@ -20,7 +20,7 @@ public sealed class JuiceTrigger : Component, ITriggerHandler
     public void IncreaseFuel(Item item)
     {
         machineFuel?.Land();
-        FeedbackCues.DroppedInJuicer(item.Transform);
+        FeedbackCues.DroppedInJuicer(item.Transform, item.fromHand);
         item.Discard();
     }
 

@@ -5,6 +5,7 @@ using Juicery.Engine.Navigation;
 using Juicery.Engine.Rendering;
 using Juicery.Game.Core;
 using Juicery.Game.Core.Configuration;
+using Juicery.Game.Feedback;
 
 namespace Juicery.Game.Scenes;
 
@@ -20,6 +21,8 @@ public static class FarmDecor
     public static void Build(Scene scene, FarmLayout layout, WalkableArea walkable)
     {
         var decor = scene.CreateObject("Decor");
+        // Beside the walkable area, where the track adds its road: footfalls ask it what they land on.
+        var surfaces = walkable.SceneObject.AddComponent<GroundSurfaces>();
         // The paths meet in a yard just in front of the farmer's start.
         var yard = layout.playerStart + new Vector2(0f, 2f);
         foreach (var site in layout.sites)
@@ -30,15 +33,16 @@ public static class FarmDecor
                 continue;
             }
             var front = site.position - new Vector2(0f, 2.2f);
-            Strip(scene, decor.Transform, yard, new Vector2(yard.X, front.Y));
-            Strip(scene, decor.Transform, new Vector2(yard.X, front.Y), front);
+            Strip(scene, decor.Transform, surfaces, yard, new Vector2(yard.X, front.Y));
+            Strip(scene, decor.Transform, surfaces, new Vector2(yard.X, front.Y), front);
         }
         Edges(scene, decor.Transform, layout, walkable);
     }
 
     // A path segment: a unit strip stretched from one point to the other.
-    private static void Strip(Scene scene, Transform parent, Vector2 from, Vector2 to)
+    private static void Strip(Scene scene, Transform parent, GroundSurfaces surfaces, Vector2 from, Vector2 to)
     {
+        surfaces.AddPath(from, to, PathWidth);
         var along = to - from;
         var length = along.Length();
         if (length < 0.01f)

@@ -90,5 +90,19 @@ public static class SoundBank
         [SoundIds.Denied] = SoundSynth.Render(0.3f, 15,
             new Strand(0f, 0.07f, 330f, 300f, 1f, 30f, 0f, Round),
             new Strand(0.09f, 0.1f, 260f, 220f, 1f, 26f, 0f, Round)),
+        // Footfalls come three a second for minutes on end: the quietest sounds of all, short, and more felt than heard.
+        // On grass: a soft brush of dull noise.
+        [SoundIds.StepGrass] = SoundSynth.Render(0.09f, 16,
+            new Strand(0f, 0.09f, 500f, 350f, 1f, 30f, 1f),
+            new Strand(0f, 0.05f, 110f, 80f, 0.4f, 45f, 0f)),
+        // On a sand path: a brighter, grainy crunch.
+        [SoundIds.StepPath] = SoundSynth.Render(0.1f, 17,
+            new Strand(0f, 0.08f, 1400f, 900f, 1f, 40f, 1f),
+            new Strand(0.012f, 0.05f, 2200f, 1600f, 0.5f, 60f, 1f),
+            new Strand(0f, 0.05f, 120f, 90f, 0.35f, 50f, 0f)),
+        // On the track's packed road: a firm little knock with a scuff.
+        [SoundIds.StepRoad] = SoundSynth.Render(0.11f, 18,
+            new Strand(0f, 0.06f, 180f, 110f, 1f, 55f, 0f, Round),
+            new Strand(0f, 0.04f, 900f, 700f, 0.45f, 70f, 1f)),
     };
 }

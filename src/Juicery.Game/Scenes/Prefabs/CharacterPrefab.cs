@@ -5,6 +5,7 @@ using Juicery.Engine.Navigation;
 using Juicery.Engine.Physics;
 using Juicery.Engine.Rendering;
 using Juicery.Game.Core;
+using Juicery.Game.Feedback;
 using Juicery.Game.Ui;
 using Juicery.Game.Core.Configuration;
 using Juicery.Game.Player;
@@ -39,7 +40,7 @@ public static class CharacterPrefab
         player.bottleRenderer = CarriedOnly(PrefabKit.Model(PrefabKit.Child(scene, player.bottleBackpack.Transform, "Crate", new Vector3(0f, -0.06f, 0f)), ModelNames.Crate, Rgba.White));
         // On the body, so the straps bob and lean with the walk.
         player.bottleRenderer2 = CarriedOnly(PrefabKit.Model(PrefabKit.Child(scene, figure.Body.Transform, "CrateStraps", Vector3.Zero), ModelNames.CrateStraps, Rgba.White));
-        Animate(scene, root, player, figure, animator);
+        Animate(scene, root, player, figure, animator, stepGain: 1f);
         return player;
     }
 
@@ -80,7 +81,8 @@ public static class CharacterPrefab
     }
 
     /// <summary>The walk cycle and the dust under the feet, played from the walker's speed.</summary>
-    internal static void Animate(Scene scene, SceneObject root, Carrier carrier, Figure figure, Animator animator)
+    /// <param name="stepGain">How loud the feet are heard: the farmer's own at 1.</param>
+    internal static void Animate(Scene scene, SceneObject root, Carrier carrier, Figure figure, Animator animator, float stepGain)
     {
         var motion = root.AddComponent<FarmerAnimator>();
         motion.animator = animator;
@@ -89,6 +91,8 @@ public static class CharacterPrefab
         motion.armLeft = figure.ArmLeft.Transform;
         motion.armRight = figure.ArmRight.Transform;
         motion.dust = Dust(scene);
+        motion.footsteps = root.AddComponent<Footsteps>();
+        motion.footsteps.gain = stepGain;
     }
 
     // The puffs stay where they were kicked up, so they hang off the scene rather than the farmer.

@@ -5,6 +5,7 @@ using Juicery.Engine.Navigation;
 using Juicery.Engine.Rendering;
 using Juicery.Engine.Tweens;
 using Juicery.Game.Core;
+using Juicery.Game.Feedback;
 using Juicery.Game.Core.Configuration;
 using Juicery.Game.Economy;
 using Juicery.Game.Helpers;
@@ -89,7 +90,8 @@ public static class HelperPrefab
         upgrades.capacityPulse = PrefabKit.UpgradePulse(stack.SceneObject);
         hand.bounce = Hop(figure.Body.SceneObject);
         hand.bubble = Bubble(scene, body.Transform);
-        CharacterPrefab.Animate(scene, body, hand, figure, animator);
+        // A hand's feet are barely heard: several walk at once, and the player's own steps stay in front.
+        CharacterPrefab.Animate(scene, body, hand, figure, animator, Footsteps.HandGain);
         return hand;
     }
 

@@ -5,6 +5,7 @@ using Juicery.Engine.Rendering;
 using Juicery.Engine.Tweens;
 using Juicery.Engine.Ui;
 using Juicery.Game.Core;
+using Juicery.Game.Feedback;
 using Juicery.Game.Ui;
 using Juicery.Game.Ui.Layout;
 using Juicery.Game.Ui.Windows;
@@ -221,22 +222,23 @@ public static class ScreensPrefab
         holder.AddComponent<PopupManager>();
         holder.AddComponent<EscapeKey>();
 
-        // Taller than the other popups by the graphics row and its note.
-        var settingsWindow = Popup(scene, holder.Transform, "SettingsPopup", "PAUSED", out var settingsPanel, height: 720f);
+        // Taller than the other popups by the graphics row, its note and the two volume rows.
+        var settingsWindow = Popup(scene, holder.Transform, "SettingsPopup", "PAUSED", out var settingsPanel, height: SettingsHeight);
         var settings = settingsWindow.AddComponent<SettingsPopup>();
-        var toggle = UiKit.Button(scene, settingsPanel, "Vibration", new Vector2(320f, 110f), new Vector2(170f, 170f), Grey, "Vibration", 40f, settings.ToggleVibration);
+        settings.musicIcon = Switch(scene, settingsPanel, "Music", new Vector2(-220f, 260f), settings.ToggleMusic);
+        settings.musicSlider = VolumeSlider(scene, settingsPanel, "MusicVolume", 260f, settings.MusicMoved, out settings.musicPercent);
+        settings.soundIcon = Switch(scene, settingsPanel, "Sound", new Vector2(-220f, 140f), settings.ToggleSound);
+        settings.soundSlider = VolumeSlider(scene, settingsPanel, "SoundVolume", 140f, settings.SoundMoved, out settings.soundPercent);
+        var toggle = UiKit.Button(scene, settingsPanel, "Vibration", new Vector2(320f, 100f), new Vector2(0f, 20f), Grey, "Vibration", 40f, settings.ToggleVibration);
         var icon = UiKit.Rect(scene, "Icon", toggle.Transform, new Vector2(0.5f), new Vector2(64f, 64f), new Vector2(-125f, 0f));
         settings.vibrationIcon = icon.AddComponent<UiImage>();
-        var soundToggle = UiKit.Button(scene, settingsPanel, "Sound", new Vector2(320f, 110f), new Vector2(-170f, 170f), Grey, "Sound", 40f, settings.ToggleSound);
-        var soundIcon = UiKit.Rect(scene, "Icon", soundToggle.Transform, new Vector2(0.5f), new Vector2(64f, 64f), new Vector2(-110f, 0f));
-        settings.soundIcon = soundIcon.AddComponent<UiImage>();
-        var graphics = UiKit.Button(scene, settingsPanel, "Graphics", new Vector2(660f, 100f), new Vector2(0f, 40f), Grey, SettingsPopup.GraphicsCaption(GraphicsChoice.Auto), 40f, settings.CycleGraphics);
+        var graphics = UiKit.Button(scene, settingsPanel, "Graphics", new Vector2(660f, 100f), new Vector2(0f, -100f), Grey, SettingsPopup.GraphicsCaption(GraphicsChoice.Auto), 40f, settings.CycleGraphics);
         settings.graphicsLabel = graphics.SceneObject.GetComponentInChildren<UiText>();
-        var noteLine = UiKit.Rect(scene, "GraphicsNote", settingsPanel, new Vector2(0.5f), new Vector2(660f, 50f), new Vector2(0f, -40f));
+        var noteLine = UiKit.Rect(scene, "GraphicsNote", settingsPanel, new Vector2(0.5f), new Vector2(660f, 50f), new Vector2(0f, -175f));
         settings.graphicsNote = UiKit.Label(noteLine, 32f, TextAlign.Center);
         settings.graphicsNote.color = new Rgba(1f, 1f, 1f, 0.75f);
-        UiKit.Button(scene, settingsPanel, "Resume", new Vector2(480f, 120f), new Vector2(0f, -130f), Green, "RESUME", 60f, settings.Close).isDefault = true;
-        UiKit.Button(scene, settingsPanel, "Quit", new Vector2(480f, 100f), new Vector2(0f, -260f), Rgba.FromBytes(220, 80, 70), "QUIT GAME", 48f, settings.AskToQuit);
+        UiKit.Button(scene, settingsPanel, "Resume", new Vector2(480f, 120f), new Vector2(0f, -275f), Green, "RESUME", 60f, settings.Close).isDefault = true;
+        UiKit.Button(scene, settingsPanel, "Quit", new Vector2(480f, 100f), new Vector2(0f, -400f), Rgba.FromBytes(220, 80, 70), "QUIT GAME", 48f, settings.AskToQuit);
         Finish(settings, settingsWindow, settingsPanel);
 
         var alertWindow = Popup(scene, holder.Transform, "AlertPopup", QuitQuestion, out var alertPanel);
@@ -259,6 +261,36 @@ public static class ScreensPrefab
         Finish(ad, adWindow, adPanel);
 
         return Away(scene, holder.Transform, video, developmentMode);
+    }
+
+    /// <summary>The settings popup's height in canvas units: the title, two volume rows, vibration, graphics and its note, resume and quit.</summary>
+    public const float SettingsHeight = 940f;
+
+    // A switch of the settings popup: its state's icon on the left, its name beside it.
+    private static UiImage Switch(Scene scene, Transform panel, string name, Vector2 anchored, Action clicked)
+    {
+        var size = new Vector2(240f, 96f);
+        var button = UiKit.Button(scene, panel, name, size, anchored, Grey, name, 40f, clicked);
+        var caption = button.Transform.Find("Caption")!.SceneObject.GetComponent<UiRect>()!;
+        caption.sizeDelta = new Vector2(size.X - 90f, size.Y);
+        caption.AnchoredPosition = new Vector2(36f, 0f);
+        var icon = UiKit.Rect(scene, "Icon", button.Transform, new Vector2(0.5f), new Vector2(64f, 64f), new Vector2(-76f, 0f));
+        return icon.AddComponent<UiImage>();
+    }
+
+    // A volume row's slider right of its switch, and the percentage at the row's end.
+    private static UiSlider VolumeSlider(Scene scene, Transform panel, string name, float y, Action<float> moved, out UiText? percent)
+    {
+        var track = UiKit.Rect(scene, name, panel, new Vector2(0.5f), new Vector2(310f, 60f), new Vector2(65f, y));
+        var slider = track.AddComponent<UiSlider>();
+        slider.trackColor = new Rgba(1f, 1f, 1f, 0.22f);
+        slider.fillColor = Green;
+        slider.knobColor = Rgba.White;
+        slider.onChanged.Register(moved);
+        var caption = UiKit.Rect(scene, name + "Percent", panel, new Vector2(0.5f), new Vector2(110f, 60f), new Vector2(285f, y));
+        percent = UiKit.Label(caption, 36f, TextAlign.Right, bold: true);
+        percent.text = SettingsPopup.PercentCaption(SoundManager.FullPercent);
+        return slider;
     }
 
     // Wider than the other popups, for the amount in its title; a development run adds the video row below COLLECT.

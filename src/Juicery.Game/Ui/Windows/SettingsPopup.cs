@@ -5,7 +5,7 @@ using Juicery.Game.Feedback;
 
 namespace Juicery.Game.Ui.Windows;
 
-/// <summary>The pause popup Escape opens: the sound and vibration switches, the graphics quality, resume, and the way out of the game.</summary>
+/// <summary>The pause popup Escape opens: the music and sound switches and volumes, vibration, the graphics quality, resume, and the way out of the game.</summary>
 public sealed class SettingsPopup : UiPopup
 {
     /// <summary>Under the graphics button while the choice wants smooth edges the window was not made with, or the other way round.</summary>
@@ -32,12 +32,71 @@ public sealed class SettingsPopup : UiPopup
 
     public string soundOff = SpriteIds.SoundOff;
 
+    public UiImage? musicIcon;
+
+    public string musicOn = SpriteIds.MusicOn;
+
+    public string musicOff = SpriteIds.MusicOff;
+
+    public UiSlider? musicSlider;
+
+    public UiSlider? soundSlider;
+
+    /// <summary>The music volume in words, beside its slider.</summary>
+    public UiText? musicPercent;
+
+    public UiText? soundPercent;
+
+    // Every caption a slider can show, made once: a drag changes it every frame.
+    private static readonly string[] PercentCaptions = MakePercentCaptions();
+
     public override void Show()
     {
         base.Show();
         SetupVibrationIcon();
         SetupSoundIcon();
+        SetupMusicIcon();
+        SetupSliders();
         SetupGraphics();
+    }
+
+    /// <summary>The caption of a volume of <paramref name="percent"/>, 0 to 100.</summary>
+    public static string PercentCaption(int percent) => PercentCaptions[Math.Clamp(percent, 0, SoundManager.FullPercent)];
+
+    public void ToggleMusic()
+    {
+        SoundManager.Instance.ToggleMusic();
+        SetupMusicIcon();
+    }
+
+    public void SetupMusicIcon()
+    {
+        if (musicIcon is not null)
+        {
+            musicIcon.sprite = SoundManager.Instance.useMusic ? musicOn : musicOff;
+        }
+    }
+
+    /// <summary>The music slider moved to <paramref name="value"/> (0 to 1): heard at once and kept.</summary>
+    public void MusicMoved(float value)
+    {
+        SoundManager.Instance.SetMusicPercent(ToPercent(value));
+        SetupSliders();
+    }
+
+    /// <summary>The sound slider moved to <paramref name="value"/> (0 to 1): heard at once and kept.</summary>
+    public void SoundMoved(float value)
+    {
+        SoundManager.Instance.SetSoundPercent(ToPercent(value));
+        SetupSliders();
+    }
+
+    /// <summary>Puts both sliders and their captions where the kept volumes are.</summary>
+    public void SetupSliders()
+    {
+        var sounds = SoundManager.Instance;
+        Setup(musicSlider, musicPercent, sounds.MusicPercent);
+        Setup(soundSlider, soundPercent, sounds.SoundPercent);
     }
 
     /// <summary>The caption of the graphics button for <paramref name="choice"/>.</summary>
@@ -113,6 +172,30 @@ public sealed class SettingsPopup : UiPopup
     }
 
     protected override void OnCreate() => instance = this;
+
+    private static void Setup(UiSlider? slider, UiText? caption, int percent)
+    {
+        if (slider is not null)
+        {
+            slider.value = (float)percent / SoundManager.FullPercent;
+        }
+        if (caption is not null)
+        {
+            caption.text = PercentCaption(percent);
+        }
+    }
+
+    private static int ToPercent(float value) => (int)MathF.Round(Math.Clamp(value, 0f, 1f) * SoundManager.FullPercent);
+
+    private static string[] MakePercentCaptions()
+    {
+        var captions = new string[SoundManager.FullPercent + 1];
+        for (var i = 0; i < captions.Length; i++)
+        {
+            captions[i] = i.ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
+        }
+        return captions;
+    }
 
     private GraphicsSettings Graphics => SceneObject.Scene!.World.Graphics;
 }
