@@ -1,3 +1,5 @@
+using Juicery.Game.Feedback.Music;
+
 namespace Juicery.Game.Core;
 
 /// <summary>The sounds the game plays and the window loads, by identifier.</summary>
@@ -25,14 +27,14 @@ public static class SoundIds
     public const string StepRoad = "stepRoad";
 
     /// <summary>The music loop of each farm, by the farm's place in the level list (modulo their count).</summary>
-    public static readonly string[] FarmMusic = ["music-farm1", "music-farm2", "music-farm3"];
+    public static readonly string[] FarmMusic = [MusicIds.Track(1), MusicIds.Track(2), MusicIds.Track(3)];
 
     /// <summary>The ambience bed under each farm's music.</summary>
-    public static readonly string[] FarmAmbience = ["ambience-farm1", "ambience-farm2", "ambience-farm3"];
+    public static readonly string[] FarmAmbience = [MusicIds.Ambience(1), MusicIds.Ambience(2), MusicIds.Ambience(3)];
 
     /// <summary>The sting of a won level, in its farm's key.</summary>
-    public static readonly string[] VictoryStings = ["sting-victory-farm1", "sting-victory-farm2", "sting-victory-farm3"];
+    public static readonly string[] VictoryStings = [MusicIds.Victory(1), MusicIds.Victory(2), MusicIds.Victory(3)];
 
     /// <summary>The sting of a lost level, in its farm's key.</summary>
-    public static readonly string[] FailureStings = ["sting-failure-farm1", "sting-failure-farm2", "sting-failure-farm3"];
+    public static readonly string[] FailureStings = [MusicIds.Failure(1), MusicIds.Failure(2), MusicIds.Failure(3)];
 }
