@@ -7,7 +7,7 @@ namespace Juicery.Engine.Audio;
 /// <remarks>
 /// Not thread-safe: the host calls it from the frame loop and from the sound card's thread under one lock. Nothing in
 /// <see cref="Play"/> or <see cref="Mix"/> allocates; only <see cref="AddClip"/> does. Voices of one sound played in a
-/// burst share one loudness (the more there are, the quieter each) and at most <see cref="VoicesPerSound"/> play at
+/// burst share one loudness (together never louder than two of them) and at most <see cref="VoicesPerSound"/> play at
 /// once; a play beyond that fades the oldest out. What still adds up too loud is lowered by a <see cref="PeakLimiter"/>.
 /// </remarks>
 public sealed class SoundMixer
@@ -176,6 +176,7 @@ public sealed class SoundMixer
         for (var frame = 0; frame + 1 < output.Length; frame += 2)
         {
             _duck = ducked ? MathF.Max(DuckedLevel, _duck - _duckStep) : MathF.Min(1f, _duck + _unduckStep);
+            ducked = false;
             var left = 0f;
             var right = 0f;
             for (var i = 0; i < _voices.Length; i++)
@@ -185,6 +186,7 @@ public sealed class SoundMixer
                 {
                     continue;
                 }
+                ducked |= voice is { Releasing: false, Kind: VoiceKind.Sting };
                 voice.Gain += (voice.Target - voice.Gain) * _glide;
                 var value = voice.Next(_clips[voice.Clip], _effectFadeFrames) * voice.Gain;
                 if (voice.Kind == VoiceKind.Music)
@@ -296,7 +298,7 @@ public sealed class SoundMixer
         }
     }
 
-    // Voices of one sound together sound about as loud as two of them: each takes 1/sqrt of a share of the crowd.
+    // Voices of one sound together are never louder than two of them in step: each takes 2/n of a crowd of n.
     private float TargetOf(in MixVoice voice, int crowd)
     {
         var volume = voice.Kind switch
@@ -305,6 +307,6 @@ public sealed class SoundMixer
             VoiceKind.Ambience => Math.Clamp(SoundVolume, 0f, 1f) * AmbienceLevel,
             _ => Math.Clamp(SoundVolume, 0f, 1f),
         };
-        return voice.Written * volume * (crowd <= 2 ? 1f : MathF.Sqrt(2f / crowd));
+        return voice.Written * volume * (crowd <= 2 ? 1f : 2f / crowd);
     }
 }
