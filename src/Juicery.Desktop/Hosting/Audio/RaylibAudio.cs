@@ -9,7 +9,7 @@ using Transform = Juicery.Engine.Transform;
 
 namespace Juicery.Desktop.Hosting.Audio;
 
-/// <summary>The window's sound: one stream that the sound card pulls from a <see cref="SoundMixer"/> holding every sound, the music and the ambience.</summary>
+/// <summary>The window's sound: one stream that the sound card pulls from a <see cref="SoundDesk"/> holding every sound, the music and the ambience.</summary>
 /// <remarks>
 /// Until <see cref="Open"/> has found a device and loaded every sound, and for good without a device, it plays
 /// nothing and answers as the silent back end does. The mixer is shared by the frame loop, which starts sounds, the
@@ -29,13 +29,9 @@ internal sealed unsafe class RaylibAudio : IAudio
     private static RaylibAudio? s_open;
 
     private readonly object _gate = new();
-    private readonly SoundMixer _mixer = new(SampleRate);
-    private readonly Dictionary<string, int> _sounds = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, int> _beds = new(StringComparer.Ordinal);
+    private readonly SoundDesk _desk = new(SampleRate);
     private BackgroundWork<bool>? _opening;
     private AudioStream _stream;
-    private string _music = "";
-    private string _ambience = "";
 
     // Set last, once the device and every sound are loaded.
     private volatile bool _hasSound;
@@ -76,7 +72,7 @@ internal sealed unsafe class RaylibAudio : IAudio
         {
             lock (_gate)
             {
-                _sounds[id] = _mixer.AddClip(samples, rate);
+                _desk.AddEffect(id, samples, rate);
             }
         }
         _stream = Raylib.LoadAudioStream(SampleRate, 16, 2);
@@ -93,12 +89,7 @@ internal sealed unsafe class RaylibAudio : IAudio
     {
         lock (_gate)
         {
-            foreach (var (id, (samples, rate)) in tracks)
-            {
-                _beds[id] = _mixer.AddClip(samples, rate);
-            }
-            _mixer.PlayMusic(Bed(_music));
-            _mixer.PlayAmbience(Bed(_ambience));
+            _desk.AddTracks(tracks);
         }
     }
 
@@ -113,8 +104,7 @@ internal sealed unsafe class RaylibAudio : IAudio
     {
         lock (_gate)
         {
-            _music = id ?? "";
-            _mixer.PlayMusic(Bed(_music));
+            _desk.PlayMusic(id ?? "");
         }
     }
 
@@ -122,47 +112,38 @@ internal sealed unsafe class RaylibAudio : IAudio
     {
         lock (_gate)
         {
-            _ambience = id ?? "";
-            _mixer.PlayAmbience(Bed(_ambience));
+            _desk.PlayAmbience(id ?? "");
         }
     }
 
-    // A sting not made (yet) falls back to the effect of its name, so a big moment is never silent.
     public void PlaySting(string id)
     {
         lock (_gate)
         {
-            if (_beds.TryGetValue(id, out var sting))
-            {
-                _mixer.Play(sting, 1f, SoundPlacement.Centre, VoiceKind.Sting);
-            }
-            else if (_sounds.TryGetValue(id, out var effect))
-            {
-                _mixer.Play(effect, 1f, SoundPlacement.Centre);
-            }
+            _desk.PlaySting(id);
         }
     }
 
     public float MusicVolume
     {
-        get => _mixer.MusicVolume;
+        get => _desk.Mixer.MusicVolume;
         set
         {
             lock (_gate)
             {
-                _mixer.MusicVolume = Math.Clamp(value, 0f, 1f);
+                _desk.Mixer.MusicVolume = Math.Clamp(value, 0f, 1f);
             }
         }
     }
 
     public float SoundVolume
     {
-        get => _mixer.SoundVolume;
+        get => _desk.Mixer.SoundVolume;
         set
         {
             lock (_gate)
             {
-                _mixer.SoundVolume = Math.Clamp(value, 0f, 1f);
+                _desk.Mixer.SoundVolume = Math.Clamp(value, 0f, 1f);
             }
         }
     }
@@ -171,7 +152,7 @@ internal sealed unsafe class RaylibAudio : IAudio
     {
         lock (_gate)
         {
-            _mixer.SetPitch(voice, pitch);
+            _desk.Mixer.SetPitch(voice, pitch);
         }
     }
 
@@ -193,19 +174,17 @@ internal sealed unsafe class RaylibAudio : IAudio
 
     private PlayingSound Play(string id, float gain, SoundPlacement placement)
     {
-        if (!HasSound || !_sounds.TryGetValue(id, out var clip))
+        if (!HasSound)
         {
             return PlayingSound.None;
         }
         int voice;
         lock (_gate)
         {
-            voice = _mixer.Play(clip, gain, placement);
+            voice = _desk.Play(id, gain, placement);
         }
         return voice < 0 ? PlayingSound.None : new PlayingSound(this, voice);
     }
-
-    private int Bed(string id) => _beds.TryGetValue(id, out var clip) ? clip : -1;
 
     // On the sound card's thread: the stream is 16-bit stereo, so a frame is two shorts.
     [UnmanagedCallersOnly(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
@@ -219,7 +198,7 @@ internal sealed unsafe class RaylibAudio : IAudio
         }
         lock (audio._gate)
         {
-            audio._mixer.Mix(output);
+            audio._desk.Mixer.Mix(output);
         }
     }
 }
