@@ -83,6 +83,38 @@ using (var stress = new StressFarm(Generators, ItemsInFlight))
     }));
 }
 
+// The window's mix with music and ambience looping and the effects of a busy frame started over them: what the
+// sound card's thread does each sixtieth of a second, plus the frame loop's plays.
+{
+    var mixer = new Juicery.Engine.Audio.SoundMixer(Juicery.Game.Feedback.Sounds.SoundSynth.SampleRate);
+    var effects = new List<int>();
+    foreach (var (_, samples) in Juicery.Game.Feedback.Sounds.SoundBank.Render())
+    {
+        effects.Add(mixer.AddClip(samples, Juicery.Game.Feedback.Sounds.SoundSynth.SampleRate));
+    }
+    // Stand-ins for the music and the ambience bed: a long tone and a short loop, at the rate the music is made at.
+    var loop = new short[22050 * 60];
+    for (var i = 0; i < loop.Length; i++)
+    {
+        loop[i] = (short)(8000 * MathF.Sin(i * 0.05f));
+    }
+    mixer.PlayMusic(mixer.AddClip(loop, 22050));
+    mixer.PlayAmbience(mixer.AddClip(loop[..22050], 22050));
+    var sixtieth = new short[2 * Juicery.Game.Feedback.Sounds.SoundSynth.SampleRate / 60];
+    var frame = 0;
+    results.Add(FrameMeter.Measure("the mix: music, ambience and a few effects a frame", 600, 3600, () =>
+    {
+        var voice = mixer.Play(effects[frame % effects.Count], 0.8f, new Juicery.Engine.Audio.SoundPlacement(0.7f, 0.2f));
+        mixer.SetPitch(voice, 1f + frame % 8 * 0.05f);
+        if (frame % 240 == 0)
+        {
+            mixer.Play(effects[0], 1f, Juicery.Engine.Audio.SoundPlacement.Centre, Juicery.Engine.Audio.VoiceKind.Sting);
+        }
+        frame++;
+        mixer.Mix(sixtieth);
+    }));
+}
+
 var failed = false;
 foreach (var result in results)
 {

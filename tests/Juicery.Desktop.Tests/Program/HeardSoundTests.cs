@@ -32,9 +32,28 @@ public sealed class HeardSoundTests : IDisposable
     [SkippableFact]
     public void A_minute_of_the_farm_is_heard_on_the_sound_card()
     {
+        var heard = Record("farm", 900);
+        Assert.True(heard.Peak > 0.05, $"the recording is silence: {heard}");
+    }
+
+    [SkippableFact]
+    public void The_loudest_moments_of_play_never_reach_full_scale()
+    {
+        // An away COLLECT, a sale of several bottles, a failure and TRY AGAIN: where the mix used to clip.
+        var heard = Record("sound-tour", 3000);
+        Assert.True(heard.Peak > 0.05, $"the recording is silence: {heard}");
+        Assert.True(heard.Peak <= OneDecibelUnderFullScale, $"the mix peaked above -1 dBFS: {heard}");
+        Assert.True(heard.AtFullScale == 0, $"the mix reached full scale: {heard}");
+    }
+
+    private static readonly float OneDecibelUnderFullScale = MathF.Pow(10f, -1f / 20f);
+
+    // Plays the scenario to its end (or for the frames) while the sink's monitor is recorded.
+    private HeardRecording Record(string scenario, int frames)
+    {
         Skipping.WithoutDisplay();
-        Skipping.IfNot(Installed("pulseaudio") && Installed("parec") && Installed("sox"),
-            "hearing the game needs pulseaudio, parec and sox (Debian: pulseaudio pulseaudio-utils sox)");
+        Skipping.IfNot(Installed("pulseaudio") && Installed("parec"),
+            "hearing the game needs pulseaudio and parec (Debian: pulseaudio pulseaudio-utils)");
         var (started, why) = Tool("pulseaudio", "-D", "-n", "--exit-idle-time=-1",
             $"--load=module-null-sink sink_name={Sink}", "--load=module-native-protocol-unix");
         Skipping.IfNot(started, $"pulseaudio would not start here: {why}");
@@ -42,32 +61,19 @@ public sealed class HeardSoundTests : IDisposable
         var recording = _folder.File("heard.wav");
         using var recorder = Start("parec", "-d", Sink + ".monitor", "--file-format=wav", recording);
         var game = DesktopProcess.Run(DesktopProcess.BuiltFolder, _pulse,
-            "--data-dir", _folder.File("saves"), "--scenario", "farm", "--screenshot", _folder.File("farm.png"), "--frames", "900");
+            "--data-dir", _folder.File("saves"), "--scenario", scenario, "--screenshot", _folder.File("shot.png"), "--frames",
+            frames.ToString(CultureInfo.InvariantCulture));
         // A gentle stop, so the recorder writes out what it holds (a kill would leave the file empty).
         Tool("kill", "-TERM", recorder.Id.ToString(CultureInfo.InvariantCulture));
         recorder.WaitForExit();
 
         Assert.Equal(0, game.ExitCode);
         Assert.DoesNotContain("no sound device", game.StandardError);
-        var (_, stat) = Tool("sox", recording, "-n", "stat");
-        var peak = Figure(stat, "Maximum amplitude:");
-        Assert.True(peak > 0.05, $"the recording is silence (peak {peak}):\n{stat}");
+        return HeardRecording.Read(recording);
     }
 
     private static bool Installed(string tool) =>
         Environment.GetEnvironmentVariable("PATH")!.Split(':').Any(dir => File.Exists(Path.Combine(dir, tool)));
-
-    private static float Figure(string stat, string label)
-    {
-        foreach (var line in stat.Split('\n'))
-        {
-            if (line.StartsWith(label, StringComparison.Ordinal))
-            {
-                return float.Parse(line[label.Length..].Trim(), CultureInfo.InvariantCulture);
-            }
-        }
-        return 0f;
-    }
 
     private Process Start(string tool, params string[] args)
     {

@@ -22,6 +22,7 @@ public class ScenarioTests
     [InlineData("walk", 20f)]
     [InlineData("away", 5f)]
     [InlineData("helpers", 180f)]
+    [InlineData("sound-tour", 60f)]
     public void A_staged_scenario_becomes_ready(string name, float withinSeconds)
     {
         var content = ContentLoader.Load(ContentLoader.DefaultDirectory);

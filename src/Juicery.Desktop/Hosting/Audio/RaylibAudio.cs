@@ -1,36 +1,43 @@
+using System.Runtime.InteropServices;
 using Juicery.Desktop.Hosting.Haptics;
 using Juicery.Engine;
+using Juicery.Engine.Audio;
+using Juicery.Engine.Rendering;
 using Juicery.Engine.Services;
 using Raylib_cs;
 using Transform = Juicery.Engine.Transform;
 
 namespace Juicery.Desktop.Hosting.Audio;
 
-/// <summary>The window's sound: every sound loaded once, with a few aliases of it so overlapping plays each keep their own pitch.</summary>
+/// <summary>The window's sound: one stream that the sound card pulls from a <see cref="SoundDesk"/> holding every sound, the music and the ambience.</summary>
 /// <remarks>
 /// Until <see cref="Open"/> has found a device and loaded every sound, and for good without a device, it plays
-/// nothing and answers as the silent back end does. Plays of one sound take its voices in turn; a burst longer
-/// than the voices restarts the oldest, which by then has mostly faded.
+/// nothing and answers as the silent back end does. The mixer is shared by the frame loop, which starts sounds, the
+/// sound card's thread, which mixes, and the thread that makes the music, which adds it: each takes one lock, and no
+/// raylib audio call is made while it is held (raylib calls the mixer under a lock of its own).
 /// </remarks>
 internal sealed unsafe class RaylibAudio : IAudio
 {
-    // Enough for a crate's worth of coins landing a few frames apart.
-    private const int VoicesPerSound = 8;
+    /// <summary>Frames a second of the mix: the effects' own rate, so they play as written.</summary>
+    public const int SampleRate = 44100;
 
-    private readonly Dictionary<string, int> _indices = new(StringComparer.Ordinal);
-    private readonly List<Sound> _voices = new();
-    private readonly List<int> _next = new();
+    // raylib lowers a stream at the middle of its pan law to this share of each channel; the stream's volume undoes it,
+    // so the mixer's ceiling is what reaches the card.
+    private const float CentrePanLevel = 0.6875f;
+
+    // The sound card asks a plain function for frames, with nothing to say whose: the one open back end answers.
+    private static RaylibAudio? s_open;
+
+    private readonly object _gate = new();
+    private readonly SoundDesk _desk = new(SampleRate);
     private BackgroundWork<bool>? _opening;
+    private AudioStream _stream;
 
-    // Set last, once the device and every sound are loaded: until then only the opening thread makes raylib
-    // audio calls, and afterwards only the frame loop's thread does, so no two ever run at once.
+    // Set last, once the device and every sound are loaded.
     private volatile bool _hasSound;
 
     /// <summary>True once the device is open and every sound loaded.</summary>
     public bool HasSound => _hasSound;
-
-    /// <summary>The whole mix's level; each sound peaks at half of full scale, so a few together stay clean.</summary>
-    public const float MasterVolume = 0.75f;
 
     /// <summary>Does <see cref="Open"/> on a thread of its own, so the frames go on meanwhile; <see cref="Close"/> waits for it.</summary>
     /// <param name="noDevice">Told, on that thread, when there is no sound device.</param>
@@ -61,68 +68,95 @@ internal sealed unsafe class RaylibAudio : IAudio
         {
             return;
         }
-        // Headroom: a sale's coins and a burst of picks sound at once, and together they must not clip.
-        Raylib.SetMasterVolume(MasterVolume);
         foreach (var (id, (samples, rate)) in sounds)
         {
-            var source = Load(samples, rate);
-            _indices[id] = _next.Count;
-            _next.Add(0);
-            _voices.Add(source);
-            for (var i = 1; i < VoicesPerSound; i++)
+            lock (_gate)
             {
-                _voices.Add(Raylib.LoadSoundAlias(source));
+                _desk.AddEffect(id, samples, rate);
             }
         }
+        _stream = Raylib.LoadAudioStream(SampleRate, 16, 2);
+        s_open = this;
+        Raylib.SetAudioStreamCallback(_stream, &Fill);
+        Raylib.SetAudioStreamVolume(_stream, 1f / CentrePanLevel);
+        Raylib.PlayAudioStream(_stream);
         _hasSound = true;
     }
 
-    public PlayingSound Play(string id) => Play(id, 1f);
+    /// <summary>Takes the music loops, stings and ambience beds by identifier; callable from any thread once they are made.</summary>
+    /// <remarks>Music or ambience asked for before it was made starts now.</remarks>
+    public void AddMusic(IReadOnlyDictionary<string, (short[] Samples, int SampleRate)> tracks)
+    {
+        lock (_gate)
+        {
+            _desk.AddTracks(tracks);
+        }
+    }
 
-    // The camera stays close over the farmer, so everything the player hears is in front of them.
-    public PlayingSound Play(string id, Transform at) => Play(id, 1f);
+    public PlayingSound Play(string id) => Play(id, 1f, SoundPlacement.Centre);
 
-    public PlayingSound Play(string id, Transform at, float gain) => Play(id, gain);
+    public PlayingSound Play(string id, Transform at) => Play(id, at, 1f);
 
-    // No music is made yet: a farm plays its effects alone.
+    public PlayingSound Play(string id, Transform at, float gain) =>
+        Play(id, gain, Camera.Main is { } camera ? SoundPlacement.From(camera.ViewMatrix, at.Position) : SoundPlacement.Centre);
+
     public void PlayMusic(string id)
     {
+        lock (_gate)
+        {
+            _desk.PlayMusic(id ?? "");
+        }
     }
 
     public void PlayAmbience(string id)
     {
+        lock (_gate)
+        {
+            _desk.PlayAmbience(id ?? "");
+        }
     }
 
-    public void PlaySting(string id) => Play(id, 1f);
-
-    public float MusicVolume { get; set; } = 1f;
-
-    public float SoundVolume { get; set; } = 1f;
-
-    private PlayingSound Play(string id, float gain)
+    public void PlaySting(string id)
     {
-        if (!HasSound || !_indices.TryGetValue(id, out var index))
+        lock (_gate)
         {
-            return PlayingSound.None;
+            _desk.PlaySting(id);
         }
-        var voice = index * VoicesPerSound + _next[index];
-        _next[index] = (_next[index] + 1) % VoicesPerSound;
-        var sound = _voices[voice];
-        Raylib.SetSoundPitch(sound, 1f);
-        Raylib.SetSoundVolume(sound, Math.Clamp(gain * SoundVolume, 0f, 1f));
-        Raylib.PlaySound(sound);
-        return new PlayingSound(this, voice);
+    }
+
+    public float MusicVolume
+    {
+        get => _desk.Mixer.MusicVolume;
+        set
+        {
+            lock (_gate)
+            {
+                _desk.Mixer.MusicVolume = Math.Clamp(value, 0f, 1f);
+            }
+        }
+    }
+
+    public float SoundVolume
+    {
+        get => _desk.Mixer.SoundVolume;
+        set
+        {
+            lock (_gate)
+            {
+                _desk.Mixer.SoundVolume = Math.Clamp(value, 0f, 1f);
+            }
+        }
     }
 
     public void SetPitch(int voice, float pitch)
     {
-        if (HasSound && voice >= 0 && voice < _voices.Count)
+        lock (_gate)
         {
-            Raylib.SetSoundPitch(_voices[voice], pitch);
+            _desk.Mixer.SetPitch(voice, pitch);
         }
     }
 
-    /// <summary>Waits for a background opening, then frees the sounds and the device; call before the window closes.</summary>
+    /// <summary>Waits for a background opening, then stops the stream and closes the device; call before the window closes.</summary>
     public void Close()
     {
         _opening?.Finish();
@@ -132,38 +166,39 @@ internal sealed unsafe class RaylibAudio : IAudio
             return;
         }
         _hasSound = false;
-        // Aliases share their source's samples, so they go first.
-        for (var i = 0; i < _voices.Count; i++)
-        {
-            if (i % VoicesPerSound != 0)
-            {
-                Raylib.UnloadSoundAlias(_voices[i]);
-            }
-        }
-        for (var i = 0; i < _voices.Count; i += VoicesPerSound)
-        {
-            Raylib.UnloadSound(_voices[i]);
-        }
-        _voices.Clear();
-        _next.Clear();
-        _indices.Clear();
+        Raylib.StopAudioStream(_stream);
+        Raylib.UnloadAudioStream(_stream);
+        s_open = null;
         Raylib.CloseAudioDevice();
     }
 
-    private static Sound Load(short[] samples, int sampleRate)
+    private PlayingSound Play(string id, float gain, SoundPlacement placement)
     {
-        fixed (short* data = samples)
+        if (!HasSound)
         {
-            var wave = new Wave
-            {
-                SampleCount = (uint)samples.Length,
-                SampleRate = (uint)sampleRate,
-                SampleSize = 16,
-                Channels = 1,
-                Data = data,
-            };
-            // The sound keeps its own copy of the samples, so the pinned array may move again afterwards.
-            return Raylib.LoadSoundFromWave(wave);
+            return PlayingSound.None;
+        }
+        int voice;
+        lock (_gate)
+        {
+            voice = _desk.Play(id, gain, placement);
+        }
+        return voice < 0 ? PlayingSound.None : new PlayingSound(this, voice);
+    }
+
+    // On the sound card's thread: the stream is 16-bit stereo, so a frame is two shorts.
+    [UnmanagedCallersOnly(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
+    private static void Fill(void* buffer, uint frames)
+    {
+        var output = new Span<short>(buffer, (int)frames * 2);
+        if (s_open is not { } audio)
+        {
+            output.Clear();
+            return;
+        }
+        lock (audio._gate)
+        {
+            audio._desk.Mixer.Mix(output);
         }
     }
 }
