@@ -5,6 +5,7 @@ using Juicery.Desktop.Hosting.Input;
 using Juicery.Engine.Rendering;
 using Juicery.Engine.Ui;
 using Juicery.Desktop.Hosting.Haptics;
+using Juicery.Game.Feedback.Music;
 using Juicery.Game.Feedback.Sounds;
 using Juicery.Game.Scenarios;
 using Raylib_cs;
@@ -85,7 +86,7 @@ internal sealed class GameWindow : IDisposable
             var targetFrameRate = 0;
             bool? gameShown = null;
             // Sounds asked for before the device is ready are not heard; the first frame does not wait for it.
-            session.Audio.OpenInBackground(GameSounds(), () => session.Log.Warning("no sound device found; playing without sound"));
+            session.Audio.OpenInBackground(GameSounds(), MusicLibrary.Compose, () => session.Log.Warning("no sound device found; playing without sound"));
             var frame = 0;
             if (scenario?.WindowSize is { } size)
             {

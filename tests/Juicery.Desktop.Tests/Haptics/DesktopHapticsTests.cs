@@ -89,13 +89,20 @@ public class DesktopHapticsTests
         var audio = new RaylibAudio();
         var told = 0;
 
-        audio.OpenInBackground(DesktopHaptics.Tones(), () => Interlocked.Increment(ref told));
+        var musicMade = 0;
+
+        audio.OpenInBackground(DesktopHaptics.Tones(), () =>
+        {
+            Interlocked.Increment(ref musicMade);
+            return new Dictionary<string, (short[] Samples, int SampleRate)>();
+        }, () => Interlocked.Increment(ref told));
         audio.Play("haptic" + HapticPattern.LightImpact);
         Assert.True(SpinWait.SpinUntil(() => audio.HasSound || Volatile.Read(ref told) > 0, TimeSpan.FromSeconds(30)), "the opening never finished");
         var hasSound = audio.HasSound;
         audio.Close();
 
         Assert.Equal(hasSound ? 0 : 1, told);
+        Assert.Equal(hasSound ? 1 : 0, musicMade); // the music is made only for a device, and before closing returns
         Assert.False(audio.Play("haptic" + HapticPattern.LightImpact).Exists, "nothing plays once closed");
         audio.Close();
     }

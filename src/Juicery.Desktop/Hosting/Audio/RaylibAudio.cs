@@ -39,9 +39,11 @@ internal sealed unsafe class RaylibAudio : IAudio
     /// <summary>True once the device is open and every sound loaded.</summary>
     public bool HasSound => _hasSound;
 
-    /// <summary>Does <see cref="Open"/> on a thread of its own, so the frames go on meanwhile; <see cref="Close"/> waits for it.</summary>
+    /// <summary>Does <see cref="Open"/> on a thread of its own, then makes the music there, so the frames go on meanwhile; <see cref="Close"/> waits for it.</summary>
+    /// <param name="music">Makes the music loops, stings and ambience beds; asked only when there is a device, after the effects play.</param>
     /// <param name="noDevice">Told, on that thread, when there is no sound device.</param>
-    public void OpenInBackground(IEnumerable<KeyValuePair<string, (short[] Samples, int SampleRate)>> sounds, Action noDevice)
+    public void OpenInBackground(IEnumerable<KeyValuePair<string, (short[] Samples, int SampleRate)>> sounds,
+        Func<IReadOnlyDictionary<string, (short[] Samples, int SampleRate)>> music, Action noDevice)
     {
         _opening = new BackgroundWork<bool>("sound device", () =>
         {
@@ -49,8 +51,11 @@ internal sealed unsafe class RaylibAudio : IAudio
             if (!HasSound)
             {
                 noDevice();
+                return false;
             }
-            return HasSound;
+            // The music takes about a second to make: the effects are heard meanwhile, the farm's track starts once it is ready.
+            AddMusic(music());
+            return true;
         });
     }
 
