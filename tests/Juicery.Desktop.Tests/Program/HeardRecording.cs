@@ -90,6 +90,26 @@ internal sealed class HeardRecording
         }
     }
 
+    /// <summary>Whether some stretch of <paramref name="seconds"/>, starting at or after <paramref name="from"/> seconds, stays under -60 dBFS throughout.</summary>
+    public bool HasSilence(float seconds, float from)
+    {
+        var window = (int)(seconds * _rate) * _channels;
+        var step = (int)(WindowSeconds * _rate) * _channels;
+        for (var start = (int)(from * _rate) * _channels; start + window <= _samples.Length; start += step)
+        {
+            var loud = false;
+            for (var i = start; i < start + window && !loud; i++)
+            {
+                loud = Math.Abs((int)_samples[i]) >= SilentBelow;
+            }
+            if (!loud)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     public override string ToString() =>
         $"{Seconds:F1} s, peak {Peak:F4} ({Decibels(Peak):F2} dBFS), RMS {Rms:F4} ({Decibels(Rms):F1} dBFS), "
         + $"{AtFullScale} samples at full scale, {SilentWindows} silent half-seconds";

@@ -46,10 +46,21 @@ public sealed class HeardSoundTests : IDisposable
         Assert.True(heard.AtFullScale == 0, $"the mix reached full scale: {heard}");
     }
 
+    [SkippableFact]
+    public void With_the_music_on_no_five_seconds_of_play_are_silent()
+    {
+        // The menu over the farm, with nobody playing: only the music and the ambience can be heard.
+        var heard = Record(null, 2400);
+        // The music is made on the sound device's thread at start: judged from when it has surely begun.
+        Assert.True(heard.Seconds > 20f, $"the recording is too short to judge: {heard}");
+        Assert.False(heard.HasSilence(5f, from: 8f), $"five seconds went by in silence: {heard}");
+    }
+
     private static readonly float OneDecibelUnderFullScale = MathF.Pow(10f, -1f / 20f);
 
     // Plays the scenario to its end (or for the frames) while the sink's monitor is recorded.
-    private HeardRecording Record(string scenario, int frames)
+    // Without a scenario the game waits on its menu.
+    private HeardRecording Record(string? scenario, int frames)
     {
         Skipping.WithoutDisplay();
         Skipping.IfNot(Installed("pulseaudio") && Installed("parec"),
@@ -60,9 +71,10 @@ public sealed class HeardSoundTests : IDisposable
 
         var recording = _folder.File("heard.wav");
         using var recorder = Start("parec", "-d", Sink + ".monitor", "--file-format=wav", recording);
+        string[] play = scenario is null ? [] : ["--scenario", scenario];
         var game = DesktopProcess.Run(DesktopProcess.BuiltFolder, _pulse,
-            "--data-dir", _folder.File("saves"), "--scenario", scenario, "--screenshot", _folder.File("shot.png"), "--frames",
-            frames.ToString(CultureInfo.InvariantCulture));
+            [.. play, "--data-dir", _folder.File("saves"), "--screenshot", _folder.File("shot.png"), "--frames",
+            frames.ToString(CultureInfo.InvariantCulture)]);
         // A gentle stop, so the recorder writes out what it holds (a kill would leave the file empty).
         Tool("kill", "-TERM", recorder.Id.ToString(CultureInfo.InvariantCulture));
         recorder.WaitForExit();
