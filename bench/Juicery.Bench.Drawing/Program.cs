@@ -27,7 +27,6 @@ Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 Raylib.InitWindow(Width, Height, "Juicery drawing bench");
 Raylib.SetTargetFPS(0);
 var screen = new Vector2(Width, Height);
-Camera.ScreenSize = screen;
 var failed = false;
 try
 {

@@ -10,8 +10,8 @@ namespace Juicery.Desktop.Hosting;
 /// <summary>All the game needs before its first frame but the window: the content, the saves, the events file and the world.</summary>
 /// <remarks>
 /// Made by <see cref="Prepare"/> on a thread of its own while the window opens. Nothing else touches the
-/// engine meanwhile: the world is built whole on that thread and handed whole to the frame loop's thread,
-/// so the engine's one running world (<see cref="Juicery.Engine.World.Current"/>) is never seen half made.
+/// world meanwhile: it is built whole on that thread and handed whole to the frame loop's thread, which makes
+/// it its own current world (<see cref="Juicery.Engine.World.MakeCurrent"/>) before its first frame.
 /// </remarks>
 internal sealed class GameStart : IDisposable
 {

@@ -97,8 +97,10 @@ internal sealed class GameWindow : IDisposable
                 // The surface drawn on, not the window's remembered size: in fullscreen raylib keeps reporting the size the
                 // window had while the monitor's mode makes the surface larger, and the interface must fill what is shown.
                 var screen = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-                Camera.ScreenSize = screen;
                 var world = session.World;
+                // The first world was built on the start thread; this thread's lookups must find it before anything asks.
+                world.MakeCurrent();
+                world.ScreenSize = screen;
                 _painter.Quality = _graphics.Apply(world);
                 if (world.Clock.TargetFrameRate != targetFrameRate)
                 {

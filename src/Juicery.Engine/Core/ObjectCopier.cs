@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Juicery.Engine;
@@ -13,7 +14,8 @@ namespace Juicery.Engine;
 /// </remarks>
 internal static class ObjectCopier
 {
-    private static readonly Dictionary<Type, FieldInfo[]> FieldPlans = new();
+    // Shared by worlds copying on threads of their own; a type's plan never changes once made.
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldPlans = new();
 
     public static SceneObject Copy(SceneObject template, Scene scene)
     {

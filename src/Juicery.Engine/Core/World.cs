@@ -1,3 +1,4 @@
+using System.Numerics;
 using Juicery.Engine.Diagnostics;
 using Juicery.Engine.Events;
 using Juicery.Engine.Input;
@@ -15,11 +16,12 @@ namespace Juicery.Engine;
 
 /// <summary>Everything that runs: loaded scenes, their components, the clock, routines and services.</summary>
 /// <remarks>
-/// The newest world is <see cref="Current"/>, so components, routines and persisted values reach it
-/// without references. A host (the desktop window or a test) calls <see cref="Step(float)"/> once per frame.
-/// A world belongs to no thread: <see cref="Current"/> is one for the whole process, so a world may be built
-/// on one thread and stepped on another, provided the hand-over waits for the build to finish and nothing
-/// else uses a world meanwhile.
+/// Each thread has a current world (<see cref="Current"/>): the one it made or stepped last, so components,
+/// routines and persisted values reach their own world without references. A host (the desktop window or a
+/// test) calls <see cref="Step(float)"/> once per frame. Worlds on different threads never see each other:
+/// everything that changes (objects, the <see cref="Instances"/> of the one-per-world classes, saves, clock,
+/// random numbers, services) is the world's own. A world may be built on one thread and stepped on another,
+/// provided the hand-over waits for the build to finish; one world is never stepped on two threads at once.
 /// </remarks>
 public sealed class World : IDisposable
 {
@@ -46,11 +48,31 @@ public sealed class World : IDisposable
         Pools = new ObjectPools(this);
         Interface = new InterfacePointer(this);
         Graphics = new GraphicsSettings(Saves);
-        Current = this;
+        _current = this;
     }
 
-    /// <summary>The world that is running now; null before the first and after the last is disposed.</summary>
-    public static World? Current { get; private set; }
+    // Per thread, so worlds stepped side by side on threads of their own each find themselves.
+    [ThreadStatic]
+    private static World? _current;
+
+    /// <summary>This thread's running world: the one it made or stepped last; null before that and once that one is disposed.</summary>
+    public static World? Current => _current;
+
+    /// <summary>Makes this world the current one of the calling thread, as a host does when it takes over a world built elsewhere.</summary>
+    public void MakeCurrent()
+    {
+        if (IsDisposed)
+        {
+            throw new ObjectDisposedException(nameof(World));
+        }
+        _current = this;
+    }
+
+    /// <summary>The one-per-world objects (managers, screens, the farmer's controller), looked up by their class.</summary>
+    public WorldInstances Instances { get; } = new();
+
+    /// <summary>The screen size in pixels the host draws this world at; cameras take their aspect ratio from it.</summary>
+    public Vector2 ScreenSize { get; set; } = new(1280, 720);
 
     /// <summary>The clock the frame loop advances; tests drive it by hand.</summary>
     public FrameClock Clock { get; } = new();
@@ -128,7 +150,7 @@ public sealed class World : IDisposable
     /// </remarks>
     public void Step(float unscaledDelta)
     {
-        Current = this;
+        MakeCurrent();
         Clock.Advance(unscaledDelta);
         Interface.Resolve(Input);
         RunPendingStarts();
@@ -260,9 +282,10 @@ public sealed class World : IDisposable
         }
         Scenes.DisposeAll();
         IsDisposed = true;
-        if (Current == this)
+        Instances.Clear();
+        if (_current == this)
         {
-            Current = null;
+            _current = null;
         }
     }
 

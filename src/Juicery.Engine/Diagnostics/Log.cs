@@ -3,10 +3,12 @@ namespace Juicery.Engine.Diagnostics;
 /// <summary>Shortcut to the running world's log, so components need no reference to it.</summary>
 public static class Log
 {
-    private static readonly GameLog Fallback = new();
+    // One a thread, so what is written with no world running on one thread never reaches another's listeners.
+    [ThreadStatic]
+    private static GameLog? _fallback;
 
     /// <summary>The log of the current world, or a detached one when no world runs.</summary>
-    public static GameLog Current => World.Current?.Log ?? Fallback;
+    public static GameLog Current => World.Current?.Log ?? (_fallback ??= new GameLog());
 
     /// <summary>Writes an ordinary message to the running world's log.</summary>
     public static void Message(string text) => Current.Message(text);

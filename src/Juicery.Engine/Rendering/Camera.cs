@@ -17,13 +17,11 @@ public sealed class Camera : Component
     /// <summary>Farthest distance drawn.</summary>
     public float farPlane = 500f;
 
-    /// <summary>The screen size in pixels the host draws at; the aspect ratio comes from it.</summary>
-    public static Vector2 ScreenSize { get; set; } = new(1280, 720);
+    // Reused by Main so that asking for the camera every frame allocates nothing; one list a thread, as each steps a world of its own.
+    [ThreadStatic]
+    private static List<Camera>? _candidates;
 
-    // Reused by Main so that asking for the camera every frame allocates nothing.
-    private static readonly List<Camera> Candidates = new();
-
-    /// <summary>The first active, enabled camera tagged <see cref="MainTag"/>, or null.</summary>
+    /// <summary>The current world's first active, enabled camera tagged <see cref="MainTag"/>, or null.</summary>
     public static Camera? Main
     {
         get
@@ -33,23 +31,31 @@ public sealed class Camera : Component
             {
                 return null;
             }
-            Candidates.Clear();
-            world.FindAll(Candidates);
-            foreach (var camera in Candidates)
+            var candidates = _candidates ??= new List<Camera>();
+            candidates.Clear();
+            world.FindAll(candidates);
+            foreach (var camera in candidates)
             {
                 if (camera.Enabled && camera.SceneObject.Tag == MainTag)
                 {
-                    Candidates.Clear();
+                    candidates.Clear();
                     return camera;
                 }
             }
-            Candidates.Clear();
+            candidates.Clear();
             return null;
         }
     }
 
     /// <summary>Width over height of the screen it draws to.</summary>
-    public float Aspect => ScreenSize.Y <= 0 ? 1f : ScreenSize.X / ScreenSize.Y;
+    public float Aspect
+    {
+        get
+        {
+            var screen = SceneObject.Scene?.World.ScreenSize ?? default;
+            return screen.Y <= 0 ? 1f : screen.X / screen.Y;
+        }
+    }
 
     /// <summary>World to camera space (row vectors): the camera's own axes kept as they are, looking down +Z.</summary>
     public Matrix4x4 ViewMatrix

@@ -79,13 +79,17 @@ internal interface IRoutineBox
 
 internal sealed class RoutineBox<TStateMachine> : IRoutineBox where TStateMachine : IAsyncStateMachine
 {
-    private static readonly Stack<RoutineBox<TStateMachine>> Pool = new();
+    // One pool a thread: worlds stepped on threads of their own rent and return boxes side by side.
+    [ThreadStatic]
+    private static Stack<RoutineBox<TStateMachine>>? _pool;
 
     public TStateMachine StateMachine = default!;
 
     private RoutineBox() => MoveNextAction = MoveNext;
 
     public Action MoveNextAction { get; }
+
+    private static Stack<RoutineBox<TStateMachine>> Pool => _pool ??= new Stack<RoutineBox<TStateMachine>>();
 
     public static RoutineBox<TStateMachine> Rent() => Pool.Count > 0 ? Pool.Pop() : new RoutineBox<TStateMachine>();
 

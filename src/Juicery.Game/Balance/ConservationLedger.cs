@@ -285,7 +285,7 @@ public sealed class ConservationLedger
 
     private void CountVictory()
     {
-        // This world's screen, not the static one: a window that was never shown has not claimed it yet.
+        // Found among inactive objects too, not through the screen's instance: a window that was never shown has not claimed it yet.
         _screens.Clear();
         _world.FindAll(_screens, includeInactive: true);
         var claimed = _screens.Count > 0 && _screens[0].IsClaimed;

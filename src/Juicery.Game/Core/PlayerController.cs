@@ -7,7 +7,11 @@ namespace Juicery.Game.Core;
 public sealed class PlayerController : Component
 {
     /// <summary>The most recently created one.</summary>
-    public static PlayerController? instance;
+    public static PlayerController? instance
+    {
+        get => PerWorld.Get<PlayerController>();
+        set => PerWorld.Set(value);
+    }
 
     /// <summary>Copied when the scene holds no player.</summary>
     public SceneObject? playerTemplate;

@@ -12,7 +12,11 @@ namespace Juicery.Game.Core;
 public sealed class PlaytimeController : Component
 {
     /// <summary>The most recently created one.</summary>
-    public static PlaytimeController? instance;
+    public static PlaytimeController? instance
+    {
+        get => PerWorld.Get<PlaytimeController>();
+        set => PerWorld.Set(value);
+    }
 
     /// <summary>The window shown last; written by the window switch.</summary>
     public UiWindow? currentScreen;

@@ -1,3 +1,4 @@
+using Juicery.Engine;
 using Juicery.Engine.Tweens;
 
 namespace Juicery.Game.Economy;
@@ -9,7 +10,11 @@ public sealed class UpgradePlayer : Upgradeable
     public const string OwnerId = "GLOBAL";
 
     /// <summary>The most recently created one.</summary>
-    public static UpgradePlayer? instance;
+    public static UpgradePlayer? instance
+    {
+        get => PerWorld.Get<UpgradePlayer>();
+        set => PerWorld.Set(value);
+    }
 
     public UpgradeOption lemonBackpack = new();
 

@@ -22,8 +22,8 @@ public class MergedSceneryWindowTests
     public void Batching_the_shipped_farm_changes_nothing_a_player_can_see()
     {
         Skipping.WithoutDisplay();
-        Camera.ScreenSize = new Vector2(Width, Height);
         using var world = StartPaidFarm();
+        world.ScreenSize = new Vector2(Width, Height);
         using var frame = new OffscreenFrame(Width, Height);
 
         frame.Scene.Batches = false;
@@ -51,8 +51,8 @@ public class MergedSceneryWindowTests
     public void Scenery_joins_once_it_rests_and_leaves_as_soon_as_it_moves_or_goes()
     {
         Skipping.WithoutDisplay();
-        Camera.ScreenSize = new Vector2(Width, Height);
         using var world = new World();
+        world.ScreenSize = new Vector2(Width, Height);
         MeshRenderer growing = null!, moving = null!, hidden = null!;
         world.Scenes.Build("Field", scene =>
         {
@@ -95,8 +95,8 @@ public class MergedSceneryWindowTests
     public void Without_shadow_blobs_the_ground_under_merged_and_moving_things_is_left_unshaded()
     {
         Skipping.WithoutDisplay();
-        Camera.ScreenSize = new Vector2(Width, Height);
         using var world = new World();
+        world.ScreenSize = new Vector2(Width, Height);
         world.Scenes.Build("Field", scene =>
         {
             OverheadCamera(scene);

@@ -20,8 +20,8 @@ public class SceneRendererWindowTests
     public void The_showcase_farm_is_drawn_bright_and_the_right_way_round()
     {
         Skipping.WithoutDisplay();
-        Camera.ScreenSize = new Vector2(Width, Height);
         using var world = new World();
+        world.ScreenSize = new Vector2(Width, Height);
         var camera = ShowcaseFarm.Build(world);
         Assert.True(camera.WorldToViewport(ShowcaseFarm.LemonPosition).X < 0.5f, "the big lemon stands on the camera's left");
 
@@ -40,8 +40,8 @@ public class SceneRendererWindowTests
     public void The_juicer_s_tank_follows_its_fill_and_its_belt_follows_the_texture_offset()
     {
         Skipping.WithoutDisplay();
-        Camera.ScreenSize = new Vector2(Width, Height);
         using var world = new World();
+        world.ScreenSize = new Vector2(Width, Height);
         var camera = ShowcaseFarm.Build(world);
         var juicer = FindJuicer(world);
         var tank = Around(camera, juicer.Transform.Position + new Vector3(0f, 1.7f, 0f), 40);

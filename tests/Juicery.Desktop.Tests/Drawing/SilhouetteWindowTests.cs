@@ -21,8 +21,8 @@ public class SilhouetteWindowTests
     public void The_silhouette_shows_exactly_where_something_stands_in_front_of_the_farmer(float farmerZ, bool hidden)
     {
         Skipping.WithoutDisplay();
-        Camera.ScreenSize = new Vector2(Width, Height);
         using var world = new World();
+        world.ScreenSize = new Vector2(Width, Height);
         var (camera, farmer) = Build(world, new Vector3(0f, 0f, farmerZ));
         Assert.True(WorldProjection.TryProject(camera, farmer.Transform.Position + new Vector3(0f, 0.8f, 0f), new Vector2(Width, Height), out var chest, out _));
         var (x, y) = ((int)chest.X - Around / 2, (int)chest.Y - Around / 2);

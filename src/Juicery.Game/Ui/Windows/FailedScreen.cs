@@ -1,3 +1,4 @@
+using Juicery.Engine;
 using Juicery.Engine.Ui;
 using Juicery.Game.Core;
 
@@ -6,7 +7,11 @@ namespace Juicery.Game.Ui.Windows;
 /// <summary>The failure window: one button plays the level again.</summary>
 public sealed class FailedScreen : UiWindow
 {
-    public static FailedScreen? instance;
+    public static FailedScreen? instance
+    {
+        get => PerWorld.Get<FailedScreen>();
+        set => PerWorld.Set(value);
+    }
 
     /// <summary>TRY AGAIN.</summary>
     public UiButton? retryButton;

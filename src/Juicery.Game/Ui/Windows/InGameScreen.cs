@@ -1,3 +1,4 @@
+using Juicery.Engine;
 using Juicery.Engine.Ui;
 
 namespace Juicery.Game.Ui.Windows;
@@ -5,7 +6,11 @@ namespace Juicery.Game.Ui.Windows;
 /// <summary>The window shown while play is on; its overlay (coins, settings, progress) follows it.</summary>
 public sealed class InGameScreen : UiWindow
 {
-    public static InGameScreen? instance;
+    public static InGameScreen? instance
+    {
+        get => PerWorld.Get<InGameScreen>();
+        set => PerWorld.Set(value);
+    }
 
     public UiText? levelText;
 

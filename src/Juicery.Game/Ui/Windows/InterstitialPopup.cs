@@ -9,7 +9,11 @@ public sealed class InterstitialPopup : UiPopup
     /// <summary>The ad unit the stand-in reports its dismissal for.</summary>
     public const string AdUnit = "development";
 
-    public static InterstitialPopup? instance;
+    public static InterstitialPopup? instance
+    {
+        get => PerWorld.Get<InterstitialPopup>();
+        set => PerWorld.Set(value);
+    }
 
     public override void Close()
     {

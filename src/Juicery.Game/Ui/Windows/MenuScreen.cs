@@ -1,3 +1,4 @@
+using Juicery.Engine;
 using Juicery.Engine.Input;
 using Juicery.Engine.Ui;
 using Juicery.Game.Core;
@@ -8,7 +9,11 @@ namespace Juicery.Game.Ui.Windows;
 /// <remarks>Each showing loads the level of the current counter and starts play once: the frames of its fade-out start nothing more.</remarks>
 public sealed class MenuScreen : UiWindow
 {
-    public static MenuScreen? instance;
+    public static MenuScreen? instance
+    {
+        get => PerWorld.Get<MenuScreen>();
+        set => PerWorld.Set(value);
+    }
 
     public UiText? levelLabel;
 

@@ -11,7 +11,11 @@ namespace Juicery.Game.Ui.Windows;
 /// </remarks>
 public sealed class PopupManager : Component, IFrameUpdate
 {
-    public static PopupManager? instance;
+    public static PopupManager? instance
+    {
+        get => PerWorld.Get<PopupManager>();
+        set => PerWorld.Set(value);
+    }
 
     public UiPopup[] popups = Array.Empty<UiPopup>();
 

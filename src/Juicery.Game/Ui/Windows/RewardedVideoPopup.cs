@@ -7,7 +7,11 @@ namespace Juicery.Game.Ui.Windows;
 /// <remarks>However it closes, the rewards waiting on it are dropped, so none is granted twice or later by mistake.</remarks>
 public sealed class RewardedVideoPopup : UiPopup
 {
-    public static RewardedVideoPopup? instance;
+    public static RewardedVideoPopup? instance
+    {
+        get => PerWorld.Get<RewardedVideoPopup>();
+        set => PerWorld.Set(value);
+    }
 
     public void Success()
     {

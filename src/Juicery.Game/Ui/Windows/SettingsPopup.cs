@@ -1,3 +1,4 @@
+using Juicery.Engine;
 using Juicery.Engine.Rendering;
 using Juicery.Engine.Ui;
 using Juicery.Game.Core;
@@ -11,7 +12,11 @@ public sealed class SettingsPopup : UiPopup
     /// <summary>Under the graphics button while the choice wants smooth edges the window was not made with, or the other way round.</summary>
     public const string RestartNote = "Smooth edges change at the next start";
 
-    public static SettingsPopup? instance;
+    public static SettingsPopup? instance
+    {
+        get => PerWorld.Get<SettingsPopup>();
+        set => PerWorld.Set(value);
+    }
 
     /// <summary>The graphics button's caption, naming the choice in force.</summary>
     public UiText? graphicsLabel;

@@ -23,7 +23,11 @@ public sealed class VictoryScreen : UiWindow
     /// <summary>Names the coins brought into the next farm, when the wallet was over what it may bring.</summary>
     public const string SavingsKept = "Savings kept: ";
 
-    public static VictoryScreen? instance;
+    public static VictoryScreen? instance
+    {
+        get => PerWorld.Get<VictoryScreen>();
+        set => PerWorld.Set(value);
+    }
 
     /// <summary>Where the reward's coins start their flight.</summary>
     public SceneObject? coinWidget;

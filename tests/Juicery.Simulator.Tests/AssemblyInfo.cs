@@ -1,2 +1,0 @@
-// A balance run plays the game, whose managers and running world are static: tests take turns.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
