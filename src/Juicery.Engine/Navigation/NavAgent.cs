@@ -74,7 +74,7 @@ public sealed class NavAgent : Component, IFrameUpdate
         }
         else
         {
-            var walkable = area ?? World.Current?.FindFirst<WalkableArea>();
+            var walkable = area ?? SceneObject.Scene?.World.FindFirst<WalkableArea>();
             to = walkable?.ConstrainMove(from, motion) ?? from + motion;
             velocity = (to - from) / delta;
         }

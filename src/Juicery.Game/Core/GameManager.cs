@@ -49,7 +49,7 @@ public sealed class GameManager : Manager<GameManager>
     protected override void OnCreate()
     {
         base.OnCreate();
-        _playtimeController = World.Current?.FindFirst<PlaytimeController>();
+        _playtimeController = SceneObject.Scene?.World.FindFirst<PlaytimeController>();
         if (_playtimeController is null)
         {
             // A scene without a screen flow is in play at once.

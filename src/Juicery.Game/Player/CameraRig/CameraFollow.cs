@@ -104,7 +104,7 @@ public sealed class CameraFollow : Component, ILateFrameUpdate
         }
     }
 
-    private static Vector3 FocusOn(Vector3 feet) => World.Current?.FindFirst<CameraBounds>() is { } bounds ? bounds.Focus(feet) : feet;
+    private Vector3 FocusOn(Vector3 feet) => SceneObject.Scene?.World.FindFirst<CameraBounds>() is { } bounds ? bounds.Focus(feet) : feet;
 
     // Eases out over the first stretch, holds, and eases back over the last.
     private static float PanWeight(float time)
