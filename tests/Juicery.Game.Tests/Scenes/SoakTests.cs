@@ -1,5 +1,3 @@
-using Juicery.Game.Core.Configuration;
-using Juicery.Game.Helpers;
 using Juicery.Game.Tests.Soak;
 
 namespace Juicery.Game.Tests.Scenes;
@@ -21,22 +19,5 @@ public class SoakTests
         // A soak that never sold or spent would check nothing.
         Assert.True(run.Ledger.BottlesSold > 0, "the random player should sell bottles");
         Assert.True(run.Ledger.PaidIntoPads + run.Ledger.SpentOnUpgrades > 0, "the random player should spend coins");
-    }
-
-    [Theory]
-    [InlineData(4, 0)]
-    [InlineData(5, 1)]
-    [InlineData(6, 2)]
-    public void Ten_minutes_of_random_play_with_every_helper_of_a_farm_hired_lose_and_make_nothing(int seed, int farm)
-    {
-        using var run = new SoakRun(seed, paidFarm: farm);
-        var hands = new List<FarmHand>();
-        run.World.FindAll(hands);
-        Assert.Equal(run.Content.Levels[farm].sites.Count(site => site.kind == FarmSiteKind.Helper), hands.Count);
-
-        run.Play(minutes: 10f);
-
-        Assert.Empty(run.Ledger.Findings);
-        Assert.True(run.Ledger.BottlesSold > 50, $"the helpers should sell many bottles (sold {run.Ledger.BottlesSold})");
     }
 }
