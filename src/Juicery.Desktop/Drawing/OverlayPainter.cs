@@ -1,5 +1,5 @@
 using System.Numerics;
-using Juicery.Desktop.Hosting.Input;
+using Juicery.Engine.Input;
 using Juicery.Engine.Rendering;
 using Raylib_cs;
 

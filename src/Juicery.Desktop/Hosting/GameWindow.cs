@@ -21,7 +21,6 @@ internal sealed class GameWindow : IDisposable
     // Frames longer than this (a dragged window, a debugger stop) count as this much game time.
     private const float MaxFrameSeconds = 0.1f;
 
-    private readonly InputDevices _devices = new();
     private readonly WindowGraphics _graphics;
     private readonly TextPainter _text;
     private readonly WorldPainter _painter;
@@ -115,7 +114,7 @@ internal sealed class GameWindow : IDisposable
                 }
                 gameShown = shown;
                 world.Interface.Resize(screen);
-                _devices.Read(world.Input, world.Interface, screen);
+                InputDevices.Read(world.Input, screen);
                 if (world.Input.Keys.WasPressed((int)KeyboardKey.F11))
                 {
                     Raylib.ToggleFullscreen();
@@ -124,15 +123,14 @@ internal sealed class GameWindow : IDisposable
 
                 // A scripted screenshot steps exact 60 Hz frames so the picture does not depend on the machine.
                 var delta = screenshotPath is null ? MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds) : 1f / 60f;
-                DevelopmentKeys.Apply(world);
                 world.Step(delta);
                 session.SaveNotice.Update();
                 session.Haptics.Kick.Advance(delta);
 
-                _painter.Reserved = OverlayPainter.JoystickArea(_devices.Joystick, _devices.DragRadius);
+                _painter.Reserved = OverlayPainter.JoystickArea(world.Input.Drag, world.Input.DragRadius);
                 Raylib.BeginDrawing();
                 _painter.Draw(world, screen, world.Interface.Canvases, world.Interface.Held, session.Haptics.Kick.Offset(screen.Y));
-                OverlayPainter.DrawJoystick(_devices.Joystick, _devices.DragRadius);
+                OverlayPainter.DrawJoystick(world.Input.Drag, world.Input.DragRadius);
                 if (session.SaveNotice.Text is { } notice)
                 {
                     OverlayPainter.DrawNotice(_text, notice, screen);

@@ -142,8 +142,10 @@ public sealed class World : IDisposable
 
     /// <summary>Advances one frame of <paramref name="unscaledDelta"/> real seconds.</summary>
     /// <remarks>
-    /// The frame order, fixed for the whole game: (input is set by the host before this call);
-    /// the input phase (presses and taps reach the interface's buttons); pending start steps; physics steps (trigger callbacks), zero or more at the fixed step;
+    /// The frame order, fixed for the whole game: (the host writes the raw devices before this call);
+    /// the input phase (key and button presses; presses and taps reach the interface's buttons; the joystick is
+    /// decided, and held at rest behind a modal window; the key bindings run); pending start steps;
+    /// physics steps (trigger callbacks), zero or more at the fixed step;
     /// per-frame steps; routine continuations; late per-frame steps; requested scene loads and
     /// unloads complete with their loaded notifications; this frame's presses are cleared; the frame's writes
     /// to the save store are committed as one whole; (the host draws after this call).
@@ -152,7 +154,7 @@ public sealed class World : IDisposable
     {
         MakeCurrent();
         Clock.Advance(unscaledDelta);
-        Interface.Resolve(Input);
+        RunInputPhase();
         RunPendingStarts();
         RunPhysics();
         RunFrameUpdates();
@@ -287,6 +289,16 @@ public sealed class World : IDisposable
         {
             _current = null;
         }
+    }
+
+    // The host has written the raw devices; everything after this reads only what is decided here.
+    private void RunInputPhase()
+    {
+        Input.Controls.ReadPresses();
+        Interface.Resolve(Input);
+        Input.Controls.Steer();
+        Interface.BlockBehindModal(Input);
+        Input.Bindings.Run(Input.Keys);
     }
 
     // ----- lifecycle plumbing, called by objects and components -----

@@ -2,11 +2,12 @@ using System.Numerics;
 
 namespace Juicery.Engine.Input;
 
-/// <summary>What the player is doing this frame: the joystick's axes, presses and the pointer.</summary>
+/// <summary>What the player is doing this frame: the raw devices, and the joystick's axes and presses the engine makes of them.</summary>
 /// <remarks>
-/// The host (the window's devices, or a test's script) writes it before each frame; the engine's input
-/// phase then resolves presses and taps on the interface, and the game only reads it. Axes "Horizontal"
-/// and "Vertical" run from -1 to 1.
+/// The host writes the raw devices before each frame (the pointer, the keys, the gamepad, the screen size); the
+/// engine's input phase then resolves presses and taps on the interface, decides the joystick, confirm and back,
+/// and runs the key bindings; the game only reads it. A test or a scripted player may write the joystick and the
+/// presses directly instead. Axes "Horizontal" and "Vertical" run from -1 to 1.
 /// </remarks>
 public sealed class InputState
 {
@@ -23,6 +24,9 @@ public sealed class InputState
     private const int MaxEdges = 8;
     private readonly PointerEdge[] _edges = new PointerEdge[MaxEdges];
     private int _edgeCount;
+
+    /// <summary>An input with nothing pressed, on a screen of the window's default size.</summary>
+    public InputState() => Controls = new DeviceControls(this);
 
     /// <summary>The joystick as (horizontal, vertical), each within -1..1 and the whole at most length 1.</summary>
     public Vector2 Joystick
@@ -78,6 +82,26 @@ public sealed class InputState
     /// <summary>The keyboard's keys by the host's codes, with the presses since the last frame, so a tap shorter than a frame is not lost.</summary>
     public KeyStates Keys { get; } = new();
 
+    /// <summary>The first gamepad's buttons by the host's codes (<see cref="PadButton"/>), kept like the keys.</summary>
+    public KeyStates PadButtons { get; } = new();
+
+    /// <summary>The first gamepad's left stick as the device reports it (+Y down), zero without a gamepad.</summary>
+    public Vector2 PadStick { get; set; }
+
+    /// <summary>The window's size in pixels, which sets how far a full drag of the joystick reaches.</summary>
+    public Vector2 ScreenSize { get; set; } = new(1280, 720);
+
+    /// <summary>The floating joystick a press off the interface starts; the host draws it while it is dragged.</summary>
+    public FloatingJoystick Drag { get; } = new();
+
+    /// <summary>How far a full-length drag reaches, in pixels, on this screen.</summary>
+    public float DragRadius => JoystickMapping.DragRadius(ScreenSize);
+
+    /// <summary>The actions the game put on keys, run in the input phase.</summary>
+    public KeyBindings Bindings { get; } = new();
+
+    internal DeviceControls Controls { get; }
+
     /// <summary>A press and release at <paramref name="screenPoint"/> in the coming frame, through the same path as the pointer.</summary>
     public void Tap(Vector2 screenPoint) => _tap = screenPoint;
 
@@ -119,5 +143,6 @@ public sealed class InputState
         ConfirmPressed = false;
         BackPressed = false;
         Keys.EndFrame();
+        PadButtons.EndFrame();
     }
 }

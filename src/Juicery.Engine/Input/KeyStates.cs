@@ -48,6 +48,19 @@ public sealed class KeyStates
     /// <summary>Whether <paramref name="key"/> went down since the last frame: one press, however short.</summary>
     public bool WasPressed(int key) => SlotOf(key, add: false) is var slot && slot >= 0 && _pressed[slot];
 
+    /// <summary>Whether any key but those in <paramref name="ignored"/> went down since the last frame.</summary>
+    public bool AnyPressed(ReadOnlySpan<int> ignored = default)
+    {
+        for (var i = 0; i < _count; i++)
+        {
+            if (_pressed[i] && !ignored.Contains(_codes[i]))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     /// <summary>Ends the frame: the presses it had are spent; the keys down stay down.</summary>
     internal void EndFrame() => Array.Clear(_pressed, 0, _count);
 

@@ -9,6 +9,7 @@ namespace Juicery.Engine.Ui;
 /// same button clicks it (sliding off before letting go cancels, as on touch screens); a tap is both in one frame.
 /// Presses and releases count as they came, not as the pointer stands at the frame, so a click shorter than a frame clicks.
 /// Canvases are asked topmost first, so a popup's buttons and blockers win over what lies behind them.
+/// Each press is hit-tested here once: one that lands off the interface starts the floating joystick.
 /// A press on a slider moves its knob there, and the knob follows the pointer until the press ends.
 /// </remarks>
 public sealed class InterfacePointer
@@ -93,8 +94,10 @@ public sealed class InterfacePointer
                 if (edge.Down)
                 {
                     BeginPress(input, edge.At);
+                    continue;
                 }
-                else if (Held is not null)
+                input.Drag.Lift();
+                if (Held is not null)
                 {
                     EndPress(input, edge.At);
                 }
@@ -117,6 +120,11 @@ public sealed class InterfacePointer
             // The key was the interface's, like a tap on a button: nothing behind takes it as a press of its own.
             input.PointerOverInterface = true;
         }
+    }
+
+    /// <summary>Once the joystick is decided: a modal window shown holds it at rest, so nothing behind it moves.</summary>
+    internal void BlockBehindModal(InputState input)
+    {
         if (IsModalShown())
         {
             input.ResetAxes();
@@ -128,6 +136,7 @@ public sealed class InterfacePointer
         var hit = Probe(at, out var canvas);
         input.PointerOverInterface = hit.OverInterface;
         input.AnyPressedThisFrame = true;
+        input.Drag.Press(at, hit.OverInterface);
         Held = hit.Button;
         Dragged = hit.Slider;
         _draggedCanvas = canvas;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Juicery.Engine;
 using Juicery.Game.Away;
+using Juicery.Game.Core;
 using Juicery.Game.Core.Configuration;
 using Juicery.Game.Core.Content;
 using Juicery.Game.Economy;
@@ -14,7 +15,7 @@ public static class GameScenes
     /// <summary>The object a level scene holds where the kept farmer is to stand.</summary>
     public const string PlayerStartName = "PlayerStart";
 
-    /// <remarks>The menu, shown in the first frame, loads the level of the stored counter at that frame's end.</remarks>
+    /// <remarks>The menu, shown in the first frame, loads the level of the stored counter at that frame's end. A development run also gets the debug keys.</remarks>
     public static void Start(World world, GameContent content, bool developmentMode = false)
     {
         var levels = content.Levels;
@@ -28,6 +29,10 @@ public static class GameScenes
             world.Scenes.Register(names[i], scene => BuildLevel(scene, content, layout));
         }
         world.Scenes.Build(MainScene.Name, scene => MainScene.Build(scene, content, names, titles, developmentMode));
+        if (developmentMode)
+        {
+            DevelopmentKeys.Register(world);
+        }
     }
 
     /// <summary>Ends the game in <paramref name="world"/>: coins offered or still in the air are credited, the time stamped, and every write committed.</summary>

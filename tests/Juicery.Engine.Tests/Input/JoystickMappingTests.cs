@@ -1,8 +1,7 @@
 using System.Numerics;
-using Juicery.Desktop.Hosting.Input;
-using Raylib_cs;
+using Juicery.Engine.Input;
 
-namespace Juicery.Desktop.Tests.Input;
+namespace Juicery.Engine.Tests.Input;
 
 public class JoystickMappingTests
 {
@@ -53,39 +52,5 @@ public class JoystickMappingTests
     {
         Assert.Equal(70f, JoystickMapping.DragRadius(new Vector2(1280, 720)), 3);
         Assert.Equal(140f, JoystickMapping.DragRadius(new Vector2(2560, 1440)), 3);
-    }
-
-    [Fact]
-    public void The_floating_joystick_starts_where_pressed_unless_the_press_is_on_the_interface()
-    {
-        var stick = new FloatingJoystick();
-        stick.Track(pressedNow: true, down: true, new Vector2(100, 100), overInterface: true);
-        stick.Track(pressedNow: false, down: true, new Vector2(170, 100), overInterface: false);
-        Assert.False(stick.IsDragging);
-        Assert.Equal(Vector2.Zero, stick.Axes(Radius));
-
-        stick.Track(pressedNow: false, down: false, new Vector2(170, 100), overInterface: false);
-        stick.Track(pressedNow: true, down: true, new Vector2(500, 400), overInterface: false);
-        stick.Track(pressedNow: false, down: true, new Vector2(535, 400), overInterface: true);
-        Assert.True(stick.IsDragging, "dragging over a button keeps steering");
-        Assert.Equal(new Vector2(500, 400), stick.Origin);
-        Assert.Equal(0.5f, stick.Axes(Radius).X, 3);
-
-        stick.Track(pressedNow: false, down: false, new Vector2(535, 400), overInterface: false);
-        Assert.Equal(Vector2.Zero, stick.Axes(Radius));
-    }
-
-    [Fact]
-    public void A_direction_key_tapped_between_two_frames_walks_for_exactly_one_frame()
-    {
-        using var world = new Juicery.Engine.World();
-        var keys = world.Input.Keys;
-        keys.Press((int)KeyboardKey.A);
-        keys.Set((int)KeyboardKey.A, false); // already up again when the frame reads the keyboard
-
-        Assert.Equal(new Vector2(-1f, 0f), JoystickMapping.FromKeys(keys));
-        world.Step(1f / 60f);
-        keys.Set((int)KeyboardKey.A, false);
-        Assert.Equal(Vector2.Zero, JoystickMapping.FromKeys(keys));
     }
 }

@@ -1,15 +1,14 @@
 using System.Numerics;
-using Juicery.Engine.Input;
-using Raylib_cs;
 
-namespace Juicery.Desktop.Hosting.Input;
+namespace Juicery.Engine.Input;
 
 /// <summary>Turns raw device readings into joystick axes: +X right, +Y up, length at most 1.</summary>
-internal static class JoystickMapping
+public static class JoystickMapping
 {
     /// <summary>The drag radius at a 720-pixel-tall window; smaller or larger windows scale it.</summary>
     public const float ReferenceRadius = 70f;
 
+    /// <summary>How far a gamepad stick may rest off centre without moving anything.</summary>
     public const float GamepadDeadZone = 0.2f;
 
     /// <summary>How far a full-length drag reaches for a window of <paramref name="screen"/> pixels.</summary>
@@ -31,12 +30,12 @@ internal static class JoystickMapping
 
     /// <summary>The arrow keys and WASD as the frame saw them: a key tapped between two frames pushes for that one frame.</summary>
     public static Vector2 FromKeys(KeyStates keys) => FromKeys(
-        keys.IsHeld((int)KeyboardKey.A) || keys.IsHeld((int)KeyboardKey.Left),
-        keys.IsHeld((int)KeyboardKey.D) || keys.IsHeld((int)KeyboardKey.Right),
-        keys.IsHeld((int)KeyboardKey.W) || keys.IsHeld((int)KeyboardKey.Up),
-        keys.IsHeld((int)KeyboardKey.S) || keys.IsHeld((int)KeyboardKey.Down));
+        keys.IsHeld(KeyCode.A) || keys.IsHeld(KeyCode.Left),
+        keys.IsHeld(KeyCode.D) || keys.IsHeld(KeyCode.Right),
+        keys.IsHeld(KeyCode.W) || keys.IsHeld(KeyCode.Up),
+        keys.IsHeld(KeyCode.S) || keys.IsHeld(KeyCode.Down));
 
-    /// <summary>A gamepad stick (raylib reports +Y down) with a round dead zone, rescaled so it still reaches 1.</summary>
+    /// <summary>A gamepad stick (devices report +Y down) with a round dead zone, rescaled so it still reaches 1.</summary>
     public static Vector2 FromStick(float x, float y, float deadZone = GamepadDeadZone)
     {
         var stick = new Vector2(x, -y);
