@@ -79,7 +79,7 @@ internal sealed class PairedRun
     private void GameFrame(World world, WorldPainter painter, Vector2 screen, bool count)
     {
         var start = GC.GetAllocatedBytesForCurrentThread();
-        world.ScreenSize = screen;
+        world.Input.ScreenSize = screen;
         world.Interface.Resize(screen);
         world.Step(1f / 60f);
         var stepped = GC.GetAllocatedBytesForCurrentThread();

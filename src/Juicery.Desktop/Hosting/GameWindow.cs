@@ -99,7 +99,6 @@ internal sealed class GameWindow : IDisposable
                 var world = session.World;
                 // The first world was built on the start thread; this thread's lookups must find it before anything asks.
                 world.MakeCurrent();
-                world.ScreenSize = screen;
                 _painter.Quality = _graphics.Apply(world);
                 if (world.Clock.TargetFrameRate != targetFrameRate)
                 {

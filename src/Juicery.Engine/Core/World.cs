@@ -1,4 +1,3 @@
-using System.Numerics;
 using Juicery.Engine.Diagnostics;
 using Juicery.Engine.Events;
 using Juicery.Engine.Input;
@@ -70,9 +69,6 @@ public sealed class World : IDisposable
 
     /// <summary>The one-per-world objects (managers, screens, the farmer's controller), looked up by their class.</summary>
     public WorldInstances Instances { get; } = new();
-
-    /// <summary>The screen size in pixels the host draws this world at; cameras take their aspect ratio from it.</summary>
-    public Vector2 ScreenSize { get; set; } = new(1280, 720);
 
     /// <summary>The clock the frame loop advances; tests drive it by hand.</summary>
     public FrameClock Clock { get; } = new();

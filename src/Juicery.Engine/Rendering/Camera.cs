@@ -52,7 +52,7 @@ public sealed class Camera : Component
     {
         get
         {
-            var screen = SceneObject.Scene?.World.ScreenSize ?? default;
+            var screen = SceneObject.Scene?.World.Input.ScreenSize ?? default;
             return screen.Y <= 0 ? 1f : screen.X / screen.Y;
         }
     }

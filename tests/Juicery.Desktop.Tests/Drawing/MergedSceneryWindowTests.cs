@@ -23,7 +23,7 @@ public class MergedSceneryWindowTests
     {
         Skipping.WithoutDisplay();
         using var world = StartPaidFarm();
-        world.ScreenSize = new Vector2(Width, Height);
+        world.Input.ScreenSize = new Vector2(Width, Height);
         using var frame = new OffscreenFrame(Width, Height);
 
         frame.Scene.Batches = false;
@@ -52,7 +52,7 @@ public class MergedSceneryWindowTests
     {
         Skipping.WithoutDisplay();
         using var world = new World();
-        world.ScreenSize = new Vector2(Width, Height);
+        world.Input.ScreenSize = new Vector2(Width, Height);
         MeshRenderer growing = null!, moving = null!, hidden = null!;
         world.Scenes.Build("Field", scene =>
         {
@@ -96,7 +96,7 @@ public class MergedSceneryWindowTests
     {
         Skipping.WithoutDisplay();
         using var world = new World();
-        world.ScreenSize = new Vector2(Width, Height);
+        world.Input.ScreenSize = new Vector2(Width, Height);
         world.Scenes.Build("Field", scene =>
         {
             OverheadCamera(scene);

@@ -21,7 +21,7 @@ public class SceneRendererWindowTests
     {
         Skipping.WithoutDisplay();
         using var world = new World();
-        world.ScreenSize = new Vector2(Width, Height);
+        world.Input.ScreenSize = new Vector2(Width, Height);
         var camera = ShowcaseFarm.Build(world);
         Assert.True(camera.WorldToViewport(ShowcaseFarm.LemonPosition).X < 0.5f, "the big lemon stands on the camera's left");
 
@@ -41,7 +41,7 @@ public class SceneRendererWindowTests
     {
         Skipping.WithoutDisplay();
         using var world = new World();
-        world.ScreenSize = new Vector2(Width, Height);
+        world.Input.ScreenSize = new Vector2(Width, Height);
         var camera = ShowcaseFarm.Build(world);
         var juicer = FindJuicer(world);
         var tank = Around(camera, juicer.Transform.Position + new Vector3(0f, 1.7f, 0f), 40);

@@ -22,7 +22,7 @@ public class SilhouetteWindowTests
     {
         Skipping.WithoutDisplay();
         using var world = new World();
-        world.ScreenSize = new Vector2(Width, Height);
+        world.Input.ScreenSize = new Vector2(Width, Height);
         var (camera, farmer) = Build(world, new Vector3(0f, 0f, farmerZ));
         Assert.True(WorldProjection.TryProject(camera, farmer.Transform.Position + new Vector3(0f, 0.8f, 0f), new Vector2(Width, Height), out var chest, out _));
         var (x, y) = ((int)chest.X - Around / 2, (int)chest.Y - Around / 2);
