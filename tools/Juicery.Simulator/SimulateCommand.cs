@@ -54,15 +54,7 @@ public static class SimulateCommand
             return Fail($"--levels {options.Levels} asks for more levels than the content's {content.Levels.Count}", ExitCodes.BadInput);
         }
         var wall = Stopwatch.StartNew();
-        PlayerResult[] players;
-        try
-        {
-            players = PlayWithProgress(content, options, personas);
-        }
-        catch (IOException e)
-        {
-            return Fail(e.Message, ExitCodes.Failure);
-        }
+        var players = PlayWithProgress(content, options, personas);
         foreach (var player in players)
         {
             if (player.Violation is { } violation)
