@@ -4,7 +4,7 @@ using Juicery.Simulator.Personas;
 
 namespace Juicery.Simulator;
 
-/// <summary>Plays one player's run to its end in this process, telling its progress every few game seconds.</summary>
+/// <summary>Plays one player's run to its end on the calling thread, telling its progress every few game seconds.</summary>
 public static class PlayerLoop
 {
     // Progress is told once per five game seconds: often enough for a bar, rare enough to cost nothing.

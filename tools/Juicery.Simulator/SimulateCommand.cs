@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Text.Json;
 using Juicery.Engine.CommandLine;
 using Juicery.Game.Core.Content;
 using Juicery.Game.Core;
@@ -39,7 +38,7 @@ public static class SimulateCommand
         {
             content = ContentLoader.Load(contentDirectory);
             personas = PersonaFile.Read(PersonaFile.Find(options.ContentDirectory), options.Personas);
-            goals = options.AsPlayer is null ? PacingGoalReader.Load(contentDirectory) : Array.Empty<PacingGoal>();
+            goals = PacingGoalReader.Load(contentDirectory);
             contentHash = ContentFingerprint.Of(contentDirectory);
         }
         catch (ContentException e)
@@ -54,20 +53,8 @@ public static class SimulateCommand
         {
             return Fail($"--levels {options.Levels} asks for more levels than the content's {content.Levels.Count}", ExitCodes.BadInput);
         }
-        if (options.AsPlayer is { } index)
-        {
-            return PlayAsChild(content, options, personas, index);
-        }
         var wall = Stopwatch.StartNew();
-        PlayerResult[] players;
-        try
-        {
-            players = PlayWithProgress(content, options, personas);
-        }
-        catch (IOException e)
-        {
-            return Fail(e.Message, ExitCodes.Failure);
-        }
+        var players = PlayWithProgress(content, options, personas);
         foreach (var player in players)
         {
             if (player.Violation is { } violation)
@@ -128,22 +115,13 @@ public static class SimulateCommand
                     bars[index].Value = progress.Units(cap);
                 }
             }
-            players = options.PlayerCount == 1
-                ? new[] { PlayerLoop.Play(content, options, personas, 0, progress => Show(0, progress)) }
-                : PlayerProcesses.Play(options, Show);
+            players = PlayerThreads.Play(content, options, personas, Show);
             foreach (var bar in bars)
             {
                 bar.Value = bar.MaxValue;
             }
         });
         return players;
-    }
-
-    private static int PlayAsChild(GameContent content, SimulateOptions options, IReadOnlyList<Persona> personas, int index)
-    {
-        var result = PlayerLoop.Play(content, options, personas, index, progress => Console.Error.WriteLine(progress.ToLine()));
-        Console.Out.Write(JsonSerializer.Serialize(result));
-        return ExitCodes.Ok;
     }
 
     private static int Fail(string line, int exitCode)

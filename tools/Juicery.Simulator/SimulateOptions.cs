@@ -1,4 +1,3 @@
-using System.Globalization;
 using Juicery.Engine.CommandLine;
 
 namespace Juicery.Simulator;
@@ -6,9 +5,6 @@ namespace Juicery.Simulator;
 /// <summary>What the simulator was asked for.</summary>
 public sealed record SimulateOptions
 {
-    /// <summary>The hidden option a child process is started with: play only this player and print its result as JSON.</summary>
-    public const string PlayerOption = "--as-player";
-
     public int Seed { get; init; } = 1;
 
     public int Levels { get; init; } = 3;
@@ -36,7 +32,7 @@ public sealed record SimulateOptions
 
     private const string Both = "both";
 
-    // Far beyond any run worth making, yet small enough that a run's lists, its processes and its game time fit.
+    // Far beyond any run worth making, yet small enough that a run's lists, its results in memory and its game time fit.
     private const int MostLevels = 1000;
     private const int MostPlayers = 1000;
     private const float MostMinutes = 1440f;
@@ -47,9 +43,6 @@ public sealed record SimulateOptions
 
     /// <summary>After the report, exit with 1 and a line per pacing goal missed.</summary>
     public bool Check { get; init; }
-
-    /// <summary>Set in a child process: the one player it plays.</summary>
-    public int? AsPlayer { get; init; }
 
     public bool ShowHelp { get; init; }
 
@@ -69,7 +62,7 @@ public sealed record SimulateOptions
             static (o, minutes) => o with { Minutes = minutes })
         .Text("--content", "DIR", Directory.Exists, "a folder that exists", "play the content in DIR instead of the shipped content",
             static (o, content) => o with { ContentDirectory = content })
-        .Whole("--players", "N", 1, MostPlayers, "N players of each persona with different habits, each in a process of its own; the report shows "
+        .Whole("--players", "N", 1, MostPlayers, "N players of each persona with different habits, each on a thread of its own; the report shows "
             + "the spread of every milestone (default 1)",
             static (o, players) => o with { Players = players })
         .Choice("--persona", "NAME", PersonaChoices, "practised (the bot on time and on the spot), newcomer (a first-time "
@@ -78,7 +71,6 @@ public sealed record SimulateOptions
         .Text("--report", "DIR", "where the report goes (default balance-report)", static (o, report) => o with { ReportDirectory = report })
         .Flag("--check", "after the report, print a line per pacing goal missed and exit with 1 if any was",
             static o => o with { Check = true })
-        .Whole(PlayerOption, "N", 0, null, static (o, player) => o with { AsPlayer = player })
         .Flag("--version", "print the version and the commit it was built from", static o => o with { ShowVersion = true })
         .Flag("--help", "show this text", static o => o with { ShowHelp = true }, alias: "-h");
 
@@ -86,37 +78,6 @@ public sealed record SimulateOptions
     public static string Usage => Reader.Usage;
 
     /// <summary>Parses the program's arguments; a bad one gives a one-line reason instead.</summary>
-    public static bool TryParse(IReadOnlyList<string> args, out SimulateOptions options, out string error)
-    {
-        if (!Reader.TryRead(args, new SimulateOptions(), out options, out error))
-        {
-            return false;
-        }
-        if (options.AsPlayer is { } index && index >= options.PlayerCount)
-        {
-            error = $"{PlayerOption} needs a player below the run's {options.PlayerCount}, not {index}";
-            return false;
-        }
-        return true;
-    }
-
-    /// <summary>The arguments that make a child process play player <paramref name="index"/> of this run.</summary>
-    public IReadOnlyList<string> ChildArguments(int index)
-    {
-        var args = new List<string>
-        {
-            "--seed", Seed.ToString(CultureInfo.InvariantCulture),
-            "--levels", Levels.ToString(CultureInfo.InvariantCulture),
-            "--minutes", Minutes.ToString(CultureInfo.InvariantCulture),
-            "--players", Players.ToString(CultureInfo.InvariantCulture),
-            "--persona", Persona,
-            PlayerOption, index.ToString(CultureInfo.InvariantCulture),
-        };
-        if (ContentDirectory is not null)
-        {
-            args.Add("--content");
-            args.Add(Path.GetFullPath(ContentDirectory));
-        }
-        return args;
-    }
+    public static bool TryParse(IReadOnlyList<string> args, out SimulateOptions options, out string error) =>
+        Reader.TryRead(args, new SimulateOptions(), out options, out error);
 }

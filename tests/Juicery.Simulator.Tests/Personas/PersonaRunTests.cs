@@ -41,7 +41,7 @@ public sealed class PersonaRunTests
         Assert.NotEqual(first.Levels[0].Purchases.Select(p => p.Time), other.Levels[0].Purchases.Select(p => p.Time));
     }
 
-    // Six newcomers on each of three seeds, each in a process of its own, held together against the person's figures, so the
+    // Six newcomers on each of three seeds, each on a thread of its own, held together against the person's figures, so the
     // calibration is the persona's and not one lucky draw: six players alone give a median of whole failures that jumps by two
     // between seeds. bench/Juicery.Bench.Calibration plays more.
     [Fact]

@@ -14,7 +14,7 @@ public class HelpAndVersionTests
     }
 
     [Fact]
-    public void Help_fits_80_columns_names_every_option_and_hides_the_childs()
+    public void Help_fits_80_columns_and_names_every_option()
     {
         var result = SimulatorProcess.Run("--help");
 
@@ -25,6 +25,5 @@ public class HelpAndVersionTests
         {
             Assert.Contains($"\n  {option} ", result.StandardOutput);
         }
-        Assert.DoesNotContain(SimulateOptions.PlayerOption, result.StandardOutput);
     }
 }

@@ -7,7 +7,7 @@ public class SimulateTests
     public void The_same_seed_writes_the_same_report_plot_and_table_byte_for_byte_and_the_check_names_each_goal_missed()
     {
         using var folder = new TempFolder();
-        // Two players, so the children and the merge are part of what must repeat; a minute and a half wins no level.
+        // Two players of each persona, so the threads and the merge are part of what must repeat; a minute and a half wins no level.
         string[] Args(string report) => ["--levels", "1", "--minutes", "1.5", "--seed", "3", "--players", "2", "--report", report, "--check"];
 
         var first = SimulatorProcess.Run(Args(folder.File("a")));
@@ -64,7 +64,6 @@ public class SimulateTests
     [InlineData("--content /nowhere/at/all", "--content needs a folder that exists, not '/nowhere/at/all'", 2)]
     [InlineData("--levels 9", "--levels 9 asks for more levels than the content's 3", 2)]
     [InlineData("--fast", "unknown argument '--fast' (try --help)", 2)]
-    [InlineData("--players 2 --as-player 4", "--as-player needs a player below the run's 4, not 4", 2)]
     [InlineData("--persona expert", "--persona takes one of practised, newcomer, both", 2)]
     [InlineData("--minutes 0.05 --report REPORT_IN_A_FILE", "cannot write the report to ", 1)]
     public void A_bad_option_or_folder_gets_one_line_and_its_exit_code(string line, string reason, int exitCode)

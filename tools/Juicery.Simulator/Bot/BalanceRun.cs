@@ -12,9 +12,9 @@ namespace Juicery.Simulator.Bot;
 
 /// <summary>One simulated player's game from a fresh save, headless on the manual clock: the bot plays, the books are checked, the recorder writes.</summary>
 /// <remarks>
-/// The world's managers are process-wide, so one process holds one run at a time. The run ends once
-/// <see cref="LevelsToPlay"/> levels are won and their rewards claimed, when a level outlasts its time cap,
-/// or at the first frame whose books do not balance.
+/// The run's world is its own: build, step and dispose a run on one thread, and runs on other threads go
+/// their own way. The run ends once <see cref="LevelsToPlay"/> levels are won and their rewards claimed,
+/// when a level outlasts its time cap, or at the first frame whose books do not balance.
 /// </remarks>
 public sealed class BalanceRun : IDisposable
 {
@@ -45,7 +45,7 @@ public sealed class BalanceRun : IDisposable
     }
 
     // The persona's stream comes from the seed, the player and the persona's name, mixed by FNV-1a: the runtime's own
-    // hashes differ from one process to the next, and the children must draw alike.
+    // string hashes differ from one process to the next, and a seed must draw alike in every run.
     private static int PersonaSeed(int seed, int index, string persona)
     {
         var hash = 2166136261u;

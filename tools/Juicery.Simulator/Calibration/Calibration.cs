@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Text;
+using Juicery.Game.Core.Content;
 using Juicery.Simulator.Bot;
+using Juicery.Simulator.Personas;
 
 namespace Juicery.Simulator.Calibration;
 
@@ -32,9 +34,14 @@ public static class Calibration
         ("last pad", 21.9 * 60, static level => level.LastPad),
     };
 
-    /// <summary>Plays the first <paramref name="levels"/> farms of the fixture with <paramref name="players"/> newcomers, each in a process of its own.</summary>
-    public static IReadOnlyList<PlayerResult> Play(int players, int seed = 1, int levels = 1) =>
-        PlayerProcesses.Play(Options(players, seed, levels), static (_, _) => { });
+    /// <summary>Plays the first <paramref name="levels"/> farms of the fixture with <paramref name="players"/> newcomers, each on a thread of its own.</summary>
+    public static IReadOnlyList<PlayerResult> Play(int players, int seed = 1, int levels = 1)
+    {
+        var options = Options(players, seed, levels);
+        var content = ContentLoader.Load(FixtureDirectory);
+        var personas = PersonaFile.Read(PersonaFile.Find(FixtureDirectory), options.Personas);
+        return PlayerThreads.Play(content, options, personas, static (_, _) => { });
+    }
 
     /// <summary>The simulator's options for a calibration run: farm 1 of the fixture (or more), the newcomers only, time enough for a slow one.</summary>
     public static SimulateOptions Options(int players, int seed, int levels = 1) => new()
