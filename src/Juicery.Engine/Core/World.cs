@@ -278,13 +278,13 @@ public sealed class World : IDisposable
         {
             return;
         }
+        // The scenes' last steps run as this world's own, whichever world the thread ran before.
+        var previous = _current;
+        _current = this;
         Scenes.DisposeAll();
         IsDisposed = true;
         Instances.Clear();
-        if (_current == this)
-        {
-            _current = null;
-        }
+        _current = previous == this ? null : previous;
     }
 
     // The host has written the raw devices; everything after this reads only what is decided here.

@@ -39,6 +39,8 @@ public static class GameScenes
     /// <remarks>The host calls it when the window closes, before it waits for the saves to reach the disk.</remarks>
     public static void Close(World world)
     {
+        // The host may close a world this thread never stepped (one whose window never opened).
+        world.MakeCurrent();
         world.FindFirst<AwayReturn>()?.Close();
         world.FindFirst<HelperEarningsMeter>()?.Store();
         // Hidden coin counters count too: a flight goes on when the interface around it is put away.
