@@ -63,9 +63,6 @@ public sealed class InterfacePointer
         return default;
     }
 
-    /// <summary>Whether a press at <paramref name="screenPoint"/> belongs to the interface rather than to the joystick.</summary>
-    public bool IsOverInterface(Vector2 screenPoint) => Probe(screenPoint).OverInterface;
-
     internal void Resolve(InputState input)
     {
         RefreshCanvases();

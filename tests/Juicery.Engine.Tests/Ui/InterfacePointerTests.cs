@@ -160,7 +160,10 @@ public class InterfacePointerTests
         });
         world.Interface.Resize(UiElements.Screen);
 
-        Assert.Equal(expected, world.Interface.IsOverInterface(new Vector2(x, y)));
+        world.Input.Tap(new Vector2(x, y));
+        world.Step(0.1f);
+
+        Assert.Equal(expected, world.Input.PointerOverInterface);
     }
 
     private static Vector2 At(string where) => where switch
