@@ -163,6 +163,8 @@ public sealed class ContentTests
         "content/track.json: field 'chunks.hazards.hazards[0].range': must be at most 2 (was 1E+30)")]
     [InlineData("track.json", "\"speed\": 0.5, \"range\": 70", "\"speed\": 0.5, \"range\": 400",
         "content/track.json: field 'chunks.hazards.hazards[1].range': must be at most 90 (was 400)")]
+    [InlineData("track.json", "\"curveLeft\": {", "\"straight\": {",
+        "content/track.json: field 'chunks.straight': must be unique (the chunk is given twice)")]
     [InlineData("track.json", "\"start\": \"start\"", "\"start\": \"begin\"",
         "content/track.json: field 'start': must name a chunk of the catalogue (was 'begin')")]
     [InlineData("track.json", "\"finish\": \"finish\"", "\"finish\": \"straight\"",

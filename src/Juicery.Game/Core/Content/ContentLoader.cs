@@ -1,5 +1,6 @@
 using Juicery.Game.Core.Configuration;
 using Juicery.Game.Economy;
+using Juicery.Game.Scenes.Prefabs;
 
 namespace Juicery.Game.Core.Content;
 
@@ -53,7 +54,7 @@ public static class ContentLoader
             backpackConfig = ReadBackpack(Read(directory, backpackFile)),
             objectGeneratorConfig = ReadGenerator(Read(directory, generatorFile)),
             machineFuelConfig = ReadMachineFuel(Read(directory, fuelFile)),
-            levelsData = TrackReader.Read(Read(directory, trackFile), levels.Count),
+            levelsData = TrackPrefab.Build(TrackReader.Read(Read(directory, trackFile), levels.Count)),
         };
         CheckScenes(directory, levelsFile, trackFile, levels, gameData.levelsData);
         return new GameContent
