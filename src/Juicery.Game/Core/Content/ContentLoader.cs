@@ -44,7 +44,7 @@ public static class ContentLoader
 
         var tables = ReadTables(Read(directory, tablesFile));
         var economy = ReadEconomy(Read(directory, economyFile), tables, tablesFile);
-        economy.fruits = FruitReader.Read(Read(directory, fruitsFile), economy, tables, tablesFile, economyFile);
+        economy.fruits = FruitReader.Read(Read(directory, fruitsFile), economy, tables, tablesFile);
         var levels = LevelReader.Read(Read(directory, levelsFile), directory, economy.fruits);
         var gameData = new GameData
         {
@@ -191,23 +191,9 @@ public static class ContentLoader
         {
             lemonBasket = Table("lemonBasket", TableUse.Capacity),
             bottleBasket = Table("bottleBasket", TableUse.Capacity),
-            treeProductionConfig = Table("treeProductionConfig", TableUse.Rate),
-            treeStockConfig = Table("treeStockConfig", TableUse.Capacity),
-            grapeTreeProductionConfig = Table("grapeTreeProductionConfig", TableUse.Rate),
-            grapeTreeStockConfig = Table("grapeTreeStockConfig", TableUse.Capacity),
-            juicerCapacity = Table("juicerCapacity", TableUse.Capacity),
-            juicerStock = Table("juicerStock", TableUse.Capacity),
-            juicerSpeed = Table("juicerSpeed", TableUse.Rate),
-            grapeJuicerCapacity = Table("grapeJuicerCapacity", TableUse.Capacity),
-            grapeJuicerStock = Table("grapeJuicerStock", TableUse.Capacity),
-            grapeJuicerSpeed = Table("grapeJuicerSpeed", TableUse.Rate),
             helperSpeed = Table("helperSpeed", TableUse.Rate),
             helperBasket = Table("helperBasket", TableUse.Capacity),
             helperCrate = Table("helperCrate", TableUse.Capacity),
-            lemonBottlePrice = r.Int("lemonBottlePrice", min: 0, max: TableLookup.MaxPrice, fallback: defaults.lemonBottlePrice),
-            grapesBottlePrice = r.Int("grapesBottlePrice", min: 0, max: TableLookup.MaxPrice, fallback: defaults.grapesBottlePrice),
-            lemonJuicerBottleRequire = r.Int("lemonJuicerBottleRequire", min: 1, max: TableLookup.MostItems, fallback: defaults.lemonJuicerBottleRequire),
-            grapesJuicerBottleRequire = r.Int("grapesJuicerBottleRequire", min: 1, max: TableLookup.MostItems, fallback: defaults.grapesJuicerBottleRequire),
             awayRateShare = r.Float("awayRateShare", min: 0f, max: 1f, fallback: defaults.awayRateShare),
             awayCapPurchases = r.Int("awayCapPurchases", min: 1, max: 4, fallback: defaults.awayCapPurchases),
         };
