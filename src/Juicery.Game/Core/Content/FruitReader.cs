@@ -6,8 +6,8 @@ namespace Juicery.Game.Core.Content;
 
 /// <summary>Reads the fruit catalogue: every fruit's looks, bottle price, fruit per bottle and upgrade tables.</summary>
 /// <remarks>
-/// Lemon and grapes are read like any other fruit; their numbers are also handed to the economy's own fields for
-/// them, which play reads, so each number still has one home in content.
+/// Lemon and grapes are read like any other fruit, and their numbers and tables handed on to the economy's own
+/// fields for them, which play reads.
 /// </remarks>
 internal static class FruitReader
 {
@@ -39,9 +39,9 @@ internal static class FruitReader
                 juiceColor = entry.Color("juiceColor"),
                 juicerColor = entry.Color("juicerColor"),
                 tree = ReadTree(entry.Object("tree")),
+                bottlePrice = entry.Int("bottlePrice", min: 0, max: TableLookup.MaxPrice),
+                bottleRequire = entry.Int("bottleRequire", min: 1, max: TableLookup.MostItems),
             };
-            fruit.bottlePrice = entry.Int("bottlePrice", min: 0, max: TableLookup.MaxPrice);
-            fruit.bottleRequire = entry.Int("bottleRequire", min: 1, max: TableLookup.MostItems);
             ReadTables(entry.Object("tables"), fruit, tables, tablesFile);
             if (named is { } economyFruit)
             {
@@ -67,6 +67,7 @@ internal static class FruitReader
         return null;
     }
 
+    // The economy's fields stay the one home of the two numbers in play, so the entry keeps none of its own.
     private static void HandToEconomy(FruitData fruit, Item.FruitType type, GameConfiguration economy)
     {
         if (type == Item.FruitType.LEMON)
@@ -89,6 +90,8 @@ internal static class FruitReader
             economy.grapeJuicerStock = fruit.juicerStock;
             economy.grapeJuicerSpeed = fruit.juicerSpeed;
         }
+        fruit.bottlePrice = 0;
+        fruit.bottleRequire = 0;
     }
 
     private static void ReadTables(ContentReader r, FruitData fruit, IReadOnlyDictionary<string, UpgradeConfigData> tables, string tablesFile)
