@@ -18,6 +18,9 @@ public static class CopiedFields
     /// <summary>The fields of <paramref name="type"/> a copy carries over.</summary>
     public static IReadOnlyList<FieldInfo> Of(Type type) => PlanFor(type).Fields;
 
+    // The copier walks the array itself: no enumerator to allocate for each object it copies.
+    internal static FieldInfo[] ArrayOf(Type type) => PlanFor(type).Fields;
+
     /// <summary>Sets every carried-over field of <paramref name="copy"/> to <paramref name="template"/>'s value, as it is; allocates nothing.</summary>
     /// <remarks>
     /// References are taken over as they stand, not pointed into a copied hierarchy: a pooled copy already has its own

@@ -56,7 +56,7 @@ internal static class ObjectCopier
 
     private static void CopyFields(object original, object copy, Dictionary<object, object> map)
     {
-        foreach (var field in CopiedFields.Of(original.GetType()))
+        foreach (var field in CopiedFields.ArrayOf(original.GetType()))
         {
             field.SetValue(copy, CopyValue(field.GetValue(original), map));
         }
