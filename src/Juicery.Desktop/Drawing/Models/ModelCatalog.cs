@@ -1,7 +1,6 @@
 using System.Numerics;
 using Juicery.Desktop.Drawing.Meshes;
 using Juicery.Game.Core;
-using Raylib_cs;
 using static Juicery.Desktop.Drawing.Models.Parts;
 using static Juicery.Desktop.Drawing.Palette;
 using static Juicery.Desktop.Drawing.Palette.Farm;

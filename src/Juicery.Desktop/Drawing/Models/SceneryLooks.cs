@@ -1,6 +1,5 @@
 using System.Numerics;
 using Juicery.Desktop.Drawing.Meshes;
-using Raylib_cs;
 using static Juicery.Desktop.Drawing.Models.Parts;
 using static Juicery.Desktop.Drawing.Palette;
 using static Juicery.Desktop.Drawing.Palette.Scenery;
