@@ -46,6 +46,8 @@ public static class ContentLoader
         var economy = ReadEconomy(Read(directory, economyFile), tables, tablesFile);
         economy.fruits = FruitReader.Read(Read(directory, fruitsFile), economy, tables, tablesFile);
         var levels = LevelReader.Read(Read(directory, levelsFile), directory, economy.fruits);
+        var track = TrackReader.Read(Read(directory, trackFile), levels.Count);
+        CheckScenes(levelsFile, trackFile, levels, track);
         var gameData = new GameData
         {
             gameplayData = ReadGameplay(Read(directory, gameplayFile)),
@@ -54,9 +56,8 @@ public static class ContentLoader
             backpackConfig = ReadBackpack(Read(directory, backpackFile)),
             objectGeneratorConfig = ReadGenerator(Read(directory, generatorFile)),
             machineFuelConfig = ReadMachineFuel(Read(directory, fuelFile)),
-            levelsData = TrackPrefab.Build(TrackReader.Read(Read(directory, trackFile), levels.Count)),
+            levelsData = TrackPrefab.Build(track),
         };
-        CheckScenes(directory, levelsFile, trackFile, levels, gameData.levelsData);
         return new GameContent
         {
             GameData = gameData,
@@ -69,14 +70,14 @@ public static class ContentLoader
     }
 
     // A level's scene is its track: a name the track file does not hold is a level that does not exist.
-    private static void CheckScenes(string directory, string levelsFile, string trackFile, List<FarmLayout> levels, Level.LevelsData track)
+    private static void CheckScenes(string levelsFile, string trackFile, List<FarmLayout> levels, TrackLayout track)
     {
         for (var i = 0; i < levels.Count; i++)
         {
-            if (track.GetLevelData(levels[i].scene) is null)
+            if (!Array.Exists(track.levels, level => level.Id == levels[i].scene))
             {
                 throw new ContentException("content/" + levelsFile, $"levels[{i}].scene",
-                    $"must name a level of content/{trackFile}: {string.Join(", ", track.GetLevelIds())} (was '{levels[i].scene}')");
+                    $"must name a level of content/{trackFile}: {string.Join(", ", track.levels.Select(level => level.Id))} (was '{levels[i].scene}')");
             }
         }
     }
