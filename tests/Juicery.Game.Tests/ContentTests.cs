@@ -88,22 +88,20 @@ public sealed class ContentTests
     }
 
     [Fact]
-    public void Absent_economy_numbers_take_their_defaults()
+    public void Lemon_and_grapes_take_their_numbers_from_the_catalogue_into_play()
     {
         using var copy = new ContentCopy();
-        copy.Replace("economy.json", """
-          "grapeJuicerSpeed": "grapeJuicerSpeed",
-          "lemonBottlePrice": 5,
-          "grapesBottlePrice": 8,
-          "lemonJuicerBottleRequire": 4,
-          "grapesJuicerBottleRequire": 2
-        """, """
-          "grapeJuicerSpeed": "grapeJuicerSpeed"
-        """);
+        copy.Replace("fruits.json", "\"bottlePrice\": 5, \"bottleRequire\": 4,", "\"bottlePrice\": 6, \"bottleRequire\": 3,");
+        copy.Replace("fruits.json", "\"juicerSpeed\": \"grapeJuicerSpeed\"", "\"juicerSpeed\": \"juicerSpeed\"");
 
-        var economy = ContentLoader.Load(copy.Path).GameData.gameConfiguration;
+        var content = ContentLoader.Load(copy.Path);
+        var economy = content.GameData.gameConfiguration;
 
-        Assert.Equal((5, 5, 4, 2), (economy.lemonBottlePrice, economy.grapesBottlePrice, economy.lemonJuicerBottleRequire, economy.grapesJuicerBottleRequire));
+        Assert.Equal((6, 3, 8, 2), (economy.BottlePrice(Item.FruitType.LEMON), economy.BottleRequire(Item.FruitType.LEMON),
+            economy.BottlePrice(Item.FruitType.GRAPES), economy.BottleRequire(Item.FruitType.GRAPES)));
+        Assert.Same(content.UpgradeTables["juicerSpeed"], economy.grapeJuicerSpeed);
+        Assert.Same(economy.grapeJuicerSpeed, economy.fruits.Find("grapes")!.juicerSpeed);
+        Assert.Same(content.UpgradeTables["grapeTreeStock"], economy.grapeTreeStockConfig);
     }
 
     [Theory]
@@ -127,8 +125,8 @@ public sealed class ContentTests
         "content/gameplay.json: field 'cameraFollowRate': must be at most 60 (was 90)")]
     [InlineData("gameplay.json", "{ \"time\": 0.5, \"value\": 1 }", "{ \"time\": 0.5 }",
         "content/gameplay.json: field 'curve.keys[1].value': is required")]
-    [InlineData("economy.json", "\"juicerSpeed\": \"juicerSpeed\"", "\"juicerSpeed\": \"pressSpeed\"",
-        "content/economy.json: field 'juicerSpeed': names the table 'pressSpeed', which content/upgrades.json does not hold")]
+    [InlineData("fruits.json", "\"juicerSpeed\": \"juicerSpeed\"", "\"juicerSpeed\": \"pressSpeed\"",
+        "content/fruits.json: field 'fruits[0].tables.juicerSpeed': names the table 'pressSpeed', which content/upgrades.json does not hold")]
     [InlineData("farm.json", "\"x\": 3, \"z\": -2 }", "\"x\": 3, \"z\": -2, \"stationOffset\": { \"x\": 0, \"z\": 3 } }",
         "content/farm.json: field 'sites[5].stationOffset': only trees, juicers and helpers have upgrades")]
     [InlineData("farm.json", "\"stationOffset\": { \"x\": 0, \"z\": 2.8 } }", "\"stationOffset\": { \"x\": 0, \"z\": 6 } }",
@@ -163,6 +161,8 @@ public sealed class ContentTests
         "content/track.json: field 'chunks.hazards.hazards[0].range': must be at most 2 (was 1E+30)")]
     [InlineData("track.json", "\"speed\": 0.5, \"range\": 70", "\"speed\": 0.5, \"range\": 400",
         "content/track.json: field 'chunks.hazards.hazards[1].range': must be at most 90 (was 400)")]
+    [InlineData("track.json", "\"curveLeft\": {", "\"straight\": {",
+        "content/track.json: field 'chunks.straight': must be unique (the chunk is given twice)")]
     [InlineData("track.json", "\"start\": \"start\"", "\"start\": \"begin\"",
         "content/track.json: field 'start': must name a chunk of the catalogue (was 'begin')")]
     [InlineData("track.json", "\"finish\": \"finish\"", "\"finish\": \"straight\"",
@@ -209,8 +209,10 @@ public sealed class ContentTests
         "content/farm.json: field 'sites': must hold a counter, where the bottles are sold")]
     [InlineData("farm.json", "\"gate\": { \"x\": -4,", "\"gate\": { \"x\": 40,",
         "content/farm.json: field 'gate.x': must lie on the ground rectangle")]
-    [InlineData("fruits.json", "\"id\": \"lemon\", \"name\": \"Lemon\",", "\"id\": \"lemon\", \"name\": \"Lemon\", \"bottlePrice\": 9,",
-        "content/fruits.json: field 'fruits[0].bottlePrice': is given for lemon in content/economy.json, not here")]
+    [InlineData("economy.json", "\"awayCapPurchases\": 1", "\"awayCapPurchases\": 1, \"lemonBottlePrice\": 5",
+        "content/economy.json: field 'lemonBottlePrice': is not a known field")]
+    [InlineData("fruits.json", "\"bottlePrice\": 5, ", "",
+        "content/fruits.json: field 'fruits[0].bottlePrice': is required")]
     [InlineData("fruits.json", "\"bottlePrice\": 12, ", "",
         "content/fruits.json: field 'fruits[2].bottlePrice': is required")]
     [InlineData("fruits.json", "\"treeStock\": \"orangeTreeStock\"", "\"treeStock\": \"orangeStock\"",
@@ -222,17 +224,17 @@ public sealed class ContentTests
     [InlineData("upgrades.json", "{ \"value\": 10, \"price\": 80 }", "{ \"value\": -4, \"price\": 80 }",
         "content/upgrades.json: field 'tables.bottleBasket.upgrade[1].value': must be at least 1: content/economy.json field 'bottleBasket' uses it as a capacity (was -4)")]
     [InlineData("upgrades.json", "{ \"value\": 12, \"price\": 0 }, { \"value\": 16, \"price\": 70 }", "{ \"value\": 0.5, \"price\": 0 }, { \"value\": 16, \"price\": 70 }",
-        "content/upgrades.json: field 'tables.juicerCapacity.upgrade[0].value': must be at least 1: content/economy.json field 'juicerCapacity' uses it as a capacity (was 0.5)")]
+        "content/upgrades.json: field 'tables.juicerCapacity.upgrade[0].value': must be at least 1: content/fruits.json field 'fruits[0].tables.juicerCapacity' uses it as a capacity (was 0.5)")]
     [InlineData("upgrades.json", "{ \"value\": 0.8, \"price\": 0 }", "{ \"value\": 0, \"price\": 0 }",
-        "content/upgrades.json: field 'tables.treeProduction.upgrade[0].value': must be greater than 0: content/economy.json field 'treeProductionConfig' uses it as a rate (was 0)")]
+        "content/upgrades.json: field 'tables.treeProduction.upgrade[0].value': must be greater than 0: content/fruits.json field 'fruits[0].tables.treeSpeed' uses it as a rate (was 0)")]
     [InlineData("upgrades.json", "{ \"value\": 0.7, \"price\": 200 }", "{ \"value\": 0, \"price\": 200 }",
         "content/upgrades.json: field 'tables.orangeJuicerSpeed.upgrade[1].value': must be greater than 0: content/fruits.json field 'fruits[2].tables.juicerSpeed' uses it as a rate (was 0)")]
     [InlineData("upgrades.json", "{ \"value\": 30, \"price\": 520 }", "{ \"value\": 30, \"price\": 2147483647 }",
         "content/upgrades.json: field 'tables.lemonBasket.upgrade[4].price': must be at most 1000000 (was 2147483647)")]
     [InlineData("farm.json", "\"price\": 150,", "\"price\": 1000001,",
         "content/farm.json: field 'sites[6].pad.price': must be at most 1000000 (was 1000001)")]
-    [InlineData("economy.json", "\"grapesBottlePrice\": 8,", "\"grapesBottlePrice\": 2147483647,",
-        "content/economy.json: field 'grapesBottlePrice': must be at most 1000000 (was 2147483647)")]
+    [InlineData("fruits.json", "\"bottlePrice\": 8,", "\"bottlePrice\": 2147483647,",
+        "content/fruits.json: field 'fruits[1].bottlePrice': must be at most 1000000 (was 2147483647)")]
     [InlineData("fruits.json", "\"bottlePrice\": 12,", "\"bottlePrice\": 1000001,",
         "content/fruits.json: field 'fruits[2].bottlePrice': must be at most 1000000 (was 1000001)")]
     [InlineData("backpack.json", "\"capacity\": 8", "\"capacity\": 0",
@@ -297,7 +299,7 @@ public sealed class ContentTests
     [InlineData("upgrades.json", "{ \"value\": 30, \"price\": 520 }", "{ \"value\": 5000, \"price\": 520 }",
         "content/upgrades.json: field 'tables.lemonBasket.upgrade[4].value': must be at most 1000: content/economy.json field 'lemonBasket' uses it as a capacity (was 5000)", "")]
     [InlineData("upgrades.json", "{ \"value\": 0.8, \"price\": 0 }", "{ \"value\": 500, \"price\": 0 }",
-        "content/upgrades.json: field 'tables.treeProduction.upgrade[0].value': must be at most 100: content/economy.json field 'treeProductionConfig' uses it as a rate (was 500)", "")]
+        "content/upgrades.json: field 'tables.treeProduction.upgrade[0].value': must be at most 100: content/fruits.json field 'fruits[0].tables.treeSpeed' uses it as a rate (was 500)", "")]
     [InlineData("upgrades.json", "{ \"value\": 0.8, \"price\": 0 }", "{ \"value\": 1e30, \"price\": 0 }",
         "content/upgrades.json: field 'tables.treeProduction.upgrade[0].value': must be between -1000000 and 1000000 (was 1E+30)", "")]
     [InlineData("farm.json", "\"maxX\": 15,", "\"maxX\": 1e9,",

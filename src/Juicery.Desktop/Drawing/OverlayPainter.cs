@@ -2,16 +2,13 @@ using System.Numerics;
 using Juicery.Engine.Input;
 using Juicery.Engine.Rendering;
 using Raylib_cs;
+using static Juicery.Desktop.Drawing.Palette.Overlay;
 
 namespace Juicery.Desktop.Drawing;
 
 /// <summary>Draws what the window itself puts over the game: the floating joystick and the saving notice.</summary>
 internal static class OverlayPainter
 {
-    private static readonly Color StickBase = new(255, 255, 255, 70);
-    private static readonly Color StickRim = new(255, 255, 255, 150);
-    private static readonly Color StickKnob = new(255, 255, 255, 220);
-    private static readonly Color NoticeBand = new(120, 20, 20, 220);
     private const float NoticeSize = 22f;
 
     public static void DrawJoystick(FloatingJoystick joystick, float radius)
@@ -41,6 +38,6 @@ internal static class OverlayPainter
         var band = NoticeSize * 1.6f;
         Raylib.DrawRectangleV(new Vector2(0f, screen.Y - band), new Vector2(screen.X, band), NoticeBand);
         var size = text.Measure(notice, NoticeSize);
-        text.Draw(notice, new Vector2(MathF.Max(8f, (screen.X - size.X) / 2f), screen.Y - band + (band - size.Y) / 2f), NoticeSize, Color.White);
+        text.Draw(notice, new Vector2(MathF.Max(8f, (screen.X - size.X) / 2f), screen.Y - band + (band - size.Y) / 2f), NoticeSize, Palette.White);
     }
 }

@@ -14,12 +14,6 @@ internal sealed class ParticlePainter
 
     private const float Gravity = 9f;
 
-    private static readonly Color[] ConfettiColours =
-    {
-        new(255, 82, 102, 255), new(255, 202, 40, 255), new(64, 200, 255, 255),
-        new(120, 220, 90, 255), new(190, 100, 255, 255), new(255, 150, 50, 255),
-    };
-
     private readonly List<ParticleEffect> _effects = new();
 
     public void Draw(World world, Camera camera, Vector2 screen)
@@ -65,7 +59,7 @@ internal sealed class ParticlePainter
             // A flipping strip shows its edge and then its face again.
             var flip = MathF.Abs(MathF.Cos(t * (6f + 6f * Unit(ref seed))));
             var size = 0.16f * pixelsPerUnit;
-            var colour = ConfettiColours[(int)(Unit(ref seed) * ConfettiColours.Length) % ConfettiColours.Length];
+            var colour = Palette.Confetti[(int)(Unit(ref seed) * Palette.Confetti.Length) % Palette.Confetti.Length];
             var quad = new Rectangle(pixel.X, pixel.Y, size, size * (0.35f + 0.65f * flip));
             Raylib.DrawRectanglePro(quad, new Vector2(quad.Width, quad.Height) / 2f, spin, Palette.Fade(colour, fade));
         }

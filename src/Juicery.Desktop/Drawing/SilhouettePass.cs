@@ -14,7 +14,6 @@ internal sealed class SilhouettePass : IDisposable
 {
     private readonly record struct HeldPart(Shape Shape, Color Color, Matrix4x4 Transform);
 
-    private static readonly Color Shade = new(255, 244, 150, 150);
 
     private readonly List<HeldPart> _held = new();
     private Material _flat;
@@ -33,7 +32,7 @@ internal sealed class SilhouettePass : IDisposable
         {
             Rlgl.DisableDepthMask();
             DepthTest.Reverse();
-            _flat.Maps[(int)MaterialMapIndex.Albedo].Color = Shade;
+            _flat.Maps[(int)MaterialMapIndex.Albedo].Color = Palette.Silhouette;
             foreach (var part in _held)
             {
                 Raylib.DrawMesh(meshes[part.Shape], _flat, part.Transform);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Juicery.Game.Core;
 using Raylib_cs;
+using static Juicery.Desktop.Drawing.Palette.Icons;
 
 namespace Juicery.Desktop.Drawing;
 
@@ -84,8 +85,8 @@ internal sealed class SpritePainter
     // Three puffs side by side over a faint rim, and two small ones trailing down to the left toward the thinker.
     private static void DrawCloud(Rectangle area, float alpha)
     {
-        var rim = Palette.Fade(new Color(200, 204, 220, 255), alpha);
-        var puff = Palette.Fade(new Color(252, 252, 255, 255), alpha);
+        var rim = Palette.Fade(CloudRim, alpha);
+        var puff = Palette.Fade(CloudPuff, alpha);
         for (var pass = 0; pass < 2; pass++)
         {
             var color = pass == 0 ? rim : puff;
@@ -123,14 +124,14 @@ internal sealed class SpritePainter
         Raylib.DrawTriangle(centre + new Vector2(0f, r), centre + new Vector2(thin, 0f), centre + new Vector2(-thin, 0f), tint);
         Raylib.DrawTriangle(centre + new Vector2(-r, 0f), centre + new Vector2(0f, thin), centre + new Vector2(0f, -thin), tint);
         Raylib.DrawTriangle(centre + new Vector2(r, 0f), centre + new Vector2(0f, -thin), centre + new Vector2(0f, thin), tint);
-        Raylib.DrawCircleV(centre, thin * 1.1f, Palette.Fade(Color.White, tint.A / 255f));
+        Raylib.DrawCircleV(centre, thin * 1.1f, Palette.Fade(Palette.White, tint.A / 255f));
     }
 
     private static void DrawGear(Rectangle area, float alpha)
     {
         var centre = Centre(area);
         var r = MathF.Min(area.Width, area.Height) / 2f;
-        var color = Palette.Fade(Color.White, alpha);
+        var color = Palette.Fade(Palette.White, alpha);
         for (var i = 0; i < 8; i++)
         {
             var angle = i * MathF.PI / 4f;
@@ -146,7 +147,7 @@ internal sealed class SpritePainter
     {
         var centre = Centre(area);
         var r = MathF.Min(area.Width, area.Height) / 2f;
-        var white = Palette.Fade(Color.White, alpha);
+        var white = Palette.Fade(Palette.White, alpha);
         Raylib.DrawRectangleRounded(new Rectangle(centre.X - r * 0.32f, centre.Y - r * 0.62f, r * 0.64f, r * 1.24f), 0.35f, 8, white);
         Raylib.DrawRectangleRec(new Rectangle(centre.X - r * 0.22f, centre.Y - r * 0.45f, r * 0.44f, r * 0.8f), Palette.Fade(Palette.Outline, alpha));
         for (var side = -1; side <= 1; side += 2)
@@ -165,7 +166,7 @@ internal sealed class SpritePainter
     {
         var centre = Centre(area);
         var r = MathF.Min(area.Width, area.Height) / 2f;
-        var white = Palette.Fade(Color.White, alpha);
+        var white = Palette.Fade(Palette.White, alpha);
         Raylib.DrawRectangleRec(new Rectangle(centre.X - r * 0.6f, centre.Y - r * 0.22f, r * 0.3f, r * 0.44f), white);
         Raylib.DrawTriangle(centre + new Vector2(-r * 0.35f, -r * 0.22f), centre + new Vector2(-r * 0.35f, r * 0.22f), centre + new Vector2(r * 0.05f, r * 0.55f), white);
         Raylib.DrawTriangle(centre + new Vector2(-r * 0.35f, -r * 0.22f), centre + new Vector2(r * 0.05f, r * 0.55f), centre + new Vector2(r * 0.05f, -r * 0.55f), white);
@@ -184,7 +185,7 @@ internal sealed class SpritePainter
     {
         var centre = Centre(area);
         var r = MathF.Min(area.Width, area.Height) / 2f;
-        var white = Palette.Fade(Color.White, alpha);
+        var white = Palette.Fade(Palette.White, alpha);
         var stem = r * 0.12f;
         Raylib.DrawCircleV(centre + new Vector2(-r * 0.4f, r * 0.45f), r * 0.22f, white);
         Raylib.DrawCircleV(centre + new Vector2(r * 0.4f, r * 0.32f), r * 0.22f, white);
@@ -199,14 +200,14 @@ internal sealed class SpritePainter
     }
 
     private static void DrawCrossOut(Vector2 centre, float r, float alpha) =>
-        Raylib.DrawLineEx(centre + new Vector2(-r * 0.8f, -r * 0.8f), centre + new Vector2(r * 0.8f, r * 0.8f), r * 0.16f, Palette.Fade(new Color(230, 70, 60, 255), alpha));
+        Raylib.DrawLineEx(centre + new Vector2(-r * 0.8f, -r * 0.8f), centre + new Vector2(r * 0.8f, r * 0.8f), r * 0.16f, Palette.Fade(CrossOut, alpha));
 
     private static void DrawVideo(Rectangle area, float alpha)
     {
         var centre = Centre(area);
         var r = MathF.Min(area.Width, area.Height) / 2f;
-        Raylib.DrawCircleV(centre, r, Palette.Fade(Color.White, alpha));
-        Raylib.DrawTriangle(centre + new Vector2(-r * 0.3f, -r * 0.45f), centre + new Vector2(-r * 0.3f, r * 0.45f), centre + new Vector2(r * 0.5f, 0f), Palette.Fade(new Color(255, 150, 40, 255), alpha));
+        Raylib.DrawCircleV(centre, r, Palette.Fade(Palette.White, alpha));
+        Raylib.DrawTriangle(centre + new Vector2(-r * 0.3f, -r * 0.45f), centre + new Vector2(-r * 0.3f, r * 0.45f), centre + new Vector2(r * 0.5f, 0f), Palette.Fade(Play, alpha));
     }
 
     // Three dots: the video is still on its way.
@@ -216,7 +217,7 @@ internal sealed class SpritePainter
         var r = MathF.Min(area.Width, area.Height) / 2f;
         for (var i = -1; i <= 1; i++)
         {
-            Raylib.DrawCircleV(centre + new Vector2(i * r * 0.6f, 0f), r * 0.2f, Palette.Fade(Color.White, alpha * 0.8f));
+            Raylib.DrawCircleV(centre + new Vector2(i * r * 0.6f, 0f), r * 0.2f, Palette.Fade(Palette.White, alpha * 0.8f));
         }
     }
 
@@ -286,23 +287,12 @@ internal sealed class SpritePainter
     {
         var centre = Centre(area);
         var r = MathF.Min(area.Width, area.Height) / 2f;
-        Raylib.DrawCircleV(centre, r, Palette.Fade(new Color(255, 255, 255, 70), alpha));
-        Raylib.DrawRing(centre, r * 0.78f, r * 0.9f, 0f, 360f, 32, Palette.Fade(new Color(255, 255, 255, 200), alpha));
-        Raylib.DrawCircleV(centre, r * 0.45f, Palette.Fade(new Color(255, 255, 255, 240), alpha));
+        Raylib.DrawCircleV(centre, r, Palette.Fade(FingerHalo, alpha));
+        Raylib.DrawRing(centre, r * 0.78f, r * 0.9f, 0f, 360f, 32, Palette.Fade(FingerRing, alpha));
+        Raylib.DrawCircleV(centre, r * 0.45f, Palette.Fade(FingerTip, alpha));
     }
 
     private static Vector2 Centre(Rectangle area) => new(area.X + area.Width / 2f, area.Y + area.Height / 2f);
-
-    private static readonly Color LemonYellow = new(255, 221, 51, 255);
-    private static readonly Color LemonRim = new(222, 170, 20, 255);
-    private static readonly Color Leaf = new(80, 180, 70, 255);
-    private static readonly Color GrapePurple = new(160, 80, 200, 255);
-    private static readonly Color GrapeDark = new(100, 40, 140, 255);
-    private static readonly Color OrangePeel = new(255, 154, 31, 255);
-    private static readonly Color OrangeRim = new(220, 110, 10, 255);
-    private static readonly Color Glass = new(210, 240, 255, 230);
-    private static readonly Color Cap = new(230, 80, 70, 255);
-    private static readonly Color SpeedBlue = new(66, 160, 255, 255);
 
     private static void DrawCoin(Rectangle area, float alpha)
     {

@@ -1,22 +1,17 @@
 using System.Collections;
-using System.Collections.Concurrent;
-using System.Reflection;
 
 namespace Juicery.Engine;
 
 /// <summary>Copies a template object with its whole hierarchy into a scene.</summary>
 /// <remarks>
 /// Each copied component is a new instance, so its private state is what the constructor leaves;
-/// public and <see cref="AuthoredAttribute"/> fields are carried over. References to objects,
+/// the fields <see cref="CopiedFields"/> lists are carried over. References to objects,
 /// transforms and components inside the copied hierarchy are pointed at the copies; references
 /// outside it, and to configuration assets, are shared. <see cref="EmbeddedRecordAttribute"/> records are copied by value.
 /// <see cref="IRuntimeState"/> values (events, persisted values) are never carried over.
 /// </remarks>
 internal static class ObjectCopier
 {
-    // Shared by worlds copying on threads of their own; a type's plan never changes once made.
-    private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldPlans = new();
-
     public static SceneObject Copy(SceneObject template, Scene scene)
     {
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
@@ -61,12 +56,8 @@ internal static class ObjectCopier
 
     private static void CopyFields(object original, object copy, Dictionary<object, object> map)
     {
-        foreach (var field in PlanFor(original.GetType()))
+        foreach (var field in CopiedFields.ArrayOf(original.GetType()))
         {
-            if (typeof(IRuntimeState).IsAssignableFrom(field.FieldType))
-            {
-                continue;
-            }
             field.SetValue(copy, CopyValue(field.GetValue(original), map));
         }
     }
@@ -108,28 +99,5 @@ internal static class ObjectCopier
         var record = Activator.CreateInstance(type, nonPublic: true)!;
         CopyFields(value, record, map);
         return record;
-    }
-
-    private static FieldInfo[] PlanFor(Type type)
-    {
-        if (FieldPlans.TryGetValue(type, out var plan))
-        {
-            return plan;
-        }
-        var fields = new List<FieldInfo>();
-        for (var t = type; t is not null && t != typeof(Component) && t != typeof(object); t = t.BaseType)
-        {
-            foreach (var field in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-            {
-                var authored = field.IsPublic || field.IsDefined(typeof(AuthoredAttribute));
-                if (authored && !field.IsInitOnly)
-                {
-                    fields.Add(field);
-                }
-            }
-        }
-        plan = fields.ToArray();
-        FieldPlans[type] = plan;
-        return plan;
     }
 }

@@ -52,9 +52,6 @@ public sealed class SceneManager
     /// <summary>Registers the builder that makes the scene called <paramref name="name"/>.</summary>
     public void Register(string name, Action<Scene> build) => _builders[name] = build;
 
-    /// <summary>Whether a builder is registered under <paramref name="name"/>.</summary>
-    public bool IsRegistered(string name) => _builders.ContainsKey(name);
-
     /// <summary>Loads a registered scene beside the loaded ones at the end of this frame.</summary>
     public void LoadAdditive(string name)
     {

@@ -5,5 +5,6 @@ namespace Juicery.Engine.Pooling;
 public interface IReusable
 {
     /// <summary>Takes back every value a copy carries over from <paramref name="template"/> (the matching component of the template) and forgets its run-time state.</summary>
+    /// <remarks>Take the carried-over values with <see cref="CopiedFields.CopyFrom"/>, the list a fresh copy reads too; only the run-time state is the component's own to write.</remarks>
     void ResetFrom(Component template);
 }

@@ -35,15 +35,13 @@ public sealed class MeshRenderer : Component, IReusable
     public void ResetFrom(Component template)
     {
         var original = (MeshRenderer)template;
-        mesh = original.mesh;
-        color = original.color;
-        isStatic = original.isStatic;
-        showThroughOccluders = original.showThroughOccluders;
-        localBounds = original.localBounds;
-        // A copy that was never created still shares the template's material: nothing to put back then.
-        if (!ReferenceEquals(material, original.material))
+        var own = material;
+        CopiedFields.CopyFrom(original, this);
+        // The copy keeps its own material, holding the template's values again; one never created still shares the template's.
+        if (!ReferenceEquals(own, original.material))
         {
-            material.CopyFrom(original.material);
+            material = own;
+            own.CopyFrom(original.material);
         }
     }
 }

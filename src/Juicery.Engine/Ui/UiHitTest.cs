@@ -16,10 +16,6 @@ public static class UiHitTest
     /// </remarks>
     public static UiButton? FindButtonAt(UiCanvas canvas, Vector2 canvasPoint) => Probe(canvas, canvasPoint).Button;
 
-    /// <summary>Whether <paramref name="canvasPoint"/> lies on a button, a shown picture or a blocker, so a press there is meant for the interface.</summary>
-    /// <remarks>Pictures stretched over their whole parent (dimmers, full-screen flashes) do not count unless they block: they would swallow every press.</remarks>
-    public static bool IsOverElement(UiCanvas canvas, Vector2 canvasPoint) => Probe(canvas, canvasPoint).OverInterface;
-
     /// <summary>What lies under <paramref name="canvasPoint"/>: the button a click would reach, and whether it is on the interface at all.</summary>
     public static Hit Probe(UiCanvas canvas, Vector2 canvasPoint)
     {
@@ -51,7 +47,8 @@ public static class UiHitTest
         /// <summary>The slider on top, when it lies over any button under the point; never set by a whole-canvas probe.</summary>
         public UiSlider? Slider;
 
-        /// <summary>Whether the point is over an element that takes the pointer.</summary>
+        /// <summary>Whether the point is over an element that takes the pointer: a button, a slider, a shown picture or a blocker.</summary>
+        /// <remarks>Pictures stretched over their whole parent (dimmers, full-screen flashes) do not count unless they block: they would swallow every press.</remarks>
         public bool OverInterface;
 
         /// <summary>A modal blocker is shown (under the point, or anywhere with a whole-canvas probe).</summary>

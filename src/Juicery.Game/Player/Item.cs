@@ -98,14 +98,7 @@ public sealed class Item : Component, IReusable
     /// <inheritdoc/>
     public void ResetFrom(Component template)
     {
-        var original = (Item)template;
-        currentBackpack = original.currentBackpack;
-        currentPosition = original.currentPosition;
-        collected = original.collected;
-        generator = original.generator;
-        fruitType = original.fruitType;
-        currentItemType = original.currentItemType;
-        fromHand = original.fromHand;
+        CopiedFields.CopyFrom(template, this);
         _gameData = null;
         _backpackScale = default;
         _startScale = default;

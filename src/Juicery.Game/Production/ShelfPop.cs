@@ -62,7 +62,7 @@ public sealed class ShelfPop : Component, IFrameUpdate, IReusable
     /// <inheritdoc/>
     public void ResetFrom(Component template)
     {
-        duration = ((ShelfPop)template).duration;
+        CopiedFields.CopyFrom(template, this);
         _size = default;
         _elapsed = 0f;
         IsPlaying = false;

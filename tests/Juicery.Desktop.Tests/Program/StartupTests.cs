@@ -7,7 +7,7 @@ public class StartupTests
 {
     [Theory]
     [InlineData("gameplay.json", "\"travelTime\": 0.22", "\"travelTime\": 0", "content/gameplay.json: field 'travelTime'")]
-    [InlineData("economy.json", "\"lemonBottlePrice\": 5", "\"lemonBottlePrice\": \"five\"", "content/economy.json: field 'lemonBottlePrice'")]
+    [InlineData("fruits.json", "\"bottlePrice\": 5", "\"bottlePrice\": \"five\"", "content/fruits.json: field 'fruits[0].bottlePrice'")]
     [InlineData("upgrades.json", "\"tables\"", "\"tabels\"", "content/upgrades.json: field 'tables'")]
     [InlineData("game.json", "{", "{ oops", "content/game.json: field '(root)'")]
     public void A_malformed_content_file_stops_the_program_with_one_line(string file, string find, string replace, string expected)

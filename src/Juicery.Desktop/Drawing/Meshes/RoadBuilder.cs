@@ -1,6 +1,7 @@
 using System.Numerics;
 using Juicery.Engine.Splines;
 using Raylib_cs;
+using static Juicery.Desktop.Drawing.Palette.Track;
 
 namespace Juicery.Desktop.Drawing.Meshes;
 
@@ -18,12 +19,6 @@ internal static class RoadBuilder
     private const float LineHeight = 0.045f;
     // The banks reach below the ground, so a road lifted over a stream stands on solid sides.
     private const float BankDepth = -0.4f;
-
-    private static readonly Color Dirt = new(232, 190, 122, 255);
-    private static readonly Color KerbRed = new(232, 72, 72, 255);
-    private static readonly Color KerbWhite = new(252, 248, 240, 255);
-    private static readonly Color Bank = new(176, 128, 84, 255);
-    private static readonly Color Line = new(255, 252, 236, 255);
 
     public static ShapeGeometry Build(Spline spline, float width)
     {

@@ -1,17 +1,13 @@
 using System.Numerics;
 using Juicery.Desktop.Drawing.Meshes;
-using Raylib_cs;
 using static Juicery.Desktop.Drawing.Models.Parts;
+using static Juicery.Desktop.Drawing.Palette.Carry;
 
 namespace Juicery.Desktop.Drawing.Models;
 
 /// <summary>What the farmer wears while he carries bottles: the crate the column stands in, and the straps it hangs from.</summary>
 internal static class CarryLooks
 {
-    private static readonly Color Slat = new(222, 164, 104, 255);
-    private static readonly Color SlatDark = new(176, 116, 66, 255);
-    private static readonly Color Leather = new(124, 74, 44, 255);
-
     /// <summary>An open crate a bottle wide, its floor on the origin.</summary>
     public static ModelPart[] Crate() => new[]
     {

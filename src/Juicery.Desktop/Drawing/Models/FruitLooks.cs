@@ -1,7 +1,8 @@
 using System.Numerics;
 using Juicery.Desktop.Drawing.Meshes;
-using Raylib_cs;
 using static Juicery.Desktop.Drawing.Models.Parts;
+using static Juicery.Desktop.Drawing.Palette;
+using static Juicery.Desktop.Drawing.Palette.Fruit;
 
 namespace Juicery.Desktop.Drawing.Models;
 
@@ -9,21 +10,6 @@ namespace Juicery.Desktop.Drawing.Models;
 /// <remarks>A fruit stands on the origin and is scaled by the game; trees are about 3 units tall.</remarks>
 internal static class FruitLooks
 {
-    private static readonly Color White = new(255, 255, 255, 255);
-    private static readonly Color Shine = new(255, 236, 200, 255);
-    private static readonly Color LemonYellow = new(255, 222, 40, 255);
-    private static readonly Color LeafGreen = new(72, 186, 60, 255);
-    public static readonly Color CanopyGreen = new(64, 190, 72, 255);
-    public static readonly Color CanopyLight = new(110, 214, 84, 255);
-    public static readonly Color CanopyDeep = new(40, 156, 70, 255);
-    private static readonly Color LeafMid = new(215, 225, 215, 255);
-    private static readonly Color LeafDeep = new(165, 185, 170, 255);
-    private static readonly Color Blossom = new(255, 250, 240, 255);
-    public static readonly Color Bark = new(150, 94, 52, 255);
-    private static readonly Color Stalk = new(110, 80, 40, 255);
-    private static readonly Color GrapePurple = new(150, 70, 200, 255);
-    private static readonly Color GrapeDeep = new(112, 46, 168, 255);
-
     /// <summary>An oval lemon with pointed tips and a leaf.</summary>
     public static ModelPart[] Lemon() => new[]
     {

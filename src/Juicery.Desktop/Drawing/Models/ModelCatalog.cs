@@ -1,8 +1,9 @@
 using System.Numerics;
 using Juicery.Desktop.Drawing.Meshes;
 using Juicery.Game.Core;
-using Raylib_cs;
 using static Juicery.Desktop.Drawing.Models.Parts;
+using static Juicery.Desktop.Drawing.Palette;
+using static Juicery.Desktop.Drawing.Palette.Farm;
 
 namespace Juicery.Desktop.Drawing.Models;
 
@@ -11,26 +12,6 @@ namespace Juicery.Desktop.Drawing.Models;
 internal static class ModelCatalog
 {
     public const string Fallback = ModelNames.Box;
-
-    private static readonly Color White = new(255, 255, 255, 255);
-    private static readonly Color GlassTint = new(225, 245, 255, 70);
-    private static readonly Color CapRed = new(235, 70, 70, 255);
-    private static readonly Color MachineCream = new(255, 240, 214, 255);
-    private static readonly Color Steel = new(170, 182, 196, 255);
-    private static readonly Color BeltDark = new(64, 66, 80, 255);
-    private static readonly Color BeltStripeLight = new(120, 124, 142, 255);
-    private static readonly Color Wood = new(214, 154, 96, 255);
-    private static readonly Color WoodDark = new(168, 110, 64, 255);
-    private static readonly Color AwningRed = new(238, 72, 84, 255);
-    private static readonly Color Skin = new(255, 206, 170, 255);
-    private static readonly Color Ink = new(40, 36, 60, 255);
-    private static readonly Color MeadowShade = new(205, 215, 200, 255);
-    private static readonly Color MownShade = new(235, 238, 232, 255);
-    private static readonly Color PathSand = new(240, 206, 140, 255);
-    private static readonly Color PathEdge = new(214, 176, 112, 255);
-    private static readonly Color FenceWhite = new(250, 246, 236, 255);
-    private static readonly Color Stone = new(168, 172, 186, 255);
-    private static readonly Color StoneLight = new(196, 200, 212, 255);
 
     private const int BeltStripes = 6;
 
@@ -93,9 +74,9 @@ internal static class ModelCatalog
         [ModelNames.Bush] = new[]
         {
             Shadow(1.3f),
-            Part(Shape.Sphere, new(0f, 0.35f, 0f), new(0.8f, 0.7f, 0.8f), FruitLooks.CanopyGreen, PartRole.Solid),
-            Part(Shape.Sphere, new(-0.35f, 0.28f, 0.05f), new(0.55f, 0.5f, 0.55f), FruitLooks.CanopyDeep, PartRole.Solid),
-            Part(Shape.Sphere, new(0.35f, 0.3f, -0.05f), new(0.6f, 0.55f, 0.6f), FruitLooks.CanopyLight, PartRole.Solid),
+            Part(Shape.Sphere, new(0f, 0.35f, 0f), new(0.8f, 0.7f, 0.8f), Palette.Fruit.CanopyGreen, PartRole.Solid),
+            Part(Shape.Sphere, new(-0.35f, 0.28f, 0.05f), new(0.55f, 0.5f, 0.55f), Palette.Fruit.CanopyDeep, PartRole.Solid),
+            Part(Shape.Sphere, new(0.35f, 0.3f, -0.05f), new(0.6f, 0.55f, 0.6f), Palette.Fruit.CanopyLight, PartRole.Solid),
         },
         [ModelNames.Rock] = new[]
         {
@@ -186,13 +167,13 @@ internal static class ModelCatalog
     private static ModelPart[] Character() => new[]
     {
         Shadow(1.0f),
-        Part(Shape.Capsule, new(-0.14f, 0.2f, 0f), new(0.2f, 0.2f, 0.2f), Ink, PartRole.Solid),
-        Part(Shape.Capsule, new(0.14f, 0.2f, 0f), new(0.2f, 0.2f, 0.2f), Ink, PartRole.Solid),
+        Part(Shape.Capsule, new(-0.14f, 0.2f, 0f), new(0.2f, 0.2f, 0.2f), Outline, PartRole.Solid),
+        Part(Shape.Capsule, new(0.14f, 0.2f, 0f), new(0.2f, 0.2f, 0.2f), Outline, PartRole.Solid),
         Part(Shape.Capsule, new(0f, 0.72f, 0f), new(0.62f, 0.3f, 0.5f), White, PartRole.Tinted),
         Part(Shape.Sphere, new(0f, 1.32f, 0f), new(0.56f, 0.56f, 0.56f), Skin, PartRole.Solid),
-        Part(Shape.Sphere, new(0f, 1.48f, -0.03f), new(0.6f, 0.3f, 0.6f), FruitLooks.Bark, PartRole.Solid),
-        Part(Shape.Sphere, new(-0.1f, 1.34f, 0.25f), new(0.07f, 0.1f, 0.05f), Ink, PartRole.Solid),
-        Part(Shape.Sphere, new(0.1f, 1.34f, 0.25f), new(0.07f, 0.1f, 0.05f), Ink, PartRole.Solid),
+        Part(Shape.Sphere, new(0f, 1.48f, -0.03f), new(0.6f, 0.3f, 0.6f), Palette.Fruit.Bark, PartRole.Solid),
+        Part(Shape.Sphere, new(-0.1f, 1.34f, 0.25f), new(0.07f, 0.1f, 0.05f), Outline, PartRole.Solid),
+        Part(Shape.Sphere, new(0.1f, 1.34f, 0.25f), new(0.07f, 0.1f, 0.05f), Outline, PartRole.Solid),
     };
 
     // A unit square the game scales to the farm's size and tints, inside a wider, darker meadow.

@@ -1,18 +1,15 @@
 using System.Numerics;
 using Juicery.Desktop.Drawing.Meshes;
 using Juicery.Game.Scenes.Prefabs;
-using Raylib_cs;
 using static Juicery.Desktop.Drawing.Models.Parts;
+using static Juicery.Desktop.Drawing.Palette;
+using static Juicery.Desktop.Drawing.Palette.Pads;
 
 namespace Juicery.Desktop.Drawing.Models;
 
 /// <summary>The floor tiles the farmer steps on: price pads with a coin mark, upgrade stations with an up-arrow.</summary>
 internal static class PadLooks
 {
-    private static readonly Color White = new(255, 255, 255, 255);
-    private static readonly Color TileEdge = new(200, 196, 186, 255);
-    private static readonly Color StationEdge = new(150, 170, 185, 255);
-
     /// <summary>As wide as the area that takes the coins, so paying starts where the tile starts.</summary>
     public static ModelPart[] PricePad()
     {

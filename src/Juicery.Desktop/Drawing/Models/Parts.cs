@@ -1,14 +1,13 @@
 using System.Numerics;
 using Juicery.Desktop.Drawing.Meshes;
 using Raylib_cs;
+using static Juicery.Desktop.Drawing.Palette;
 
 namespace Juicery.Desktop.Drawing.Models;
 
 /// <summary>The steps every look is written with: a placed shape, and the soft shadow under a standing object.</summary>
 internal static class Parts
 {
-    private static readonly Color ShadowInk = new(20, 40, 30, 150);
-
     public static ModelPart Shadow(float width) =>
         Part(Shape.SoftDisc, new(0f, 0.045f, 0f), new(width, 1f, width * 0.8f), ShadowInk, PartRole.Shadow);
 

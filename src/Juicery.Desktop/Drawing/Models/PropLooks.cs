@@ -1,7 +1,8 @@
 using System.Numerics;
 using Juicery.Desktop.Drawing.Meshes;
-using Raylib_cs;
 using static Juicery.Desktop.Drawing.Models.Parts;
+using static Juicery.Desktop.Drawing.Palette;
+using static Juicery.Desktop.Drawing.Palette.Props;
 
 namespace Juicery.Desktop.Drawing.Models;
 
@@ -9,31 +10,6 @@ namespace Juicery.Desktop.Drawing.Models;
 /// <remarks>Fronts face -Z, toward the camera.</remarks>
 internal static class PropLooks
 {
-    private static readonly Color White = new(255, 255, 255, 255);
-    private static readonly Color Wood = new(214, 154, 96, 255);
-    private static readonly Color WoodDark = new(150, 98, 58, 255);
-    private static readonly Color Cream = new(255, 244, 220, 255);
-    private static readonly Color Ink = new(60, 52, 70, 255);
-    private static readonly Color Soil = new(110, 74, 50, 255);
-    private static readonly Color Leaf = new(72, 170, 64, 255);
-    private static readonly Color BloomCentre = new(255, 214, 60, 255);
-    private static readonly Color Iron = new(70, 72, 86, 255);
-    private static readonly Color Stone = new(176, 180, 194, 255);
-    private static readonly Color StoneLight = new(206, 210, 222, 255);
-    private static readonly Color Water = new(78, 168, 236, 255);
-    private static readonly Color WaterLight = new(176, 224, 255, 255);
-    private static readonly Color WaterSheet = new(190, 230, 255, 110);
-    private static readonly Color Chequer = new(36, 34, 48, 255);
-    private static readonly Color BalloonYellow = new(255, 214, 40, 255);
-    private static readonly Color BalloonBlue = new(70, 160, 255, 255);
-    private static readonly Color BalloonGreen = new(90, 210, 110, 255);
-
-    private static readonly Color[] Blooms =
-    {
-        new(240, 70, 90, 255), new(255, 200, 50, 255), new(255, 140, 190, 255),
-        new(250, 250, 250, 255), new(160, 100, 230, 255), new(255, 140, 50, 255),
-    };
-
     /// <summary>The two-board rack beside a juicer that its bottles stand on; the boards wear the renderer's colour.</summary>
     /// <remarks>Board tops at 0.95 and 1.57, the heights of the juicer's two layers of stock slots.</remarks>
     public static ModelPart[] Shelf()

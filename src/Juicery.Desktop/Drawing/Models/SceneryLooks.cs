@@ -1,7 +1,8 @@
 using System.Numerics;
 using Juicery.Desktop.Drawing.Meshes;
-using Raylib_cs;
 using static Juicery.Desktop.Drawing.Models.Parts;
+using static Juicery.Desktop.Drawing.Palette;
+using static Juicery.Desktop.Drawing.Palette.Scenery;
 
 namespace Juicery.Desktop.Drawing.Models;
 
@@ -12,17 +13,6 @@ namespace Juicery.Desktop.Drawing.Models;
 /// </remarks>
 internal static class SceneryLooks
 {
-    private static readonly Color White = new(255, 255, 255, 255);
-    private static readonly Color Soil = new(150, 104, 66, 255);
-    private static readonly Color SoilDark = new(122, 84, 54, 255);
-    private static readonly Color Bark = new(120, 82, 52, 255);
-    private static readonly Color[] Canopies = { new(58, 150, 70, 255), new(80, 172, 76, 255), new(44, 128, 72, 255), new(104, 184, 82, 255) };
-    private static readonly Color HillShade = new(226, 240, 214, 255);
-    private static readonly Color Sand = new(232, 212, 160, 255);
-    private static readonly Color Water = new(74, 160, 226, 255);
-    private static readonly Color WaterLight = new(150, 208, 245, 255);
-    private static readonly Color Reed = new(96, 150, 64, 255);
-
     /// <summary>Six units of white fence in the renderer's colour: four posts and two rails.</summary>
     public static ModelPart[] FenceRun()
     {

@@ -1,21 +1,14 @@
 using System.Numerics;
 using Juicery.Desktop.Drawing.Meshes;
-using Raylib_cs;
 using static Juicery.Desktop.Drawing.Models.Parts;
+using static Juicery.Desktop.Drawing.Palette;
+using static Juicery.Desktop.Drawing.Palette.Track;
 
 namespace Juicery.Desktop.Drawing.Models;
 
 /// <summary>The end of the track: the multiplier steps and the hazards, painted in warning red and white so danger reads at a glance.</summary>
 internal static class TrackLooks
 {
-    private static readonly Color White = new(255, 255, 255, 255);
-    private static readonly Color Warning = new(232, 40, 48, 255);
-    private static readonly Color Straw = new(238, 196, 82, 255);
-    private static readonly Color StrawDark = new(196, 150, 52, 255);
-    private static readonly Color StrawLight = new(252, 224, 132, 255);
-    private static readonly Color Iron = new(70, 72, 86, 255);
-    private static readonly Color Lamp = new(255, 214, 40, 255);
-
     /// <summary>A unit block standing on the origin, its top in the material's base colour and its sides in the dimmed one.</summary>
     public static ModelPart[] FinishStep() => new[]
     {
@@ -76,17 +69,15 @@ internal static class TrackLooks
     /// <summary>A knot of onlookers cheering beside the finish, about 3 wide along X, in bright shirts with their arms up.</summary>
     public static ModelPart[] Crowd()
     {
-        Color[] shirts = { new(255, 92, 120, 255), new(40, 150, 255, 255), new(255, 196, 48, 255), new(120, 206, 96, 255), new(178, 140, 230, 255) };
-        var skin = new Color(255, 205, 160, 255);
         var parts = new List<ModelPart> { Shadow(3.4f) };
         for (var i = 0; i < 5; i++)
         {
             var x = -1.4f + i * 0.7f;
             var z = i % 2 == 0 ? 0f : 0.45f;
             var height = 0.75f + i % 3 * 0.1f;
-            var shirt = shirts[i % shirts.Length];
+            var shirt = CrowdShirts[i % CrowdShirts.Length];
             parts.Add(Part(Shape.Cylinder, new(x, 0f, z), new(0.42f, height, 0.42f), shirt, PartRole.Solid));
-            parts.Add(Part(Shape.Sphere, new(x, height + 0.2f, z), new(0.34f, 0.34f, 0.34f), skin, PartRole.Solid));
+            parts.Add(Part(Shape.Sphere, new(x, height + 0.2f, z), new(0.34f, 0.34f, 0.34f), CrowdSkin, PartRole.Solid));
             // Arms raised in a V.
             parts.Add(Part(Shape.Box, new(x - 0.18f, height + 0.15f, z), new(0.09f, 0.45f, 0.09f), shirt, PartRole.Solid, new(0f, 0f, 25f)));
             parts.Add(Part(Shape.Box, new(x + 0.18f, height + 0.15f, z), new(0.09f, 0.45f, 0.09f), shirt, PartRole.Solid, new(0f, 0f, -25f)));

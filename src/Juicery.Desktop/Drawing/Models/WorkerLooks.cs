@@ -1,7 +1,8 @@
 using System.Numerics;
 using Juicery.Desktop.Drawing.Meshes;
-using Raylib_cs;
 using static Juicery.Desktop.Drawing.Models.Parts;
+using static Juicery.Desktop.Drawing.Palette;
+using static Juicery.Desktop.Drawing.Palette.Marks;
 
 namespace Juicery.Desktop.Drawing.Models;
 
@@ -9,15 +10,12 @@ namespace Juicery.Desktop.Drawing.Models;
 /// <remarks>Hats sit on the character's head, whose top is 1.6 above the feet; they wear the renderer's colour.</remarks>
 internal static class WorkerLooks
 {
-    private static readonly Color White = new(255, 255, 255, 255);
-    private static readonly Color Band = new(214, 72, 64, 255);
-
     /// <summary>A picker's wide straw hat: brim, crown and a red band.</summary>
     public static ModelPart[] StrawHat() => new[]
     {
         Part(Shape.Cylinder, new(0f, 1.58f, 0f), new(0.92f, 0.04f, 0.92f), White, PartRole.Tinted),
         Part(Shape.Cylinder, new(0f, 1.6f, 0f), new(0.5f, 0.22f, 0.5f), White, PartRole.Tinted),
-        Part(Shape.Cylinder, new(0f, 1.62f, 0f), new(0.52f, 0.06f, 0.52f), Band, PartRole.Solid),
+        Part(Shape.Cylinder, new(0f, 1.62f, 0f), new(0.52f, 0.06f, 0.52f), WorkerBand, PartRole.Solid),
     };
 
     /// <summary>A seller's cap, its peak toward the way the helper faces.</summary>

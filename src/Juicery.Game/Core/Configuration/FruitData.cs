@@ -6,8 +6,9 @@ namespace Juicery.Game.Core.Configuration;
 
 /// <summary>One fruit of the catalogue: how it, its tree and its juice look, what a bottle is worth, and the upgrade tables of its trees and juicers.</summary>
 /// <remarks>
-/// Lemon and grapes keep their bottle prices, fruit per bottle and tables in the economy's named fields,
-/// so for them the loader copies the tables in and leaves the two numbers at 0: read the numbers through
+/// Lemon and grapes are written in the catalogue like any fruit, but in play their bottle prices, fruit per bottle
+/// and tables live in the economy's named fields; the loader puts their tables here too and leaves the two numbers
+/// at 0: read the numbers through
 /// <see cref="GameConfiguration.BottlePrice"/> and <see cref="GameConfiguration.BottleRequire"/>.
 /// </remarks>
 public sealed class FruitData

@@ -46,7 +46,7 @@ public sealed class GameConfiguration
     /// <summary>How many of the farm's cheapest purchases on offer time away may pay for at most.</summary>
     public int awayCapPurchases = 1;
 
-    /// <summary>Every fruit past lemon and grapes brings its numbers here; lemon and grapes bring their looks.</summary>
+    /// <summary>Every fruit with its looks, numbers and tables; the catalogue's lemon and grapes fill the lemon and grape fields above instead.</summary>
     public FruitCatalogue fruits = new();
 
     /// <summary>Coins paid for a sold bottle of <paramref name="fruit"/>; a fruit the catalogue lacks is out of range.</summary>

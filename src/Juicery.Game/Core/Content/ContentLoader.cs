@@ -1,5 +1,6 @@
 using Juicery.Game.Core.Configuration;
 using Juicery.Game.Economy;
+using Juicery.Game.Scenes.Prefabs;
 
 namespace Juicery.Game.Core.Content;
 
@@ -43,8 +44,10 @@ public static class ContentLoader
 
         var tables = ReadTables(Read(directory, tablesFile));
         var economy = ReadEconomy(Read(directory, economyFile), tables, tablesFile);
-        economy.fruits = FruitReader.Read(Read(directory, fruitsFile), economy, tables, tablesFile, economyFile);
+        economy.fruits = FruitReader.Read(Read(directory, fruitsFile), economy, tables, tablesFile);
         var levels = LevelReader.Read(Read(directory, levelsFile), directory, economy.fruits);
+        var track = TrackReader.Read(Read(directory, trackFile), levels.Count);
+        CheckScenes(levelsFile, trackFile, levels, track);
         var gameData = new GameData
         {
             gameplayData = ReadGameplay(Read(directory, gameplayFile)),
@@ -53,9 +56,8 @@ public static class ContentLoader
             backpackConfig = ReadBackpack(Read(directory, backpackFile)),
             objectGeneratorConfig = ReadGenerator(Read(directory, generatorFile)),
             machineFuelConfig = ReadMachineFuel(Read(directory, fuelFile)),
-            levelsData = TrackReader.Read(Read(directory, trackFile), levels.Count),
+            levelsData = TrackPrefab.Build(track),
         };
-        CheckScenes(directory, levelsFile, trackFile, levels, gameData.levelsData);
         return new GameContent
         {
             GameData = gameData,
@@ -68,14 +70,14 @@ public static class ContentLoader
     }
 
     // A level's scene is its track: a name the track file does not hold is a level that does not exist.
-    private static void CheckScenes(string directory, string levelsFile, string trackFile, List<FarmLayout> levels, Level.LevelsData track)
+    private static void CheckScenes(string levelsFile, string trackFile, List<FarmLayout> levels, TrackLayout track)
     {
         for (var i = 0; i < levels.Count; i++)
         {
-            if (track.GetLevelData(levels[i].scene) is null)
+            if (!Array.Exists(track.levels, level => level.Id == levels[i].scene))
             {
                 throw new ContentException("content/" + levelsFile, $"levels[{i}].scene",
-                    $"must name a level of content/{trackFile}: {string.Join(", ", track.GetLevelIds())} (was '{levels[i].scene}')");
+                    $"must name a level of content/{trackFile}: {string.Join(", ", track.levels.Select(level => level.Id))} (was '{levels[i].scene}')");
             }
         }
     }
@@ -190,23 +192,9 @@ public static class ContentLoader
         {
             lemonBasket = Table("lemonBasket", TableUse.Capacity),
             bottleBasket = Table("bottleBasket", TableUse.Capacity),
-            treeProductionConfig = Table("treeProductionConfig", TableUse.Rate),
-            treeStockConfig = Table("treeStockConfig", TableUse.Capacity),
-            grapeTreeProductionConfig = Table("grapeTreeProductionConfig", TableUse.Rate),
-            grapeTreeStockConfig = Table("grapeTreeStockConfig", TableUse.Capacity),
-            juicerCapacity = Table("juicerCapacity", TableUse.Capacity),
-            juicerStock = Table("juicerStock", TableUse.Capacity),
-            juicerSpeed = Table("juicerSpeed", TableUse.Rate),
-            grapeJuicerCapacity = Table("grapeJuicerCapacity", TableUse.Capacity),
-            grapeJuicerStock = Table("grapeJuicerStock", TableUse.Capacity),
-            grapeJuicerSpeed = Table("grapeJuicerSpeed", TableUse.Rate),
             helperSpeed = Table("helperSpeed", TableUse.Rate),
             helperBasket = Table("helperBasket", TableUse.Capacity),
             helperCrate = Table("helperCrate", TableUse.Capacity),
-            lemonBottlePrice = r.Int("lemonBottlePrice", min: 0, max: TableLookup.MaxPrice, fallback: defaults.lemonBottlePrice),
-            grapesBottlePrice = r.Int("grapesBottlePrice", min: 0, max: TableLookup.MaxPrice, fallback: defaults.grapesBottlePrice),
-            lemonJuicerBottleRequire = r.Int("lemonJuicerBottleRequire", min: 1, max: TableLookup.MostItems, fallback: defaults.lemonJuicerBottleRequire),
-            grapesJuicerBottleRequire = r.Int("grapesJuicerBottleRequire", min: 1, max: TableLookup.MostItems, fallback: defaults.grapesJuicerBottleRequire),
             awayRateShare = r.Float("awayRateShare", min: 0f, max: 1f, fallback: defaults.awayRateShare),
             awayCapPurchases = r.Int("awayCapPurchases", min: 1, max: 4, fallback: defaults.awayCapPurchases),
         };

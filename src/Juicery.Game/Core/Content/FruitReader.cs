@@ -4,10 +4,10 @@ using Juicery.Game.Player;
 
 namespace Juicery.Game.Core.Content;
 
-/// <summary>Reads the fruit catalogue: every fruit's looks, and for fruits past lemon and grapes also its numbers and tables.</summary>
+/// <summary>Reads the fruit catalogue: every fruit's looks, bottle price, fruit per bottle and upgrade tables.</summary>
 /// <remarks>
-/// Lemon and grapes keep their prices, fruit per bottle and tables in the economy file, where they have always
-/// been; their catalogue entries may not repeat them, so each number has one home.
+/// Lemon and grapes are read like any other fruit, and their numbers and tables handed on to the economy's own
+/// fields for them, which play reads.
 /// </remarks>
 internal static class FruitReader
 {
@@ -15,7 +15,7 @@ internal static class FruitReader
     private const float LargestFruit = 5f;
     private const float LargestTreeReach = 20f;
 
-    public static FruitCatalogue Read(ContentReader r, GameConfiguration economy, IReadOnlyDictionary<string, UpgradeConfigData> tables, string tablesFile, string economyFile)
+    public static FruitCatalogue Read(ContentReader r, GameConfiguration economy, IReadOnlyDictionary<string, UpgradeConfigData> tables, string tablesFile)
     {
         var fruits = new List<FruitData>();
         var next = (int)Item.FruitType.GRAPES + 1;
@@ -39,16 +39,13 @@ internal static class FruitReader
                 juiceColor = entry.Color("juiceColor"),
                 juicerColor = entry.Color("juicerColor"),
                 tree = ReadTree(entry.Object("tree")),
+                bottlePrice = entry.Int("bottlePrice", min: 0, max: TableLookup.MaxPrice),
+                bottleRequire = entry.Int("bottleRequire", min: 1, max: TableLookup.MostItems),
             };
+            ReadTables(entry.Object("tables"), fruit, tables, tablesFile);
             if (named is { } economyFruit)
             {
-                TakeFromEconomy(entry, fruit, economyFruit, economy, economyFile);
-            }
-            else
-            {
-                fruit.bottlePrice = entry.Int("bottlePrice", min: 0, max: TableLookup.MaxPrice);
-                fruit.bottleRequire = entry.Int("bottleRequire", min: 1, max: TableLookup.MostItems);
-                ReadTables(entry.Object("tables"), fruit, tables, tablesFile);
+                HandToEconomy(fruit, economyFruit, economy);
             }
             fruits.Add(fruit);
             entry.EnsureNoUnknown();
@@ -70,21 +67,31 @@ internal static class FruitReader
         return null;
     }
 
-    private static void TakeFromEconomy(ContentReader entry, FruitData fruit, Item.FruitType type, GameConfiguration economy, string economyFile)
+    // The economy's fields stay the one home of the two numbers in play, so the entry keeps none of its own.
+    private static void HandToEconomy(FruitData fruit, Item.FruitType type, GameConfiguration economy)
     {
-        foreach (var field in new[] { "bottlePrice", "bottleRequire", "tables" })
+        if (type == Item.FruitType.LEMON)
         {
-            if (entry.Has(field))
-            {
-                throw entry.Fail(entry.Path(field), $"is given for {fruit.id} in content/{economyFile}, not here");
-            }
+            economy.lemonBottlePrice = fruit.bottlePrice;
+            economy.lemonJuicerBottleRequire = fruit.bottleRequire;
+            economy.treeStockConfig = fruit.treeStock;
+            economy.treeProductionConfig = fruit.treeSpeed;
+            economy.juicerCapacity = fruit.juicerCapacity;
+            economy.juicerStock = fruit.juicerStock;
+            economy.juicerSpeed = fruit.juicerSpeed;
         }
-        var lemon = type == Item.FruitType.LEMON;
-        fruit.treeStock = lemon ? economy.treeStockConfig : economy.grapeTreeStockConfig;
-        fruit.treeSpeed = lemon ? economy.treeProductionConfig : economy.grapeTreeProductionConfig;
-        fruit.juicerCapacity = lemon ? economy.juicerCapacity : economy.grapeJuicerCapacity;
-        fruit.juicerStock = lemon ? economy.juicerStock : economy.grapeJuicerStock;
-        fruit.juicerSpeed = lemon ? economy.juicerSpeed : economy.grapeJuicerSpeed;
+        else
+        {
+            economy.grapesBottlePrice = fruit.bottlePrice;
+            economy.grapesJuicerBottleRequire = fruit.bottleRequire;
+            economy.grapeTreeStockConfig = fruit.treeStock;
+            economy.grapeTreeProductionConfig = fruit.treeSpeed;
+            economy.grapeJuicerCapacity = fruit.juicerCapacity;
+            economy.grapeJuicerStock = fruit.juicerStock;
+            economy.grapeJuicerSpeed = fruit.juicerSpeed;
+        }
+        fruit.bottlePrice = 0;
+        fruit.bottleRequire = 0;
     }
 
     private static void ReadTables(ContentReader r, FruitData fruit, IReadOnlyDictionary<string, UpgradeConfigData> tables, string tablesFile)

@@ -2,7 +2,6 @@ using System.Numerics;
 using Juicery.Engine.Splines;
 using Juicery.Game.Core.Configuration;
 using Juicery.Game.Level;
-using Juicery.Game.Scenes.Prefabs;
 
 namespace Juicery.Game.Core.Content;
 
@@ -22,42 +21,46 @@ internal static class TrackReader
     // A gate swings at most a quarter turn to each side; wider, it would sweep back over its own post.
     private const float WidestSwing = 90f;
 
-    public static LevelsData Read(ContentReader r, int farmCount)
+    public static TrackLayout Read(ContentReader r, int farmCount)
     {
-        var chunks = new Dictionary<string, ChunkData>(StringComparer.Ordinal);
-        foreach (var (id, chunk) in r.Object("chunks").Entries())
+        var chunks = new Dictionary<string, ChunkLayout>(StringComparer.Ordinal);
+        var inOrder = new List<ChunkLayout>();
+        var catalogue = r.Object("chunks");
+        foreach (var (id, chunk) in catalogue.Entries())
         {
-            var layout = ReadChunk(chunk, id);
-            chunks[id] = new ChunkData { Id = id, ChunkObject = ChunkPrefab.Build(layout) };
+            if (!chunks.TryAdd(id, ReadChunk(chunk, id)))
+            {
+                throw catalogue.Fail(catalogue.Path(id), "must be unique (the chunk is given twice)");
+            }
+            inOrder.Add(chunks[id]);
         }
         var start = Known(r, "start", chunks);
         var finish = Known(r, "finish", chunks);
-        if (finish.Chunk is not FinishChunk)
+        if (chunks[finish].finish is null)
         {
-            throw r.Fail(r.Path("finish"), $"must name a chunk with a finish (was '{finish.Id}')");
+            throw r.Fail(r.Path("finish"), $"must name a chunk with a finish (was '{finish}')");
         }
 
-        var levels = new List<LevelData>();
+        var levels = new List<TrackLevelLayout>();
         foreach (var level in r.Objects("levels", minCount: 1))
         {
-            var data = new LevelData { Id = level.String("id", allowEmpty: false) };
-            if (levels.Exists(other => other.Id == data.Id))
+            var id = level.String("id", allowEmpty: false);
+            if (levels.Exists(other => other.Id == id))
             {
-                throw level.Fail(level.Path("id"), $"must be unique ('{data.Id}' is used twice)");
+                throw level.Fail(level.Path("id"), $"must be unique ('{id}' is used twice)");
             }
             var ids = level.Strings("chunks");
             for (var i = 0; i < ids.Count; i++)
             {
-                data.Chunks.Add(chunks.TryGetValue(ids[i], out var known)
-                    ? known
-                    : throw level.Fail($"{level.Path("chunks")}[{i}]", $"must name a chunk of the catalogue (was '{ids[i]}')"));
+                if (!chunks.ContainsKey(ids[i]))
+                {
+                    throw level.Fail($"{level.Path("chunks")}[{i}]", $"must name a chunk of the catalogue (was '{ids[i]}')");
+                }
             }
             level.EnsureNoUnknown();
-            data.AddCallback();
-            levels.Add(data);
+            levels.Add(new TrackLevelLayout(id, ids.ToArray()));
         }
 
-        var order = new List<LevelSelectData>();
         var playOrder = r.Strings("playOrder", minCount: 1);
         if (playOrder.Count != farmCount)
         {
@@ -69,16 +72,22 @@ internal static class TrackReader
             {
                 throw r.Fail($"{r.Path("playOrder")}[{i}]", $"must name a level of the file (was '{playOrder[i]}')");
             }
-            order.Add(new LevelSelectData(playOrder[i]));
         }
         r.EnsureNoUnknown();
-        return new LevelsData(order, levels, start, finish);
+        return new TrackLayout
+        {
+            chunks = inOrder.ToArray(),
+            levels = levels.ToArray(),
+            start = start,
+            finish = finish,
+            playOrder = playOrder.ToArray(),
+        };
     }
 
-    private static ChunkData Known(ContentReader r, string field, Dictionary<string, ChunkData> chunks)
+    private static string Known(ContentReader r, string field, Dictionary<string, ChunkLayout> chunks)
     {
         var id = r.String(field, allowEmpty: false);
-        return chunks.TryGetValue(id, out var chunk) ? chunk : throw r.Fail(r.Path(field), $"must name a chunk of the catalogue (was '{id}')");
+        return chunks.ContainsKey(id) ? id : throw r.Fail(r.Path(field), $"must name a chunk of the catalogue (was '{id}')");
     }
 
     private static ChunkLayout ReadChunk(ContentReader r, string id)

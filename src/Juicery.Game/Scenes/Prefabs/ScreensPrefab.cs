@@ -115,7 +115,7 @@ public static class ScreensPrefab
         var bonusText = UiKit.Label(bonus, 44f, TextAlign.Center, bold: true);
         bonusText.color = Gold;
 
-        var claim = UiKit.Button(scene, panel.Transform, "Claim", new Vector2(520f, 140f), new Vector2(0f, -48f), Green, "CLAIM", 70f, () => screen.EarnCoinsFromVictory(0));
+        var claim = UiKit.Button(scene, "Claim", panel.Transform, new Vector2(520f, 140f), new Vector2(0f, -48f), Green, "CLAIM", 70f, () => screen.EarnCoinsFromVictory(0));
         claim.isDefault = true;
         claim.SceneObject.AddComponent<Pulse>().amount = 0.04f;
 
@@ -146,7 +146,7 @@ public static class ScreensPrefab
         var text = UiKit.Label(title, 120f, TextAlign.Center, bold: true);
         text.text = FailedTitle;
         text.color = Rgba.FromBytes(255, 96, 84);
-        var retry = UiKit.Button(scene, window, "TryAgain", new Vector2(560f, 150f), new Vector2(0f, -60f), Blue, "TRY AGAIN", 72f, screen.Restart);
+        var retry = UiKit.Button(scene, "TryAgain", window, new Vector2(560f, 150f), new Vector2(0f, -60f), Blue, "TRY AGAIN", 72f, screen.Restart);
         retry.isDefault = true;
         screen.retryButton = retry;
         retry.SceneObject.AddComponent<InterfacePanel>();
@@ -229,35 +229,35 @@ public static class ScreensPrefab
         settings.musicSlider = VolumeSlider(scene, settingsPanel, "MusicVolume", 260f, settings.MusicMoved, out settings.musicPercent);
         settings.soundIcon = Switch(scene, settingsPanel, "Sound", new Vector2(-220f, 140f), settings.ToggleSound);
         settings.soundSlider = VolumeSlider(scene, settingsPanel, "SoundVolume", 140f, settings.SoundMoved, out settings.soundPercent);
-        var toggle = UiKit.Button(scene, settingsPanel, "Vibration", new Vector2(320f, 100f), new Vector2(0f, 20f), Grey, "Vibration", 40f, settings.ToggleVibration);
+        var toggle = UiKit.Button(scene, "Vibration", settingsPanel, new Vector2(320f, 100f), new Vector2(0f, 20f), Grey, "Vibration", 40f, settings.ToggleVibration);
         var icon = UiKit.Rect(scene, "Icon", toggle.Transform, new Vector2(0.5f), new Vector2(64f, 64f), new Vector2(-125f, 0f));
         settings.vibrationIcon = icon.AddComponent<UiImage>();
-        var graphics = UiKit.Button(scene, settingsPanel, "Graphics", new Vector2(660f, 100f), new Vector2(0f, -100f), Grey, SettingsPopup.GraphicsCaption(GraphicsChoice.Auto), 40f, settings.CycleGraphics);
+        var graphics = UiKit.Button(scene, "Graphics", settingsPanel, new Vector2(660f, 100f), new Vector2(0f, -100f), Grey, SettingsPopup.GraphicsCaption(GraphicsChoice.Auto), 40f, settings.CycleGraphics);
         settings.graphicsLabel = graphics.SceneObject.GetComponentInChildren<UiText>();
         var noteLine = UiKit.Rect(scene, "GraphicsNote", settingsPanel, new Vector2(0.5f), new Vector2(660f, 50f), new Vector2(0f, -175f));
         settings.graphicsNote = UiKit.Label(noteLine, 32f, TextAlign.Center);
         settings.graphicsNote.color = new Rgba(1f, 1f, 1f, 0.75f);
-        UiKit.Button(scene, settingsPanel, "Resume", new Vector2(480f, 120f), new Vector2(0f, -275f), Green, "RESUME", 60f, settings.Close).isDefault = true;
-        UiKit.Button(scene, settingsPanel, "Quit", new Vector2(480f, 100f), new Vector2(0f, -400f), Rgba.FromBytes(220, 80, 70), "QUIT GAME", 48f, settings.AskToQuit);
+        UiKit.Button(scene, "Resume", settingsPanel, new Vector2(480f, 120f), new Vector2(0f, -275f), Green, "RESUME", 60f, settings.Close).isDefault = true;
+        UiKit.Button(scene, "Quit", settingsPanel, new Vector2(480f, 100f), new Vector2(0f, -400f), Rgba.FromBytes(220, 80, 70), "QUIT GAME", 48f, settings.AskToQuit);
         Finish(settings, settingsWindow, settingsPanel);
 
         var alertWindow = Popup(scene, holder.Transform, "AlertPopup", QuitQuestion, out var alertPanel);
         var alert = alertWindow.AddComponent<AlertPopup>();
-        UiKit.Button(scene, alertPanel, "Quit", new Vector2(300f, 120f), new Vector2(-170f, -60f), Rgba.FromBytes(220, 80, 70), "QUIT", 60f, alert.Quit);
-        UiKit.Button(scene, alertPanel, "Stay", new Vector2(300f, 120f), new Vector2(170f, -60f), Green, "STAY", 60f, alert.Close).isDefault = true;
+        UiKit.Button(scene, "Quit", alertPanel, new Vector2(300f, 120f), new Vector2(-170f, -60f), Rgba.FromBytes(220, 80, 70), "QUIT", 60f, alert.Quit);
+        UiKit.Button(scene, "Stay", alertPanel, new Vector2(300f, 120f), new Vector2(170f, -60f), Green, "STAY", 60f, alert.Close).isDefault = true;
         Finish(alert, alertWindow, alertPanel);
 
         var videoWindow = Popup(scene, holder.Transform, "RewardedVideoPopup", "Test video", out var videoPanel);
         var video = videoWindow.AddComponent<RewardedVideoPopup>();
-        UiKit.Button(scene, videoPanel, "Success", new Vector2(300f, 120f), new Vector2(-170f, -60f), Green, "SUCCESS", 52f, video.Success).isDefault = true;
-        UiKit.Button(scene, videoPanel, "Fail", new Vector2(300f, 120f), new Vector2(170f, -60f), Grey, "FAIL", 52f, video.Fail);
+        UiKit.Button(scene, "Success", videoPanel, new Vector2(300f, 120f), new Vector2(-170f, -60f), Green, "SUCCESS", 52f, video.Success).isDefault = true;
+        UiKit.Button(scene, "Fail", videoPanel, new Vector2(300f, 120f), new Vector2(170f, -60f), Grey, "FAIL", 52f, video.Fail);
         Finish(video, videoWindow, videoPanel);
 
         var adWindow = Popup(scene, holder.Transform, "InterstitialPopup", InterstitialTitle, out var adPanel);
         var ad = adWindow.AddComponent<InterstitialPopup>();
         var note = UiKit.Rect(scene, "Note", adPanel, new Vector2(0.5f), new Vector2(640f, 80f), new Vector2(0f, 70f));
         UiKit.Label(note, 40f, TextAlign.Center).text = InterstitialNote;
-        UiKit.Button(scene, adPanel, "Close", new Vector2(360f, 120f), new Vector2(0f, -120f), Green, "CLOSE", 56f, ad.Close).isDefault = true;
+        UiKit.Button(scene, "Close", adPanel, new Vector2(360f, 120f), new Vector2(0f, -120f), Green, "CLOSE", 56f, ad.Close).isDefault = true;
         Finish(ad, adWindow, adPanel);
 
         return Away(scene, holder.Transform, video, developmentMode);
@@ -270,7 +270,7 @@ public static class ScreensPrefab
     private static UiImage Switch(Scene scene, Transform panel, string name, Vector2 anchored, Action clicked)
     {
         var size = new Vector2(240f, 96f);
-        var button = UiKit.Button(scene, panel, name, size, anchored, Grey, name, 40f, clicked);
+        var button = UiKit.Button(scene, name, panel, size, anchored, Grey, name, 40f, clicked);
         var caption = button.Transform.Find("Caption")!.SceneObject.GetComponent<UiRect>()!;
         caption.sizeDelta = new Vector2(size.X - 90f, size.Y);
         caption.AnchoredPosition = new Vector2(36f, 0f);
@@ -304,7 +304,7 @@ public static class ScreensPrefab
         var coin = UiKit.Rect(scene, "Coin", panel, new Vector2(0.5f), new Vector2(130f, 130f), new Vector2(0f, top + 50f));
         coin.AddComponent<UiImage>().sprite = SpriteIds.Coin;
         away.coinIcon = coin;
-        var collect = UiKit.Button(scene, panel, "Collect", new Vector2(520f, 140f), new Vector2(0f, top - 130f), Green, "COLLECT", 70f, away.Collect);
+        var collect = UiKit.Button(scene, "Collect", panel, new Vector2(520f, 140f), new Vector2(0f, top - 130f), Green, "COLLECT", 70f, away.Collect);
         collect.isDefault = true;
         collect.SceneObject.AddComponent<Pulse>().amount = 0.04f;
         if (developmentMode)
@@ -353,7 +353,7 @@ public static class ScreensPrefab
     // The orange button of a rewarded video, dimmed with a loading icon until a video is ready.
     private static UiButton VideoOffer(Scene scene, Transform parent, Vector2 anchored, string caption, Action clicked)
     {
-        var video = UiKit.Button(scene, parent, "Video", new Vector2(520f, 100f), anchored, Orange, caption, 48f, clicked);
+        var video = UiKit.Button(scene, "Video", parent, new Vector2(520f, 100f), anchored, Orange, caption, 48f, clicked);
         var videoButton = video.SceneObject.AddComponent<RewardVideoButton>();
         videoButton.watchAdIcon = Icon(scene, video.Transform, "WatchIcon", SpriteIds.Video);
         videoButton.loadingAdIcon = Icon(scene, video.Transform, "LoadingIcon", SpriteIds.Loading);

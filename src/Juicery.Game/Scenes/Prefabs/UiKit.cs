@@ -50,7 +50,7 @@ internal static class UiKit
     }
 
     /// <summary>A rounded button with a bold caption that runs <paramref name="clicked"/>.</summary>
-    public static UiButton Button(Scene scene, Transform parent, string name, Vector2 size, Vector2 anchored, Rgba color, string caption, float fontSize, Action clicked)
+    public static UiButton Button(Scene scene, string name, Transform parent, Vector2 size, Vector2 anchored, Rgba color, string caption, float fontSize, Action clicked)
     {
         var holder = Rect(scene, name, parent, new Vector2(0.5f), size, anchored);
         Panel(holder, color, 0.45f);
