@@ -3,6 +3,7 @@ using System.Diagnostics;
 namespace Juicery.Desktop.Tests.Program;
 
 /// <summary>Runs the real program from a folder as a separate process and collects what it printed.</summary>
+/// <remarks>Under a display, each run plays on a <see cref="GameDisplay"/> unless the caller sets DISPLAY itself.</remarks>
 internal static class DesktopProcess
 {
     public sealed record Result(int ExitCode, string StandardOutput, string StandardError);
@@ -53,6 +54,10 @@ internal static class DesktopProcess
                 }
             }
         }
+        using var display = environment?.ContainsKey("DISPLAY") != true && !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            ? GameDisplay.Take()
+            : null;
+        display?.Apply(start);
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();

@@ -4,8 +4,10 @@ using System.Globalization;
 namespace Juicery.Desktop.Tests.Program;
 
 /// <summary>The real window's sound, recorded off a virtual sound card while a scripted farmer plays.</summary>
-/// <remarks>It runs on its own, after the rest: run beside the other window tests it has recorded silence.</remarks>
-[Collection(HeardSoundCollection.Name)]
+/// <remarks>
+/// Each test has a sound server of its own, and each game a display of its own (<see cref="GameDisplay"/>): a game that
+/// lost the focus to another test's window fell silent. The recordings of this class play one after another.
+/// </remarks>
 public sealed class HeardSoundTests : IDisposable
 {
     private const string Sink = "juicery";
@@ -114,11 +116,4 @@ public sealed class HeardSoundTests : IDisposable
         }
         return (process.ExitCode == 0, output.Result + error.Result);
     }
-}
-
-/// <summary>The sound test's own turn, with nothing else running.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class HeardSoundCollection
-{
-    public const string Name = "Heard sound";
 }
