@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.CompilerServices;
 
 namespace Juicery.Desktop.Tests.Program;
 
@@ -62,14 +63,15 @@ public sealed class HeardSoundTests : IDisposable
 
     // Plays the scenario to its end (or for the frames) while the sink's monitor is recorded.
     // Without a scenario the game waits on its menu.
-    private HeardRecording Record(string? scenario, int frames)
+    // A skip is told under the name of the test that asked for the recording.
+    private HeardRecording Record(string? scenario, int frames, [CallerMemberName] string test = "")
     {
-        Skipping.WithoutDisplay();
+        Skipping.WithoutDisplay(test);
         Skipping.IfNot(Installed("pulseaudio") && Installed("parec"),
-            "hearing the game needs pulseaudio and parec (Debian: pulseaudio pulseaudio-utils)");
+            "hearing the game needs pulseaudio and parec (Debian: pulseaudio pulseaudio-utils)", test);
         var (started, why) = Tool("pulseaudio", "-D", "-n", "--exit-idle-time=-1",
             $"--load=module-null-sink sink_name={Sink}", "--load=module-native-protocol-unix");
-        Skipping.IfNot(started, $"pulseaudio would not start here: {why}");
+        Skipping.IfNot(started, $"pulseaudio would not start here: {why}", test);
 
         var recording = _folder.File("heard.wav");
         using var recorder = Start("parec", "-d", Sink + ".monitor", "--file-format=wav", recording);
