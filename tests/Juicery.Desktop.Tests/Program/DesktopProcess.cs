@@ -61,10 +61,11 @@ internal static class DesktopProcess
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+        // Games on displays of their own play side by side and render in software: the sound tour's 50 s took 105 s so.
+        if (!process.WaitForExit(TimeSpan.FromMinutes(4)))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException("the program did not finish within two minutes");
+            throw new TimeoutException("the program did not finish within four minutes");
         }
         return new Result(process.ExitCode, output.GetAwaiter().GetResult(), error.GetAwaiter().GetResult());
     }
