@@ -1,6 +1,6 @@
 namespace Juicery.Desktop.Tests;
 
-/// <summary>Tests that draw in the one window this process can open, or run the game as a whole in a child process, take turns.</summary>
+/// <summary>Tests that draw in the one window this process can open take turns.</summary>
 [CollectionDefinition(Name)]
 public sealed class WorldCollection
 {

@@ -3,6 +3,7 @@ using System.Diagnostics;
 namespace Juicery.Desktop.Tests.Program;
 
 /// <summary>Runs the real program from a folder as a separate process and collects what it printed.</summary>
+/// <remarks>Under a display, each run plays on a <see cref="GameDisplay"/> unless the caller sets DISPLAY itself.</remarks>
 internal static class DesktopProcess
 {
     public sealed record Result(int ExitCode, string StandardOutput, string StandardError);
@@ -53,13 +54,18 @@ internal static class DesktopProcess
                 }
             }
         }
+        using var display = environment?.ContainsKey("DISPLAY") != true && !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            ? GameDisplay.Take()
+            : null;
+        display?.Apply(start);
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+        // Games on displays of their own play side by side and render in software: the sound tour's 50 s took 105 s so.
+        if (!process.WaitForExit(TimeSpan.FromMinutes(4)))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException("the program did not finish within two minutes");
+            throw new TimeoutException("the program did not finish within four minutes");
         }
         return new Result(process.ExitCode, output.GetAwaiter().GetResult(), error.GetAwaiter().GetResult());
     }

@@ -1,11 +1,14 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.CompilerServices;
 
 namespace Juicery.Desktop.Tests.Program;
 
 /// <summary>The real window's sound, recorded off a virtual sound card while a scripted farmer plays.</summary>
-/// <remarks>It runs on its own, after the rest: run beside the other window tests it has recorded silence.</remarks>
-[Collection(HeardSoundCollection.Name)]
+/// <remarks>
+/// Each test has a sound server of its own, and each game a display of its own (<see cref="GameDisplay"/>): a game that
+/// lost the focus to another test's window fell silent. The recordings of this class play one after another.
+/// </remarks>
 public sealed class HeardSoundTests : IDisposable
 {
     private const string Sink = "juicery";
@@ -60,14 +63,15 @@ public sealed class HeardSoundTests : IDisposable
 
     // Plays the scenario to its end (or for the frames) while the sink's monitor is recorded.
     // Without a scenario the game waits on its menu.
-    private HeardRecording Record(string? scenario, int frames)
+    // A skip is told under the name of the test that asked for the recording.
+    private HeardRecording Record(string? scenario, int frames, [CallerMemberName] string test = "")
     {
-        Skipping.WithoutDisplay();
+        Skipping.WithoutDisplay(test);
         Skipping.IfNot(Installed("pulseaudio") && Installed("parec"),
-            "hearing the game needs pulseaudio and parec (Debian: pulseaudio pulseaudio-utils)");
+            "hearing the game needs pulseaudio and parec (Debian: pulseaudio pulseaudio-utils)", test);
         var (started, why) = Tool("pulseaudio", "-D", "-n", "--exit-idle-time=-1",
             $"--load=module-null-sink sink_name={Sink}", "--load=module-native-protocol-unix");
-        Skipping.IfNot(started, $"pulseaudio would not start here: {why}");
+        Skipping.IfNot(started, $"pulseaudio would not start here: {why}", test);
 
         var recording = _folder.File("heard.wav");
         using var recorder = Start("parec", "-d", Sink + ".monitor", "--file-format=wav", recording);
@@ -114,11 +118,4 @@ public sealed class HeardSoundTests : IDisposable
         }
         return (process.ExitCode == 0, output.Result + error.Result);
     }
-}
-
-/// <summary>The sound test's own turn, with nothing else running.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class HeardSoundCollection
-{
-    public const string Name = "Heard sound";
 }

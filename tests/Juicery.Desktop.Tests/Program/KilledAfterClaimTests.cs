@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.ExceptionServices;
 using Juicery.Game.Economy;
 using Juicery.Game.Level;
 using Juicery.Game.Ui.Windows;
@@ -7,10 +8,9 @@ namespace Juicery.Desktop.Tests.Program;
 
 /// <summary>The real game killed right after CLAIM on the victory screen, while the reward's coins still fly: the reward is kept.</summary>
 /// <remarks>
-/// A scripted player reaches the screen; the key press comes from outside, as a player's would. It runs on its own:
-/// a game whose window loses the focus to another test's window pauses, and its player never reaches the finish.
+/// A scripted player reaches the screen; the key press comes from outside, as a player's would. Each game plays on a
+/// display of its own (<see cref="GameDisplay"/>), where no other window takes the focus and pauses it, so several play at once.
 /// </remarks>
-[Collection(KilledAfterClaimCollection.Name)]
 public sealed class KilledAfterClaimTests : IDisposable
 {
     private const int Kills = 20;
@@ -23,13 +23,34 @@ public sealed class KilledAfterClaimTests : IDisposable
     {
         Skipping.WithoutDisplay();
         Skipping.IfNot(File.Exists("/usr/bin/xdotool"), "no xdotool to press the keys (Debian: apt-get install xdotool)");
+        // Drawn in kill order before any game starts, so each kill waits as long however many play at once.
         var random = new Random(5);
-        var gains = new List<int>();
+        var afterClaim = new TimeSpan[Kills];
+        for (var kill = 0; kill < Kills; kill++)
+        {
+            afterClaim[kill] = TimeSpan.FromMilliseconds(random.Next(0, 200));
+        }
+        var wallets = new (int Before, int After)[Kills];
+        var failures = new ExceptionDispatchInfo?[Kills];
+        Parallel.For(0, Kills, new ParallelOptions { MaxDegreeOfParallelism = GameDisplay.AtOnce }, kill =>
+        {
+            try
+            {
+                // A fresh data folder each time: the scenario prepares the farm with its last pad to pay only in a new one.
+                wallets[kill] = KillRightAfterClaim(_folder.File("saves" + (kill + 1)), afterClaim[kill]);
+            }
+            catch (Exception failure)
+            {
+                failures[kill] = ExceptionDispatchInfo.Capture(failure);
+            }
+        });
 
+        // Judged in kill order, so a failure reads as it would had the kills played one after another.
+        var gains = new List<int>();
         for (var kill = 1; kill <= Kills; kill++)
         {
-            // A fresh data folder each time: the scenario prepares the farm with its last pad to pay only in a new one.
-            var (before, after) = KillRightAfterClaim(_folder.File("saves" + kill), TimeSpan.FromMilliseconds(random.Next(0, 200)));
+            failures[kill - 1]?.Throw();
+            var (before, after) = wallets[kill - 1];
             gains.Add(after - before);
             // Helpers on the paid farm may sell meanwhile, so the wallet can only have gained more.
             Assert.True(after - before >= VictoryScreen.Reward,
@@ -49,6 +70,8 @@ public sealed class KilledAfterClaimTests : IDisposable
         {
             start.ArgumentList.Add(arg);
         }
+        using var display = GameDisplay.Take();
+        display.Apply(start);
         using var game = Process.Start(start)!;
         game.StandardOutput.ReadToEndAsync();
         var errors = game.StandardError.ReadToEndAsync();
@@ -58,13 +81,13 @@ public sealed class KilledAfterClaimTests : IDisposable
             // The screen comes once the farmer has cheered on the finish steps.
             Thread.Sleep(TimeSpan.FromSeconds(FarmTrack.CelebrationSeconds + 1.5f));
             var before = KilledGameTests.Read(saves)[CoinManager.BalanceKey];
-            var window = Xdotool("search", "--pid", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)).Split('\n')[0];
-            Xdotool("windowfocus", window);
-            Xdotool("mousemove", "--window", window, "50", "50");
+            var window = Xdotool(display, "search", "--pid", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)).Split('\n')[0];
+            Xdotool(display, "windowfocus", window);
+            Xdotool(display, "mousemove", "--window", window, "50", "50");
             // Held a tenth of a second: a press and release within one frame would not be seen.
-            Xdotool("keydown", "Return");
+            Xdotool(display, "keydown", "Return");
             Thread.Sleep(100);
-            Xdotool("keyup", "Return");
+            Xdotool(display, "keyup", "Return");
             Thread.Sleep(afterClaim);
             FailIfEnded(game, errors);
             // SIGKILL: no handler runs, nothing is flushed.
@@ -104,9 +127,10 @@ public sealed class KilledAfterClaimTests : IDisposable
         }
     }
 
-    private static string Xdotool(params string[] args)
+    private static string Xdotool(GameDisplay display, params string[] args)
     {
         var start = new ProcessStartInfo("xdotool") { RedirectStandardError = true, RedirectStandardOutput = true };
+        display.Apply(start);
         foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);
@@ -118,11 +142,4 @@ public sealed class KilledAfterClaimTests : IDisposable
         Assert.True(tool.ExitCode == 0, $"xdotool {string.Join(' ', args)}: {said}");
         return output.GetAwaiter().GetResult().Trim();
     }
-}
-
-/// <summary>The kill-after-claim test's own turn, with no other window to take the focus.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class KilledAfterClaimCollection
-{
-    public const string Name = "Killed after claim";
 }

@@ -10,8 +10,10 @@ using Microsoft.Data.Sqlite;
 namespace Juicery.Desktop.Tests.Program;
 
 /// <summary>The real game killed again and again while it pays pads and buys upgrades: no coin is ever lost or made.</summary>
-/// <remarks>It prices the saves it finds with a world of its own in this process, so it takes turns with the other world tests.</remarks>
-[Collection(WorldCollection.Name)]
+/// <remarks>
+/// Each kill goes on from the saves the one before left, so the kills play one after another, on a display of their own
+/// (<see cref="GameDisplay"/>). The saves are priced with a world on this test's thread, apart from every other test's.
+/// </remarks>
 public sealed class KilledGameTests : IDisposable
 {
     private const int Kills = 20;
@@ -32,10 +34,11 @@ public sealed class KilledGameTests : IDisposable
         var content = ContentLoader.Load(ContentLoader.DefaultDirectory);
         var random = new Random(9);
         var coinsSeen = new HashSet<int>();
+        using var display = GameDisplay.Take();
 
         for (var kill = 1; kill <= Kills; kill++)
         {
-            KillDuringPlay(saves, TimeSpan.FromMilliseconds(random.Next(3000, 7000)));
+            KillDuringPlay(saves, display, TimeSpan.FromMilliseconds(random.Next(3000, 7000)));
 
             var values = Read(saves);
             var coins = values[CoinManager.BalanceKey];
@@ -48,7 +51,7 @@ public sealed class KilledGameTests : IDisposable
         Assert.True(coinsSeen.Count >= Kills / 4, $"the kills should fall amid spending, but the wallet read only {string.Join(", ", coinsSeen)}");
     }
 
-    private static void KillDuringPlay(string saves, TimeSpan after)
+    private static void KillDuringPlay(string saves, GameDisplay display, TimeSpan after)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -60,6 +63,7 @@ public sealed class KilledGameTests : IDisposable
         {
             start.ArgumentList.Add(arg);
         }
+        display.Apply(start);
         using var game = Process.Start(start)!;
         game.StandardOutput.ReadToEndAsync();
         var errors = game.StandardError.ReadToEndAsync();

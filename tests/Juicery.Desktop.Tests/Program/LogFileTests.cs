@@ -9,8 +9,7 @@ public class LogFileTests
     [SkippableFact]
     public void A_verbose_run_writes_its_notes_to_juicery_log_and_the_terminal_and_a_quiet_run_starts_a_fresh_log()
     {
-        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
-            "skipped: no display (run under xvfb-run to include the window tests)");
+        Skipping.WithoutDisplay();
         using var folder = new TempFolder();
         var saves = folder.File("saves");
 
