@@ -27,7 +27,8 @@ internal static class GeneratorPartsReader
             decorations = Decorations(r),
             carry = r.Int("carry", min: 0, fallback: int.MaxValue),
             firstPrice = prices.Int("first", min: 1, max: TableLookup.MaxPrice),
-            pricePerLevel = prices.Int("perLevel", min: 0, max: TableLookup.MaxPrice / LevelManager.MostLevel),
+            // The price curve is worked out in longs and clamped, so a steep one only reaches the dearest price sooner.
+            pricePerLevel = prices.Int("perLevel", min: 0, max: TableLookup.MaxPrice),
             priceRise = prices.Int("rise", min: 0, max: 10_000),
             nearestLoop = loop.Int("nearest", min: 3, max: FarthestLoop),
             loopPerTenLevels = loop.Int("perTenLevels", min: 0, max: FarthestLoop),
