@@ -57,7 +57,9 @@ public sealed class ContentTests
         var content = ContentLoader.Load(ContentLoader.DefaultDirectory);
         var economy = content.GameData.gameConfiguration;
 
-        Assert.Equal(new[] { "Farm1", "Farm2", "Farm3" }, content.Levels.Select(level => level.scene));
+        var levels = LevelList.From(content.Levels);
+        Assert.Equal(new[] { "Farm1", "Farm2", "Farm3", "Farm4", "Farm103" }, new[] { 0, 1, 2, 3, 102 }.Select(levels.SceneAt));
+        Assert.Equal(103, levels.Count);
         Assert.Same(content.Levels[0], content.Farm);
         Assert.Equal("Sunny Orchard", content.Farm.name);
 
@@ -71,7 +73,7 @@ public sealed class ContentTests
             economy.BottlePrice(orange.fruitType), economy.BottleRequire(orange.fruitType)));
         Assert.Throws<ArgumentOutOfRangeException>(() => economy.BottlePrice(orange.fruitType + 1));
 
-        var sites = content.Levels.SelectMany(level => level.sites).Where(site => site.fruit is not null).ToList();
+        var sites = content.Levels.Take(levels.HandMadeCount).SelectMany(level => level.sites).Where(site => site.fruit is not null).ToList();
         Assert.Contains(sites, site => site.fruit == orange && site.kind == FarmSiteKind.Tree);
         Assert.Contains(sites, site => site.fruit == orange && site.kind == FarmSiteKind.Juicer);
     }
@@ -174,7 +176,7 @@ public sealed class ContentTests
     [InlineData("track.json", "\"playOrder\": [ \"Farm1\", \"Farm2\", \"Farm3\" ]", "\"playOrder\": [ ]",
         "content/track.json: field 'playOrder': must hold at least 1 entry")]
     [InlineData("track.json", "\"playOrder\": [ \"Farm1\", \"Farm2\", \"Farm3\" ]", "\"playOrder\": [ \"Farm1\", \"Farm2\" ]",
-        "content/track.json: field 'playOrder': must name one level for each of the 3 farms of the level list (names 2)")]
+        "content/track.json: field 'playOrder': must name one level for each of the 3 hand-made farms of the level list (names 2)")]
     [InlineData("levels.json", "\"levels\": [", "\"levels\": [], \"old\": [",
         "content/levels.json: field 'levels': must hold at least 1 entry")]
     [InlineData("levels.json", "\"farm-2.json\"", "\"farm-9.json\"",
@@ -282,8 +284,10 @@ public sealed class ContentTests
         "content/fruits.json: field 'fruits[0].icon': must name a picture the game can draw: ", "(was 'kiwi')")]
     [InlineData("sprites.json", "\"cash\": \"coin\"", "\"cash\": \"money\"",
         "content/sprites.json: field 'cash': must name a picture the game can draw: ", "(was 'money')")]
+    [InlineData("levels.json", "\"scene\": \"Farm2\"", "\"scene\": \"Farm999\"",
+        "content/levels.json: field 'levels[1].scene': must name a level of content/track.json: Farm1, Farm2, Farm3, Farm4", "(was 'Farm999')")]
     [InlineData("levels.json", "\"scene\": \"Farm2\"", "\"scene\": \"Farm9\"",
-        "content/levels.json: field 'levels[1].scene': must name a level of content/track.json: Farm1, Farm2, Farm3 (was 'Farm9')", "")]
+        "content/levels.json: field 'generated.count': gives generated level 9 the scene 'Farm9', which a hand-made level already takes", "")]
     [InlineData("gameplay.json", "\"playerSpeed\": 6.5", "\"playerSpeed\": 1e9",
         "content/gameplay.json: field 'playerSpeed': must be at most 50 (was 1E+09)", "")]
     [InlineData("gameplay.json", "\"maxY\": 1.6", "\"maxY\": 1e30",

@@ -2,6 +2,7 @@ using Juicery.Desktop.Hosting.Graphics;
 using Juicery.Desktop.Hosting.Logging;
 using Juicery.Desktop.Persistence;
 using Juicery.Engine.Services;
+using Juicery.Game.Core;
 using Juicery.Game.Core.Content;
 using Juicery.Game.Scenarios;
 
@@ -87,6 +88,11 @@ internal sealed class GameStart : IDisposable
                 store.DeleteAll();
                 store.Commit();
                 log.Info($"progress in {dataDirectory} was reset");
+            }
+            if (options.Level is { } level)
+            {
+                store.Set(LevelManager.LevelKey, level - 1);
+                store.Commit();
             }
             scenario?.PrepareSaves(store);
             events = new EventFile(dataDirectory, log.Warning);

@@ -36,6 +36,9 @@ public sealed record LaunchOptions
     /// <summary>The graphics quality for this run only, over the player's stored choice; null for theirs.</summary>
     public GraphicsChoice? Quality { get; init; }
 
+    /// <summary>The level, as players count it, to start at: the level counter is stored as one less before play; null keeps the stored one.</summary>
+    public int? Level { get; init; }
+
     /// <summary>Print the program's version and the commit it was built from.</summary>
     public bool ShowVersion { get; init; }
 
@@ -46,6 +49,8 @@ public sealed record LaunchOptions
             "Plays the game in a window. The balance report is made by a program of its own, juicery-simulate.")
         .Text("--data-dir", "DIR", "keep progress in DIR instead of the user's data folder",
             static (o, dir) => o with { DataDirectory = dir })
+        .Whole("--level", "N", 1, Juicery.Game.Core.LevelManager.MostLevel, "start at level N (the level counter is stored before play; the rest of the progress stays)",
+            static (o, level) => o with { Level = level })
         .Flag("--reset-progress", "forget all progress before starting", static o => o with { ResetProgress = true })
         .Text("--screenshot", "FILE", "run, save a picture of the window to FILE (PNG) and exit",
             static (o, file) => o with { ScreenshotPath = file })

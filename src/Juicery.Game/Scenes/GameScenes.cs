@@ -18,15 +18,16 @@ public static class GameScenes
     /// <remarks>The menu, shown in the first frame, loads the level of the stored counter at that frame's end. A development run also gets the debug keys.</remarks>
     public static void Start(World world, GameContent content, bool developmentMode = false)
     {
-        var levels = content.Levels;
+        // A generated farm is made when its scene is first built, not here: the list may be long.
+        var levels = LevelList.From(content.Levels);
         var names = new string[levels.Count];
         var titles = new string[levels.Count];
         for (var i = 0; i < levels.Count; i++)
         {
-            var layout = levels[i];
-            names[i] = layout.scene;
-            titles[i] = layout.name;
-            world.Scenes.Register(names[i], scene => BuildLevel(scene, content, layout));
+            var index = i;
+            names[i] = levels.SceneAt(i);
+            titles[i] = levels.TitleAt(i);
+            world.Scenes.Register(names[i], scene => BuildLevel(scene, content, levels, index));
         }
         world.Scenes.Build(MainScene.Name, scene => MainScene.Build(scene, content, names, titles, developmentMode));
         if (developmentMode)
@@ -53,8 +54,21 @@ public static class GameScenes
         world.Saves.Commit();
     }
 
-    private static void BuildLevel(Scene scene, GameContent content, FarmLayout layout)
+    private static void BuildLevel(Scene scene, GameContent content, LevelList levels, int index)
     {
+        FarmLayout layout;
+        try
+        {
+            layout = levels[index];
+        }
+        catch (ContentException e)
+        {
+            // A farm that cannot be made is never built half-way: the first farm stands in for it, and the line says why.
+            scene.World.Log.Error(e.Message);
+            layout = levels[0];
+        }
+        // The next farm is made while this one is played, so its menu never waits for it.
+        levels.Prepare((index + 1) % levels.Count);
         FarmScene.Build(scene, content, layout);
         // Each farm has the bag station where its own layout puts it; the bags it upgrades go from farm to farm.
         if (layout.playerStation is { } station && scene.World.FindFirst<UpgradePlayer>() is { } bags)

@@ -50,7 +50,7 @@ public static class MainScene
         managers.AddComponent<PlayerController>();
         managers.AddComponent<AdManager>();
         managers.AddComponent<HelperEarningsMeter>();
-        managers.AddComponent<CarriedWallet>().carry = content.Levels.Select(level => level.carry).ToArray();
+        managers.AddComponent<CarriedWallet>().carry = Carries(LevelList.From(content.Levels));
         var away = managers.AddComponent<AwayReturn>();
 
         BuildCameraRig(scene, content);
@@ -81,6 +81,16 @@ public static class MainScene
 
     // The rig follows the character; the two shakers below it jitter their own local positions, so
     // neither resets the other's shake.
+    private static int[] Carries(LevelList levels)
+    {
+        var carries = new int[levels.Count];
+        for (var i = 0; i < carries.Length; i++)
+        {
+            carries[i] = levels.CarryAt(i);
+        }
+        return carries;
+    }
+
     private static void BuildCameraRig(Scene scene, GameContent content)
     {
         var rig = scene.CreateObject("CameraRig");

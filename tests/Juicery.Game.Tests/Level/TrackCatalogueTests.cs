@@ -14,27 +14,31 @@ public sealed class TrackCatalogueTests
 {
     private static readonly LevelsData Catalogue = ContentLoader.Load(ContentLoader.DefaultDirectory).GameData.levelsData;
 
+    // The generated farms' tracks follow their own rule, checked with the generator.
+    private static readonly IEnumerable<LevelData> HandMade = Catalogue.Levels.Take(3);
+
     [Theory]
     [InlineData(0, "Farm1")]
     [InlineData(1, "Farm2")]
     [InlineData(2, "Farm3")]
-    [InlineData(3, "Farm1")]
-    [InlineData(4, "Farm2")]
+    [InlineData(3, "Farm4")]
+    [InlineData(103, "Farm1")]
+    [InlineData(104, "Farm2")]
     public void The_level_of_a_level_number_follows_the_play_order_round_and_round(int number, string id) =>
         Assert.Equal(id, Catalogue.GetLevelData(number)!.Id);
 
     [Fact]
     public void Each_farm_has_a_longer_track_than_the_one_before_and_takes_a_second_a_unit()
     {
-        Assert.Equal(new[] { "Farm1", "Farm2", "Farm3" }, Catalogue.GetLevelIds());
-        Assert.Null(Catalogue.GetLevelData("Farm4"));
+        Assert.Equal(new[] { "Farm1", "Farm2", "Farm3" }, Catalogue.GetLevelIds().Take(3));
+        Assert.Null(Catalogue.GetLevelData("Farm104"));
         Assert.Empty(new LevelsData().GetLevelIds());
 
         // Two quarter turns of radius 6, a straight of 10 and the hazards' 14.
         var first = Catalogue.GetLevelData("Farm1")!;
         Assert.Equal(10f + 14f + 2f * MathF.PI * 6f / 2f, first.Length, 0.05f);
         Assert.Equal(first.Length, first.TimeToComplete);
-        var lengths = Catalogue.Levels.Select(level => level.Length).ToArray();
+        var lengths = HandMade.Select(level => level.Length).ToArray();
         Assert.True(lengths[0] < lengths[1] && lengths[1] < lengths[2], string.Join(", ", lengths));
         Assert.All(Catalogue.Levels, level => Assert.Contains(level.Chunks, chunk => chunk.Chunk!.hazards.Count > 0));
     }
@@ -42,7 +46,7 @@ public sealed class TrackCatalogueTests
     [Fact]
     public void Each_later_farm_has_no_fewer_hazards_than_the_one_before_and_quicker_ones()
     {
-        var hazards = Catalogue.Levels.Select(level => level.Chunks.SelectMany(chunk => chunk.Chunk!.hazards).ToList()).ToArray();
+        var hazards = HandMade.Select(level => level.Chunks.SelectMany(chunk => chunk.Chunk!.hazards).ToList()).ToArray();
         for (var i = 1; i < hazards.Length; i++)
         {
             Assert.True(hazards[i].Count >= hazards[i - 1].Count, $"farm {i + 1} has fewer hazards than farm {i}");

@@ -35,15 +35,17 @@ internal sealed class FarmRun : IDisposable
         services?.Invoke(World.Services);
         Content = ContentLoader.Load(ContentLoader.DefaultDirectory);
         tune?.Invoke(Content);
-        Layout = Content.Levels[level % Content.Levels.Count];
+        _level = level;
         GameScenes.Start(World, Content, developmentMode);
         // The menu asks for the farm in the first frame; it loads at that frame's end and starts in the second.
         World.Step(Frame, 2);
         Player = SingleInstance.Find<MyPlayer>()!;
     }
 
-    /// <summary>The farm being played.</summary>
-    public FarmLayout Layout { get; }
+    private readonly int _level;
+
+    /// <summary>The farm being played; a generated one is made when first asked for, as the game makes it.</summary>
+    public FarmLayout Layout => Content.Levels[_level % Content.Levels.Count];
 
     public World World { get; }
 

@@ -62,7 +62,7 @@ public class SimulateTests
     [InlineData("--minutes 1440.5", "--minutes needs a number of minutes above 0 and at most 1440, not '1440.5'", 2)]
     [InlineData("--seed 1 --seed 2", "--seed is given twice", 2)]
     [InlineData("--content /nowhere/at/all", "--content needs a folder that exists, not '/nowhere/at/all'", 2)]
-    [InlineData("--levels 9", "--levels 9 asks for more levels than the content's 3", 2)]
+    [InlineData("--levels 104", "--levels 104 asks for more levels than the content's 103", 2)]
     [InlineData("--fast", "unknown argument '--fast' (try --help)", 2)]
     [InlineData("--persona expert", "--persona takes one of practised, newcomer, both", 2)]
     [InlineData("--minutes 0.05 --report REPORT_IN_A_FILE", "cannot write the report to ", 1)]

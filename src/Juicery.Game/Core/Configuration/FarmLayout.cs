@@ -25,6 +25,9 @@ public sealed class FarmLayout
 
     public FarmSite[] sites = Array.Empty<FarmSite>();
 
+    /// <summary>The time of year the farm is dressed for: "spring", "summer", "autumn" or "winter".</summary>
+    public string season = "summer";
+
     /// <summary>The most coins a player brings into this farm from the one before: the rest stays behind with the old farm.</summary>
     public int carry = int.MaxValue;
 

@@ -11,6 +11,15 @@ public sealed class ContentException : Exception
         Rule = rule;
     }
 
+    /// <summary>A problem that belongs to no one field: "<paramref name="where"/>: <paramref name="rule"/>".</summary>
+    public ContentException(string where, string rule)
+        : base($"{where}: {rule}")
+    {
+        File = where;
+        Field = "";
+        Rule = rule;
+    }
+
     public string File { get; }
 
     public string Field { get; }

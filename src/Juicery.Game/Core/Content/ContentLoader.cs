@@ -1,5 +1,6 @@
 using Juicery.Game.Core.Configuration;
 using Juicery.Game.Economy;
+using Juicery.Game.Level.Generation;
 using Juicery.Game.Scenes.Prefabs;
 
 namespace Juicery.Game.Core.Content;
@@ -46,7 +47,11 @@ public static class ContentLoader
         var economy = ReadEconomy(Read(directory, economyFile), tables, tablesFile);
         economy.fruits = FruitReader.Read(Read(directory, fruitsFile), economy, tables, tablesFile);
         var levels = LevelReader.Read(Read(directory, levelsFile), directory, economy.fruits);
-        var track = TrackReader.Read(Read(directory, trackFile), levels.Count);
+        var track = TrackReader.Read(Read(directory, trackFile), levels.HandMadeCount);
+        if (levels.Generator is { } generator)
+        {
+            track = new TrackPlanner(track, generator.Parts).Extend(GeneratedTracks(levels), generator.Seed);
+        }
         CheckScenes(levelsFile, trackFile, levels, track);
         var gameData = new GameData
         {
@@ -69,15 +74,26 @@ public static class ContentLoader
         };
     }
 
-    // A level's scene is its track: a name the track file does not hold is a level that does not exist.
-    private static void CheckScenes(string levelsFile, string trackFile, List<FarmLayout> levels, TrackLayout track)
+    private static List<(string Scene, int Level, int Variant)> GeneratedTracks(LevelList levels)
     {
-        for (var i = 0; i < levels.Count; i++)
+        var tracks = new List<(string, int, int)>();
+        for (var i = levels.HandMadeCount; i < levels.Count; i++)
         {
-            if (!Array.Exists(track.levels, level => level.Id == levels[i].scene))
+            tracks.Add((levels.SceneAt(i), i, levels.VariantAt(i)));
+        }
+        return tracks;
+    }
+
+    // A level's scene is its track: a name the track file does not hold is a level that does not exist.
+    private static void CheckScenes(string levelsFile, string trackFile, LevelList levels, TrackLayout track)
+    {
+        for (var i = 0; i < levels.HandMadeCount; i++)
+        {
+            var scene = levels.SceneAt(i);
+            if (!Array.Exists(track.levels, level => level.Id == scene))
             {
                 throw new ContentException("content/" + levelsFile, $"levels[{i}].scene",
-                    $"must name a level of content/{trackFile}: {string.Join(", ", track.levels.Select(level => level.Id))} (was '{levels[i].scene}')");
+                    $"must name a level of content/{trackFile}: {string.Join(", ", track.levels.Select(level => level.Id))} (was '{scene}')");
             }
         }
     }

@@ -99,9 +99,21 @@ internal static class FarmReader
             playerStation = playerStation,
             gate = gate,
             sites = sites.ToArray(),
+            season = Season(r),
         };
         r.EnsureNoUnknown();
         return farm;
+    }
+
+    /// <summary>The seasons a farm can be dressed for; a farm that names none is a summer farm.</summary>
+    public static readonly string[] Seasons = ["spring", "summer", "autumn", "winter"];
+
+    private static string Season(ContentReader r)
+    {
+        var season = r.String("season", fallback: "summer");
+        return Array.IndexOf(Seasons, season) >= 0
+            ? season
+            : throw r.Fail(r.Path("season"), $"must be one of {string.Join(", ", Seasons)} (was '{season}')");
     }
 
     private static FarmHelper ReadHelper(ContentReader site)

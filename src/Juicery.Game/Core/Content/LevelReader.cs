@@ -1,12 +1,21 @@
 using Juicery.Game.Core.Configuration;
+using Juicery.Game.Level.Generation;
 using Juicery.Game.Scenes;
 
 namespace Juicery.Game.Core.Content;
 
-/// <summary>Reads the level list: the level scenes in play order, each built from the farm layout file it names.</summary>
+/// <summary>Reads the level list: the hand-made level scenes in play order, each built from the farm layout file it names, then the generated ones.</summary>
+/// <remarks>
+/// "generated" names the generator's parts file, its seed, how many farms it makes after the hand-made ones, and an
+/// optional table of the variant each of them is made as (a level absent from it, or a table absent, is variant 0).
+/// </remarks>
 internal static class LevelReader
 {
-    public static List<FarmLayout> Read(ContentReader r, string directory, FruitCatalogue fruits)
+    // Far past any list a player finishes; the counter goes round it anyway.
+    private const int MostGenerated = 10_000;
+    private const int MostVariant = 1000;
+
+    public static LevelList Read(ContentReader r, string directory, FruitCatalogue fruits)
     {
         var scenes = new HashSet<string>(StringComparer.Ordinal) { MainScene.Name };
         var claims = new SaveKeyClaims();
@@ -30,7 +39,48 @@ internal static class LevelReader
             farm.carry = carry;
             levels.Add(farm);
         }
+        var list = r.OptionalObject("generated") is { } generated
+            ? Generated(generated, directory, fruits, claims, levels.ToArray(), scenes)
+            : new LevelList(levels);
         r.EnsureNoUnknown();
-        return levels;
+        return list;
+    }
+
+    private static LevelList Generated(ContentReader r, string directory, FruitCatalogue fruits, SaveKeyClaims claims, FarmLayout[] handMade, HashSet<string> scenes)
+    {
+        var count = r.Int("count", min: 0, max: MostGenerated);
+        var seed = r.Int("seed", min: 0);
+        var parts = GeneratorPartsReader.Read(ContentLoader.Read(directory, ContentLoader.FileName(r, "parts")));
+        var variants = new int[count];
+        if (r.Has("variants"))
+        {
+            var file = ContentLoader.FileName(r, "variants");
+            if (File.Exists(System.IO.Path.Combine(directory, file)))
+            {
+                ReadVariants(ContentLoader.Read(directory, file), handMade.Length, variants);
+            }
+        }
+        for (var i = 0; i < count; i++)
+        {
+            var scene = LevelList.GeneratedScene(handMade.Length + i);
+            if (!scenes.Add(scene))
+            {
+                throw r.Fail(r.Path("count"), $"gives generated level {handMade.Length + i + 1} the scene '{scene}', which a hand-made level already takes");
+            }
+        }
+        r.EnsureNoUnknown();
+        return new LevelList(handMade, new FarmGenerator(parts, fruits, claims, seed), variants);
+    }
+
+    // Entries name levels as players count them, so the table reads as the simulator's report does.
+    private static void ReadVariants(ContentReader r, int handMade, int[] variants)
+    {
+        foreach (var entry in r.Objects("variants"))
+        {
+            var level = entry.Int("level", min: handMade + 1, max: handMade + variants.Length);
+            variants[level - handMade - 1] = entry.Int("variant", min: 0, max: MostVariant);
+            entry.EnsureNoUnknown();
+        }
+        r.EnsureNoUnknown();
     }
 }

@@ -5,6 +5,17 @@ internal sealed class SaveKeyClaims
 {
     private readonly Dictionary<string, string> _owners = new(StringComparer.Ordinal);
 
+    /// <summary>A copy holding the same claims, for a farm checked against these without adding to them.</summary>
+    public SaveKeyClaims Copy()
+    {
+        var copy = new SaveKeyClaims();
+        foreach (var (key, owner) in _owners)
+        {
+            copy._owners[key] = owner;
+        }
+        return copy;
+    }
+
     /// <summary>Takes <paramref name="key"/> for the file <paramref name="r"/> reads; fails naming the farm that took it first.</summary>
     public void Claim(ContentReader r, string field, string key, string name)
     {

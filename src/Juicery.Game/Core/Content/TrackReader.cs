@@ -10,7 +10,7 @@ namespace Juicery.Game.Core.Content;
 internal static class TrackReader
 {
     // Passes a second: faster than this no one could read a hazard's rhythm, let alone walk through it.
-    private const float FastestHazard = 2f;
+    internal const float FastestHazard = 2f;
 
     // Wider than this, a road would be a field: the walkers and the camera are made for a lane or two.
     private const float MostWidth = 20f;
@@ -64,7 +64,7 @@ internal static class TrackReader
         var playOrder = r.Strings("playOrder", minCount: 1);
         if (playOrder.Count != farmCount)
         {
-            throw r.Fail(r.Path("playOrder"), $"must name one level for each of the {farmCount} farms of the level list (names {playOrder.Count})");
+            throw r.Fail(r.Path("playOrder"), $"must name one level for each of the {farmCount} hand-made farms of the level list (names {playOrder.Count})");
         }
         for (var i = 0; i < playOrder.Count; i++)
         {

@@ -1,0 +1,58 @@
+namespace Juicery.Game.Level.Generation;
+
+/// <summary>What the farm generator builds farms from: name parts, the season rule, decorations, the price and loop curves, and the track's chunks.</summary>
+/// <remarks>Levels here count from 0, as the level counter does; players see one more.</remarks>
+public sealed class GeneratorParts
+{
+    /// <summary>First parts of a farm's name ("Maple").</summary>
+    public string[] firstNames = Array.Empty<string>();
+
+    /// <summary>Second parts of a farm's name ("Hollow").</summary>
+    public string[] secondNames = Array.Empty<string>();
+
+    /// <summary>The seasons in turn; each lasts <see cref="seasonLength"/> levels.</summary>
+    public string[] seasons = Array.Empty<string>();
+
+    public int seasonLength = 1;
+
+    /// <summary>The decoration meshes a farm may be dressed with.</summary>
+    public string[] decorations = Array.Empty<string>();
+
+    /// <summary>The most coins a player brings into a generated farm.</summary>
+    public int carry = int.MaxValue;
+
+    /// <summary>The first pad's price at level 0, what each level adds to it, and how many percent dearer the last pad is than the first.</summary>
+    public int firstPrice = 80;
+
+    public int pricePerLevel = 8;
+
+    public int priceRise = 250;
+
+    /// <summary>Metres between tree, juicer and counter on the first level, what each ten levels add, and the most.</summary>
+    public int nearestLoop = 6;
+
+    public int loopPerTenLevels = 1;
+
+    public int farthestLoop = 14;
+
+    /// <summary>The chunk templates a track may use, each from its first level.</summary>
+    public ChunkRule[] chunks = Array.Empty<ChunkRule>();
+
+    /// <summary>Chunks between the start and the finish on the first level, levels per chunk more, and the most.</summary>
+    public int firstTrackLength = 3;
+
+    public int levelsPerChunk = 12;
+
+    public int longestTrack = 8;
+
+    /// <summary>How many percent quicker the hazards are each ten levels, and the most percent quicker.</summary>
+    public int hazardSpeedPerTenLevels = 5;
+
+    public int quickestHazards = 60;
+
+    /// <summary>The season of level <paramref name="level"/>.</summary>
+    public string SeasonOf(int level) => seasons[level / seasonLength % seasons.Length];
+}
+
+/// <summary>A chunk template a generated track may use from level <see cref="FromLevel"/> on.</summary>
+public sealed record ChunkRule(string Name, int FromLevel);
