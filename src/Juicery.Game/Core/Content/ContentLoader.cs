@@ -25,7 +25,10 @@ public static class ContentLoader
     /// <summary>The content folder shipped beside the program.</summary>
     public static string DefaultDirectory => System.IO.Path.Combine(AppContext.BaseDirectory, "content");
 
-    public static GameContent Load(string directory)
+    public static GameContent Load(string directory) => Load(directory, null);
+
+    /// <summary>Loads the content in <paramref name="directory"/>, playing the generated levels <paramref name="variants"/> names (by level as players count them) as those variants.</summary>
+    public static GameContent Load(string directory, IReadOnlyDictionary<int, int>? variants)
     {
         var root = Read(directory, RootFile);
         var tablesFile = FileName(root, "upgradeTables");
@@ -46,7 +49,7 @@ public static class ContentLoader
         var tables = ReadTables(Read(directory, tablesFile));
         var economy = ReadEconomy(Read(directory, economyFile), tables, tablesFile);
         economy.fruits = FruitReader.Read(Read(directory, fruitsFile), economy, tables, tablesFile);
-        var levels = LevelReader.Read(Read(directory, levelsFile), directory, economy.fruits);
+        var levels = LevelReader.Read(Read(directory, levelsFile), directory, economy.fruits, variants);
         var track = TrackReader.Read(Read(directory, trackFile), levels.HandMadeCount);
         if (levels.Generator is { } generator)
         {

@@ -15,7 +15,8 @@ internal static class LevelReader
     private const int MostGenerated = 10_000;
     private const int MostVariant = 1000;
 
-    public static LevelList Read(ContentReader r, string directory, FruitCatalogue fruits)
+    /// <param name="variants">Variants to play instead of the table's, by level as players count them; the simulator tries them.</param>
+    public static LevelList Read(ContentReader r, string directory, FruitCatalogue fruits, IReadOnlyDictionary<int, int>? variants = null)
     {
         var scenes = new HashSet<string>(StringComparer.Ordinal) { MainScene.Name };
         var claims = new SaveKeyClaims();
@@ -40,13 +41,14 @@ internal static class LevelReader
             levels.Add(farm);
         }
         var list = r.OptionalObject("generated") is { } generated
-            ? Generated(generated, directory, fruits, claims, levels.ToArray(), scenes)
+            ? Generated(generated, directory, fruits, claims, levels.ToArray(), scenes, variants)
             : new LevelList(levels);
         r.EnsureNoUnknown();
         return list;
     }
 
-    private static LevelList Generated(ContentReader r, string directory, FruitCatalogue fruits, SaveKeyClaims claims, FarmLayout[] handMade, HashSet<string> scenes)
+    private static LevelList Generated(ContentReader r, string directory, FruitCatalogue fruits, SaveKeyClaims claims, FarmLayout[] handMade, HashSet<string> scenes,
+        IReadOnlyDictionary<int, int>? tried)
     {
         var count = r.Int("count", min: 0, max: MostGenerated);
         var seed = r.Int("seed", min: 0);
@@ -58,6 +60,13 @@ internal static class LevelReader
             if (File.Exists(System.IO.Path.Combine(directory, file)))
             {
                 ReadVariants(ContentLoader.Read(directory, file), handMade.Length, variants);
+            }
+        }
+        foreach (var (level, variant) in tried ?? new Dictionary<int, int>())
+        {
+            if (level > handMade.Length && level <= handMade.Length + count)
+            {
+                variants[level - handMade.Length - 1] = variant;
             }
         }
         for (var i = 0; i < count; i++)
