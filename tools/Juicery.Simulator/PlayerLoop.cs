@@ -1,21 +1,21 @@
 using Juicery.Simulator.Bot;
 using Juicery.Game.Core.Content;
+using Juicery.Simulator.Levels;
 using Juicery.Simulator.Personas;
 
 namespace Juicery.Simulator;
 
-/// <summary>Plays one player's run to its end on the calling thread, telling its progress every few game seconds.</summary>
+/// <summary>Plays one job of a run to its end on the calling thread, telling its progress every few game seconds.</summary>
 public static class PlayerLoop
 {
     // Progress is told once per five game seconds: often enough for a bar, rare enough to cost nothing.
     private const int FramesPerReport = 300;
 
-    /// <param name="place">The player's place in the run; <see cref="SimulateOptions.Slot"/> tells its persona and index.</param>
     /// <param name="personas">The personas of <see cref="SimulateOptions.Personas"/>, in that order.</param>
-    public static PlayerResult Play(GameContent content, SimulateOptions options, IReadOnlyList<Persona> personas, int place, Action<PlayerProgress> progress)
+    public static PlayerResult Play(GameContent content, SimulateOptions options, IReadOnlyList<Persona> personas, PlayerJob job, Action<PlayerProgress> progress)
     {
-        var (persona, index) = options.Slot(place);
-        using var run = new BalanceRun(content, options.Seed, index, options.Levels, options.Minutes, Find(personas, persona), place);
+        var (persona, index) = options.Slot(job.Place);
+        using var run = new BalanceRun(content, options.Seed, index, job.Levels, options.Minutes, Find(personas, persona), job.Place, job.FirstLevel);
         var frames = 0;
         while (run.Step())
         {

@@ -4,6 +4,7 @@ using Juicery.Game.Core.Content;
 using Juicery.Game.Core;
 using Juicery.Simulator.Bot;
 using Juicery.Simulator.Goals;
+using Juicery.Simulator.Levels;
 using Juicery.Simulator.Personas;
 using Juicery.Simulator.Reports;
 using Spectre.Console;
@@ -49,9 +50,16 @@ public static class SimulateCommand
         {
             return Fail($"cannot read the content in {contentDirectory}: {e.Message}", ExitCodes.BadInput);
         }
-        if (options.Levels > content.Levels.Count)
+        if (options.LastLevel > content.Levels.Count)
         {
-            return Fail($"--levels {options.Levels} asks for more levels than the content's {content.Levels.Count}", ExitCodes.BadInput);
+            return Fail($"--levels {options.LevelChoice} asks for more levels than the content's {content.Levels.Count}", ExitCodes.BadInput);
+        }
+        for (var level = options.FirstLevel; options.LevelChoice.EachOnItsOwn && level <= options.LastLevel; level++)
+        {
+            if (FreshArrival.Problem(content, level) is { } problem)
+            {
+                return Fail($"--levels {options.LevelChoice}: {problem}", ExitCodes.BadInput);
+            }
         }
         var wall = Stopwatch.StartNew();
         var players = PlayWithProgress(content, options, personas);
@@ -100,6 +108,7 @@ public static class SimulateCommand
     private static PlayerResult[] PlayWithProgress(GameContent content, SimulateOptions options, IReadOnlyList<Persona> personas)
     {
         var cap = options.Minutes * 60d;
+        var jobs = PlayerJob.For(options);
         PlayerResult[] players = null!;
         AnsiConsole.Progress().Start(context =>
         {
@@ -108,11 +117,15 @@ public static class SimulateCommand
             {
                 bars[i] = context.AddTask($"player {i + 1} ({options.Slot(i).Persona})", maxValue: options.Levels);
             }
-            void Show(int index, PlayerProgress progress)
+            // A player's bar adds up its jobs: one for levels in turn, one per level for levels each on its own.
+            var units = new double[jobs.Length];
+            void Show(int job, PlayerProgress progress)
             {
                 lock (bars)
                 {
-                    bars[index].Value = progress.Units(cap);
+                    var place = jobs[job].Place;
+                    bars[place].Value += progress.Units(cap) - units[job];
+                    units[job] = progress.Units(cap);
                 }
             }
             players = PlayerThreads.Play(content, options, personas, Show);

@@ -1,4 +1,6 @@
+using System.Globalization;
 using Juicery.Engine.CommandLine;
+using Juicery.Simulator.Levels;
 
 namespace Juicery.Simulator;
 
@@ -7,7 +9,21 @@ public sealed record SimulateOptions
 {
     public int Seed { get; init; } = 1;
 
-    public int Levels { get; init; } = 3;
+    /// <summary>The levels played: the first few in turn, or a range each on its own.</summary>
+    public LevelChoice LevelChoice { get; init; } = LevelChoice.InTurn(3);
+
+    /// <summary>How many levels are played; setting it chooses levels 1 to that number, played in turn.</summary>
+    public int Levels
+    {
+        get => LevelChoice.Count;
+        init => LevelChoice = LevelChoice.InTurn(value);
+    }
+
+    /// <summary>The first level played, from 1.</summary>
+    public int FirstLevel => LevelChoice.First;
+
+    /// <summary>The last level played.</summary>
+    public int LastLevel => LevelChoice.Last;
 
     /// <summary>Game minutes a level may take before the run gives up on it.</summary>
     public float Minutes { get; init; } = 40f;
@@ -57,7 +73,10 @@ public sealed record SimulateOptions
             + "balance.csv and balance.png to the report folder.")
         .Whole("--seed", "N", 0, "the world's random numbers and the players' habits (default 1)",
             static (o, seed) => o with { Seed = seed })
-        .Whole("--levels", "N", 1, MostLevels, "levels to play in turn (default 3)", static (o, levels) => o with { Levels = levels })
+        .Text("--levels", "N|A-B", static text => LevelChoice.TryParse(text, MostLevels, out _),
+            string.Create(CultureInfo.InvariantCulture, $"a whole number from 1 to {MostLevels} or a range of level numbers A-B with A at most B"), "N: levels 1 to N, each player "
+            + "playing them in turn (default 3); A-B: levels A to B, each played on its own from a fresh arrival",
+            static (o, text) => o with { LevelChoice = LevelChoice.TryParse(text, MostLevels, out var choice) ? choice : o.LevelChoice })
         .Number("--minutes", "M", "minutes", 0f, MostMinutes, "game minutes a level may take before the run gives up (default 40)",
             static (o, minutes) => o with { Minutes = minutes })
         .Text("--content", "DIR", Directory.Exists, "a folder that exists", "play the content in DIR instead of the shipped content",

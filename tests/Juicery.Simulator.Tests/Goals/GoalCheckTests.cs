@@ -45,8 +45,8 @@ public class GoalCheckTests
         Assert.Equal(1, code);
         Assert.Equal(
             [
-                "missed: practised level 1 \"victory 8:00 to 12:00\": median never reached, 1 of 2 players missed",
-                "missed: newcomer level 1 \"victory within 20:00\": median 36:02, 4 of 6 players missed",
+                "missed: practised level 1 (One) \"victory 8:00 to 12:00\": median never reached, 1 of 2 players missed",
+                "missed: newcomer level 1 (One) \"victory within 20:00\": median 36:02, 4 of 6 players missed",
             ],
             lines);
     }

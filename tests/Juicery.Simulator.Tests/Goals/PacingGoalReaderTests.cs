@@ -14,7 +14,7 @@ public class PacingGoalReaderTests
         var victory = Assert.Single(goals, g => g is { Persona: "newcomer", Measure: PacingMeasure.Victory, FirstLevel: 1, LastLevel: 1 });
         Assert.Equal("victory within 20:00", victory.What);
         var later = Assert.Single(goals, g => g is { Persona: "newcomer", Measure: PacingMeasure.Victory, FirstLevel: 2 });
-        Assert.True(later.HoldsOn(3) && !later.HoldsOn(1));
+        Assert.True(later.HoldsOn(3) && !later.HoldsOn(1) && !later.HoldsOn(4));
         var track = Assert.Single(goals, g => g.Measure == PacingMeasure.TrackAttempts);
         Assert.Equal((2, 0.6), (track.Count, track.Share));
         Assert.Contains(goals, g => g is { Persona: "practised", Measure: PacingMeasure.Victory, FirstLevel: 1, Least: 480, Most: 720 });
@@ -22,6 +22,12 @@ public class PacingGoalReaderTests
         {
             Assert.Contains(goals, g => g.Persona == persona && g is { Measure: PacingMeasure.WalletAtStart, FirstLevel: 2, LastLevel: null, Count: 2 });
             Assert.Contains(goals, g => g.Persona == persona && g is { Measure: PacingMeasure.HourAway, FirstLevel: 1, LastLevel: null, Count: 2 });
+            // The farms after the hand-made three are each held to one goal of a measure, however far the list goes.
+            foreach (var level in new[] { 4, 30, 103 })
+            {
+                var holding = goals.Where(g => g.Persona == persona && g.HoldsOn(level)).Select(g => g.Measure).Order();
+                Assert.Equal([PacingMeasure.FirstSale, PacingMeasure.Victory, PacingMeasure.LongestDrought, PacingMeasure.WalletAtStart, PacingMeasure.HourAway], holding);
+            }
         }
     }
 
@@ -41,6 +47,10 @@ public class PacingGoalReaderTests
         "content/pacing.json: field 'personas.p.goals[0].level': must be at least 1 (was 0)")]
     [InlineData("""{ "personas": { "p": { "goals": [ { "measure": "firstSale", "level": 1, "fromLevel": 2, "within": "1:00" } ] } } }""",
         "content/pacing.json: field 'personas.p.goals[0].fromLevel': cannot stand beside 'level': a goal holds on one level or from one on")]
+    [InlineData("""{ "personas": { "p": { "goals": [ { "measure": "firstSale", "level": 1, "toLevel": 2, "within": "1:00" } ] } } }""",
+        "content/pacing.json: field 'personas.p.goals[0].toLevel': cannot stand beside 'level': a goal holds on one level or up to one")]
+    [InlineData("""{ "personas": { "p": { "goals": [ { "measure": "firstSale", "fromLevel": 4, "toLevel": 3, "within": "1:00" } ] } } }""",
+        "content/pacing.json: field 'personas.p.goals[0].toLevel': must be at least 4 (was 3)")]
     [InlineData("""{ "personas": { "p": { "goals": [ { "measure": "trackAttempts", "attempts": 2, "share": 60 } ] } } }""",
         "content/pacing.json: field 'personas.p.goals[0].share': must be at most 1, a share of the players (was 60)")]
     [InlineData("""{ "personas": { "p": { "goals": [ { "measure": "walletAtStart", "purchases": 2, "within": "1:00" } ] } } }""",

@@ -21,7 +21,7 @@ public class HelpAndVersionTests
         Assert.Equal(0, result.ExitCode);
         Assert.StartsWith("Usage: juicery-simulate [options]\n", result.StandardOutput);
         Assert.All(result.StandardOutput.Split('\n'), line => Assert.True(line.Length <= 80, $"{line.Length} columns: {line}"));
-        foreach (var option in new[] { "--seed N", "--levels N", "--minutes M", "--content DIR", "--players N", "--report DIR", "--version", "--help" })
+        foreach (var option in new[] { "--seed N", "--levels N|A-B", "--minutes M", "--content DIR", "--players N", "--report DIR", "--version", "--help" })
         {
             Assert.Contains($"\n  {option} ", result.StandardOutput);
         }

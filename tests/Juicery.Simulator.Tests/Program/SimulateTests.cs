@@ -29,8 +29,35 @@ public class SimulateTests
         Assert.DoesNotContain(folder.Path, report);
         Assert.Contains("| Player | Upgrade greed |", report);
         Assert.Contains("x real time", first.StandardOutput);
-        Assert.Contains("missed: practised level 1 \"victory 8:00 to 12:00\": median never reached, 2 of 2 players missed\n", first.StandardOutput);
+        Assert.Contains("missed: practised level 1 (Sunny Orchard) \"victory 8:00 to 12:00\": median never reached, 2 of 2 players missed\n", first.StandardOutput);
         Assert.DoesNotContain("missed: practised level 1 \"first sale", first.StandardOutput);
+    }
+
+    [Fact]
+    public void A_range_run_writes_the_same_bytes_for_the_same_seed_and_reports_and_checks_only_its_levels_by_their_numbers()
+    {
+        using var folder = new TempFolder();
+        string[] Args(string report) => ["--levels", "2-3", "--minutes", "0.5", "--seed", "3", "--players", "2", "--report", report, "--check"];
+
+        var first = SimulatorProcess.Run(Args(folder.File("a")));
+        var second = SimulatorProcess.Run(Args(folder.File("b")));
+
+        Assert.True(first.ExitCode == 1, first.StandardError);
+        Assert.True(second.ExitCode == 1, second.StandardError);
+        foreach (var file in new[] { "report.md", "balance.csv", "balance.png" })
+        {
+            var bytes = File.ReadAllBytes(Path.Combine(folder.File("a"), file));
+            Assert.True(bytes.AsSpan().SequenceEqual(File.ReadAllBytes(Path.Combine(folder.File("b"), file))), $"{file} differs between two runs of one seed");
+        }
+        var report = File.ReadAllText(Path.Combine(folder.File("a"), "report.md"));
+        Assert.Contains("levels 2 to 3, each from a fresh arrival", report);
+        Assert.Contains("| Milestone | Level 2: Orange Grove | Level 3: Hilltop Market |\n", report);
+        Assert.Contains("| newcomer | 3 | victory within 25:00 | median never reached | 2 of 2 | **missed** |", report);
+        Assert.DoesNotMatch(@"(?i)level 1\b|Sunny Orchard", report);
+        var levels = File.ReadLines(Path.Combine(folder.File("a"), "balance.csv")).Skip(1).Select(line => line.Split(',')[2]).Distinct();
+        Assert.Equal(["2", "3"], levels);
+        Assert.Contains("missed: newcomer level 3 (Hilltop Market) \"victory within 25:00\": median never reached, 2 of 2 players missed\n", first.StandardOutput);
+        Assert.DoesNotContain(" level 1 ", first.StandardOutput);
     }
 
     [Fact]
@@ -52,13 +79,15 @@ public class SimulateTests
     }
 
     [Theory]
-    [InlineData("--levels 0", "--levels needs a whole number from 1 to 1000, not '0'", 2)]
+    [InlineData("--levels 0", "--levels needs a whole number from 1 to 1000 or a range of level numbers A-B with A at most B, not '0'", 2)]
+    [InlineData("--levels 3-2", "--levels needs a whole number from 1 to 1000 or a range of level numbers A-B with A at most B, not '3-2'", 2)]
+    [InlineData("--levels 2-9", "--levels 2-9 asks for more levels than the content's 3", 2)]
     [InlineData("--seed seven", "--seed needs a whole number of at least 0, not 'seven'", 2)]
     [InlineData("--minutes -3", "--minutes needs a number of minutes above 0 and at most 1440, not '-3'", 2)]
     [InlineData("--minutes 0", "--minutes needs a number of minutes above 0 and at most 1440, not '0'", 2)]
     [InlineData("--players", "--players needs a value", 2)]
     [InlineData("--players 2147483647", "--players needs a whole number from 1 to 1000, not '2147483647'", 2)]
-    [InlineData("--levels 1001", "--levels needs a whole number from 1 to 1000, not '1001'", 2)]
+    [InlineData("--levels 1001", "--levels needs a whole number from 1 to 1000 or a range of level numbers A-B with A at most B, not '1001'", 2)]
     [InlineData("--minutes 1440.5", "--minutes needs a number of minutes above 0 and at most 1440, not '1440.5'", 2)]
     [InlineData("--seed 1 --seed 2", "--seed is given twice", 2)]
     [InlineData("--content /nowhere/at/all", "--content needs a folder that exists, not '/nowhere/at/all'", 2)]

@@ -1,16 +1,16 @@
 using System.Globalization;
 using Juicery.Engine;
-using Juicery.Engine.Persistence;
 using Juicery.Game.Balance;
 using Juicery.Game.Core;
 using Juicery.Game.Core.Content;
 using Juicery.Game.Scenes;
 using Juicery.Game.Ui.Windows;
+using Juicery.Simulator.Levels;
 using Juicery.Simulator.Personas;
 
 namespace Juicery.Simulator.Bot;
 
-/// <summary>One simulated player's game from a fresh save, headless on the manual clock: the bot plays, the books are checked, the recorder writes.</summary>
+/// <summary>One simulated player's game from a fresh save or a fresh arrival at a later level, headless on the manual clock: the bot plays, the books are checked, the recorder writes.</summary>
 /// <remarks>
 /// The run's world is its own: build, step and dispose a run on one thread, and runs on other threads go
 /// their own way. The run ends once <see cref="LevelsToPlay"/> levels are won and their rewards claimed,
@@ -28,12 +28,13 @@ public sealed class BalanceRun : IDisposable
     /// <param name="index">The player's index among its persona's players: with the seed, it picks the habits and the persona's draws.</param>
     /// <param name="persona">How the player handles the game; <see cref="Persona.Practised"/> when null.</param>
     /// <param name="place">The player's place in the whole run, for the reports; <paramref name="index"/> when null.</param>
-    public BalanceRun(GameContent content, int seed, int index, int levels, float minutesPerLevel, Persona? persona = null, int? place = null)
+    /// <param name="firstLevel">The level the run arrives at fresh, from 1; level 1 is the game's own fresh start.</param>
+    public BalanceRun(GameContent content, int seed, int index, int levels, float minutesPerLevel, Persona? persona = null, int? place = null, int firstLevel = 1)
     {
         persona ??= Persona.Practised;
         LevelsToPlay = levels;
         _capSeconds = minutesPerLevel * 60d;
-        _world = new World(new MemorySaveStore(), seed);
+        _world = new World(FreshArrival.Save(content, firstLevel), seed);
         _world.Log.StartCapture();
         GameScenes.Start(_world, content);
         // A persona that sets its own greed plays it: its players differ by its draws, not by the habits' spread.

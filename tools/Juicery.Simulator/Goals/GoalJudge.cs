@@ -16,7 +16,7 @@ public static class GoalJudge
         foreach (var persona in run.Personas)
         {
             var players = run.PlayersOf(persona);
-            for (var level = 1; level <= run.Options.Levels; level++)
+            for (var level = run.Options.FirstLevel; level <= run.Options.LastLevel; level++)
             {
                 foreach (var goal in run.Goals)
                 {
@@ -32,15 +32,19 @@ public static class GoalJudge
 
     private static GoalVerdict Judge(PacingGoal goal, int level, List<LevelRecord?> records)
     {
+        var farm = records.Find(record => record is not null)?.Farm ?? "";
         var values = records.Select(record => record is null ? null : goal.Read(record)).ToList();
         var missed = values.Count(value => !goal.IsMet(value));
         if (goal.IsOverPlayers)
         {
             var passed = values.Count - missed;
             var met = passed >= goal.Share * values.Count - 1e-9;
-            return new GoalVerdict(goal, level, met, $"{passed} of {values.Count} players", missed, values.Count);
+            return new GoalVerdict(goal, level, met, $"{passed} of {values.Count} players", missed, values.Count) { Farm = farm };
         }
         var median = Spread.Of(values).MedianIfMost;
-        return new GoalVerdict(goal, level, goal.IsMet(median), median is null ? "median never reached" : "median " + goal.Format(median), missed, values.Count);
+        return new GoalVerdict(goal, level, goal.IsMet(median), median is null ? "median never reached" : "median " + goal.Format(median), missed, values.Count)
+        {
+            Farm = farm,
+        };
     }
 }

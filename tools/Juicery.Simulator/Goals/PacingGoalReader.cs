@@ -7,7 +7,7 @@ namespace Juicery.Simulator.Goals;
 /// <summary>Reads content/pacing.json: the goals of each persona, and those every persona shares, checked as the game checks its content.</summary>
 /// <remarks>
 /// A goal names its measure, the levels it holds on ("level" for one, "fromLevel" for that one and every later one,
-/// neither for all) and its band: game times written m:ss for the times, a count and a share for the track, a count
+/// "toLevel" for every one up to it, neither for all) and its band: game times written m:ss for the times, a count and a share for the track, a count
 /// of the cheapest purchases for the economy.
 /// </remarks>
 public static class PacingGoalReader
@@ -71,10 +71,15 @@ public static class PacingGoalReader
         {
             throw r.Fail(r.Path("fromLevel"), "cannot stand beside 'level': a goal holds on one level or from one on");
         }
+        if (r.Has("level") && r.Has("toLevel"))
+        {
+            throw r.Fail(r.Path("toLevel"), "cannot stand beside 'level': a goal holds on one level or up to one");
+        }
         var level = r.Int("level", min: 1, fallback: 0);
         var from = r.Int("fromLevel", min: 1, fallback: 0);
         var first = level > 0 ? level : Math.Max(from, 1);
-        int? last = level > 0 ? level : null;
+        var to = r.Int("toLevel", min: first, fallback: 0);
+        int? last = level > 0 ? level : to > 0 ? to : null;
         PacingGoal goal;
         switch (measure)
         {

@@ -31,7 +31,7 @@ public static class BalancePlot
         for (var row = 0; row < personas.Count; row++)
         {
             var players = run.PlayersOf(personas[row]);
-            for (var number = 1; number <= run.Options.Levels; number++)
+            for (var number = run.Options.FirstLevel; number <= run.Options.LastLevel; number++)
             {
                 var plot = new Plot();
                 plot.Font.Set(PlotFont.Name);

@@ -38,7 +38,7 @@ public static class ReportMarkdown
         var personas = run.Personas;
         text.Append("# Balance report\n\n");
         text.Append(CultureInfo.InvariantCulture,
-            $"Seed {options.Seed}, {Plural(run.Players.Count, "player")} ({string.Join(", ", personas.Select(p => $"{run.PlayersOf(p).Count} {p}"))}), {Plural(options.Levels, "level")}, at most {TimeText.Number(options.Minutes)} game minutes a level.\n\n");
+            $"Seed {options.Seed}, {Plural(run.Players.Count, "player")} ({string.Join(", ", personas.Select(p => $"{run.PlayersOf(p).Count} {p}"))}), {Levels(options)}, at most {TimeText.Number(options.Minutes)} game minutes a level.\n\n");
         text.Append(CultureInfo.InvariantCulture, $"Game: {run.GameVersion}. Content: {run.Content}, SHA-256 {run.ContentHash}.\n\n");
         text.Append("Times are game time from the start of each level's play, written m:ss; a milestone over several players reads "
             + "\"median (least to most)\", with the players who never got there counted as \"never\".\n\n");
@@ -79,7 +79,7 @@ public static class ReportMarkdown
         WriteMilestones(text, run, players);
         WriteTrackAttempts(text, run, players);
         WritePlayers(text, players);
-        for (var number = 1; number <= run.Options.Levels; number++)
+        for (var number = run.Options.FirstLevel; number <= run.Options.LastLevel; number++)
         {
             WriteLevel(text, persona, RunDescription.Level(players, number).ToList(), number);
         }
@@ -89,7 +89,7 @@ public static class ReportMarkdown
     {
         var levels = new List<List<LevelRecord?>>();
         text.Append("| Milestone |");
-        for (var number = 1; number <= run.Options.Levels; number++)
+        for (var number = run.Options.FirstLevel; number <= run.Options.LastLevel; number++)
         {
             var records = RunDescription.Level(players, number).ToList();
             levels.Add(records);
@@ -152,7 +152,7 @@ public static class ReportMarkdown
             text.Append(' ').Append(Plural(attempts, "attempt")).Append(" |");
         }
         text.Append(" not crossed |\n").Append(string.Concat(Enumerable.Repeat("|---", most + 2))).Append("|\n");
-        for (var number = 1; number <= run.Options.Levels; number++)
+        for (var number = run.Options.FirstLevel; number <= run.Options.LastLevel; number++)
         {
             var counts = new int[most + 1];
             foreach (var record in RunDescription.Level(players, number))
@@ -234,6 +234,10 @@ public static class ReportMarkdown
         }
         text.Append('\n');
     }
+
+    private static string Levels(SimulateOptions options) => options.LevelChoice.EachOnItsOwn
+        ? string.Create(CultureInfo.InvariantCulture, $"levels {options.FirstLevel} to {options.LastLevel}, each from a fresh arrival")
+        : Plural(options.Levels, "level");
 
     private static string Capital(string word) => word.Length == 0 ? word : char.ToUpperInvariant(word[0]) + word[1..];
 
