@@ -53,6 +53,7 @@ internal sealed class GameStart : IDisposable
         {
             throw new StartFailedException(scenarioError, Program.ExitBadInput);
         }
+        scenario?.PrepareContent(content);
 
         if (options.ScreenshotPath is { } screenshot)
         {
