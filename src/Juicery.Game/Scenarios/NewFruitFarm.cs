@@ -6,7 +6,7 @@ using Juicery.Game.Core.Content;
 
 namespace Juicery.Game.Scenarios;
 
-/// <summary>The first farm replanted with strawberries, apples and watermelons, every pad paid, its hands at work on the new fruit.</summary>
+/// <summary>The first farm replanted with strawberries, apples and watermelons, every pad paid but the pickers', so every plant stands full.</summary>
 /// <remarks>
 /// The later fruit enter only on generated farms; this puts all three on the farm a new game opens, in place of its
 /// lemons and grapes, so one picture and one headless run show them grown, picked, juiced and sold.
@@ -21,7 +21,10 @@ internal sealed class NewFruitFarm : IScenario
         ("GrapeTree1", "watermelon"), ("GrapeTree2", "watermelon"), ("GrapeTree3", "watermelon"), ("GrapeJuicer", "watermelon"),
     };
 
-    // Long enough for every plant to hang full and the hands to have carried some of each.
+    // Hired pickers would strip the plants nearest the farmer; left for sale, the picture shows every plant laden.
+    private static readonly string[] StillForSale = { "PadLemonPicker", "PadGrapePicker" };
+
+    // Long enough for every plant to grow its fruit in full.
     private const float SettleSeconds = 25f;
 
     private readonly FarmLayout _farm;
@@ -57,7 +60,14 @@ internal sealed class NewFruitFarm : IScenario
         }
     }
 
-    public void PrepareSaves(ISaveStore saves) => PaidFarm.Write(saves, _farm, level: 0);
+    public void PrepareSaves(ISaveStore saves)
+    {
+        PaidFarm.Write(saves, _farm, level: 0);
+        foreach (var pad in StillForSale)
+        {
+            saves.Delete(Economy.Unlockable.KeyFor(pad));
+        }
+    }
 
     public void BeforeFrame(World world)
     {

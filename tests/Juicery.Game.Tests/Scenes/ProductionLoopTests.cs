@@ -1,5 +1,7 @@
 using System.Numerics;
 using Juicery.Engine;
+using Juicery.Engine.Rendering;
+using Juicery.Game.Core;
 using Juicery.Game.Core.Configuration;
 using Juicery.Game.Player;
 using Juicery.Game.Production;
@@ -43,6 +45,13 @@ public class ProductionLoopTests
         Assert.Equal(fruit!.fruitType, fuel.fruitType);
         Assert.Equal(fruit.fruitType, generator.itemTemplate!.fruitType);
         Assert.Equal(fruit.bottlePrice, run.Content.GameData.gameConfiguration.BottlePrice(fruit.fruitType));
+        // The bottle's label is the fruit's colour and what it holds the juice's.
+        var bottle = run.Find<ObjectGenerator>("LemonJuicer").itemTemplate!.GetComponent<MeshRenderer>()!;
+        Assert.Equal((fruit.color, fruit.juiceColor), (bottle.color, bottle.material.GetColor(MaterialProperties.JuiceColor, default)));
+        // Melons lie level on the ground; fruit that hang alternate in height.
+        var slots = generator.objectsPositionParent!.Transform;
+        var heights = Enumerable.Range(0, slots.ChildCount).Select(i => slots.GetChild(i).LocalPosition.Y).Distinct().Count();
+        Assert.Equal(fruitId == "watermelon" ? 1 : 2, heights);
 
         SellOneBottle(run, "LemonTree1", "LemonJuicer", "SellCounter");
     }
