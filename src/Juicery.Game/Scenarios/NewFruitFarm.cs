@@ -40,7 +40,8 @@ internal sealed class NewFruitFarm : IScenario
             _ = content.GameData.gameConfiguration.fruits.Find(fruit) ?? throw new ScenarioCatalog.MissingSiteException($"the fruit '{fruit}' in the catalogue");
         }
         var counter = ScenarioCatalog.Site(content, "SellCounter");
-        _script = new ScriptedPlayer().TapToPlay().WalkTo(counter + new Vector2(-4f, 1.5f));
+        // Short of the picker's hire pad, which would otherwise take his coins while he waits.
+        _script = new ScriptedPlayer().TapToPlay().WalkTo(counter + new Vector2(-4f, -1.2f));
     }
 
     public bool IsReady { get; private set; }
