@@ -22,6 +22,7 @@ track                track         3600
 guide                guide         3000
 walk                 walk          1500
 helpers              helpers       12000
+new-fruit            new-fruit     4000
 away                 away          600
 unaffordable         unaffordable  3600
 portrait             portrait      3600

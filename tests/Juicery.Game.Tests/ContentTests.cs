@@ -38,7 +38,7 @@ public sealed class ContentTests
         var content = ContentLoader.Load(ContentLoader.DefaultDirectory);
 
         var economy = content.GameData.gameConfiguration;
-        Assert.Equal(20, content.UpgradeTables.Count);
+        Assert.Equal(35, content.UpgradeTables.Count);
         Assert.Same(content.UpgradeTables["lemonBasket"], economy.lemonBasket);
         Assert.Same(content.UpgradeTables["treeProduction"], economy.treeProductionConfig);
         Assert.Same(content.UpgradeTables["grapeJuicerSpeed"], economy.grapeJuicerSpeed);
@@ -71,11 +71,46 @@ public sealed class ContentTests
         Assert.Same(content.UpgradeTables["orangeJuicerSpeed"], orange.juicerSpeed);
         Assert.Equal((5, 4, 12, 3), (economy.BottlePrice(lemon.fruitType), economy.BottleRequire(lemon.fruitType),
             economy.BottlePrice(orange.fruitType), economy.BottleRequire(orange.fruitType)));
-        Assert.Throws<ArgumentOutOfRangeException>(() => economy.BottlePrice(orange.fruitType + 1));
+        Assert.Throws<ArgumentOutOfRangeException>(() => economy.BottlePrice(economy.fruits.Fruits[^1].fruitType + 1));
 
         var sites = content.Levels.Take(levels.HandMadeCount).SelectMany(level => level.sites).Where(site => site.fruit is not null).ToList();
         Assert.Contains(sites, site => site.fruit == orange && site.kind == FarmSiteKind.Tree);
         Assert.Contains(sites, site => site.fruit == orange && site.kind == FarmSiteKind.Juicer);
+    }
+
+    [Fact]
+    public void The_later_fruit_enter_at_their_levels_each_with_its_own_looks_tables_and_price()
+    {
+        var content = ContentLoader.Load(ContentLoader.DefaultDirectory);
+        var economy = content.GameData.gameConfiguration;
+        var fruits = economy.fruits.Fruits;
+
+        Assert.Equal(new[] { ("lemon", 0), ("grapes", 0), ("orange", 0), ("strawberry", 5), ("apple", 12), ("watermelon", 20) },
+            fruits.Select(fruit => (fruit.id, fruit.fromLevel)));
+        // Every fruit is told apart on the farm and on the shelf: no two share a mesh, a plant, an icon, a juice or a table.
+        foreach (var look in new Func<FruitData, object?>[]
+            { f => f.mesh, f => f.tree.model, f => f.icon, f => f.juiceColor, f => f.juicerColor, f => f.treeStock, f => f.treeSpeed, f => f.juicerCapacity, f => f.juicerStock, f => f.juicerSpeed })
+        {
+            Assert.Equal(fruits.Count, fruits.Select(look).Distinct().Count());
+        }
+        var melon = economy.fruits.Find("watermelon")!;
+        Assert.Equal((34, 2), (economy.BottlePrice(melon.fruitType), economy.BottleRequire(melon.fruitType)));
+        Assert.Equal(0f, melon.tree.fruitLift);
+        Assert.Equal(TreeLook.DefaultFruitLift, economy.fruits.Find("lemon")!.tree.fruitLift);
+    }
+
+    [Fact]
+    public void A_catalogue_whose_every_fruit_enters_late_is_refused_in_one_line()
+    {
+        using var copy = new ContentCopy();
+        foreach (var icon in new[] { "lemon", "grapes", "orange" })
+        {
+            copy.Replace("fruits.json", $"\"icon\": \"{icon}\",", $"\"icon\": \"{icon}\", \"fromLevel\": 1,");
+        }
+
+        var error = Assert.Throws<ContentException>(() => ContentLoader.Load(copy.Path));
+
+        Assert.Equal("content/fruits.json: field 'fruits': needs a fruit with fromLevel 0, or the first generated farms have nothing to grow", error.Message);
     }
 
     [Fact]
@@ -204,7 +239,7 @@ public sealed class ContentTests
     [InlineData("farm-3.json", "\"name\": \"HillVine1\"", "\"name\": \"GrapeTree1\"",
         "content/farm-3.json: field 'sites[0].name': must be unique across farms ('GrapeTree1' is used in content/farm.json too)")]
     [InlineData("farm-2.json", "\"fruit\": \"orange\", \"name\": \"OrangeTree1\"", "\"fruit\": \"kiwi\", \"name\": \"OrangeTree1\"",
-        "content/farm-2.json: field 'sites[0].fruit': must be a fruit of the catalogue: lemon, grapes, orange (was 'kiwi')")]
+        "content/farm-2.json: field 'sites[0].fruit': must be a fruit of the catalogue: lemon, grapes, orange, strawberry, apple, watermelon (was 'kiwi')")]
     [InlineData("farm.json", "\"kind\": \"counter\", \"name\": \"SellCounter\"", "\"kind\": \"counter\", \"fruit\": \"lemon\", \"name\": \"SellCounter\"",
         "content/farm.json: field 'sites[5].fruit': only trees and juicers grow or press a fruit")]
     [InlineData("farm.json", "{ \"kind\": \"counter\", \"name\": \"SellCounter\", \"x\": 3, \"z\": -2 },", "",
@@ -221,6 +256,16 @@ public sealed class ContentTests
         "content/fruits.json: field 'fruits[2].tables.treeStock': names the table 'orangeStock', which content/upgrades.json does not hold")]
     [InlineData("fruits.json", "\"color\": \"#FF9A1F\"", "\"color\": \"orange\"",
         "content/fruits.json: field 'fruits[2].color': must be a colour written #RRGGBB (was 'orange')")]
+    [InlineData("fruits.json", "\"fromLevel\": 5,", "\"fromLevel\": -1,",
+        "content/fruits.json: field 'fruits[3].fromLevel': must be at least 0 (was -1)")]
+    [InlineData("fruits.json", "\"fromLevel\": 12,", "\"fromLevel\": 12.5,",
+        "content/fruits.json: field 'fruits[4].fromLevel': must be a whole number")]
+    [InlineData("fruits.json", "\"fromLevel\": 20,", "\"fromLevel\": \"twenty\",",
+        "content/fruits.json: field 'fruits[5].fromLevel': must be a whole number")]
+    [InlineData("fruits.json", "\"fromLevel\": 20,", "\"fromLevel\": 10001,",
+        "content/fruits.json: field 'fruits[5].fromLevel': must be at most 10000 (was 10001)")]
+    [InlineData("fruits.json", "\"fruitHeight\": 0.05, \"fruitLift\": 0", "\"fruitHeight\": 0.05, \"fruitLift\": -0.2",
+        "content/fruits.json: field 'fruits[5].tree.fruitLift': must be at least 0 (was -0.2)")]
     [InlineData("upgrades.json", "{ \"value\": 8, \"price\": 0 }", "{ \"value\": 0, \"price\": 0 }",
         "content/upgrades.json: field 'tables.lemonBasket.upgrade[0].value': must be at least 1: content/economy.json field 'lemonBasket' uses it as a capacity (was 0)")]
     [InlineData("upgrades.json", "{ \"value\": 10, \"price\": 80 }", "{ \"value\": -4, \"price\": 80 }",

@@ -55,6 +55,16 @@ internal static class Palette
         public static readonly Color Stalk = new(110, 80, 40, 255);
         public static readonly Color GrapePurple = new(150, 70, 200, 255);
         public static readonly Color GrapeDeep = new(112, 46, 168, 255);
+        public static readonly Color Seed = new(255, 232, 140, 255);
+        public static readonly Color Calyx = new(60, 160, 60, 255);
+        public static readonly Color Straw = new(232, 204, 120, 255);
+        public static readonly Color PatchSoil = new(128, 90, 58, 255);
+        public static readonly Color FlowerHeart = new(255, 205, 40, 255);
+        public static readonly Color AppleRed = new(214, 46, 38, 255);
+
+        // Tinted by the fruit's own colour: these only darken it, so a melon's stripes and an apple's dimple follow its peel.
+        public static readonly Color RindStripe = new(92, 120, 96, 255);
+        public static readonly Color Dimple = new(150, 130, 120, 255);
     }
 
     /// <summary>The farm's own models: the juicers, the counter, the farmer, the paths and fences.</summary>
@@ -167,6 +177,15 @@ internal static class Palette
         public static readonly Color GrapeDark = new(100, 40, 140, 255);
         public static readonly Color OrangePeel = new(255, 154, 31, 255);
         public static readonly Color OrangeRim = new(220, 110, 10, 255);
+        public static readonly Color BerryRed = new(232, 48, 62, 255);
+        public static readonly Color BerryRim = new(176, 24, 40, 255);
+        public static readonly Color AppleRed = new(224, 57, 43, 255);
+        public static readonly Color AppleRim = new(168, 30, 26, 255);
+        public static readonly Color Stem = new(120, 80, 40, 255);
+        public static readonly Color Rind = new(46, 140, 56, 255);
+        public static readonly Color RindPale = new(190, 230, 150, 255);
+        public static readonly Color MelonFlesh = new(255, 82, 96, 255);
+        public static readonly Color Pip = new(50, 30, 30, 255);
         public static readonly Color Glass = new(210, 240, 255, 230);
         public static readonly Color Cap = new(230, 80, 70, 255);
         public static readonly Color SpeedBlue = new(66, 160, 255, 255);

@@ -24,6 +24,15 @@ internal sealed class SpritePainter
             case SpriteIds.Orange:
                 DrawOrange(area, tint.A / 255f);
                 break;
+            case SpriteIds.Strawberry:
+                DrawStrawberry(area, tint.A / 255f);
+                break;
+            case SpriteIds.Apple:
+                DrawApple(area, tint.A / 255f);
+                break;
+            case SpriteIds.Watermelon:
+                DrawWatermelonSlice(area, tint.A / 255f);
+                break;
             case SpriteIds.Bottle:
                 DrawBottle(area, tint.A / 255f);
                 break;
@@ -259,6 +268,60 @@ internal sealed class SpritePainter
         Raylib.DrawEllipse((int)(centre.X + r * 0.22f), (int)(centre.Y - r * 0.86f), r * 0.32f, r * 0.13f, Palette.Fade(Leaf, alpha));
         Raylib.DrawCircleV(centre + new Vector2(0f, -r * 0.72f), r * 0.08f, Palette.Fade(OrangeRim, alpha));
         Raylib.DrawCircleV(centre + new Vector2(-r * 0.32f, -r * 0.3f), r * 0.15f, Palette.Fade(Palette.CoinShine, alpha));
+    }
+
+    // A berry is a broad top tapering to a point: two shoulders over a triangle.
+    private static void DrawStrawberry(Rectangle area, float alpha)
+    {
+        var centre = Centre(area);
+        var r = MathF.Min(area.Width, area.Height) / 2f;
+        var top = centre.Y - r * 0.25f;
+        var rim = Palette.Fade(BerryRim, alpha);
+        var red = Palette.Fade(BerryRed, alpha);
+        Raylib.DrawTriangle(new(centre.X - r * 0.82f, top), new(centre.X, centre.Y + r * 0.92f), new(centre.X + r * 0.82f, top), rim);
+        Raylib.DrawCircleV(new(centre.X - r * 0.4f, top), r * 0.44f, rim);
+        Raylib.DrawCircleV(new(centre.X + r * 0.4f, top), r * 0.44f, rim);
+        Raylib.DrawTriangle(new(centre.X - r * 0.74f, top), new(centre.X, centre.Y + r * 0.8f), new(centre.X + r * 0.74f, top), red);
+        Raylib.DrawCircleV(new(centre.X - r * 0.38f, top), r * 0.38f, red);
+        Raylib.DrawCircleV(new(centre.X + r * 0.38f, top), r * 0.38f, red);
+        (float X, float Y)[] seeds = { (-0.4f, -0.1f), (0f, -0.15f), (0.4f, -0.1f), (-0.2f, 0.15f), (0.2f, 0.15f), (0f, 0.42f) };
+        foreach (var (x, y) in seeds)
+        {
+            Raylib.DrawEllipse((int)(centre.X + x * r), (int)(centre.Y + y * r), r * 0.05f, r * 0.08f, Palette.Fade(LemonYellow, alpha));
+        }
+        Raylib.DrawEllipse((int)(centre.X - r * 0.26f), (int)(top - r * 0.32f), r * 0.3f, r * 0.12f, Palette.Fade(Leaf, alpha));
+        Raylib.DrawEllipse((int)(centre.X + r * 0.26f), (int)(top - r * 0.32f), r * 0.3f, r * 0.12f, Palette.Fade(Leaf, alpha));
+        Raylib.DrawEllipse((int)centre.X, (int)(top - r * 0.42f), r * 0.14f, r * 0.22f, Palette.Fade(Leaf, alpha));
+    }
+
+    private static void DrawApple(Rectangle area, float alpha)
+    {
+        var centre = Centre(area);
+        var r = MathF.Min(area.Width, area.Height) / 2f;
+        // Two overlapping lobes give the apple its notch at the top.
+        Raylib.DrawCircleV(centre + new Vector2(-r * 0.3f, r * 0.12f), r * 0.62f, Palette.Fade(AppleRim, alpha));
+        Raylib.DrawCircleV(centre + new Vector2(r * 0.3f, r * 0.12f), r * 0.62f, Palette.Fade(AppleRim, alpha));
+        Raylib.DrawCircleV(centre + new Vector2(-r * 0.28f, r * 0.06f), r * 0.58f, Palette.Fade(AppleRed, alpha));
+        Raylib.DrawCircleV(centre + new Vector2(r * 0.28f, r * 0.06f), r * 0.58f, Palette.Fade(AppleRed, alpha));
+        Raylib.DrawRectangleRec(new Rectangle(centre.X - r * 0.05f, centre.Y - r * 0.85f, r * 0.1f, r * 0.4f), Palette.Fade(Stem, alpha));
+        Raylib.DrawEllipse((int)(centre.X + r * 0.3f), (int)(centre.Y - r * 0.72f), r * 0.28f, r * 0.12f, Palette.Fade(Leaf, alpha));
+        Raylib.DrawCircleV(centre + new Vector2(-r * 0.42f, -r * 0.12f), r * 0.15f, Palette.Fade(Palette.CoinShine, alpha));
+    }
+
+    // A slice reads as watermelon at a glance, where a whole one is only a green ball.
+    private static void DrawWatermelonSlice(Rectangle area, float alpha)
+    {
+        var centre = Centre(area);
+        var r = MathF.Min(area.Width, area.Height) / 2f;
+        var hub = centre + new Vector2(0f, -r * 0.35f);
+        Raylib.DrawCircleSector(hub, r * 0.95f, 0f, 180f, 24, Palette.Fade(Rind, alpha));
+        Raylib.DrawCircleSector(hub, r * 0.83f, 0f, 180f, 24, Palette.Fade(RindPale, alpha));
+        Raylib.DrawCircleSector(hub, r * 0.74f, 0f, 180f, 24, Palette.Fade(MelonFlesh, alpha));
+        (float X, float Y)[] pips = { (-0.38f, 0.18f), (0f, 0.22f), (0.38f, 0.18f), (-0.2f, 0.45f), (0.2f, 0.45f) };
+        foreach (var (x, y) in pips)
+        {
+            Raylib.DrawEllipse((int)(hub.X + x * r), (int)(hub.Y + y * r), r * 0.05f, r * 0.08f, Palette.Fade(Pip, alpha));
+        }
     }
 
     private static void DrawBottle(Rectangle area, float alpha)

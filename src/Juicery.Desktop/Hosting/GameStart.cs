@@ -54,6 +54,7 @@ internal sealed class GameStart : IDisposable
         {
             throw new StartFailedException(scenarioError, Program.ExitBadInput);
         }
+        scenario?.PrepareContent(content);
 
         if (options.ScreenshotPath is { } screenshot)
         {

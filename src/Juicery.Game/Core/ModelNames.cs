@@ -14,6 +14,12 @@ public static class ModelNames
     public const string Orange = "orange";
     public const string Tree = "tree";
     public const string OrangeTree = "orangeTree";
+    public const string Strawberry = "strawberry";
+    public const string StrawberryBush = "strawberryBush";
+    public const string Apple = "apple";
+    public const string AppleTree = "appleTree";
+    public const string Watermelon = "watermelon";
+    public const string MelonPatch = "melonPatch";
     public const string Vine = "vine";
     public const string Flowers = "flowers";
     public const string Bench = "bench";
@@ -70,6 +76,12 @@ public static class ModelNames
         Orange,
         Tree,
         OrangeTree,
+        Strawberry,
+        StrawberryBush,
+        Apple,
+        AppleTree,
+        Watermelon,
+        MelonPatch,
         Vine,
         Flowers,
         Bench,

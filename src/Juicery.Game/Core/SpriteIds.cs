@@ -15,6 +15,9 @@ public static class SpriteIds
     public const string Lemon = "lemon";
     public const string Grapes = "grapes";
     public const string Orange = "orange";
+    public const string Strawberry = "strawberry";
+    public const string Apple = "apple";
+    public const string Watermelon = "watermelon";
     public const string Bottle = "bottle";
     public const string Speed = "speed";
     public const string Finger = "finger";
@@ -39,6 +42,9 @@ public static class SpriteIds
         Lemon,
         Grapes,
         Orange,
+        Strawberry,
+        Apple,
+        Watermelon,
         Bottle,
         Speed,
         Finger,

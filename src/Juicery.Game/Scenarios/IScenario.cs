@@ -15,6 +15,11 @@ public interface IScenario
     /// <summary>The window size, in pixels, the scenario is staged for; null keeps the window as it opened.</summary>
     System.Numerics.Vector2? WindowSize => null;
 
+    /// <summary>Changes the loaded content before the game starts on it; most play the shipped content as it is.</summary>
+    void PrepareContent(Core.Content.GameContent content)
+    {
+    }
+
     /// <summary>Writes the progress the scenario starts from into the saves, before the game starts; most start from whatever is there.</summary>
     void PrepareSaves(ISaveStore saves)
     {

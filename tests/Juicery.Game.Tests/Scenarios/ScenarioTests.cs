@@ -23,6 +23,7 @@ public class ScenarioTests
     [InlineData("away", 5f)]
     [InlineData("helpers", 180f)]
     [InlineData("sound-tour", 60f)]
+    [InlineData("new-fruit", 60f)]
     public void A_staged_scenario_becomes_ready(string name, float withinSeconds)
     {
         var content = ContentLoader.Load(ContentLoader.DefaultDirectory);
@@ -30,7 +31,7 @@ public class ScenarioTests
         var saves = new MemorySaveStore();
         scenario.PrepareSaves(saves);
         var events = new EventJournal();
-        using var run = new FarmRun(saves, services: events.Install);
+        using var run = new FarmRun(saves, services: events.Install, tune: scenario.PrepareContent);
 
         var frames = 0;
         while (!scenario.IsReady)

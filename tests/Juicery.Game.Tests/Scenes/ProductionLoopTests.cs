@@ -1,5 +1,8 @@
 using System.Numerics;
 using Juicery.Engine;
+using Juicery.Engine.Rendering;
+using Juicery.Game.Core;
+using Juicery.Game.Core.Configuration;
 using Juicery.Game.Player;
 using Juicery.Game.Production;
 using Juicery.Game.Ui;
@@ -15,6 +18,46 @@ public class ProductionLoopTests
     public void One_bottle_goes_from_tree_to_coins(int level, string treeName, string juicerName, string counterName)
     {
         using var run = new FarmRun(level: level);
+        SellOneBottle(run, treeName, juicerName, counterName);
+    }
+
+    /// <summary>The later fruit, planted in place of the first farm's lemons, go the same road at their own price.</summary>
+    [Theory]
+    [InlineData("strawberry")]
+    [InlineData("apple")]
+    [InlineData("watermelon")]
+    public void A_later_fruit_goes_from_its_plant_to_coins(string fruitId)
+    {
+        FruitData? fruit = null;
+        using var run = new FarmRun(tune: content =>
+        {
+            fruit = content.GameData.gameConfiguration.fruits.Find(fruitId)!;
+            foreach (var site in content.Farm.sites)
+            {
+                if (site.name is "LemonTree1" or "LemonJuicer")
+                {
+                    site.fruit = fruit;
+                }
+            }
+        });
+        var fuel = run.Find<MachineFuel>("LemonJuicer");
+        var generator = run.Find<ObjectGenerator>("LemonTree1");
+        Assert.Equal(fruit!.fruitType, fuel.fruitType);
+        Assert.Equal(fruit.fruitType, generator.itemTemplate!.fruitType);
+        Assert.Equal(fruit.bottlePrice, run.Content.GameData.gameConfiguration.BottlePrice(fruit.fruitType));
+        // The bottle's label is the fruit's colour and what it holds the juice's.
+        var bottle = run.Find<ObjectGenerator>("LemonJuicer").itemTemplate!.GetComponent<MeshRenderer>()!;
+        Assert.Equal((fruit.color, fruit.juiceColor), (bottle.color, bottle.material.GetColor(MaterialProperties.JuiceColor, default)));
+        // Melons lie level on the ground; fruit that hang alternate in height.
+        var slots = generator.objectsPositionParent!.Transform;
+        var heights = Enumerable.Range(0, slots.ChildCount).Select(i => slots.GetChild(i).LocalPosition.Y).Distinct().Count();
+        Assert.Equal(fruitId == "watermelon" ? 1 : 2, heights);
+
+        SellOneBottle(run, "LemonTree1", "LemonJuicer", "SellCounter");
+    }
+
+    private static void SellOneBottle(FarmRun run, string treeName, string juicerName, string counterName)
+    {
         var tree = run.Site(treeName);
         var juicer = run.Site(juicerName);
         var counter = run.Site(counterName);

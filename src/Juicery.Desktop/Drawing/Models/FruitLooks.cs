@@ -95,4 +95,63 @@ internal static class FruitLooks
         }
         return parts.ToArray();
     }
+
+    /// <summary>A strawberry, tip down, speckled with seeds under a green star of a calyx; the renderer's colour is its skin.</summary>
+    /// <remarks>Mostly cone, with only low shoulders, so its point shows from the camera's height and it never reads as a tomato.</remarks>
+    public static ModelPart[] Strawberry()
+    {
+        var parts = new List<ModelPart>
+        {
+            Part(Shape.Cone, new(0f, 0.46f, 0f), new(0.44f, 0.46f, 0.44f), White, PartRole.Tinted, new(0f, 0f, 180f)),
+            Part(Shape.Sphere, new(0f, 0.44f, 0f), new(0.45f, 0.16f, 0.45f), White, PartRole.Tinted),
+            Part(Shape.Sphere, new(-0.09f, 0.4f, -0.17f), new(0.09f, 0.07f, 0.05f), Shine, PartRole.Tinted),
+        };
+        // Seeds in staggered rings down the cone: its radius at each ring's height, a hair out.
+        (float Radius, float Y, int Count)[] rings = { (0.21f, 0.38f, 9), (0.15f, 0.27f, 7), (0.085f, 0.15f, 5) };
+        foreach (var (radius, y, count) in rings)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                var angle = MathF.Tau * (i + y) / count;
+                parts.Add(Part(Shape.Sphere, new(MathF.Sin(angle) * radius, y, MathF.Cos(angle) * radius), new(0.04f, 0.055f, 0.04f), Seed, PartRole.Solid));
+            }
+        }
+        for (var i = 0; i < 6; i++)
+        {
+            var yaw = 60f * i;
+            var toward = new Vector3(MathF.Sin(yaw * MathF.PI / 180f), 0f, MathF.Cos(yaw * MathF.PI / 180f));
+            // Each leaf of the calyx droops over the shoulder.
+            parts.Add(Part(Shape.Sphere, new Vector3(0f, 0.5f, 0f) + toward * 0.13f, new(0.26f, 0.035f, 0.1f), Calyx, PartRole.Solid, new(0f, yaw + 90f, -18f)));
+        }
+        parts.Add(Part(Shape.Cylinder, new(0f, 0.5f, 0f), new(0.04f, 0.1f, 0.04f), Calyx, PartRole.Solid));
+        return parts.ToArray();
+    }
+
+    /// <summary>A round apple with a dimple at the top, a stalk and a leaf; the renderer's colour is its skin.</summary>
+    public static ModelPart[] Apple() => new[]
+    {
+        Part(Shape.Sphere, new(0f, 0.22f, 0f), new(0.46f, 0.42f, 0.46f), White, PartRole.Tinted),
+        Part(Shape.Sphere, new(0f, 0.41f, 0f), new(0.18f, 0.05f, 0.18f), Dimple, PartRole.Tinted),
+        Part(Shape.Sphere, new(-0.1f, 0.3f, -0.15f), new(0.12f, 0.12f, 0.08f), Shine, PartRole.Tinted),
+        Part(Shape.Cylinder, new(0f, 0.4f, 0f), new(0.035f, 0.14f, 0.035f), Stalk, PartRole.Solid, new(0f, 0f, -12f)),
+        Part(Shape.Sphere, new(0.09f, 0.5f, 0f), new(0.18f, 0.04f, 0.09f), LeafGreen, PartRole.Solid, new(0f, 0f, 25f)),
+    };
+
+    /// <summary>A long watermelon lying on its side, its rind striped darker along its length; the renderer's colour is the rind.</summary>
+    public static ModelPart[] Watermelon()
+    {
+        var parts = new List<ModelPart>
+        {
+            Part(Shape.Sphere, new(0f, 0.22f, 0f), new(0.62f, 0.42f, 0.44f), White, PartRole.Tinted),
+            Part(Shape.Sphere, new(-0.1f, 0.34f, -0.12f), new(0.2f, 0.08f, 0.1f), Shine, PartRole.Tinted),
+            Part(Shape.Cylinder, new(0.31f, 0.2f, 0f), new(0.04f, 0.06f, 0.04f), Stalk, PartRole.Solid, new(0f, 0f, -90f)),
+        };
+        // Each stripe is a thin disc through the long axis whose rim just breaks the surface, so it runs end to end on both sides.
+        const int discs = 5;
+        for (var i = 0; i < discs; i++)
+        {
+            parts.Add(Part(Shape.Sphere, new(0f, 0.22f, 0f), new(0.625f, 0.05f, 0.455f), RindStripe, PartRole.Tinted, new(180f * i / discs, 0f, 0f)));
+        }
+        return parts.ToArray();
+    }
 }

@@ -28,6 +28,12 @@ internal static class ModelCatalog
         [ModelNames.Tree] = FruitLooks.Tree(),
         [ModelNames.Orange] = FruitLooks.Orange(),
         [ModelNames.OrangeTree] = FruitLooks.OrangeTree(),
+        [ModelNames.Strawberry] = FruitLooks.Strawberry(),
+        [ModelNames.StrawberryBush] = PlantLooks.StrawberryBush(),
+        [ModelNames.Apple] = FruitLooks.Apple(),
+        [ModelNames.AppleTree] = PlantLooks.AppleTree(),
+        [ModelNames.Watermelon] = FruitLooks.Watermelon(),
+        [ModelNames.MelonPatch] = PlantLooks.MelonPatch(),
         [ModelNames.Juicer] = Juicer(),
         [ModelNames.Shelf] = PropLooks.Shelf(),
         [ModelNames.Counter] = Counter(),
@@ -108,6 +114,9 @@ internal static class ModelCatalog
     private static ModelPart[] Bottle() => new[]
     {
         Part(Shape.Cylinder, new(0f, 0.03f, 0f), new(0.28f, 0.36f, 0.28f), White, PartRole.Juice),
+        // The label wears the renderer's colour, the fruit's own, so two juices of a like colour still tell apart.
+        Part(Shape.Cylinder, new(0f, 0.12f, 0f), new(0.335f, 0.17f, 0.335f), White, PartRole.Tinted),
+        Part(Shape.Cylinder, new(0f, 0.185f, 0f), new(0.338f, 0.04f, 0.338f), FenceWhite, PartRole.Solid),
         Part(Shape.Cylinder, Vector3.Zero, new(0.32f, 0.46f, 0.32f), GlassTint, PartRole.Glass),
         Part(Shape.Cone, new(0f, 0.46f, 0f), new(0.32f, 0.14f, 0.32f), GlassTint, PartRole.Glass),
         Part(Shape.Cylinder, new(0f, 0.52f, 0f), new(0.12f, 0.1f, 0.12f), GlassTint, PartRole.Glass),

@@ -18,6 +18,10 @@ public sealed class FruitData
 
     public Item.FruitType fruitType;
 
+    /// <summary>The first level, counted from 0, at which the farm generator may plant this fruit; 0 when content leaves it out.</summary>
+    /// <remarks>Hand-made farms grow whatever they name: the entry level paces the generated ones only.</remarks>
+    public int fromLevel;
+
     /// <summary>Names the item templates: the fruit itself and its bottle ("Orange", "OrangeBottle").</summary>
     public string name = "";
 
@@ -66,4 +70,9 @@ public sealed class TreeLook
     public float fruitRadius;
 
     public float fruitHeight;
+
+    /// <summary>How much higher every other slot of the ring sits, so hanging fruit do not read as a belt; 0 lays them all on the ground.</summary>
+    public float fruitLift = DefaultFruitLift;
+
+    public const float DefaultFruitLift = 0.35f;
 }

@@ -15,6 +15,9 @@ internal static class FruitReader
     private const float LargestFruit = 5f;
     private const float LargestTreeReach = 20f;
 
+    // Far past any level list we would ship; a larger entry level is a typing slip, not a plan.
+    private const int LatestEntryLevel = 10_000;
+
     public static FruitCatalogue Read(ContentReader r, GameConfiguration economy, IReadOnlyDictionary<string, UpgradeConfigData> tables, string tablesFile)
     {
         var fruits = new List<FruitData>();
@@ -31,6 +34,7 @@ internal static class FruitReader
             {
                 id = id,
                 fruitType = named ?? (Item.FruitType)next++,
+                fromLevel = entry.Int("fromLevel", min: 0, fallback: 0, max: LatestEntryLevel),
                 name = entry.String("name", allowEmpty: false),
                 mesh = entry.Model("mesh"),
                 size = entry.Float("size", min: 0f, minExclusive: true, max: LargestFruit),
@@ -50,6 +54,10 @@ internal static class FruitReader
             }
             fruits.Add(fruit);
             entry.EnsureNoUnknown();
+        }
+        if (!fruits.Exists(f => f.fromLevel == 0))
+        {
+            throw r.Fail(r.Path("fruits"), "needs a fruit with fromLevel 0, or the first generated farms have nothing to grow");
         }
         r.EnsureNoUnknown();
         return new FruitCatalogue(fruits.ToArray());
@@ -115,6 +123,7 @@ internal static class FruitReader
             leafColor = r.Color("leafColor"),
             fruitRadius = r.Float("fruitRadius", min: 0f, max: LargestTreeReach),
             fruitHeight = r.Float("fruitHeight", min: 0f, max: LargestTreeReach),
+            fruitLift = r.Float("fruitLift", min: 0f, fallback: TreeLook.DefaultFruitLift, max: LargestTreeReach),
         };
         r.EnsureNoUnknown();
         return tree;

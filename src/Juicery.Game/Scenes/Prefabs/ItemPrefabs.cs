@@ -24,10 +24,12 @@ public sealed class ItemPrefabs
     public Item Bottle(FruitData fruit) =>
         _bottles.TryGetValue(fruit, out var item)
             ? item
-            : _bottles[fruit] = Shelved(Make(fruit.name + "Bottle", Item.ItemType.BOTTLE, fruit.fruitType, BottleMesh, fruit.juiceColor, BottleSize));
+            : _bottles[fruit] = Shelved(Make(fruit.name + "Bottle", Item.ItemType.BOTTLE, fruit.fruitType, BottleMesh, fruit.color, BottleSize), fruit);
 
-    private static Item Shelved(Item bottle)
+    // The bottle's label takes the fruit's colour and its contents the juice's.
+    private static Item Shelved(Item bottle, FruitData fruit)
     {
+        bottle.SceneObject.GetComponent<MeshRenderer>()!.material.SetColor(MaterialProperties.JuiceColor, fruit.juiceColor);
         bottle.SceneObject.AddComponent<ShelfPop>();
         return bottle;
     }

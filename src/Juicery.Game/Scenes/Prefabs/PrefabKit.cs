@@ -63,13 +63,13 @@ internal static class PrefabKit
         new() { name = name, datas = table, icon = icon };
 
     /// <summary>Places a ring of markers around the Y axis, first marker facing +Z.</summary>
-    public static void Ring(Scene? scene, Transform parent, string prefix, int count, float radius, float height, float startDegrees = 0f)
+    public static void Ring(Scene? scene, Transform parent, string prefix, int count, float radius, float height, float startDegrees = 0f, float lift = TreeLook.DefaultFruitLift)
     {
         for (var i = 0; i < count; i++)
         {
             var degrees = startDegrees + 360f * i / count;
             var direction = Vector3.Transform(Vector3.UnitZ, Rotations.Yaw(degrees));
-            var marker = Child(scene, parent, prefix + i, direction * radius + new Vector3(0f, height + (i % 2) * 0.35f, 0f));
+            var marker = Child(scene, parent, prefix + i, direction * radius + new Vector3(0f, height + (i % 2) * lift, 0f));
             marker.Transform.LocalRotation = Rotations.Yaw(degrees);
         }
     }

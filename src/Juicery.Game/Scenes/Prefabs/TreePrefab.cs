@@ -24,7 +24,7 @@ public static class TreePrefab
 
         var site = PrefabKit.Child(scene, root.Transform, "Generator", Vector3.Zero);
         var slots = PrefabKit.Child(scene, site.Transform, "Slots", Vector3.Zero);
-        PrefabKit.Ring(scene, slots.Transform, "Slot", Slots, fruit.tree.fruitRadius, fruit.tree.fruitHeight, 20f);
+        PrefabKit.Ring(scene, slots.Transform, "Slot", Slots, fruit.tree.fruitRadius, fruit.tree.fruitHeight, 20f, fruit.tree.fruitLift);
 
         var generator = site.AddComponent<ObjectGenerator>();
         generator.itemTemplate = items.Fruit(fruit);
