@@ -30,7 +30,7 @@ public sealed class LevelRangeRunTests
         {
             Assert.Null(player.Violation);
             Assert.Equal([1, 2, 3], player.Levels.Select(level => level.Number));
-            Assert.Equal(content.Levels.Select(farm => farm.name), player.Levels.Select(level => level.Farm));
+            Assert.Equal(content.Levels.Take(3).Select(farm => farm.name), player.Levels.Select(level => level.Farm));
             Assert.Equal(wallets, player.Levels.Select(level => level.WalletAtStart));
             Assert.All(player.Levels, level => Assert.NotNull(level.FirstPad));
         });
@@ -64,7 +64,8 @@ public sealed class LevelRangeRunTests
 
         Assert.Null(FreshArrival.Problem(content, 1));
         Assert.Equal("level 2 (Orange Grove) has no carry in levels.json, so a fresh arrival's wallet is unknown", FreshArrival.Problem(content, 2));
-        Assert.Equal("level 4 is not in the content's list of 3", FreshArrival.Problem(content, 4));
+        var beyond = content.Levels.Count + 1;
+        Assert.Equal($"level {beyond} is not in the content's list of {content.Levels.Count}", FreshArrival.Problem(content, beyond));
         var refused = Assert.Throws<ArgumentException>(() => LevelCheck.Run(content, 2, Options, [], []));
         Assert.StartsWith(FreshArrival.Problem(content, 2)!, refused.Message);
     }

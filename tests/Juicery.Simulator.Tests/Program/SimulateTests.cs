@@ -81,7 +81,7 @@ public class SimulateTests
     [Theory]
     [InlineData("--levels 0", "--levels needs a whole number from 1 to 1000 or a range of level numbers A-B with A at most B, not '0'", 2)]
     [InlineData("--levels 3-2", "--levels needs a whole number from 1 to 1000 or a range of level numbers A-B with A at most B, not '3-2'", 2)]
-    [InlineData("--levels 2-9", "--levels 2-9 asks for more levels than the content's 3", 2)]
+    [InlineData("--levels 2-999", "--levels 2-999 asks for more levels than the content's 103", 2)]
     [InlineData("--seed seven", "--seed needs a whole number of at least 0, not 'seven'", 2)]
     [InlineData("--minutes -3", "--minutes needs a number of minutes above 0 and at most 1440, not '-3'", 2)]
     [InlineData("--minutes 0", "--minutes needs a number of minutes above 0 and at most 1440, not '0'", 2)]

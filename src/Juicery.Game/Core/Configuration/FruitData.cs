@@ -31,9 +31,6 @@ public sealed class FruitData
     /// <summary>Fruits a juicer uses per bottle; 0 for lemon and grapes, whose number the economy holds.</summary>
     public int bottleRequire;
 
-    /// <summary>The first level (counted from 0) whose generated farm may grow the fruit.</summary>
-    public int fromLevel;
-
     /// <summary>The mesh of one carried fruit.</summary>
     public string mesh = "";
 

@@ -45,7 +45,6 @@ internal static class FruitReader
                 tree = ReadTree(entry.Object("tree")),
                 bottlePrice = entry.Int("bottlePrice", min: 0, max: TableLookup.MaxPrice),
                 bottleRequire = entry.Int("bottleRequire", min: 1, max: TableLookup.MostItems),
-                fromLevel = entry.Int("fromLevel", min: 0, fallback: 0),
             };
             ReadTables(entry.Object("tables"), fruit, tables, tablesFile);
             if (named is { } economyFruit)
