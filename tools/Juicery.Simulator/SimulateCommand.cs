@@ -61,6 +61,12 @@ public static class SimulateCommand
                 return Fail($"--levels {options.LevelChoice}: {problem}", ExitCodes.BadInput);
             }
         }
+        if (options.VariantsFile is { } variantsFile)
+        {
+            return options.LevelChoice.EachOnItsOwn
+                ? FindVariants(contentDirectory, options, personas, goals, variantsFile)
+                : Fail($"--find-variants needs a range of levels A-B, each checked on its own (was --levels {options.LevelChoice})", ExitCodes.BadInput);
+        }
         var wall = Stopwatch.StartNew();
         var players = PlayWithProgress(content, options, personas);
         foreach (var player in players)
@@ -103,6 +109,30 @@ public static class SimulateCommand
             }
         }
         return missed == 0 ? ExitCodes.Ok : ExitCodes.Failure;
+    }
+
+    private static int FindVariants(string contentDirectory, SimulateOptions options, IReadOnlyList<Persona> personas,
+        IReadOnlyList<PacingGoal> goals, string file)
+    {
+        var findings = VariantSearch.Run(variants => ContentLoader.Load(contentDirectory, variants), options, personas, goals,
+            finding =>
+            {
+                lock (Console.Out)
+                {
+                    Console.WriteLine(finding.Line);
+                }
+            });
+        try
+        {
+            File.WriteAllText(file, VariantTable.Text(findings, options.Seed, options.Players));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Fail($"cannot write the variant table to {file}: {e.Message}", ExitCodes.Failure);
+        }
+        var unfit = findings.Count(finding => !finding.Passed);
+        Console.WriteLine($"{findings.Length - unfit} of {findings.Length} levels have a variant that meets every goal; table written to {file}");
+        return unfit == 0 ? ExitCodes.Ok : ExitCodes.Failure;
     }
 
     private static PlayerResult[] PlayWithProgress(GameContent content, SimulateOptions options, IReadOnlyList<Persona> personas)

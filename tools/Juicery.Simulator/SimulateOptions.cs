@@ -60,6 +60,9 @@ public sealed record SimulateOptions
     /// <summary>After the report, exit with 1 and a line per pacing goal missed.</summary>
     public bool Check { get; init; }
 
+    /// <summary>Where to write the variant table that <c>--find-variants</c> finds; null for an ordinary run.</summary>
+    public string? VariantsFile { get; init; }
+
     public bool ShowHelp { get; init; }
 
     /// <summary>Print the program's version and the commit it was built from.</summary>
@@ -90,6 +93,9 @@ public sealed record SimulateOptions
         .Text("--report", "DIR", "where the report goes (default balance-report)", static (o, report) => o with { ReportDirectory = report })
         .Flag("--check", "after the report, print a line per pacing goal missed and exit with 1 if any was",
             static o => o with { Check = true })
+        .Text("--find-variants", "FILE", "instead of a report: for each generated level of a range A-B, try its variants "
+            + "until one meets every goal, and write the table the game plays (content/level-variants.json) to FILE; exits 1 "
+            + "when a level has no such variant", static (o, file) => o with { VariantsFile = file })
         .Flag("--version", "print the version and the commit it was built from", static o => o with { ShowVersion = true })
         .Flag("--help", "show this text", static o => o with { ShowHelp = true }, alias: "-h");
 
