@@ -125,6 +125,11 @@ internal static class Palette
         public static readonly Color StrawDark = new(196, 150, 52, 255);
         public static readonly Color StrawLight = new(252, 224, 132, 255);
         public static readonly Color Lamp = new(255, 214, 40, 255);
+        public static readonly Color TractorRed = new(222, 46, 38, 255);
+        public static readonly Color TractorDeep = new(168, 28, 30, 255);
+        public static readonly Color Tyre = new(46, 44, 52, 255);
+        public static readonly Color BeaconOff = new(150, 112, 64, 255);
+        public static readonly Color BeaconOn = new(255, 150, 24, 255);
         public static readonly Color Dirt = new(232, 190, 122, 255);
         public static readonly Color KerbRed = new(232, 72, 72, 255);
         public static readonly Color KerbWhite = new(252, 248, 240, 255);
