@@ -1,5 +1,6 @@
 using System.Numerics;
 using Juicery.Engine;
+using Juicery.Game.Core;
 using Juicery.Game.Core.Content;
 using Juicery.Game.Level;
 using Juicery.Game.Scenes.Prefabs;
@@ -53,6 +54,41 @@ public sealed class TractorTests
         Assert.Equal(2 * pass, setOff[1] - setOff[0], 1f);
         Assert.InRange(lowest, -hazard.Range - 0.001f, -hazard.Range + 0.001f);
         Assert.InRange(highest, hazard.Range - 0.001f, hazard.Range + 0.001f);
+    }
+
+    [Fact]
+    public void Nothing_beside_the_road_stands_where_the_tractor_drives_or_waits()
+    {
+        var levels = ContentLoader.Load(ContentLoader.DefaultDirectory).GameData.levelsData;
+        var level = new LevelData { Id = "Crossing", Chunks = { levels.GetChunk("straight")!, levels.GetChunk("tractorCrossing")!, levels.GetChunk("straight")! } };
+        using var world = new World();
+        var scene = world.Scenes.Create("Track");
+        var creator = new LevelCreator(scene);
+        creator.CreateLevel(level, levels.StartTemplate!, levels.FinishTemplate!);
+        Juicery.Game.Scenes.TrackSurroundings.Build(scene, creator.Root, creator.Chunks);
+        var crossing = creator.Chunks.Single(chunk => chunk.hazards.Count > 0);
+        var hazard = crossing.hazards[0];
+        var middle = crossing.RequireSpline().Evaluate(hazard.Along);
+
+        // Each look's footprint, length along its X by depth along its Z, walked in half-unit steps.
+        var footprints = new Dictionary<string, Vector2> { [ModelNames.FenceRun] = new(6f, 0.3f), [ModelNames.FieldRows] = new(8f, 6f), [ModelNames.TreeLine] = new(12f, 3f) };
+        var looks = new List<Engine.Rendering.MeshRenderer>();
+        creator.Root.Find("TrackSurroundings")!.SceneObject.GetComponentsInChildren(looks);
+        Assert.Contains(looks, look => look.mesh == ModelNames.FenceRun);
+        foreach (var look in looks.Where(look => footprints.ContainsKey(look.mesh)))
+        {
+            var size = footprints[look.mesh];
+            for (var x = -size.X / 2f; x <= size.X / 2f; x += 0.5f)
+            {
+                for (var z = -size.Y / 2f; z <= size.Y / 2f; z += 0.5f)
+                {
+                    var local = crossing.Transform.InverseTransformPoint(look.Transform.TransformPoint(new Vector3(x, 0f, z))) - middle.Position;
+                    var onRun = MathF.Abs(Vector3.Dot(local, middle.Forward)) < TractorHazard.BodyWidth / 2f
+                        && MathF.Abs(Vector3.Dot(local, middle.Right) - hazard.Across) < hazard.Range + TractorHazard.BodyLength / 2f;
+                    Assert.False(onRun, $"{look.mesh} at {look.Transform.Position} stands in the tractor's way");
+                }
+            }
+        }
     }
 
     [Fact]
