@@ -140,6 +140,21 @@ internal static class Palette
             new(255, 92, 120, 255), new(40, 150, 255, 255), new(255, 196, 48, 255), new(120, 206, 96, 255), new(178, 140, 230, 255));
     }
 
+    /// <summary>What the seasons add: snow and ice, pumpkins, blossom, the snowman's carrot.</summary>
+    public static class Seasons
+    {
+        public static readonly Color Snow = new(250, 252, 255, 255);
+        public static readonly Color SnowShade = new(218, 230, 242, 255);
+        public static readonly Color Ice = new(178, 216, 236, 255);
+        public static readonly Color IceLight = new(224, 240, 250, 255);
+        public static readonly Color Pumpkin = new(244, 132, 30, 255);
+        public static readonly Color PumpkinDeep = new(212, 98, 22, 255);
+        public static readonly Color BlossomPink = new(255, 172, 204, 255);
+        public static readonly Color BlossomWhite = new(255, 240, 246, 255);
+        public static readonly Color Carrot = new(255, 128, 36, 255);
+        public static readonly Color Scarf = new(226, 52, 60, 255);
+    }
+
     /// <summary>The price pads and the upgrade stations' tiles.</summary>
     public static class Pads
     {
@@ -198,6 +213,13 @@ internal static class Palette
         (byte)Math.Clamp(c.G * 255f, 0f, 255f),
         (byte)Math.Clamp(c.B * 255f, 0f, 255f),
         (byte)Math.Clamp(c.A * alpha * 255f, 0f, 255f));
+
+    /// <summary>A colour content gave as bytes, back as those same bytes: <see cref="From"/> may land one below.</summary>
+    public static Color Exact(Rgba c) => new(
+        (byte)Math.Clamp(MathF.Round(c.R * 255f), 0f, 255f),
+        (byte)Math.Clamp(MathF.Round(c.G * 255f), 0f, 255f),
+        (byte)Math.Clamp(MathF.Round(c.B * 255f), 0f, 255f),
+        (byte)Math.Clamp(MathF.Round(c.A * 255f), 0f, 255f));
 
     public static Color Fade(Color c, float alpha) => c with { A = (byte)Math.Clamp(c.A * alpha, 0f, 255f) };
 }

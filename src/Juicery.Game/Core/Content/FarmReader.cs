@@ -90,9 +90,15 @@ internal static class FarmReader
         {
             CheckWorkplace(reader, helper, sites);
         }
+        var season = r.String("season", allowEmpty: false, fallback: SeasonIds.Default);
+        if (!SeasonIds.All.Contains(season))
+        {
+            throw r.Fail(r.Path("season"), $"must be one of {string.Join(", ", SeasonIds.All)} (was '{season}')");
+        }
         var farm = new FarmLayout
         {
             name = r.String("name", allowEmpty: false),
+            season = season,
             groundMin = min,
             groundMax = max,
             playerStart = start,
