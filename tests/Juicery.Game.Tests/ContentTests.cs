@@ -171,6 +171,16 @@ public sealed class ContentTests
         "content/track.json: field 'chunks.tractorCrossing.hazards[0].range': must take the tractor clear of the road at both ends: at least 4.6 (was 4.5)")]
     [InlineData("track.json", "\"speed\": 0.4, \"range\": 4.5", "\"speed\": 0.4, \"range\": 9",
         "content/track.json: field 'chunks.tractorCrossing.hazards[0].range': must be at most 8 (was 9)")]
+    [InlineData("farm.json", "\"name\": \"Sunny Orchard\",", "\"name\": \"Sunny Orchard\", \"season\": \"monsoon\",",
+        "content/farm.json: field 'season': must be one of spring, summer, autumn, winter (was 'monsoon')")]
+    [InlineData("seasons.json", "\"winter\": {", "\"wintry\": {",
+        "content/seasons.json: field 'seasons.wintry': must be one of spring, summer, autumn, winter")]
+    [InlineData("seasons.json", "[ \"blossom\", \"flowers\" ]", "[ \"blossom\", \"confetti\" ]",
+        "content/seasons.json: field 'seasons.spring.decorations[1]': must be one of blossom, flowers, fallenLeaves, pumpkins, snow, bareTrees, snowman (was 'confetti')")]
+    [InlineData("seasons.json", "\"leaves\": [ \"#78D264\",", "\"leaves\": [ \"green\",",
+        "content/seasons.json: field 'seasons.spring.leaves[0]': must be a colour written #RRGGBB (was 'green')")]
+    [InlineData("seasons.json", "\"sky\": \"#8ED6FF\", ", "",
+        "content/seasons.json: field 'seasons.summer.sky': is required")]
     [InlineData("track.json", "\"curveLeft\": {", "\"straight\": {",
         "content/track.json: field 'chunks.straight': must be unique (the chunk is given twice)")]
     [InlineData("track.json", "\"start\": \"start\"", "\"start\": \"begin\"",

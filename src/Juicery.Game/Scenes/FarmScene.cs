@@ -36,6 +36,7 @@ public static class FarmScene
         var walkable = ground.AddComponent<WalkableArea>();
         walkable.AddRectangle(layout.groundMin, layout.groundMax);
         FarmDecor.Build(scene, layout, walkable);
+        walkable.GetComponent<Feedback.GroundSurfaces>()!.snowy = season.Has(SeasonIds.Snow);
         FarmSurroundings.Build(scene, layout, season);
         var bounds = ground.AddComponent<CameraBounds>();
         bounds.groundMin = layout.groundMin;
