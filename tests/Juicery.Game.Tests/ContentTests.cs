@@ -168,7 +168,7 @@ public sealed class ContentTests
     [InlineData("track.json", "\"kind\": \"TRACTOR\", \"along\": 0.5, \"across\": 0,", "\"kind\": \"TRACTOR\", \"along\": 0.5, \"across\": 2.6,",
         "content/track.json: field 'chunks.tractorCrossing.hazards[0].across': must be at most 2 (was 2.6)")]
     [InlineData("track.json", "\"kind\": \"TRACTOR\", \"along\": 0.5, \"across\": 0,", "\"kind\": \"TRACTOR\", \"along\": 0.5, \"across\": 1.5,",
-        "content/track.json: field 'chunks.tractorCrossing.hazards[0].range': must take the tractor clear of the road at both ends: at least 4.6 (was 4.5)")]
+        "content/track.json: field 'chunks.tractorCrossing.hazards[0].range': must take the tractor clear of the road at both ends: at least 5.1 (was 4.5)")]
     [InlineData("track.json", "\"speed\": 0.4, \"range\": 4.5", "\"speed\": 0.4, \"range\": 9",
         "content/track.json: field 'chunks.tractorCrossing.hazards[0].range': must be at most 8 (was 9)")]
     [InlineData("farm.json", "\"name\": \"Sunny Orchard\",", "\"name\": \"Sunny Orchard\", \"season\": \"monsoon\",",

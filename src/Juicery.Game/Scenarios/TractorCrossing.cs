@@ -28,6 +28,12 @@ public sealed class TractorCrossing : IScenario
     public TractorCrossing(GameContent content)
     {
         _farm = content.Farm;
+        PutOnFirstTrack(content);
+    }
+
+    /// <summary>Puts the crossing on the first farm's track in place of its hazards chunk, in <paramref name="content"/> only.</summary>
+    public static void PutOnFirstTrack(GameContent content)
+    {
         var levels = content.GameData.levelsData;
         var crossing = levels.GetChunk(Chunk) ?? throw new ScenarioCatalog.MissingSiteException($"the track chunk '{Chunk}'");
         var track = levels.GetLevelData(0)!;

@@ -21,6 +21,9 @@ internal static class TrackReader
     // A gate swings at most a quarter turn to each side; wider, it would sweep back over its own post.
     private const float WidestSwing = 90f;
 
+    // How far a farmer's body reaches past the road's edge when the feet are on it.
+    private const float FarmerReach = 0.5f;
+
     // A tractor's run reaches at most this far past the road's edge: further, it would drive off into the fields.
     private const float FarthestTractorRun = 6f;
 
@@ -168,8 +171,8 @@ internal static class TrackReader
             var across = hazard.Float("across", min: -offset, max: offset, fallback: 0f);
             var speed = hazard.Float("speed", min: 0f, minExclusive: true, max: FastestHazard);
             var range = hazard.Float("range", min: 0f, minExclusive: true, max: gate ? WidestSwing : tractor ? half + FarthestTractorRun : half);
-            // A tractor waits clear of the road at both ends, or there would be no moment to cross.
-            var clear = half + MathF.Abs(across) + TractorHazard.BodyLength / 2f;
+            // A tractor waits clear of the road at both ends, and of a farmer at its edge, or there would be no moment to cross.
+            var clear = half + MathF.Abs(across) + TractorHazard.BodyLength / 2f + FarmerReach;
             if (tractor && range < clear)
             {
                 throw hazard.Fail(hazard.Path("range"), $"must take the tractor clear of the road at both ends: at least {clear} (was {range})");
