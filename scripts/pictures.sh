@@ -29,6 +29,7 @@ portrait             portrait      3600
 settings-tall        settings-tall 3600
 edge                 edge          3600
 labels               labels        3600
+tractor              tractor       3600
 "
 
 work="$(mktemp -d)"

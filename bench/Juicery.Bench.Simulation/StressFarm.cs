@@ -32,6 +32,7 @@ internal sealed class StressFarm : IDisposable
             Screenshots = shipped.Screenshots,
             UpgradeTables = shipped.UpgradeTables,
             FinishSteps = shipped.FinishSteps,
+            Seasons = shipped.Seasons,
             Levels = [CrowdedLayout(shipped.GameData.gameConfiguration.fruits, generators)],
         };
         GameScenes.Start(World, content);

@@ -185,7 +185,7 @@ public sealed class ContentTests
     [InlineData("track.json", "\"width\": 4", "\"width\": 0",
         "content/track.json: field 'chunks.start.width': must be greater than 0 (was 0)")]
     [InlineData("track.json", "\"kind\": \"HAY_BALE\"", "\"kind\": \"COW\"",
-        "content/track.json: field 'chunks.hazards.hazards[0].kind': must be one of HAY_BALE, SWINGING_GATE (was 'COW')")]
+        "content/track.json: field 'chunks.hazards.hazards[0].kind': must be one of HAY_BALE, SWINGING_GATE, TRACTOR (was 'COW')")]
     [InlineData("track.json", "\"speed\": 0.5, \"range\": 70", "\"speed\": 90, \"range\": 70",
         "content/track.json: field 'chunks.hazards.hazards[1].speed': must be at most 2 (was 90)")]
     [InlineData("track.json", "\"speed\": 0.25, ", "",
@@ -198,6 +198,26 @@ public sealed class ContentTests
         "content/track.json: field 'chunks.hazards.hazards[0].range': must be at most 2 (was 1E+30)")]
     [InlineData("track.json", "\"speed\": 0.5, \"range\": 70", "\"speed\": 0.5, \"range\": 400",
         "content/track.json: field 'chunks.hazards.hazards[1].range': must be at most 90 (was 400)")]
+    [InlineData("track.json", "\"kind\": \"TRACTOR\", \"along\": 0.5, \"across\": 0, \"speed\": 0.4", "\"kind\": \"TRACTOR\", \"along\": 0.5, \"across\": 0, \"speed\": 0",
+        "content/track.json: field 'chunks.tractorCrossing.hazards[0].speed': must be greater than 0 (was 0)")]
+    [InlineData("track.json", "\"kind\": \"TRACTOR\", \"along\": 0.5, \"across\": 0, \"speed\": 0.4", "\"kind\": \"TRACTOR\", \"along\": 0.5, \"across\": 0, \"speed\": 2.5",
+        "content/track.json: field 'chunks.tractorCrossing.hazards[0].speed': must be at most 2 (was 2.5)")]
+    [InlineData("track.json", "\"kind\": \"TRACTOR\", \"along\": 0.5, \"across\": 0,", "\"kind\": \"TRACTOR\", \"along\": 0.5, \"across\": 2.6,",
+        "content/track.json: field 'chunks.tractorCrossing.hazards[0].across': must be at most 2 (was 2.6)")]
+    [InlineData("track.json", "\"kind\": \"TRACTOR\", \"along\": 0.5, \"across\": 0,", "\"kind\": \"TRACTOR\", \"along\": 0.5, \"across\": 1.5,",
+        "content/track.json: field 'chunks.tractorCrossing.hazards[0].range': must take the tractor clear of the road at both ends: at least 5.1 (was 4.5)")]
+    [InlineData("track.json", "\"speed\": 0.4, \"range\": 4.5", "\"speed\": 0.4, \"range\": 9",
+        "content/track.json: field 'chunks.tractorCrossing.hazards[0].range': must be at most 8 (was 9)")]
+    [InlineData("farm.json", "\"name\": \"Sunny Orchard\",", "\"name\": \"Sunny Orchard\", \"season\": \"monsoon\",",
+        "content/farm.json: field 'season': must be one of spring, summer, autumn, winter (was 'monsoon')")]
+    [InlineData("seasons.json", "\"winter\": {", "\"wintry\": {",
+        "content/seasons.json: field 'seasons.wintry': must be one of spring, summer, autumn, winter")]
+    [InlineData("seasons.json", "[ \"blossom\", \"flowers\" ]", "[ \"blossom\", \"confetti\" ]",
+        "content/seasons.json: field 'seasons.spring.decorations[1]': must be one of blossom, flowers, fallenLeaves, pumpkins, snow, bareTrees, snowman (was 'confetti')")]
+    [InlineData("seasons.json", "\"leaves\": [ \"#78D264\",", "\"leaves\": [ \"green\",",
+        "content/seasons.json: field 'seasons.spring.leaves[0]': must be a colour written #RRGGBB (was 'green')")]
+    [InlineData("seasons.json", "\"sky\": \"#8ED6FF\", ", "",
+        "content/seasons.json: field 'seasons.summer.sky': is required")]
     [InlineData("track.json", "\"curveLeft\": {", "\"straight\": {",
         "content/track.json: field 'chunks.straight': must be unique (the chunk is given twice)")]
     [InlineData("track.json", "\"start\": \"start\"", "\"start\": \"begin\"",

@@ -99,6 +99,9 @@ internal sealed class LitShader : IDisposable
     private readonly int _baseColorLocation;
     private readonly int _colorDimLocation;
     private bool _twoTone;
+    private readonly int _hazeLocation;
+    private readonly int _instancedHazeLocation;
+    private Color? _haze;
 
     public unsafe LitShader()
     {
@@ -115,9 +118,23 @@ internal sealed class LitShader : IDisposable
         {
             Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "lightDirection"), LightDirection, ShaderUniformDataType.Vec3);
             Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "twoTone"), 0f, ShaderUniformDataType.Float);
-            var haze = new Vector3(Palette.Haze.R, Palette.Haze.G, Palette.Haze.B) / 255f;
-            Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "hazeTint"), haze, ShaderUniformDataType.Vec3);
         }
+        _hazeLocation = Raylib.GetShaderLocation(Shader, "hazeTint");
+        _instancedHazeLocation = Raylib.GetShaderLocation(Instanced, "hazeTint");
+        SetHaze(Palette.Haze);
+    }
+
+    /// <summary>What distant scenery fades into: the sky's colour at the horizon, which the season chooses.</summary>
+    public void SetHaze(Color haze)
+    {
+        if (_haze is { } now && now.R == haze.R && now.G == haze.G && now.B == haze.B)
+        {
+            return;
+        }
+        _haze = haze;
+        var tint = new Vector3(haze.R, haze.G, haze.B) / 255f;
+        Raylib.SetShaderValue(Shader, _hazeLocation, tint, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Instanced, _instancedHazeLocation, tint, ShaderUniformDataType.Vec3);
     }
 
     /// <summary>For one mesh at a time, placed by the model matrix.</summary>

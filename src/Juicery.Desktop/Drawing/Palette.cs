@@ -135,6 +135,11 @@ internal static class Palette
         public static readonly Color StrawDark = new(196, 150, 52, 255);
         public static readonly Color StrawLight = new(252, 224, 132, 255);
         public static readonly Color Lamp = new(255, 214, 40, 255);
+        public static readonly Color TractorRed = new(222, 46, 38, 255);
+        public static readonly Color TractorDeep = new(168, 28, 30, 255);
+        public static readonly Color Tyre = new(46, 44, 52, 255);
+        public static readonly Color BeaconOff = new(150, 112, 64, 255);
+        public static readonly Color BeaconOn = new(255, 150, 24, 255);
         public static readonly Color Dirt = new(232, 190, 122, 255);
         public static readonly Color KerbRed = new(232, 72, 72, 255);
         public static readonly Color KerbWhite = new(252, 248, 240, 255);
@@ -143,6 +148,21 @@ internal static class Palette
         public static readonly Color CrowdSkin = new(255, 205, 160, 255);
         public static readonly ImmutableArray<Color> CrowdShirts = ImmutableArray.Create<Color>(
             new(255, 92, 120, 255), new(40, 150, 255, 255), new(255, 196, 48, 255), new(120, 206, 96, 255), new(178, 140, 230, 255));
+    }
+
+    /// <summary>What the seasons add: snow and ice, pumpkins, blossom, the snowman's carrot.</summary>
+    public static class Seasons
+    {
+        public static readonly Color Snow = new(250, 252, 255, 255);
+        public static readonly Color SnowShade = new(218, 230, 242, 255);
+        public static readonly Color Ice = new(178, 216, 236, 255);
+        public static readonly Color IceLight = new(224, 240, 250, 255);
+        public static readonly Color Pumpkin = new(244, 132, 30, 255);
+        public static readonly Color PumpkinDeep = new(212, 98, 22, 255);
+        public static readonly Color BlossomPink = new(255, 172, 204, 255);
+        public static readonly Color BlossomWhite = new(255, 240, 246, 255);
+        public static readonly Color Carrot = new(255, 128, 36, 255);
+        public static readonly Color Scarf = new(226, 52, 60, 255);
     }
 
     /// <summary>The price pads and the upgrade stations' tiles.</summary>
@@ -212,6 +232,13 @@ internal static class Palette
         (byte)Math.Clamp(c.G * 255f, 0f, 255f),
         (byte)Math.Clamp(c.B * 255f, 0f, 255f),
         (byte)Math.Clamp(c.A * alpha * 255f, 0f, 255f));
+
+    /// <summary>A colour content gave as bytes, back as those same bytes: <see cref="From"/> may land one below.</summary>
+    public static Color Exact(Rgba c) => new(
+        (byte)Math.Clamp(MathF.Round(c.R * 255f), 0f, 255f),
+        (byte)Math.Clamp(MathF.Round(c.G * 255f), 0f, 255f),
+        (byte)Math.Clamp(MathF.Round(c.B * 255f), 0f, 255f),
+        (byte)Math.Clamp(MathF.Round(c.A * 255f), 0f, 255f));
 
     public static Color Fade(Color c, float alpha) => c with { A = (byte)Math.Clamp(c.A * alpha, 0f, 255f) };
 }

@@ -53,6 +53,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Draw the soft dark patches under things.</summary>
     public bool ShadowBlobs { get; set; } = true;
 
+    /// <summary>The season the looks are dressed for, set by the painter each frame.</summary>
+    public SeasonStyle Season { get; set; } = SeasonStyle.AsBuilt;
+
     /// <summary>Merge resting scenery and draw copies a group per call; off, every part is drawn on its own, for a reference picture.</summary>
     public bool Batches { get; set; } = true;
 
@@ -105,7 +108,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             {
                 continue;
             }
-            var look = ModelCatalog.Look(renderer.mesh);
+            var look = Season.Look(renderer.mesh);
             renderer.localBounds = look.Bounds;
             var world = renderer.Transform.LocalToWorld;
             var bounds = look.Bounds.Transformed(world);

@@ -3,6 +3,8 @@ using Juicery.Desktop.Drawing.Meshes;
 using Juicery.Engine;
 using Juicery.Engine.Rendering;
 using Juicery.Engine.Ui;
+using Juicery.Game.Core.Configuration;
+using Juicery.Game.Scenes;
 using Raylib_cs;
 
 namespace Juicery.Desktop.Drawing;
@@ -17,6 +19,7 @@ internal sealed class WorldPainter : IDisposable
     private readonly ParticlePainter _particles = new();
     private readonly UiPainter _ui;
     private readonly List<Camera> _cameras = new();
+    private readonly Dictionary<SeasonData, SeasonStyle> _seasons = new();
 
     public WorldPainter(TextPainter text)
     {
@@ -40,9 +43,12 @@ internal sealed class WorldPainter : IDisposable
     /// <param name="kick">Pixels the farm is jolted off its place; the interface stays put so it stays readable.</param>
     public void Draw(World world, Vector2 screen, IReadOnlyList<UiCanvas> canvases, UiButton? pressed = null, Vector2 kick = default)
     {
-        _backdrop.Draw(screen);
+        var season = Season(world);
+        _backdrop.Draw(screen, season);
         if (MainCamera(world) is { } camera)
         {
+            _shader.SetHaze(season.Haze);
+            Scene.Season = season;
             Scene.ShadowBlobs = Quality.ShadowBlobs;
             Scene.Draw(world, camera, kick, screen);
             Rlgl.PushMatrix();
@@ -56,6 +62,21 @@ internal sealed class WorldPainter : IDisposable
         {
             _ui.Draw(canvases[i], pressed);
         }
+    }
+
+    // The loaded farm's season, each dressed once; the farms as they were made while none is loaded.
+    private SeasonStyle Season(World world)
+    {
+        if (world.FindFirst<FarmSeason>() is not { } farm)
+        {
+            return SeasonStyle.AsBuilt;
+        }
+        if (!_seasons.TryGetValue(farm.season, out var style))
+        {
+            style = SeasonStyle.Of(farm.season);
+            _seasons[farm.season] = style;
+        }
+        return style;
     }
 
     // The camera of the world being drawn: Camera.Main follows whichever world was made last.

@@ -49,6 +49,13 @@ internal sealed class GameStart : IDisposable
         {
             throw new StartFailedException(e.Message, Program.ExitBadInput);
         }
+        if (options.Season is { } season)
+        {
+            foreach (var farm in content.Levels)
+            {
+                farm.season = season;
+            }
+        }
         IScenario? scenario = null;
         if (options.Scenario is not null && !ScenarioCatalog.TryCreate(options.Scenario, content, out scenario, out var scenarioError))
         {

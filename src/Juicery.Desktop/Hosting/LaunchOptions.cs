@@ -1,5 +1,6 @@
 using Juicery.Engine.CommandLine;
 using Juicery.Engine.Rendering;
+using Juicery.Game.Core;
 using Juicery.Game.Scenarios;
 
 namespace Juicery.Desktop.Hosting;
@@ -39,6 +40,9 @@ public sealed record LaunchOptions
     /// <summary>The level, as players count it, to start at: the level counter is stored as one less before play; null keeps the stored one.</summary>
     public int? Level { get; init; }
 
+    /// <summary>The season every farm is dressed in for this run, over the one its file gives; null keeps theirs.</summary>
+    public string? Season { get; init; }
+
     /// <summary>Print the program's version and the commit it was built from.</summary>
     public bool ShowVersion { get; init; }
 
@@ -61,11 +65,13 @@ public sealed record LaunchOptions
         .Choice("--scenario", "NAME", ScenarioCatalog.Names,
             $"let a scripted player play: {string.Join(", ", ScenarioCatalog.Names)}. With --screenshot the picture is taken "
             + "when its moment comes. The portrait scenario plays in a 405x720 window, settings-tall in a 600x1000 one; victory starts from a save with every pad of "
-            + "the first farm paid but the last, track and helpers with all of them paid, away from one left 45 minutes "
+            + "the first farm paid but the last, track, tractor (its track with the tractor crossing) and helpers with all of them paid, away from one left 45 minutes "
             + "ago by selling helpers",
             static (o, scenario) => o with { Scenario = scenario })
         .Choice("--quality", "low|high", ["low", "high"], "draw at this quality for this run only; the Graphics choice in the settings stays as it is",
             static (o, quality) => o with { Quality = quality == "low" ? GraphicsChoice.Low : GraphicsChoice.High })
+        .Choice("--season", "ID", [.. SeasonIds.All], $"dress every farm in one season for this run: {string.Join(", ", SeasonIds.All)}; for pictures and trying the looks",
+            static (o, season) => o with { Season = season })
         .Flag("--verbose", "print the game's log as it plays and keep it in juicery.log, whose errors and warnings are always written", static o => o with { Verbose = true })
         .Flag("--dev", "development mode: F5 clears all progress and starts over, F6 adds 200 coins, F7 fails the level; "
             + "on the pad nearest the farmer F8 forgets what was paid in (logs \"price=> \"), F9 shows its object or its "

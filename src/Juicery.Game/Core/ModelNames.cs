@@ -50,6 +50,9 @@ public static class ModelNames
     public const string SwingGate = "swingGate";
     public const string GatePost = "gatePost";
     public const string SweepDash = "sweepDash";
+    public const string Tractor = "tractor";
+    public const string TractorBeacon = "tractorBeacon";
+    public const string BeaconLight = "beaconLight";
     public const string Crowd = "crowd";
     public const string GuideMarker = "guideMarker";
     public const string GuideDot = "guideDot";
@@ -111,6 +114,9 @@ public static class ModelNames
         HazardLane,
         SwingGate,
         GatePost,
+        Tractor,
+        TractorBeacon,
+        BeaconLight,
         GuideMarker,
         GuideDot,
         FenceRun,

@@ -25,6 +25,7 @@ public static class SoundIds
     public const string StepGrass = "stepGrass";
     public const string StepPath = "stepPath";
     public const string StepRoad = "stepRoad";
+    public const string StepSnow = "stepSnow";
 
     /// <summary>The music loop of each farm, by the farm's place in the level list (modulo their count).</summary>
     public static readonly string[] FarmMusic = [MusicIds.Track(1), MusicIds.Track(2), MusicIds.Track(3)];

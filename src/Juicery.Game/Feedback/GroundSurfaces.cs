@@ -10,6 +10,9 @@ public enum GroundSurface
     Grass = 0,
     Path = 1,
     Road = 2,
+
+    /// <summary>Grass under a winter's snow.</summary>
+    Snow = 3,
 }
 
 /// <summary>Where a farm's ground is not grass: its sand paths and the track's road, for the sound of a footfall.</summary>
@@ -18,6 +21,9 @@ public sealed class GroundSurfaces : Component
 {
     private readonly List<PathStrip> _paths = new();
     private readonly List<Vector2[]> _roads = new();
+
+    /// <summary>Whether snow lies on the grass: a foot off the paths and the road lands in it.</summary>
+    public bool snowy;
 
     /// <summary>A straight path from <paramref name="from"/> to <paramref name="to"/> on the ground plane, <paramref name="width"/> wide, square ends reaching half its width past both points.</summary>
     public void AddPath(Vector2 from, Vector2 to, float width)
@@ -34,7 +40,7 @@ public sealed class GroundSurfaces : Component
     /// <summary>A stretch of road: its outline on the ground plane, corners in order.</summary>
     public void AddRoad(ReadOnlySpan<Vector2> outline) => _roads.Add(outline.ToArray());
 
-    /// <summary>What lies at <paramref name="point"/> (x, z of the world): the road wins over a path, a path over grass.</summary>
+    /// <summary>What lies at <paramref name="point"/> (x, z of the world): the road wins over a path, a path over grass or snow.</summary>
     public GroundSurface At(Vector2 point)
     {
         foreach (var road in _roads)
@@ -51,7 +57,7 @@ public sealed class GroundSurfaces : Component
                 return GroundSurface.Path;
             }
         }
-        return GroundSurface.Grass;
+        return snowy ? GroundSurface.Snow : GroundSurface.Grass;
     }
 
     /// <summary>The footfall sound for <paramref name="surface"/>.</summary>
@@ -59,6 +65,7 @@ public sealed class GroundSurfaces : Component
     {
         GroundSurface.Path => SoundIds.StepPath,
         GroundSurface.Road => SoundIds.StepRoad,
+        GroundSurface.Snow => SoundIds.StepSnow,
         _ => SoundIds.StepGrass,
     };
 

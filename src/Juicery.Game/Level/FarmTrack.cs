@@ -156,7 +156,12 @@ public sealed class FarmTrack : Component, ILateFrameUpdate
             var spot = scene.CreateObject("Hazard", chunk.Transform);
             spot.Transform.LocalPosition = sample.Position;
             spot.Transform.LocalRotation = sample.Rotation;
-            var kind = hazard.Kind == ChunkHazard.HazardKind.HAY_BALE ? HazardPrefab.HayBale : HazardPrefab.SwingGate;
+            var kind = hazard.Kind switch
+            {
+                ChunkHazard.HazardKind.HAY_BALE => HazardPrefab.HayBale,
+                ChunkHazard.HazardKind.SWINGING_GATE => HazardPrefab.SwingGate,
+                _ => HazardPrefab.Tractor,
+            };
             HazardPrefab.Build(scene, spot.Transform, kind, new Vector3(hazard.Across, 0f, 0f), hazard.Speed, hazard.Range);
         }
     }

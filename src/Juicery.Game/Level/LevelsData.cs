@@ -7,14 +7,17 @@ public sealed class LevelsData
     private List<LevelData> _levelsData;
     private readonly ChunkData? _startTemplate;
     private readonly ChunkData? _finishTemplate;
+    private readonly IReadOnlyDictionary<string, ChunkData> _chunks;
 
     public LevelsData()
         : this(new List<LevelSelectData>(), new List<LevelData>(), null, null)
     {
     }
 
-    public LevelsData(List<LevelSelectData> levelsToPlay, List<LevelData> levels, ChunkData? startTemplate, ChunkData? finishTemplate)
+    /// <param name="chunks">Every chunk template of the catalogue by its id, those no level uses yet included.</param>
+    public LevelsData(List<LevelSelectData> levelsToPlay, List<LevelData> levels, ChunkData? startTemplate, ChunkData? finishTemplate, IReadOnlyDictionary<string, ChunkData>? chunks = null)
     {
+        _chunks = chunks ?? new Dictionary<string, ChunkData>(StringComparer.Ordinal);
         _levelsToPlay = levelsToPlay;
         _levelsData = levels;
         _startTemplate = startTemplate;
@@ -36,6 +39,9 @@ public sealed class LevelsData
 
     /// <summary>The chunk placed after every level: the finish and its multiplier row.</summary>
     public ChunkData? FinishTemplate => _finishTemplate;
+
+    /// <summary>The chunk template called <paramref name="id"/>, whether or not a level runs through it; null when the catalogue has none.</summary>
+    public ChunkData? GetChunk(string id) => _chunks.GetValueOrDefault(id);
 
     /// <summary>The first level called <paramref name="id"/>; null when there is none.</summary>
     public LevelData? GetLevelData(string id)

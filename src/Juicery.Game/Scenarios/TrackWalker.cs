@@ -5,7 +5,7 @@ using Juicery.Game.Player;
 
 namespace Juicery.Game.Scenarios;
 
-/// <summary>Walks the farmer down a farm's track as a careful player does: along the right of the road, waiting for the hay bales to roll away.</summary>
+/// <summary>Walks the farmer down a farm's track as a careful player does: along the right of the road, waiting for the hay bales to roll away and for tractors to cross.</summary>
 /// <remarks>
 /// The right lane stays clear of the swinging gates, which are hinged on the left and never reach it; a player who
 /// wanders keeps to it again while a gate ahead is seen swinging.
@@ -23,6 +23,10 @@ public sealed class TrackWalker
     // A bale whose run lies nearer ahead than this (half its length and the farmer's width) is walked through, not waited for.
     private const float Committed = 1.2f;
 
+    // A tractor's crossing nearer ahead than this, and not yet reached, is waited at while the tractor drives or its
+    // beacons flash: from here the farmer is over before it can come back, whatever its speed.
+    private const float TractorCaution = 2.6f;
+
     // A gate's post nearer than this sends a wandering player to the lane its arm never reaches.
     private const float GateCaution = 6f;
 
@@ -32,6 +36,7 @@ public sealed class TrackWalker
 
     private readonly List<RollingHazard> _bales = new();
     private readonly List<SwingingHazard> _gates = new();
+    private readonly List<TractorHazard> _tractors = new();
     private FarmTrack? _track;
 
     /// <summary>Keeps to the middle of the road and ignores the hazards: for walking into one on purpose.</summary>
@@ -49,7 +54,7 @@ public sealed class TrackWalker
             return Road(world, 0f);
         }
         var across = GateAhead(world) ? Lane : Across;
-        return BaleAhead(world, across) ? Vector2.Zero : Road(world, across);
+        return BaleAhead(world, across) || TractorAhead(world) ? Vector2.Zero : Road(world, across);
     }
 
     /// <summary>The stick that walks on along the road, whatever lies ahead; zero when there is no track or farmer.</summary>
@@ -75,6 +80,11 @@ public sealed class TrackWalker
         SingleInstance.Find<MyPlayer>() is { } farmer && Track(world) is { Chunks.Count: > 0 }
         && BaleAhead(farmer.Transform.Position, farmer.Transform.Forward, across);
 
+    /// <summary>Whether a careful player would wait now at a tractor's crossing ahead for the tractor to stop off the road.</summary>
+    public bool TractorAhead(World world) =>
+        SingleInstance.Find<MyPlayer>() is { } farmer && Track(world) is { Chunks.Count: > 0 }
+        && TractorAhead(farmer.Transform.Position, farmer.Transform.Forward);
+
     /// <summary>Whether a gate ahead is seen swinging across the road, so a player who sees it keeps to <see cref="Lane"/> until past it.</summary>
     public bool GateAhead(World world) =>
         SingleInstance.Find<MyPlayer>() is { } farmer && Track(world) is { Chunks.Count: > 0 }
@@ -91,6 +101,8 @@ public sealed class TrackWalker
         world.FindAll(_bales);
         _gates.Clear();
         world.FindAll(_gates);
+        _tractors.Clear();
+        world.FindAll(_tractors);
         return _track;
     }
 
@@ -150,6 +162,30 @@ public sealed class TrackWalker
             var rolledRight = bale.Transform.LocalPosition.X;
             var walksRight = across >= lane.LocalPosition.X;
             if (walksRight ? rolledRight > -0.8f || bale.IsRollingRight : rolledRight < 0.8f || !bale.IsRollingRight)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    // The way over is clear while the tractor waits off the road and before its beacons warn that it sets off.
+    private bool TractorAhead(Vector3 feet, Vector3 facing)
+    {
+        foreach (var tractor in _tractors)
+        {
+            if (tractor.IsDestroyed)
+            {
+                continue;
+            }
+            var toCrossing = tractor.Transform.Parent!.Position - feet;
+            toCrossing.Y = 0f;
+            var ahead = Vector3.Dot(toCrossing, facing);
+            if (ahead < Committed || ahead > TractorCaution || toCrossing.Length() > TractorCaution + 2f * Lane)
+            {
+                continue;
+            }
+            if (tractor.IsDriving || tractor.IsWarning)
             {
                 return true;
             }

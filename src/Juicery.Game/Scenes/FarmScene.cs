@@ -25,16 +25,19 @@ public static class FarmScene
         var centre = (layout.groundMin + layout.groundMax) / 2f;
         var size = layout.groundMax - layout.groundMin;
         ground.Transform.Position = new Vector3(centre.X, 0f, centre.Y);
+        var season = content.Seasons.Get(layout.season);
+        ground.AddComponent<FarmSeason>().season = season;
         var groundModel = ground.AddComponent<MeshRenderer>();
         groundModel.mesh = ModelNames.Ground;
-        groundModel.color = Rgba.FromBytes(126, 206, 92);
+        groundModel.color = season.lawn;
         groundModel.isStatic = true;
         ground.Transform.LocalScale = new Vector3(size.X, 1f, size.Y);
 
         var walkable = ground.AddComponent<WalkableArea>();
         walkable.AddRectangle(layout.groundMin, layout.groundMax);
         FarmDecor.Build(scene, layout, walkable);
-        FarmSurroundings.Build(scene, layout);
+        walkable.GetComponent<Feedback.GroundSurfaces>()!.snowy = season.Has(SeasonIds.Snow);
+        FarmSurroundings.Build(scene, layout, season);
         var bounds = ground.AddComponent<CameraBounds>();
         bounds.groundMin = layout.groundMin;
         bounds.groundMax = layout.groundMax;

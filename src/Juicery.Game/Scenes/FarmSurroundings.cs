@@ -37,7 +37,8 @@ public static class FarmSurroundings
     private const float BendStart = 15f;
     private const float SidewaysStart = 21f;
 
-    public static void Build(Scene scene, FarmLayout layout)
+    /// <param name="season">What the hills are painted with; the window dresses the rest.</param>
+    public static void Build(Scene scene, FarmLayout layout, SeasonData season)
     {
         var root = scene.CreateObject("Surroundings").Transform;
         var min = layout.groundMin;
@@ -59,8 +60,8 @@ public static class FarmSurroundings
         // Hills rise behind the flanks' trees, high enough to show over them at the top corners of the view.
         for (var z = min.Y + 4f; z < max.Y + HillsOut; z += HillSize.X - 2f)
         {
-            Try(scene, root, layout, ModelNames.Hill, new Vector2(min.X - HillsOut, z), 90f, new Vector2(HillSize.Y, HillSize.X), Palette.Hill, index++);
-            Try(scene, root, layout, ModelNames.Hill, new Vector2(max.X + HillsOut, z + 4f), -90f, new Vector2(HillSize.Y, HillSize.X), Palette.Hill, index++);
+            Try(scene, root, layout, ModelNames.Hill, new Vector2(min.X - HillsOut, z), 90f, new Vector2(HillSize.Y, HillSize.X), season.hill, index++);
+            Try(scene, root, layout, ModelNames.Hill, new Vector2(max.X + HillsOut, z + 4f), -90f, new Vector2(HillSize.Y, HillSize.X), season.hill, index++);
         }
     }
 

@@ -12,7 +12,8 @@ namespace Juicery.Game.Scenes;
 /// <remarks>
 /// Built once with the track, from its chunks, as scenery that never moves, so the window merges it as it does the
 /// farm's. Nothing is placed where it would cover a road (a bend's inner side, a later chunk passing by), and the
-/// fields and trees keep to the ground the farm's own surroundings leave to the track.
+/// fields and trees keep to the ground the farm's own surroundings leave to the track. A tractor's crossing is
+/// road too, from one end of its run to the other: a fence there would stand in its way.
 /// </remarks>
 public static class TrackSurroundings
 {
@@ -30,6 +31,9 @@ public static class TrackSurroundings
 
     // What a placed look keeps clear of the road's edge.
     private const float RoadMargin = 0.4f;
+
+    // What it keeps clear of a tractor's run, to either side of the tractor's wheels and past its ends.
+    private const float CrossingMargin = 0.6f;
 
     public static void Build(Scene scene, Transform trackRoot, IReadOnlyList<Chunk> chunks)
     {
@@ -151,11 +155,33 @@ public static class TrackSurroundings
                     var local = chunk.Transform.InverseTransformPoint(point);
                     var road = chunk.RequireSpline().ClosestPoint(local, out _);
                     var off = new Vector2(local.X - road.X, local.Z - road.Z);
-                    if (off.Length() < chunk.width / 2f + RoadMargin)
+                    if (off.Length() < chunk.width / 2f + RoadMargin || OnCrossing(chunk, local))
                     {
                         return true;
                     }
                 }
+            }
+        }
+        return false;
+    }
+
+    // Whether a point in the chunk's own space lies on the ground a tractor of the chunk drives or waits on.
+    private static bool OnCrossing(Chunk chunk, Vector3 local)
+    {
+        foreach (var hazard in chunk.hazards)
+        {
+            if (hazard.Kind != ChunkHazard.HazardKind.TRACTOR)
+            {
+                continue;
+            }
+            var sample = chunk.RequireSpline().Evaluate(hazard.Along);
+            var offset = local - sample.Position;
+            var along = Vector3.Dot(offset, sample.Forward);
+            var across = Vector3.Dot(offset, sample.Right) - hazard.Across;
+            if (MathF.Abs(along) < TractorHazard.BodyWidth / 2f + CrossingMargin
+                && MathF.Abs(across) < hazard.Range + TractorHazard.BodyLength / 2f + CrossingMargin)
+            {
+                return true;
             }
         }
         return false;

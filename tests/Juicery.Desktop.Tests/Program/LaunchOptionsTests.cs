@@ -9,7 +9,7 @@ public class LaunchOptionsTests
     public void Reads_every_option()
     {
         Assert.True(LaunchOptions.TryParse(
-            new[] { "--data-dir", "/tmp/saves", "--reset-progress", "--screenshot", "out.png", "--frames", "30", "--scenario", "popup", "--verbose", "--dev", "--quality", "low", "--report-start" },
+            new[] { "--data-dir", "/tmp/saves", "--reset-progress", "--screenshot", "out.png", "--frames", "30", "--scenario", "popup", "--verbose", "--dev", "--quality", "low", "--report-start", "--season", "winter" },
             out var options, out _));
         Assert.Equal("popup", options.Scenario);
         Assert.True(options.Verbose);
@@ -20,10 +20,12 @@ public class LaunchOptionsTests
         Assert.Equal(30, options.Frames);
         Assert.Equal(GraphicsChoice.Low, options.Quality);
         Assert.True(options.ReportStart);
+        Assert.Equal("winter", options.Season);
         Assert.True(LaunchOptions.TryParse(new[] { "--quality", "high" }, out var high, out _));
         Assert.Equal(GraphicsChoice.High, high.Quality);
         Assert.True(LaunchOptions.TryParse(Array.Empty<string>(), out var none, out _));
         Assert.Null(none.Quality);
+        Assert.Null(none.Season);
     }
 
     [Theory]
@@ -52,6 +54,7 @@ public class LaunchOptionsTests
     [InlineData("--quality HIGH", "--quality takes low or high, not 'HIGH'")]
     [InlineData("--quality high --quality low", "--quality is given twice")]
     [InlineData("--data-dir a --verbose --data-dir=b", "--data-dir is given twice")]
+    [InlineData("--season monsoon", "--season takes one of spring, summer, autumn, winter")]
     [InlineData("--scenario dance", "--scenario takes one of farm, popup, pad-half, pad-stream, reveal, menu, victory, failed, settings, spend, track, ")]
     public void Rejects_bad_arguments_with_a_reason(string line, string reason)
     {

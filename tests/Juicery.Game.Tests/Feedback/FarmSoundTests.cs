@@ -61,11 +61,15 @@ public sealed class FarmSoundTests
     [InlineData(7f, 7f, GroundSurface.Road)]
     [InlineData(9.1f, 7f, GroundSurface.Grass)]
     [InlineData(0f, 8f, GroundSurface.Road)]
-    public void A_footfall_lands_on_the_road_before_a_path_and_a_path_before_grass(float x, float z, GroundSurface expected)
+    [InlineData(3f, 3f, GroundSurface.Snow, true)]
+    [InlineData(0.9f, 4f, GroundSurface.Path, true)]
+    [InlineData(7f, 7f, GroundSurface.Road, true)]
+    public void A_footfall_lands_on_the_road_before_a_path_and_a_path_before_grass_or_snow(float x, float z, GroundSurface expected, bool snowy = false)
     {
         using var world = new World(new MemorySaveStore());
         GroundSurfaces ground = null!;
         world.Scenes.Build("Farm", scene => ground = scene.CreateObject("Ground").AddComponent<GroundSurfaces>());
+        ground.snowy = snowy;
         ground.AddPath(Vector2.Zero, new Vector2(0f, 10f), 2f);
         ground.AddRoad([new Vector2(-1f, 5f), new Vector2(9f, 5f), new Vector2(9f, 9f), new Vector2(-1f, 9f)]);
 

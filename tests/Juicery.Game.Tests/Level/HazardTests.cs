@@ -24,6 +24,7 @@ public sealed class HazardTests
     [Theory]
     [InlineData(HazardPrefab.HayBale)]
     [InlineData(HazardPrefab.SwingGate)]
+    [InlineData(HazardPrefab.Tractor)]
     public void Only_the_player_walking_in_dies_and_fails_the_level_once(string kind)
     {
         var (game, hazard) = Place(kind, 0f, 2f);
@@ -142,7 +143,7 @@ public sealed class HazardTests
     public void An_unknown_kind_is_refused_by_name()
     {
         var error = Assert.Throws<ArgumentException>(() => new EndFixture((scene, track) => HazardPrefab.Build(scene, track, "boulder", Vector3.Zero, 1f, 1f)));
-        Assert.StartsWith("unknown hazard kind 'boulder' (known: hayBale, swingGate)", error.Message);
+        Assert.StartsWith("unknown hazard kind 'boulder' (known: hayBale, swingGate, tractor)", error.Message);
     }
 
     [Fact]

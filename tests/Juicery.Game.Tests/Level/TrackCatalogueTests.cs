@@ -50,7 +50,8 @@ public sealed class TrackCatalogueTests
         for (var i = 1; i < hazards.Length; i++)
         {
             Assert.True(hazards[i].Count >= hazards[i - 1].Count, $"farm {i + 1} has fewer hazards than farm {i}");
-            foreach (var kind in Enum.GetValues<ChunkHazard.HazardKind>())
+            // A kind the farm before had gets quicker; a kind the hand-made farms never use is no part of the rule.
+            foreach (var kind in hazards[i - 1].Select(h => h.Kind).Distinct())
             {
                 var before = hazards[i - 1].Where(h => h.Kind == kind).Select(h => h.Speed).DefaultIfEmpty(0f).Max();
                 var now = hazards[i].Where(h => h.Kind == kind).Select(h => h.Speed).DefaultIfEmpty(0f).Max();

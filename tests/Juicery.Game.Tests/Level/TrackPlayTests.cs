@@ -71,6 +71,33 @@ public sealed class TrackPlayTests
         Assert.DoesNotContain(events.Entries, entry => entry.StartsWith("analytics progression fail", StringComparison.Ordinal));
     }
 
+    // The first farm's track with the tractor crossing in place of its hazards, at its content's speed and quicker: a
+    // player on time waits at the crossing while the tractor drives or its beacons flash, and crosses at the first
+    // attempt from either lane; one who walks on regardless is run over.
+    [Theory]
+    [InlineData(0.4f, -0.8f, false)]
+    [InlineData(0.4f, TrackWalker.Lane, false)]
+    [InlineData(1f, -0.8f, false)]
+    [InlineData(1f, TrackWalker.Lane, false)]
+    [InlineData(2f, 0f, false)]
+    [InlineData(2f, 0f, true)]
+    public void A_player_who_waits_for_the_tractor_crosses_at_the_first_attempt_and_one_who_walks_on_is_run_over(float speed, float across, bool reckless)
+    {
+        using var run = new FarmRun(PaidOut(), 0, tune: content =>
+        {
+            TractorCrossing.PutOnFirstTrack(content);
+            var hazards = content.GameData.levelsData.GetChunk(TractorCrossing.Chunk)!.Chunk!.hazards;
+            hazards[0] = hazards[0] with { Speed = speed };
+        });
+        run.StartPlay();
+        Track(run);
+        Assert.Equal(speed, run.World.FindFirst<TractorHazard>()!.speed);
+
+        run.WalkTrack(new TrackWalker { Across = across, Reckless = reckless }, () => GameManager.Instance.currentGameState != GameManager.GameState.INGAME, 90f, "the end of the run");
+
+        Assert.Equal(reckless ? GameManager.GameState.FAILED : GameManager.GameState.VICTORY, GameManager.Instance.currentGameState);
+    }
+
     [SkippableFact]
     [Trait("Category", "Optimised")]
     public void The_farmer_rides_the_bridge_and_walking_the_track_allocates_nothing()

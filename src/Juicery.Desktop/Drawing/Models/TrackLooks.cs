@@ -120,4 +120,65 @@ internal static class TrackLooks
         parts.Add(Part(Shape.Sphere, new(length / 2f - 0.08f, 1.25f, 0f), new(0.26f, 0.26f, 0.26f), Lamp, PartRole.Solid));
         return parts.ToArray();
     }
+
+    /// <summary>A small red tractor about 2.2 long, nose along +X: big rear wheels under an open cab, small front ones under the bonnet.</summary>
+    public static ModelPart[] Tractor()
+    {
+        var parts = new List<ModelPart>
+        {
+            Shadow(2.4f),
+            Part(Shape.Box, new(-0.1f, 0.42f, 0f), new(2f, 0.26f, 0.66f), Iron, PartRole.Solid),
+            Part(Shape.RoundedSlab, new(0.4f, 0.5f, 0f), new(1.3f, 0.55f, 0.78f), TractorRed, PartRole.Solid),
+            Part(Shape.Box, new(1.06f, 0.78f, 0f), new(0.05f, 0.4f, 0.58f), Iron, PartRole.Solid),
+            Part(Shape.Sphere, new(1.04f, 0.9f, 0.27f), new(0.13f, 0.13f, 0.1f), Lamp, PartRole.Solid),
+            Part(Shape.Sphere, new(1.04f, 0.9f, -0.27f), new(0.13f, 0.13f, 0.1f), Lamp, PartRole.Solid),
+            Part(Shape.Cylinder, new(0.75f, 1.02f, 0.22f), new(0.09f, 0.55f, 0.09f), Iron, PartRole.Solid),
+            // The cab: a floor over the rear wheels, four posts and a roof.
+            Part(Shape.Box, new(-0.52f, 1.08f, 0f), new(1f, 0.14f, 1.64f), TractorDeep, PartRole.Solid),
+            Part(Shape.Box, new(-0.52f, 1.82f, 0f), new(1.08f, 0.1f, 1.2f), TractorRed, PartRole.Solid),
+            Part(Shape.Box, new(-0.4f, 1.3f, 0f), new(0.32f, 0.32f, 0.5f), Outline, PartRole.Solid),
+        };
+        foreach (var x in new[] { -0.98f, -0.06f })
+        {
+            foreach (var z in new[] { -0.52f, 0.52f })
+            {
+                parts.Add(Part(Shape.Box, new(x, 1.45f, z), new(0.07f, 0.74f, 0.07f), Iron, PartRole.Solid));
+            }
+        }
+        // Wheels turn on axles along Z: a cylinder laid on its side grows from its base toward +Z.
+        Wheel(parts, new(-0.55f, 0.56f, 0.5f), 1.12f, 0.3f);
+        Wheel(parts, new(-0.55f, 0.56f, -0.8f), 1.12f, 0.3f);
+        Wheel(parts, new(0.62f, 0.32f, 0.42f), 0.64f, 0.22f);
+        Wheel(parts, new(0.62f, 0.32f, -0.64f), 0.64f, 0.22f);
+        return parts.ToArray();
+    }
+
+    private static void Wheel(List<ModelPart> parts, Vector3 at, float diameter, float width)
+    {
+        parts.Add(Part(Shape.Cylinder, at, new(diameter, width, diameter), Tyre, PartRole.Solid, new(90f, 0f, 0f)));
+        parts.Add(Part(Shape.Cylinder, at - new Vector3(0f, 0f, 0.01f), new(diameter * 0.45f, width + 0.02f, diameter * 0.45f), Lamp, PartRole.Solid, new(90f, 0f, 0f)));
+    }
+
+    /// <summary>A striped post by a crossing with an unlit lamp on top; the prefab shows <see cref="BeaconLight"/> over it while it flashes.</summary>
+    public static ModelPart[] TractorBeacon()
+    {
+        var parts = new List<ModelPart>
+        {
+            Shadow(0.7f),
+            Part(Shape.Cylinder, Vector3.Zero, new(0.44f, 0.14f, 0.44f), Iron, PartRole.Solid),
+            Part(Shape.Cylinder, new(0f, 0.14f, 0f), new(0.18f, 1.2f, 0.18f), White, PartRole.Solid),
+            Part(Shape.Sphere, new(0f, 1.45f, 0f), new(0.34f, 0.34f, 0.34f), BeaconOff, PartRole.Solid),
+        };
+        for (var band = 0; band < 3; band++)
+        {
+            parts.Add(Part(Shape.Cylinder, new(0f, 0.3f + band * 0.34f, 0f), new(0.2f, 0.14f, 0.2f), Warning, PartRole.Solid));
+        }
+        return parts.ToArray();
+    }
+
+    /// <summary>A beacon's lamp lit: a bright orange globe a little larger than the unlit one it covers.</summary>
+    public static ModelPart[] BeaconLight() => new[]
+    {
+        Part(Shape.Sphere, new(0f, 1.45f, 0f), new(0.42f, 0.42f, 0.42f), BeaconOn, PartRole.Solid),
+    };
 }

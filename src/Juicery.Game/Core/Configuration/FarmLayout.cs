@@ -25,8 +25,8 @@ public sealed class FarmLayout
 
     public FarmSite[] sites = Array.Empty<FarmSite>();
 
-    /// <summary>The time of year the farm is dressed for: "spring", "summer", "autumn" or "winter".</summary>
-    public string season = "summer";
+    /// <summary>The season the farm is dressed in, one of <see cref="SeasonIds.All"/>.</summary>
+    public string season = SeasonIds.Default;
 
     /// <summary>The most coins a player brings into this farm from the one before: the rest stays behind with the old farm.</summary>
     public int carry = int.MaxValue;

@@ -44,6 +44,7 @@ public static class ContentLoader
         var fuelFile = FileName(root, "machineFuelConfig");
         var finishFile = FileName(root, "finishLine");
         var trackFile = FileName(root, "levelsData");
+        var seasonsFile = FileName(root, "seasons");
         root.EnsureNoUnknown();
 
         var tables = ReadTables(Read(directory, tablesFile));
@@ -74,6 +75,7 @@ public static class ContentLoader
             Levels = levels,
             UpgradeTables = tables,
             FinishSteps = FinishReader.Read(Read(directory, finishFile)),
+            Seasons = SeasonReader.Read(Read(directory, seasonsFile)),
         };
     }
 

@@ -142,13 +142,15 @@ internal sealed class ContentReader
     public Rgba Color(string name)
     {
         var text = String(name, allowEmpty: false);
-        if (text.Length != 7 || text[0] != '#'
-            || !uint.TryParse(text.AsSpan(1), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var rgb))
-        {
-            throw Fail(Path(name), $"must be a colour written #RRGGBB (was '{text}')");
-        }
-        return Rgba.FromBytes((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb);
+        return ParseColor(text) ?? throw Fail(Path(name), $"must be a colour written #RRGGBB (was '{text}')");
     }
+
+    /// <summary>The colour "#RRGGBB" stands for; null for text that is not one.</summary>
+    public static Rgba? ParseColor(string text) =>
+        text.Length == 7 && text[0] == '#'
+        && uint.TryParse(text.AsSpan(1), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var rgb)
+            ? Rgba.FromBytes((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb)
+            : null;
 
     public ContentReader Object(string name)
     {

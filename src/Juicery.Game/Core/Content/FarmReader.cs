@@ -90,30 +90,24 @@ internal static class FarmReader
         {
             CheckWorkplace(reader, helper, sites);
         }
+        var season = r.String("season", allowEmpty: false, fallback: SeasonIds.Default);
+        if (!SeasonIds.All.Contains(season))
+        {
+            throw r.Fail(r.Path("season"), $"must be one of {string.Join(", ", SeasonIds.All)} (was '{season}')");
+        }
         var farm = new FarmLayout
         {
             name = r.String("name", allowEmpty: false),
+            season = season,
             groundMin = min,
             groundMax = max,
             playerStart = start,
             playerStation = playerStation,
             gate = gate,
             sites = sites.ToArray(),
-            season = Season(r),
         };
         r.EnsureNoUnknown();
         return farm;
-    }
-
-    /// <summary>The seasons a farm can be dressed for; a farm that names none is a summer farm.</summary>
-    public static readonly string[] Seasons = ["spring", "summer", "autumn", "winter"];
-
-    private static string Season(ContentReader r)
-    {
-        var season = r.String("season", fallback: "summer");
-        return Array.IndexOf(Seasons, season) >= 0
-            ? season
-            : throw r.Fail(r.Path("season"), $"must be one of {string.Join(", ", Seasons)} (was '{season}')");
     }
 
     private static FarmHelper ReadHelper(ContentReader site)

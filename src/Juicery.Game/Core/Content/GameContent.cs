@@ -21,6 +21,9 @@ public sealed class GameContent
     /// <summary>The upgrade tables by their id in the tables file.</summary>
     public required IReadOnlyDictionary<string, UpgradeConfigData> UpgradeTables { get; init; }
 
+    /// <summary>The seasons the farms are dressed in.</summary>
+    public required SeasonCatalogue Seasons { get; init; }
+
     /// <summary>The multiplier steps behind every finish, in row order.</summary>
     public required Level.EndLevelConfig[] FinishSteps { get; init; }
 }

@@ -61,9 +61,9 @@ internal static class GeneratorPartsReader
         var order = r.Strings("order", minCount: 1);
         for (var i = 0; i < order.Count; i++)
         {
-            if (Array.IndexOf(FarmReader.Seasons, order[i]) < 0)
+            if (!SeasonIds.All.Contains(order[i]))
             {
-                throw r.Fail($"{r.Path("order")}[{i}]", $"must be one of {string.Join(", ", FarmReader.Seasons)} (was '{order[i]}')");
+                throw r.Fail($"{r.Path("order")}[{i}]", $"must be one of {string.Join(", ", SeasonIds.All)} (was '{order[i]}')");
             }
         }
         return order.ToArray();

@@ -21,6 +21,12 @@ internal static class TrackReader
     // A gate swings at most a quarter turn to each side; wider, it would sweep back over its own post.
     private const float WidestSwing = 90f;
 
+    // How far a farmer's body reaches past the road's edge when the feet are on it.
+    private const float FarmerReach = 0.5f;
+
+    // A tractor's run reaches at most this far past the road's edge: further, it would drive off into the fields.
+    private const float FarthestTractorRun = 6f;
+
     public static TrackLayout Read(ContentReader r, int farmCount)
     {
         var chunks = new Dictionary<string, ChunkLayout>(StringComparer.Ordinal);
@@ -159,13 +165,19 @@ internal static class TrackReader
             // A hazard that never reaches the road would make the chunk a walk; one far off it, a level nobody can read.
             var half = width / 2f;
             var gate = kind == ChunkHazard.HazardKind.SWINGING_GATE;
+            var tractor = kind == ChunkHazard.HazardKind.TRACTOR;
             var offset = gate ? half + PostBeyondEdge : half;
-            hazards.Add(new ChunkHazard(
-                kind,
-                Fraction(hazard, "along"),
-                hazard.Float("across", min: -offset, max: offset, fallback: 0f),
-                hazard.Float("speed", min: 0f, minExclusive: true, max: FastestHazard),
-                hazard.Float("range", min: 0f, minExclusive: true, max: gate ? WidestSwing : half)));
+            var along = Fraction(hazard, "along");
+            var across = hazard.Float("across", min: -offset, max: offset, fallback: 0f);
+            var speed = hazard.Float("speed", min: 0f, minExclusive: true, max: FastestHazard);
+            var range = hazard.Float("range", min: 0f, minExclusive: true, max: gate ? WidestSwing : tractor ? half + FarthestTractorRun : half);
+            // A tractor waits clear of the road at both ends, and of a farmer at its edge, or there would be no moment to cross.
+            var clear = half + MathF.Abs(across) + TractorHazard.BodyLength / 2f + FarmerReach;
+            if (tractor && range < clear)
+            {
+                throw hazard.Fail(hazard.Path("range"), $"must take the tractor clear of the road at both ends: at least {clear} (was {range})");
+            }
+            hazards.Add(new ChunkHazard(kind, along, across, speed, range));
             hazard.EnsureNoUnknown();
         }
         return hazards;

@@ -104,5 +104,10 @@ public static class SoundBank
         [SoundIds.StepRoad] = SoundSynth.Render(0.11f, 18,
             new Strand(0f, 0.06f, 180f, 110f, 1f, 55f, 0f, Round),
             new Strand(0f, 0.04f, 900f, 700f, 0.45f, 70f, 1f)),
+        // In snow: a soft, muffled squeak of packed flakes.
+        [SoundIds.StepSnow] = SoundSynth.Render(0.12f, 19,
+            new Strand(0f, 0.1f, 800f, 450f, 0.8f, 28f, 1f),
+            new Strand(0.02f, 0.06f, 1600f, 1300f, 0.25f, 50f, 1f),
+            new Strand(0f, 0.05f, 90f, 70f, 0.3f, 45f, 0f)),
     };
 }

@@ -17,6 +17,9 @@ public static class HazardPrefab
     /// <summary>A gate arm swinging about its post: speed in passes a second, range in degrees each way.</summary>
     public const string SwingGate = "swingGate";
 
+    /// <summary>A tractor crossing the road along the parent's local X and off it, waiting between passes: speed in passes a second, range in units each way.</summary>
+    public const string Tractor = "tractor";
+
     public const float BaleRadius = 0.6f;
     public const float BaleLength = 1.4f;
     public const float GateLength = 3.2f;
@@ -28,7 +31,8 @@ public static class HazardPrefab
     {
         HayBale => Bale(scene, parent, localPosition, speed, range),
         SwingGate => Gate(scene, parent, localPosition, speed, range),
-        _ => throw new ArgumentException($"unknown hazard kind '{kind}' (known: {HayBale}, {SwingGate})", nameof(kind)),
+        Tractor => TractorCrossing(scene, parent, localPosition, speed, range),
+        _ => throw new ArgumentException($"unknown hazard kind '{kind}' (known: {HayBale}, {SwingGate}, {Tractor})", nameof(kind)),
     };
 
     private static SceneObject Bale(Scene scene, Transform parent, Vector3 localPosition, float speed, float range)
@@ -61,6 +65,32 @@ public static class HazardPrefab
         var bar = PrefabKit.Child(scene, arm.Transform, "Bar", new Vector3(GateLength / 2f, 0f, 0f));
         PrefabKit.Model(bar, ModelNames.SwingGate, Rgba.White);
         Volume(bar, new Vector3(GateLength, 1.2f, 0.4f), new Vector3(0f, 0.7f, 0f));
+        return root;
+    }
+
+    // The crossing is striped like a bale's lane over the tractor's whole run; a beacon stands on the near side of
+    // each end, where the tractor waits, and flashes before it sets off.
+    private static SceneObject TractorCrossing(Scene scene, Transform parent, Vector3 localPosition, float speed, float range)
+    {
+        var root = PrefabKit.Child(scene, parent, "TractorHazard", localPosition);
+        var lane = PrefabKit.Child(scene, root.Transform, "Crossing", Vector3.Zero);
+        PrefabKit.Scenery(lane, ModelNames.HazardLane, Rgba.White).Transform.LocalScale = new Vector3(2f * range, 1f, TractorHazard.BodyWidth + 0.6f);
+        var beacons = new SceneObject[2];
+        for (var side = 0; side < 2; side++)
+        {
+            var at = new Vector3((side == 0 ? -1f : 1f) * range, 0f, -(TractorHazard.BodyWidth / 2f + 0.7f));
+            var post = PrefabKit.Child(scene, root.Transform, "Beacon" + side, at);
+            PrefabKit.Scenery(post, ModelNames.TractorBeacon, Rgba.White);
+            beacons[side] = PrefabKit.Child(scene, post.Transform, "Light", Vector3.Zero);
+            PrefabKit.Model(beacons[side], ModelNames.BeaconLight, Rgba.White);
+        }
+        var mover = PrefabKit.Child(scene, root.Transform, "Tractor", Vector3.Zero);
+        PrefabKit.Model(PrefabKit.Child(scene, mover.Transform, "Body", Vector3.Zero), ModelNames.Tractor, Rgba.White);
+        var drive = mover.AddComponent<TractorHazard>();
+        drive.speed = speed;
+        drive.range = range;
+        drive.beacons = beacons;
+        Volume(mover, new Vector3(TractorHazard.BodyLength, 1.6f, TractorHazard.BodyWidth), new Vector3(0f, 0.8f, 0f));
         return root;
     }
 

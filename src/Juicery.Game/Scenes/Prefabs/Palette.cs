@@ -24,7 +24,6 @@ internal static class Palette
     public static readonly Rgba Decoration = Rgba.FromBytes(250, 140, 170);
     public static readonly Rgba FinishArch = Rgba.FromBytes(255, 92, 120);
     public static readonly Rgba Fence = Rgba.FromBytes(250, 246, 236);
-    public static readonly Rgba Hill = Rgba.FromBytes(118, 186, 92);
     public static readonly Rgba TreeLine = Rgba.White;
     public static readonly Rgba Pond = Rgba.White;
 

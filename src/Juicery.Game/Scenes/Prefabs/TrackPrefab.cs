@@ -29,6 +29,6 @@ public static class TrackPrefab
         {
             order.Add(new LevelSelectData(id));
         }
-        return new LevelsData(order, levels, chunks[track.start], chunks[track.finish]);
+        return new LevelsData(order, levels, chunks[track.start], chunks[track.finish], chunks);
     }
 }
