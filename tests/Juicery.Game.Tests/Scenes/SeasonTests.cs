@@ -13,7 +13,7 @@ public sealed class SeasonTests
     {
         var content = ContentLoader.Load(ContentLoader.DefaultDirectory);
 
-        Assert.All(content.Levels, farm => Assert.Equal(SeasonIds.Summer, farm.season));
+        Assert.All(content.Levels.Take(LevelList.From(content.Levels).HandMadeCount), farm => Assert.Equal(SeasonIds.Summer, farm.season));
         Assert.All(SeasonIds.All, id => Assert.Equal(id, content.Seasons.Get(id).id));
         Assert.Empty(content.Seasons.Get(SeasonIds.Summer).decorations);
         Assert.True(content.Seasons.Get(SeasonIds.Winter).Has(SeasonIds.Snow));
