@@ -57,7 +57,7 @@ public sealed class LayoutPlanner
 
         var chains = new List<List<Planned>>();
         var mainChain = new List<Planned>();
-        var extraTrees = 3 + Math.Min(_level / 15, 2);
+        var extraTrees = 4 + Math.Min(_level / 15, 2);
         mainChain.Add(Tree(main, 3, juicer));
         mainChain.Add(Picker(main, firstTree, juicer));
         for (var i = 1; i < extraTrees; i++)
@@ -66,7 +66,7 @@ public sealed class LayoutPlanner
         }
         chains.Add(mainChain);
         var decorChain = new List<Planned>();
-        var decorations = 3 + Math.Min(_level / 15, 3);
+        var decorations = 5 + Math.Min(_level / 15, 3);
         for (var i = 1; i <= decorations; i++)
         {
             var model = _parts.decorations[_random.Below(_parts.decorations.Length)];
