@@ -57,7 +57,10 @@ public sealed class LayoutPlanner
 
         var chains = new List<List<Planned>>();
         var mainChain = new List<Planned>();
-        var extraTrees = 4 + Math.Min(_level / 15, 2);
+        // Each further fruit brings a chain of its own, so the main trees and the decorations give way and a farm keeps
+        // about a dozen pads: enough small purchases for a quarter of an hour, not so many that later farms drag.
+        var extraFruit = chosen.Count - 1;
+        var extraTrees = Math.Max(2, 4 - extraFruit);
         mainChain.Add(Tree(main, 3, juicer));
         mainChain.Add(Picker(main, firstTree, juicer));
         for (var i = 1; i < extraTrees; i++)
@@ -66,7 +69,7 @@ public sealed class LayoutPlanner
         }
         chains.Add(mainChain);
         var decorChain = new List<Planned>();
-        var decorations = 5 + Math.Min(_level / 15, 3);
+        var decorations = Math.Max(3, 5 - extraFruit);
         for (var i = 1; i <= decorations; i++)
         {
             var model = _parts.decorations[_random.Below(_parts.decorations.Length)];
