@@ -53,6 +53,25 @@ public sealed class FarmGeneratorTests
     }
 
     [Fact]
+    public void Pads_are_priced_on_what_the_farm_grows_and_the_carry_buys_at_most_one_of_the_pads_in_view()
+    {
+        // Level 4 grows lemons, level 21 leads with watermelon, whose tree earns about seven times a lemon tree's.
+        var lemons = Shipped[3];
+        var melons = Shipped[20];
+        Assert.Equal("lemon", Fruit(lemons));
+        Assert.Equal("watermelon", Fruit(melons));
+        var ratio = (double)FirstPad(melons) / FirstPad(lemons);
+        Assert.InRange(ratio, 5d, 10d);
+
+        for (var level = Shipped.HandMadeCount; level < Shipped.Count; level++)
+        {
+            var inView = Shipped[level].sites.Where(site => site.pad is { after: "" }).Select(site => site.pad!.price).Order().ToArray();
+            Assert.True(inView.Length >= 2, $"level {level + 1}: {inView.Length} pad in view");
+            Assert.True(Shipped.CarryAt(level) < inView[0] + inView[1], $"level {level + 1}: carry {Shipped.CarryAt(level)}, pads in view {inView[0]} and {inView[1]}");
+        }
+    }
+
+    [Fact]
     public void Later_farms_are_larger_dearer_and_have_a_longer_loop_and_a_longer_quicker_track()
     {
         var content = ContentLoader.Load(ContentLoader.DefaultDirectory);
@@ -199,6 +218,10 @@ public sealed class FarmGeneratorTests
             }
         }
     }
+
+    private static string Fruit(FarmLayout farm) => farm.sites.First(site => site.kind == FarmSiteKind.Tree && site.pad is null).fruit!.id;
+
+    private static int FirstPad(FarmLayout farm) => farm.sites.First(site => site.pad is not null).pad!.price;
 
     private static int MostPrice(FarmLayout farm) => farm.sites.Max(site => site.pad?.price ?? 0);
 
