@@ -30,6 +30,7 @@ internal static class GeneratorPartsReader
             priceSeconds = prices.Int("seconds", min: 1, max: 3600),
             priceSecondsPerTenLevels = prices.Int("perTenLevels", min: 0, max: 3600),
             priceRise = prices.Int("rise", min: 0, max: 10_000),
+            lowestPrice = prices.Int("lowest", min: 1, max: TableLookup.MaxPrice),
             treeShare = prices.Int("treeShare", min: 0, max: 1000),
             pickerShare = prices.Int("pickerShare", min: 0, max: 1000),
             sellerShare = prices.Int("sellerShare", min: 0, max: 1000),

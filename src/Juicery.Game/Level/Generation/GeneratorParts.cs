@@ -28,6 +28,9 @@ public sealed class GeneratorParts
 
     public int priceRise = 60;
 
+    /// <summary>The least a pad costs: two of them always come to more than the carry, so a fresh arrival buys one at once, not a spree.</summary>
+    public int lowestPrice = 50;
+
     /// <summary>Percent of a tree's income a bought tree and a hired picker add, and percent of the farm's income a hired seller adds.</summary>
     public int treeShare = 25;
 

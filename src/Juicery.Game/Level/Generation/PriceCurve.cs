@@ -17,6 +17,6 @@ public static class PriceCurve
         var rise = count > 1 ? (double)parts.priceRise * index / (count - 1) : 0;
         var price = income * seconds * (100 + rise) / 100 * (100 + jitter) / 100;
         var rounded = Math.Round(price / Step, MidpointRounding.AwayFromZero) * Step;
-        return (int)Math.Clamp(rounded, Step, Core.Content.TableLookup.MaxPrice);
+        return (int)Math.Clamp(rounded, parts.lowestPrice, Core.Content.TableLookup.MaxPrice);
     }
 }
