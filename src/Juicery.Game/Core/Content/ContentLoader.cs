@@ -50,7 +50,7 @@ public static class ContentLoader
         var tables = ReadTables(Read(directory, tablesFile));
         var economy = ReadEconomy(Read(directory, economyFile), tables, tablesFile);
         economy.fruits = FruitReader.Read(Read(directory, fruitsFile), economy, tables, tablesFile);
-        var levels = LevelReader.Read(Read(directory, levelsFile), directory, economy.fruits, variants);
+        var levels = LevelReader.Read(Read(directory, levelsFile), directory, economy, variants);
         var track = TrackReader.Read(Read(directory, trackFile), levels.HandMadeCount);
         if (levels.Generator is { } generator)
         {

@@ -26,10 +26,14 @@ internal static class GeneratorPartsReader
             seasons = Seasons(seasons),
             decorations = Decorations(r),
             carry = r.Int("carry", min: 0, fallback: int.MaxValue),
-            firstPrice = prices.Int("first", min: 1, max: TableLookup.MaxPrice),
-            // The price curve is worked out in longs and clamped, so a steep one only reaches the dearest price sooner.
-            pricePerLevel = prices.Int("perLevel", min: 0, max: TableLookup.MaxPrice),
+            // The price curve is clamped, so a steep one only reaches the dearest price sooner.
+            priceSeconds = prices.Int("seconds", min: 1, max: 3600),
+            priceSecondsPerTenLevels = prices.Int("perTenLevels", min: 0, max: 3600),
             priceRise = prices.Int("rise", min: 0, max: 10_000),
+            lowestPrice = prices.Int("lowest", min: 1, max: TableLookup.MaxPrice),
+            treeShare = prices.Int("treeShare", min: 0, max: 1000),
+            pickerShare = prices.Int("pickerShare", min: 0, max: 1000),
+            sellerShare = prices.Int("sellerShare", min: 0, max: 1000),
             nearestLoop = loop.Int("nearest", min: 3, max: FarthestLoop),
             loopPerTenLevels = loop.Int("perTenLevels", min: 0, max: FarthestLoop),
             farthestLoop = loop.Int("farthest", min: 3, max: FarthestLoop),

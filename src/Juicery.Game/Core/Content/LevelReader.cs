@@ -16,7 +16,7 @@ internal static class LevelReader
     private const int MostVariant = 1000;
 
     /// <param name="variants">Variants to play instead of the table's, by level as players count them; the simulator tries them.</param>
-    public static LevelList Read(ContentReader r, string directory, FruitCatalogue fruits, IReadOnlyDictionary<int, int>? variants = null)
+    public static LevelList Read(ContentReader r, string directory, GameConfiguration economy, IReadOnlyDictionary<int, int>? variants = null)
     {
         var scenes = new HashSet<string>(StringComparer.Ordinal) { MainScene.Name };
         var claims = new SaveKeyClaims();
@@ -35,19 +35,19 @@ internal static class LevelReader
             }
             var carry = level.Int("carry", min: 0, fallback: int.MaxValue);
             level.EnsureNoUnknown();
-            var farm = FarmReader.Read(ContentLoader.Read(directory, file), fruits, claims);
+            var farm = FarmReader.Read(ContentLoader.Read(directory, file), economy.fruits, claims);
             farm.scene = scene;
             farm.carry = carry;
             levels.Add(farm);
         }
         var list = r.OptionalObject("generated") is { } generated
-            ? Generated(generated, directory, fruits, claims, levels.ToArray(), scenes, variants)
+            ? Generated(generated, directory, economy, claims, levels.ToArray(), scenes, variants)
             : new LevelList(levels);
         r.EnsureNoUnknown();
         return list;
     }
 
-    private static LevelList Generated(ContentReader r, string directory, FruitCatalogue fruits, SaveKeyClaims claims, FarmLayout[] handMade, HashSet<string> scenes,
+    private static LevelList Generated(ContentReader r, string directory, GameConfiguration economy, SaveKeyClaims claims, FarmLayout[] handMade, HashSet<string> scenes,
         IReadOnlyDictionary<int, int>? tried)
     {
         var count = r.Int("count", min: 0, max: MostGenerated);
@@ -78,7 +78,7 @@ internal static class LevelReader
             }
         }
         r.EnsureNoUnknown();
-        return new LevelList(handMade, new FarmGenerator(parts, fruits, claims, seed), variants);
+        return new LevelList(handMade, new FarmGenerator(parts, economy, claims, seed), variants);
     }
 
     // Entries name levels as players count them, so the table reads as the simulator's report does.

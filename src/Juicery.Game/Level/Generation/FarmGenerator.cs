@@ -15,13 +15,13 @@ public sealed class FarmGenerator
     private const int MoreDepth = 8;
     private const int Tries = 4;
 
-    private readonly FruitCatalogue _fruits;
+    private readonly GameConfiguration _economy;
     private readonly SaveKeyClaims _handMade;
 
-    internal FarmGenerator(GeneratorParts parts, FruitCatalogue fruits, SaveKeyClaims handMade, long seed)
+    internal FarmGenerator(GeneratorParts parts, GameConfiguration economy, SaveKeyClaims handMade, long seed)
     {
         Parts = parts;
-        _fruits = fruits;
+        _economy = economy;
         _handMade = handMade;
         Seed = seed;
     }
@@ -48,7 +48,7 @@ public sealed class FarmGenerator
                 FarmLayout farm;
                 try
                 {
-                    farm = LayoutPlanner.Plan(Parts, _fruits.Fruits, level, Seed, variant, attempt * MoreDepth);
+                    farm = LayoutPlanner.Plan(Parts, _economy, level, Seed, variant, attempt * MoreDepth);
                 }
                 catch (InvalidOperationException) when (attempt + 1 < Tries)
                 {
@@ -72,7 +72,7 @@ public sealed class FarmGenerator
     public FarmLayout Generate(int level, int variant, string scene)
     {
         var text = WriteFarm(level, variant);
-        var farm = FarmReader.Read(ContentReader.Parse(Describe(level, variant), text), _fruits, _handMade.Copy());
+        var farm = FarmReader.Read(ContentReader.Parse(Describe(level, variant), text), _economy.fruits, _handMade.Copy());
         farm.scene = scene;
         farm.carry = Parts.carry;
         return farm;

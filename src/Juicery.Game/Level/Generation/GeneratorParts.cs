@@ -21,12 +21,22 @@ public sealed class GeneratorParts
     /// <summary>The most coins a player brings into a generated farm.</summary>
     public int carry = int.MaxValue;
 
-    /// <summary>The first pad's price at level 0, what each level adds to it, and how many percent dearer the last pad is than the first.</summary>
-    public int firstPrice = 80;
+    /// <summary>Seconds of the farm's income the first pad costs, what each ten levels add, and how many percent longer the last pad takes than the first.</summary>
+    public int priceSeconds = 40;
 
-    public int pricePerLevel = 8;
+    public int priceSecondsPerTenLevels = 5;
 
-    public int priceRise = 250;
+    public int priceRise = 60;
+
+    /// <summary>The least a pad costs: two of them always come to more than the carry, so a fresh arrival buys one at once, not a spree.</summary>
+    public int lowestPrice = 50;
+
+    /// <summary>Percent of a tree's income a bought tree and a hired picker add, and percent of the farm's income a hired seller adds.</summary>
+    public int treeShare = 25;
+
+    public int pickerShare = 50;
+
+    public int sellerShare = 25;
 
     /// <summary>Metres between tree, juicer and counter on the first level, what each ten levels add, and the most.</summary>
     public int nearestLoop = 6;

@@ -10,7 +10,7 @@ namespace Juicery.Game.Level.Generation;
 /// 2. The open loop (two trees, a juicer, the counter) stands from the start; its legs grow with the level, from short to long.
 /// 3. Every other site waits behind a pad, in chains: more trees of the first fruit with its picker; decorations with the seller;
 ///    and for each further fruit its juicer, then its trees and picker, hung after a pad already in the list.
-/// 4. Prices rise down the list and with the level.
+/// 4. Each pad costs some seconds of what the farm earns by then, a little more down the list and with the level.
 /// 5. Nothing overlaps: every footprint keeps a walkway round it, so every spot can be walked to.
 /// </remarks>
 public sealed class LayoutPlanner
@@ -21,15 +21,17 @@ public sealed class LayoutPlanner
     private const int NewForLevels = 12;
 
     private readonly GeneratorParts _parts;
+    private readonly GameConfiguration _economy;
     private readonly int _level;
     private readonly FarmRandom _random;
     private readonly string _prefix;
     private readonly List<Planned> _open = new();
     private readonly List<Planned> _padded = new();
 
-    private LayoutPlanner(GeneratorParts parts, int level, long seed, int variant)
+    private LayoutPlanner(GeneratorParts parts, GameConfiguration economy, int level, long seed, int variant)
     {
         _parts = parts;
+        _economy = economy;
         _level = level;
         _random = FarmRandom.For(level, seed, variant, Use);
         // The level number keeps every save key of a generated farm its own.
@@ -39,8 +41,8 @@ public sealed class LayoutPlanner
     /// <summary>The farm of level <paramref name="level"/> (from 0) as its variant <paramref name="variant"/>; not yet checked by the farm reader.</summary>
     /// <param name="extraDepth">Metres of ground added to the depth the planner would choose, for a farm planned again after running out of room.</param>
     /// <exception cref="InvalidOperationException">No fruit grows this early, or the ground has no room for a site.</exception>
-    public static FarmLayout Plan(GeneratorParts parts, IReadOnlyList<FruitData> fruits, int level, long seed, int variant, int extraDepth) =>
-        new LayoutPlanner(parts, level, seed, variant).Plan(fruits, seed, extraDepth);
+    public static FarmLayout Plan(GeneratorParts parts, GameConfiguration economy, int level, long seed, int variant, int extraDepth) =>
+        new LayoutPlanner(parts, economy, level, seed, variant).Plan(economy.fruits.Fruits, seed, extraDepth);
 
     private FarmLayout Plan(IReadOnlyList<FruitData> fruits, long seed, int extraDepth)
     {
@@ -55,7 +57,10 @@ public sealed class LayoutPlanner
 
         var chains = new List<List<Planned>>();
         var mainChain = new List<Planned>();
-        var extraTrees = 1 + Math.Min(_level / 20, 2);
+        // Each further fruit brings a chain of its own, so the main trees and the decorations give way and a farm keeps
+        // about a dozen pads: enough small purchases for a quarter of an hour, not so many that later farms drag.
+        var extraFruit = chosen.Count - 1;
+        var extraTrees = Math.Max(2, 4 - extraFruit);
         mainChain.Add(Tree(main, 3, juicer));
         mainChain.Add(Picker(main, firstTree, juicer));
         for (var i = 1; i < extraTrees; i++)
@@ -64,7 +69,7 @@ public sealed class LayoutPlanner
         }
         chains.Add(mainChain);
         var decorChain = new List<Planned>();
-        var decorations = 2 + Math.Min(_level / 15, 3);
+        var decorations = Math.Max(3, 5 - extraFruit);
         for (var i = 1; i <= decorations; i++)
         {
             var model = _parts.decorations[_random.Below(_parts.decorations.Length)];
@@ -127,9 +132,14 @@ public sealed class LayoutPlanner
             site.Centre = placer.Place(site.Footprint, anchor, nearest, farthest) ?? throw NoRoom(site.Name);
         }
         var sites = new List<FarmSite>();
+        var income = new FarmIncome(_parts, _economy);
         foreach (var site in _open)
         {
             sites.Add(site.Build(null));
+            if (site.Kind == FarmSiteKind.Tree)
+            {
+                income.AddOpenTree(site.Fruit!);
+            }
         }
         for (var i = 0; i < _padded.Count; i++)
         {
@@ -141,11 +151,12 @@ public sealed class LayoutPlanner
             var pad = new FarmPad
             {
                 name = "Pad" + site.Name,
-                price = PriceCurve.Price(_parts, _level, i, _padded.Count, _random.Between(-10, 10)),
+                price = PriceCurve.Price(_parts, _level, i, _padded.Count, income.PerSecond, _random.Between(-10, 10)),
                 after = site.After is { } after ? "Pad" + after.Name : "",
                 position = new Vector2(padAt.X, padAt.Z),
             };
             sites.Add(site.Build(pad));
+            Earn(income, site);
         }
         return new FarmLayout
         {
@@ -159,6 +170,22 @@ public sealed class LayoutPlanner
             sites = sites.ToArray(),
             carry = _parts.carry,
         };
+    }
+
+    private static void Earn(FarmIncome income, Planned site)
+    {
+        switch (site.Kind)
+        {
+            case FarmSiteKind.Tree:
+                income.AddTree(site.Fruit!);
+                break;
+            case FarmSiteKind.Helper when site.Job == HelperJob.Picker:
+                income.AddPicker(site.Tree!.Fruit!);
+                break;
+            case FarmSiteKind.Helper:
+                income.AddSeller();
+                break;
+        }
     }
 
     private List<FruitData> ChooseFruit(IReadOnlyList<FruitData> fruits)

@@ -18,8 +18,8 @@ public sealed class FarmGeneratorTests
 
     [Theory]
     // A change to these is a change to every player's farm of that level: make it on purpose, with the variant table redone.
-    [InlineData(3, "C67911EAB3976F40")]
-    [InlineData(56, "FD302B5A969C4BD5")]
+    [InlineData(3, "F190A75311C5A26F")]
+    [InlineData(56, "7E7E8C6F8C108075")]
     public void The_same_level_is_the_same_farm_byte_for_byte_and_another_variant_is_another_farm(int level, string hash)
     {
         var once = Shipped.Generator!.WriteFarm(level, 0);
@@ -49,6 +49,25 @@ public sealed class FarmGeneratorTests
             Assert.All(Keys(farm), key => Assert.True(keys.Add(key), $"level {level + 1} repeats '{key}'"));
             Assert.All(farm.sites, site => Assert.True(site.fruit is null || site.fruit.fromLevel <= level, $"level {level + 1} grows {site.fruit?.id} early"));
             Assert.Null(ReachabilityCheck.FirstUnreachable(farm));
+        }
+    }
+
+    [Fact]
+    public void Pads_are_priced_on_what_the_farm_grows_and_the_carry_buys_at_most_one_of_the_pads_in_view()
+    {
+        // Level 4 grows lemons, level 21 leads with watermelon, whose tree earns about seven times a lemon tree's.
+        var lemons = Shipped[3];
+        var melons = Shipped[20];
+        Assert.Equal("lemon", Fruit(lemons));
+        Assert.Equal("watermelon", Fruit(melons));
+        var ratio = (double)FirstPad(melons) / FirstPad(lemons);
+        Assert.InRange(ratio, 5d, 10d);
+
+        for (var level = Shipped.HandMadeCount; level < Shipped.Count; level++)
+        {
+            var inView = Shipped[level].sites.Where(site => site.pad is { after: "" }).Select(site => site.pad!.price).Order().ToArray();
+            Assert.True(inView.Length >= 2, $"level {level + 1}: {inView.Length} pad in view");
+            Assert.True(Shipped.CarryAt(level) < inView[0] + inView[1], $"level {level + 1}: carry {Shipped.CarryAt(level)}, pads in view {inView[0]} and {inView[1]}");
         }
     }
 
@@ -199,6 +218,10 @@ public sealed class FarmGeneratorTests
             }
         }
     }
+
+    private static string Fruit(FarmLayout farm) => farm.sites.First(site => site.kind == FarmSiteKind.Tree && site.pad is null).fruit!.id;
+
+    private static int FirstPad(FarmLayout farm) => farm.sites.First(site => site.pad is not null).pad!.price;
 
     private static int MostPrice(FarmLayout farm) => farm.sites.Max(site => site.pad?.price ?? 0);
 
