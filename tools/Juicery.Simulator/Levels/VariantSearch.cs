@@ -29,8 +29,9 @@ public static class VariantSearch
             }
         }
         var findings = new VariantFinding[levels.Count];
-        // A level's check keeps 2 x players threads busy; levels go side by side to fill the machine.
-        var atOnce = Math.Max(1, Environment.ProcessorCount / Math.Max(1, options.PlayerCount));
+        // A level's check keeps its players' threads busy only until its quickest players finish, so levels go side
+        // by side, more than the cores strictly hold, to keep the machine full; each level's outcome is its own either way.
+        var atOnce = Math.Max(1, Environment.ProcessorCount / 2);
         Parallel.For(0, levels.Count, new ParallelOptions { MaxDegreeOfParallelism = atOnce }, i =>
         {
             findings[i] = Search(load, levels[i], options, personas, goals);
