@@ -50,6 +50,25 @@ public sealed class BalanceRunTests : IDisposable
         Assert.True(doubled is null || doubled > shipped, $"the pad was paid off at {shipped} s, and at {doubled} s at twice the price");
     }
 
+    // On level 24 the bot picks the new lemon tree's upgrade in the frame the tree starts growing in from its trunk,
+    // with its station still at the trunk's middle: a player who walked to where the station stood then would push
+    // against the trunk for the rest of the level, buying nothing more.
+    [Fact]
+    public void A_station_chosen_while_its_site_grows_in_is_walked_to_where_it_stands_and_the_buying_goes_on()
+    {
+        const string grownIn = "PadG24LemonTree1";
+        using var run = new BalanceRun(ContentLoader.Load(ContentLoader.DefaultDirectory), seed: 7, index: 0, levels: 1, minutesPerLevel: 12f, firstLevel: 24);
+        while (run.Step())
+        {
+        }
+
+        var purchases = run.Result.Levels[0].Purchases;
+        var tree = purchases.FindIndex(p => p.Key == grownIn);
+        Assert.True(tree >= 0, $"the lemon tree was never paid for: {string.Join(", ", purchases.Select(p => p.Key))}");
+        Assert.True(purchases.Count > tree + 1, $"nothing bought in the {run.Recorder.LevelTime - purchases[tree].Time:F0} s after the lemon tree");
+        Assert.InRange(purchases[tree + 1].Time - purchases[tree].Time, 0d, 105d);
+    }
+
     [Fact]
     public void A_coin_from_nowhere_stops_the_run_with_the_frame_and_the_books_that_failed()
     {
