@@ -50,23 +50,25 @@ public sealed class BalanceRunTests : IDisposable
         Assert.True(doubled is null || doubled > shipped, $"the pad was paid off at {shipped} s, and at {doubled} s at twice the price");
     }
 
-    // On level 24 the bot picks the new lemon tree's upgrade in the frame the tree starts growing in from its trunk,
-    // with its station still at the trunk's middle: a player who walked to where the station stood then would push
-    // against the trunk for the rest of the level, buying nothing more.
-    [Fact]
-    public void A_station_chosen_while_its_site_grows_in_is_walked_to_where_it_stands_and_the_buying_goes_on()
+    // Two ways the practised player used to stop buying for the rest of a level. Level 24: it picks the new lemon
+    // tree's upgrade in the frame the tree starts growing in, its station still at the trunk's middle, and pushed
+    // against the trunk from then on. Level 30: it gives up on a station whose popup had already opened this visit,
+    // then chose that same station again where it stood, for ever.
+    [Theory]
+    [InlineData(24, 0)]
+    [InlineData(30, 2)]
+    public void The_practised_player_keeps_buying_through_a_levels_first_twelve_minutes(int level, int player)
     {
-        const string grownIn = "PadG24LemonTree1";
-        using var run = new BalanceRun(ContentLoader.Load(ContentLoader.DefaultDirectory), seed: 7, index: 0, levels: 1, minutesPerLevel: 12f, firstLevel: 24);
+        const float minutes = 12f;
+        using var run = new BalanceRun(ContentLoader.Load(ContentLoader.DefaultDirectory), seed: 7, index: player, levels: 1, minutesPerLevel: minutes, firstLevel: level);
         while (run.Step())
         {
         }
 
-        var purchases = run.Result.Levels[0].Purchases;
-        var tree = purchases.FindIndex(p => p.Key == grownIn);
-        Assert.True(tree >= 0, $"the lemon tree was never paid for: {string.Join(", ", purchases.Select(p => p.Key))}");
-        Assert.True(purchases.Count > tree + 1, $"nothing bought in the {run.Recorder.LevelTime - purchases[tree].Time:F0} s after the lemon tree");
-        Assert.InRange(purchases[tree + 1].Time - purchases[tree].Time, 0d, 105d);
+        var times = run.Result.Levels[0].Purchases.Select(p => p.Time).Append(run.Recorder.LevelTime).ToList();
+        var (longest, after) = times.Zip(times.Skip(1), (from, to) => (to - from, from)).Max();
+        // Well over the practised drought goal of 1:45, which a player only slowed down may brush against.
+        Assert.True(longest < 180d, $"nothing bought for {longest:F0} s after {after:F0} s");
     }
 
     [Fact]

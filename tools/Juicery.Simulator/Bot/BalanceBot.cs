@@ -36,6 +36,7 @@ public sealed class BalanceBot
     private readonly UpgradeAdvisor _advisor;
     private UpgradeOption? _choice;
     private Component? _station;
+    private UpgradeTrigger? _usedThisVisit;
     private int _choiceLevel;
     private double _atStationSince = -1;
     private double _lastTap = -1;
@@ -110,6 +111,7 @@ public sealed class BalanceBot
     {
         var now = world.Clock.Time;
         var feet = farmer.Transform.Position;
+        ForgetLeftStation(feet);
         if (_choice is not null && _choice.GetLevel() > _choiceLevel)
         {
             // Bought: the popup closes as the player walks on.
@@ -186,7 +188,7 @@ public sealed class BalanceBot
             Shop(taught, guide.Site!);
         }
         else if (_choice is null && !guide.IsBusy && guide.Goal is GuideGoal.Tree or GuideGoal.Juicer or GuideGoal.Shelf or GuideGoal.Wait
-            && _advisor.TryChoose(world, CoinManager.Instance.Landed, _habits.UpgradeGreed, out var choice, out var station))
+            && _advisor.TryChoose(world, CoinManager.Instance.Landed, _habits.UpgradeGreed, _usedThisVisit, out var choice, out var station))
         {
             Shop(choice, station);
         }
@@ -238,8 +240,19 @@ public sealed class BalanceBot
         }
         else if (now - _atStationSince > StationPatience)
         {
-            // The popup never came (the station was already used this visit): give up this purchase.
+            // The popup never came (the station was already used this visit): give up this purchase, and this
+            // station until the farmer has stepped off it, or the player would choose it again where it stands.
+            _usedThisVisit = _station as UpgradeTrigger;
             _choice = null;
+        }
+    }
+
+    // A station opens its popup once a visit: the one given up on is worth choosing again once the farmer is off it.
+    private void ForgetLeftStation(Vector3 feet)
+    {
+        if (_usedThisVisit is { } station && (station.IsDestroyed || !GoalVolumes.Contains(station.SceneObject, feet)))
+        {
+            _usedThisVisit = null;
         }
     }
 
