@@ -50,6 +50,27 @@ public sealed class BalanceRunTests : IDisposable
         Assert.True(doubled is null || doubled > shipped, $"the pad was paid off at {shipped} s, and at {doubled} s at twice the price");
     }
 
+    // Two ways the practised player used to stop buying for the rest of a level. Level 24: it picks the new lemon
+    // tree's upgrade in the frame the tree starts growing in, its station still at the trunk's middle, and pushed
+    // against the trunk from then on. Level 30: it gives up on a station whose popup had already opened this visit,
+    // then chose that same station again where it stood, for ever.
+    [Theory]
+    [InlineData(24, 0)]
+    [InlineData(30, 2)]
+    public void The_practised_player_keeps_buying_through_a_levels_first_twelve_minutes(int level, int player)
+    {
+        const float minutes = 12f;
+        using var run = new BalanceRun(ContentLoader.Load(ContentLoader.DefaultDirectory), seed: 7, index: player, levels: 1, minutesPerLevel: minutes, firstLevel: level);
+        while (run.Step())
+        {
+        }
+
+        var times = run.Result.Levels[0].Purchases.Select(p => p.Time).Append(run.Recorder.LevelTime).ToList();
+        var (longest, after) = times.Zip(times.Skip(1), (from, to) => (to - from, from)).Max();
+        // Well over the practised drought goal of 1:45, which a player only slowed down may brush against.
+        Assert.True(longest < 180d, $"nothing bought for {longest:F0} s after {after:F0} s");
+    }
+
     [Fact]
     public void A_coin_from_nowhere_stops_the_run_with_the_frame_and_the_books_that_failed()
     {

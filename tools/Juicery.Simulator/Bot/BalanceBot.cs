@@ -35,7 +35,8 @@ public sealed class BalanceBot
     private readonly UsefulTrees _trees = new();
     private readonly UpgradeAdvisor _advisor;
     private UpgradeOption? _choice;
-    private Vector3 _station;
+    private Component? _station;
+    private UpgradeTrigger? _usedThisVisit;
     private int _choiceLevel;
     private double _atStationSince = -1;
     private double _lastTap = -1;
@@ -110,6 +111,7 @@ public sealed class BalanceBot
     {
         var now = world.Clock.Time;
         var feet = farmer.Transform.Position;
+        ForgetLeftStation(feet);
         if (_choice is not null && _choice.GetLevel() > _choiceLevel)
         {
             // Bought: the popup closes as the player walks on.
@@ -122,7 +124,7 @@ public sealed class BalanceBot
         {
             _aim.Served(guide.SiteKind);
         }
-        var heading = _choice is not null ? _station : guide.Target;
+        var heading = _choice is not null ? StationSpot : guide.Target;
         if (_stray.SteppingOff(world, feet, heading, CoinManager.Instance.coinCurrency.Value, popupOpen, out var noticed))
         {
             if (noticed)
@@ -131,7 +133,7 @@ public sealed class BalanceBot
             }
             if (_choice is not null)
             {
-                _aim.Walk(world, feet, _station, GuideGoal.Upgrade);
+                _aim.Walk(world, feet, StationSpot, GuideGoal.Upgrade);
             }
             else
             {
@@ -183,12 +185,12 @@ public sealed class BalanceBot
         }
         if (_choice is null && guide.Goal == GuideGoal.Upgrade && guide.Upgrade is { } taught)
         {
-            Shop(taught, guide.Target);
+            Shop(taught, guide.Site!);
         }
         else if (_choice is null && !guide.IsBusy && guide.Goal is GuideGoal.Tree or GuideGoal.Juicer or GuideGoal.Shelf or GuideGoal.Wait
-            && _advisor.TryChoose(world, CoinManager.Instance.Landed, _habits.UpgradeGreed, out var choice, out var station))
+            && _advisor.TryChoose(world, CoinManager.Instance.Landed, _habits.UpgradeGreed, _usedThisVisit, out var choice, out var station))
         {
-            Shop(choice, station.Transform.Position);
+            Shop(choice, station);
         }
         if (_choice is not null)
         {
@@ -211,11 +213,11 @@ public sealed class BalanceBot
     private void WalkToGoal(World world, NextGoalGuide guide, Vector3 feet) =>
         _aim.Walk(world, feet, guide.Goal == GuideGoal.Tree ? _trees.Choose(world, feet, guide.Target) : guide.Target, guide.SiteKind);
 
-    private void Shop(UpgradeOption choice, Vector3 station)
+    private void Shop(UpgradeOption choice, Component station)
     {
         _choice = choice;
         _choiceLevel = choice.GetLevel();
-        _station = new Vector3(station.X, 0f, station.Z);
+        _station = station;
         _atStationSince = -1;
     }
 
@@ -227,7 +229,7 @@ public sealed class BalanceBot
             _choice = null;
             return;
         }
-        if (_aim.Walk(world, feet, _station, GuideGoal.Upgrade))
+        if (_aim.Walk(world, feet, StationSpot, GuideGoal.Upgrade))
         {
             _atStationSince = -1;
             return;
@@ -238,8 +240,30 @@ public sealed class BalanceBot
         }
         else if (now - _atStationSince > StationPatience)
         {
-            // The popup never came (the station was already used this visit): give up this purchase.
+            // The popup never came (the station was already used this visit): give up this purchase, and this
+            // station until the farmer has stepped off it, or the player would choose it again where it stands.
+            _usedThisVisit = _station as UpgradeTrigger;
             _choice = null;
+        }
+    }
+
+    // A station opens its popup once a visit: the one given up on is worth choosing again once the farmer is off it.
+    private void ForgetLeftStation(Vector3 feet)
+    {
+        if (_usedThisVisit is { } station && (station.IsDestroyed || !GoalVolumes.Contains(station.SceneObject, feet)))
+        {
+            _usedThisVisit = null;
+        }
+    }
+
+    // Read where the station stands now, not where it stood when chosen: a site just paid for grows in from its
+    // middle, so its station starts inside the trunk or the machine, where no player can stand.
+    private Vector3 StationSpot
+    {
+        get
+        {
+            var at = _station!.Transform.Position;
+            return new Vector3(at.X, 0f, at.Z);
         }
     }
 

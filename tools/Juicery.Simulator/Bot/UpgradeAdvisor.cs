@@ -16,8 +16,8 @@ public sealed class UpgradeAdvisor
 
     public UpgradeAdvisor(UsefulTrees trees) => _trees = trees;
 
-    /// <summary>The chosen option and the station that sells it; false when nothing is worth buying now.</summary>
-    public bool TryChoose(World world, int coins, float greed, out UpgradeOption choice, out UpgradeTrigger station)
+    /// <summary>The chosen option and the station that sells it, other than <paramref name="passedOver"/>; false when nothing is worth buying now.</summary>
+    public bool TryChoose(World world, int coins, float greed, UpgradeTrigger? passedOver, out UpgradeOption choice, out UpgradeTrigger station)
     {
         choice = null!;
         station = null!;
@@ -27,7 +27,7 @@ public sealed class UpgradeAdvisor
         world.FindAll(_stations);
         foreach (var candidate in _stations)
         {
-            if (candidate.upgradeable is { } owner && _trees.IsIdleTree(world, owner))
+            if (candidate == passedOver || (candidate.upgradeable is { } owner && _trees.IsIdleTree(world, owner)))
             {
                 continue;
             }
