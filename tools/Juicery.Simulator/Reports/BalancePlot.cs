@@ -17,6 +17,7 @@ public static class BalancePlot
 
     private const int PanelWidth = 620;
     private const int PanelHeight = 470;
+    private const int MostColumns = 6;
 
     private static readonly Color Victory = Colors.SeaGreen.WithAlpha(0.18);
     private static readonly Color FirstSale = Colors.DarkOrange;
@@ -28,24 +29,38 @@ public static class BalancePlot
         var palette = new ScottPlot.Palettes.Category10();
         var multiplot = new Multiplot();
         multiplot.Subplots.RemoveAt(0);
-        for (var row = 0; row < personas.Count; row++)
+        // Long ranges wrap: a block of rows, one per persona, for every few levels, so the picture stays readable.
+        var columns = Math.Min(run.Options.Levels, MostColumns);
+        var blocks = (run.Options.Levels + columns - 1) / columns;
+        for (var block = 0; block < blocks; block++)
         {
-            var players = run.PlayersOf(personas[row]);
-            for (var number = run.Options.FirstLevel; number <= run.Options.LastLevel; number++)
+            for (var row = 0; row < personas.Count; row++)
             {
-                var plot = new Plot();
-                plot.Font.Set(PlotFont.Name);
-                Panel(plot, run, personas[row], players, number, palette.GetColor(row));
-                // Below the data, in every panel, so every panel's data area is the same size.
-                plot.ShowLegend(Edge.Bottom);
-                plot.Legend.FontSize = 11;
-                plot.Layout.Fixed(new PixelPadding(70, 20, 140, 40));
-                multiplot.Subplots.Add(plot);
+                var players = run.PlayersOf(personas[row]);
+                for (var column = 0; column < columns; column++)
+                {
+                    var number = run.Options.FirstLevel + block * columns + column;
+                    var plot = new Plot();
+                    if (number <= run.Options.LastLevel)
+                    {
+                        plot.Font.Set(PlotFont.Name);
+                        Panel(plot, run, personas[row], players, number, palette.GetColor(row));
+                        // Below the data, in every panel, so every panel's data area is the same size.
+                        plot.ShowLegend(Edge.Bottom);
+                        plot.Legend.FontSize = 11;
+                        plot.Layout.Fixed(new PixelPadding(70, 20, 140, 40));
+                    }
+                    else
+                    {
+                        plot.HideAxesAndGrid();
+                    }
+                    multiplot.Subplots.Add(plot);
+                }
             }
         }
-        multiplot.Layout = new ScottPlot.MultiplotLayouts.Grid(personas.Count, run.Options.Levels);
-        var width = PanelWidth * run.Options.Levels;
-        var height = PanelHeight * personas.Count;
+        multiplot.Layout = new ScottPlot.MultiplotLayouts.Grid(personas.Count * blocks, columns);
+        var width = PanelWidth * columns;
+        var height = PanelHeight * personas.Count * blocks;
         using var surface = SKSurface.Create(new SKImageInfo(width, height)) ?? throw new IOException("the plot's canvas could not be made");
         surface.Canvas.Clear(SKColors.White);
         multiplot.Render(surface.Canvas, new PixelRect(0, width, height, 0));
