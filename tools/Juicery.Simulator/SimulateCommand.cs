@@ -50,6 +50,7 @@ public static class SimulateCommand
         {
             return Fail($"cannot read the content in {contentDirectory}: {e.Message}", ExitCodes.BadInput);
         }
+        options = options.CheckedLike((content.Levels as LevelList)?.CheckedWith);
         if (options.LastLevel > content.Levels.Count)
         {
             return Fail($"--levels {options.LevelChoice} asks for more levels than the content's {content.Levels.Count}", ExitCodes.BadInput);

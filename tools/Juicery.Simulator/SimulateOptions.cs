@@ -1,5 +1,6 @@
 using System.Globalization;
 using Juicery.Engine.CommandLine;
+using Juicery.Game.Core.Content;
 using Juicery.Simulator.Levels;
 
 namespace Juicery.Simulator;
@@ -8,6 +9,9 @@ namespace Juicery.Simulator;
 public sealed record SimulateOptions
 {
     public int Seed { get; init; } = 1;
+
+    /// <summary>Whether --seed was given; a range of levels otherwise plays the seed its variant table was checked with.</summary>
+    public bool SeedGiven { get; init; }
 
     /// <summary>The levels played: the first few in turn, or a range each on its own.</summary>
     public LevelChoice LevelChoice { get; init; } = LevelChoice.InTurn(3);
@@ -33,6 +37,9 @@ public sealed record SimulateOptions
 
     /// <summary>Players of each persona played.</summary>
     public int Players { get; init; } = 1;
+
+    /// <summary>Whether --players was given; a range of levels otherwise plays as many as its variant table was checked with.</summary>
+    public bool PlayersGiven { get; init; }
 
     /// <summary>What --persona names: one persona of the persona file, or both.</summary>
     public string Persona { get; init; } = Both;
@@ -74,8 +81,9 @@ public sealed record SimulateOptions
     private static readonly ArgumentReader<SimulateOptions> Reader = new ArgumentReader<SimulateOptions>(ProgramName,
             "Plays the levels headless from a fresh save, as a bot that follows the guide, and writes report.md, "
             + "balance.csv and balance.png to the report folder.")
-        .Whole("--seed", "N", 0, "the world's random numbers and the players' habits (default 1)",
-            static (o, seed) => o with { Seed = seed })
+        .Whole("--seed", "N", 0, "the world's random numbers and the players' habits (default 1; for a range "
+            + "A-B, the seed the variant table was checked with)",
+            static (o, seed) => o with { Seed = seed, SeedGiven = true })
         .Text("--levels", "N|A-B", static text => LevelChoice.TryParse(text, MostLevels, out _),
             string.Create(CultureInfo.InvariantCulture, $"a whole number from 1 to {MostLevels} or a range of level numbers A-B with A at most B"), "N: levels 1 to N, each player "
             + "playing them in turn (default 3); A-B: levels A to B, each played on its own from a fresh arrival",
@@ -85,8 +93,8 @@ public sealed record SimulateOptions
         .Text("--content", "DIR", Directory.Exists, "a folder that exists", "play the content in DIR instead of the shipped content",
             static (o, content) => o with { ContentDirectory = content })
         .Whole("--players", "N", 1, MostPlayers, "N players of each persona with different habits, each on a thread of its own; the report shows "
-            + "the spread of every milestone (default 1)",
-            static (o, players) => o with { Players = players })
+            + "the spread of every milestone (default 1; for a range A-B, as many as the variant table was checked with)",
+            static (o, players) => o with { Players = players, PlayersGiven = true })
         .Choice("--persona", "NAME", PersonaChoices, "practised (the bot on time and on the spot), newcomer (a first-time "
             + "player's pauses and misses, from content/personas.json) or both (default)",
             static (o, persona) => o with { Persona = persona })
@@ -98,6 +106,15 @@ public sealed record SimulateOptions
             + "when a level has no such variant", static (o, file) => o with { VariantsFile = file })
         .Flag("--version", "print the version and the commit it was built from", static o => o with { ShowVersion = true })
         .Flag("--help", "show this text", static o => o with { ShowHelp = true }, alias: "-h");
+
+    /// <summary>
+    /// These options with the seed and players a range's variant table was checked with where none were given, so
+    /// a bare re-check plays the very players that chose the table.
+    /// </summary>
+    public SimulateOptions CheckedLike(VariantCheck? table) =>
+        !LevelChoice.EachOnItsOwn || table is null
+            ? this
+            : this with { Seed = SeedGiven ? Seed : table.Seed, Players = PlayersGiven ? Players : table.Players };
 
     /// <summary>The help text, within 80 columns.</summary>
     public static string Usage => Reader.Usage;

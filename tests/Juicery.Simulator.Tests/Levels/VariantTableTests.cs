@@ -8,26 +8,26 @@ namespace Juicery.Simulator.Tests.Levels;
 /// <summary>The shipped variant table says what the generator and the check give: the variant it names passes, the one before it does not.</summary>
 public sealed class VariantTableTests
 {
-    // The table is made with these (docs/balance.md): a table made otherwise is checked as what it claims to be.
-    private static readonly SimulateOptions Made = new() { Seed = 7, Players = 3 };
-
     [Fact]
     public void For_a_sample_of_levels_the_tables_variant_meets_every_goal_and_an_earlier_one_misses()
     {
         var shipped = ContentLoader.Load(ContentLoader.DefaultDirectory);
         var levels = (LevelList)shipped.Levels;
-        var personas = PersonaFile.Read(PersonaFile.Find(null), Made.Personas);
+        // Checked as the table says it was made, with the players a bare `--levels A-B --check` plays.
+        Assert.NotNull(levels.CheckedWith);
+        var made = Range("4-30").CheckedLike(levels.CheckedWith);
+        var personas = PersonaFile.Read(PersonaFile.Find(null), made.Personas);
         var goals = PacingGoalReader.Load(ContentLoader.DefaultDirectory);
         var first = levels.HandMadeCount + 1;
         // The first generated level, and the first the search had to move past variant 0, if any.
         var moved = Enumerable.Range(first, levels.Count - first + 1).FirstOrDefault(level => levels.VariantAt(level - 1) > 0);
 
-        Assert.True(LevelCheck.Run(shipped, first, Made, personas, goals).Passed, $"level {first} as its table variant");
+        Assert.True(LevelCheck.Run(shipped, first, made, personas, goals).Passed, $"level {first} as its table variant");
         if (moved > 0)
         {
-            Assert.True(LevelCheck.Run(shipped, moved, Made, personas, goals).Passed, $"level {moved} as its table variant");
+            Assert.True(LevelCheck.Run(shipped, moved, made, personas, goals).Passed, $"level {moved} as its table variant");
             var earlier = ContentLoader.Load(ContentLoader.DefaultDirectory, new Dictionary<int, int> { [moved] = levels.VariantAt(moved - 1) - 1 });
-            Assert.False(LevelCheck.Run(earlier, moved, Made, personas, goals).Passed, $"level {moved} as the variant before its table's");
+            Assert.False(LevelCheck.Run(earlier, moved, made, personas, goals).Passed, $"level {moved} as the variant before its table's");
         }
     }
 
@@ -47,10 +47,28 @@ public sealed class VariantTableTests
             var levels = (LevelList)ContentLoader.Load(folder.FullName).Levels;
 
             Assert.Equal([0, 3, 0, 0, 0, 7], Enumerable.Range(3, 6).Select(levels.VariantAt));
+            Assert.Equal(new VariantCheck(7, 3), levels.CheckedWith);
         }
         finally
         {
             folder.Delete(recursive: true);
         }
     }
+
+    [Theory]
+    [InlineData(new string[] { "--levels", "4-30" }, 7, 3)]
+    [InlineData(new string[] { "--levels", "4-30", "--seed", "1" }, 1, 3)]
+    [InlineData(new string[] { "--levels", "4-30", "--players", "2" }, 7, 2)]
+    [InlineData(new string[] { "--levels", "3" }, 1, 1)]
+    public void A_range_plays_the_tables_seed_and_players_unless_told_otherwise(string[] args, int seed, int players)
+    {
+        Assert.True(SimulateOptions.TryParse(args, out var options, out var error), error);
+
+        var played = options.CheckedLike(new VariantCheck(7, 3));
+
+        Assert.Equal((seed, players), (played.Seed, played.Players));
+    }
+
+    private static SimulateOptions Range(string levels) =>
+        SimulateOptions.TryParse(["--levels", levels], out var options, out var error) ? options : throw new ArgumentException(error);
 }

@@ -11,8 +11,10 @@ public static class VariantTable
     {
         var text = new StringBuilder();
         text.Append("{\n");
-        text.Append(CultureInfo.InvariantCulture, $"  // Written by juicery-simulate --find-variants (seed {seed}, players of each persona {players}): for each generated\n");
-        text.Append("  // level, the first variant whose farm met every pacing goal. A level left out is played as variant 0.\n");
+        text.Append("  // Written by juicery-simulate --find-variants: for each generated level, the first variant whose farm met\n");
+        text.Append("  // every pacing goal, played with the seed and players of each persona below (which a re-check of a range\n");
+        text.Append("  // plays unless told otherwise). A level left out is played as variant 0.\n");
+        text.Append(CultureInfo.InvariantCulture, $"  \"checkedWith\": {{ \"seed\": {seed}, \"players\": {players} }},\n");
         text.Append("  \"variants\": [\n");
         var rows = findings.OrderBy(finding => finding.Level).ToList();
         for (var i = 0; i < rows.Count; i++)

@@ -23,11 +23,13 @@ public sealed class LevelList : IReadOnlyList<FarmLayout>
     }
 
     /// <param name="variants">The variant each generated level is made as, in play order after the hand-made ones.</param>
-    public LevelList(FarmLayout[] handMade, FarmGenerator? generator, int[] variants)
+    /// <param name="checkedWith">The simulator run that chose <paramref name="variants"/>; null when the table does not say.</param>
+    public LevelList(FarmLayout[] handMade, FarmGenerator? generator, int[] variants, VariantCheck? checkedWith = null)
     {
         _handMade = handMade;
         Generator = generator;
         _variants = variants;
+        CheckedWith = checkedWith;
         _generated = new Lazy<FarmLayout>[generator is null ? 0 : variants.Length];
         for (var i = 0; i < _generated.Length; i++)
         {
@@ -47,6 +49,9 @@ public sealed class LevelList : IReadOnlyList<FarmLayout>
     public FarmGenerator? Generator { get; }
 
     public int HandMadeCount => _handMade.Length;
+
+    /// <summary>The seed and players the variant table was found with, so a re-check can play the same players.</summary>
+    public VariantCheck? CheckedWith { get; }
 
     public int Count => _handMade.Length + _generated.Length;
 
@@ -99,3 +104,6 @@ public sealed class LevelList : IReadOnlyList<FarmLayout>
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 }
+
+/// <summary>The simulator run a variant table was checked with: its seed and its players of each persona.</summary>
+public sealed record VariantCheck(int Seed, int Players);

@@ -54,12 +54,13 @@ internal static class LevelReader
         var seed = r.Int("seed", min: 0);
         var parts = GeneratorPartsReader.Read(ContentLoader.Read(directory, ContentLoader.FileName(r, "parts")));
         var variants = new int[count];
+        VariantCheck? checkedWith = null;
         if (r.Has("variants"))
         {
             var file = ContentLoader.FileName(r, "variants");
             if (File.Exists(System.IO.Path.Combine(directory, file)))
             {
-                ReadVariants(ContentLoader.Read(directory, file), handMade.Length, variants);
+                checkedWith = ReadVariants(ContentLoader.Read(directory, file), handMade.Length, variants);
             }
         }
         foreach (var (level, variant) in tried ?? new Dictionary<int, int>())
@@ -78,12 +79,18 @@ internal static class LevelReader
             }
         }
         r.EnsureNoUnknown();
-        return new LevelList(handMade, new FarmGenerator(parts, economy, claims, seed), variants);
+        return new LevelList(handMade, new FarmGenerator(parts, economy, claims, seed), variants, checkedWith);
     }
 
     // Entries name levels as players count them, so the table reads as the simulator's report does.
-    private static void ReadVariants(ContentReader r, int handMade, int[] variants)
+    private static VariantCheck? ReadVariants(ContentReader r, int handMade, int[] variants)
     {
+        VariantCheck? checkedWith = null;
+        if (r.OptionalObject("checkedWith") is { } run)
+        {
+            checkedWith = new VariantCheck(run.Int("seed", min: 0), run.Int("players", min: 1));
+            run.EnsureNoUnknown();
+        }
         foreach (var entry in r.Objects("variants"))
         {
             var level = entry.Int("level", min: handMade + 1, max: handMade + variants.Length);
@@ -91,5 +98,6 @@ internal static class LevelReader
             entry.EnsureNoUnknown();
         }
         r.EnsureNoUnknown();
+        return checkedWith;
     }
 }
