@@ -20,12 +20,13 @@ internal static class SeasonDressing
     private static readonly HashSet<string> Leafy = new(StringComparer.Ordinal)
     {
         ModelNames.Tree, ModelNames.OrangeTree, ModelNames.Vine, ModelNames.Bush, ModelNames.TreeLine, ModelNames.Hill,
+        ModelNames.AppleTree, ModelNames.StrawberryBush,
     };
 
     // Looks that stand on the farm with a trunk or a root: fallen leaves and flowers lie around them.
     private static readonly HashSet<string> Rooted = new(StringComparer.Ordinal)
     {
-        ModelNames.Tree, ModelNames.OrangeTree, ModelNames.Vine, ModelNames.Bush,
+        ModelNames.Tree, ModelNames.OrangeTree, ModelNames.Vine, ModelNames.Bush, ModelNames.AppleTree, ModelNames.StrawberryBush,
     };
 
     // Where blossom sits on a crown, as fractions of its half-size from its middle: on top and on the side the camera sees.
@@ -57,9 +58,9 @@ internal static class SeasonDressing
             }
             dressed.Add(Recoloured(mesh, part, season));
         }
-        if (season.Has(SeasonIds.BareTrees) && mesh is ModelNames.Tree or ModelNames.OrangeTree)
+        if (season.Has(SeasonIds.BareTrees) && mesh is ModelNames.Tree or ModelNames.OrangeTree or ModelNames.AppleTree)
         {
-            Branches(dressed, mesh == ModelNames.Tree ? 1.3f : 1.2f);
+            Branches(dressed, mesh switch { ModelNames.Tree => 1.3f, ModelNames.AppleTree => 1.4f, _ => 1.2f });
         }
         if (season.Has(SeasonIds.Snow))
         {
@@ -79,7 +80,7 @@ internal static class SeasonDressing
         }
         if (season.Has(SeasonIds.FallenLeaves) && Rooted.Contains(mesh))
         {
-            FallenLeaves(dressed, season, mesh == ModelNames.Bush ? 0.9f : 1.4f);
+            FallenLeaves(dressed, season, mesh is ModelNames.Bush or ModelNames.StrawberryBush ? 0.9f : 1.4f);
         }
         if (season.Has(SeasonIds.Pumpkins))
         {
@@ -92,15 +93,16 @@ internal static class SeasonDressing
     // a bush or a far tree line thins all over.
     private static float Thinned(string mesh, int crown) => mesh switch
     {
-        ModelNames.Tree or ModelNames.OrangeTree or ModelNames.Vine => crown == 0 ? 0.9f : 0.5f,
-        ModelNames.Bush => 0.8f,
+        ModelNames.Tree or ModelNames.OrangeTree or ModelNames.Vine or ModelNames.AppleTree => crown == 0 ? 0.9f : 0.5f,
+        ModelNames.Bush or ModelNames.StrawberryBush => 0.8f,
         _ => 0.75f,
     };
 
-    // A crown is a round part of a leafy look: not its fruit or blossom, not a hill's own slope.
+    // A crown is a round part of a leafy look: not its fruit, windfalls, blossom or flowers, not a hill's own slope.
     private static bool IsCrown(string mesh, ModelPart part) =>
         Leafy.Contains(mesh) && part.Shape is Shape.Sphere or Shape.Mound && part.Role is PartRole.Solid or PartRole.Tinted
         && !Same(part.Color, Palette.Fruit.GrapePurple) && !Same(part.Color, Palette.Fruit.GrapeDeep) && !Same(part.Color, Palette.Fruit.Blossom)
+        && !Same(part.Color, Palette.Fruit.AppleRed) && !Same(part.Color, Palette.Fruit.FlowerHeart)
         && !(mesh == ModelNames.Hill && part.Role == PartRole.Tinted);
 
     // Paths take the season's sand; snow whitens the fields' soil and crops and freezes the ponds.

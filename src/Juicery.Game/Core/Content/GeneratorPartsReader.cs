@@ -26,6 +26,7 @@ internal static class GeneratorPartsReader
             seasons = Seasons(seasons),
             decorations = Decorations(r),
             carry = r.Int("carry", min: 0, fallback: int.MaxValue),
+            growsUntil = r.Int("growsUntil", min: 0, fallback: int.MaxValue),
             // The price curve is clamped, so a steep one only reaches the dearest price sooner.
             priceSeconds = prices.Int("seconds", min: 1, max: 3600),
             priceSecondsPerTenLevels = prices.Int("perTenLevels", min: 0, max: 3600),

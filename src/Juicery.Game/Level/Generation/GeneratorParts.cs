@@ -60,6 +60,13 @@ public sealed class GeneratorParts
 
     public int quickestHazards = 60;
 
+    /// <summary>The last level whose farm is bigger than the one before: past it, farms keep that level's size, prices and walks.</summary>
+    /// <remarks>Fruit, seasons and tracks still change; without the plateau a farm of level 60 took half as long again as the goals allow.</remarks>
+    public int growsUntil = int.MaxValue;
+
+    /// <summary>The level whose size <paramref name="level"/>'s farm is built to.</summary>
+    public int SizedAs(int level) => Math.Min(level, growsUntil);
+
     /// <summary>The season of level <paramref name="level"/>.</summary>
     public string SeasonOf(int level) => seasons[level / seasonLength % seasons.Length];
 }

@@ -23,6 +23,9 @@ public sealed class LayoutPlanner
     private readonly GeneratorParts _parts;
     private readonly GameConfiguration _economy;
     private readonly int _level;
+
+    // The level whose size, prices and walks this farm takes (the level itself until farms stop growing).
+    private readonly int _sized;
     private readonly FarmRandom _random;
     private readonly string _prefix;
     private readonly List<Planned> _open = new();
@@ -33,6 +36,7 @@ public sealed class LayoutPlanner
         _parts = parts;
         _economy = economy;
         _level = level;
+        _sized = parts.SizedAs(level);
         _random = FarmRandom.For(level, seed, variant, Use);
         // The level number keeps every save key of a generated farm its own.
         _prefix = "G" + (level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -91,7 +95,7 @@ public sealed class LayoutPlanner
             var tree = Tree(fruit, 1, press);
             chain.Add(tree);
             chain.Add(Picker(fruit, tree, press));
-            for (var i = 1; i <= Math.Min(_level / 25, 2); i++)
+            for (var i = 1; i <= Math.Min(_sized / 25, 2); i++)
             {
                 chain.Add(Tree(fruit, 1 + i, press));
             }
@@ -99,7 +103,7 @@ public sealed class LayoutPlanner
         }
         Interleave(chains, roots);
 
-        var width = 26 + 2 * Math.Min(_level / 12, 7);
+        var width = 26 + 2 * Math.Min(_sized / 12, 7);
         var area = 150;
         foreach (var site in _open)
         {
@@ -125,7 +129,7 @@ public sealed class LayoutPlanner
         {
             throw new InvalidOperationException("no room for the gate, the start and the bag station");
         }
-        var loop = Math.Min(_parts.nearestLoop + _level * _parts.loopPerTenLevels / 10, _parts.farthestLoop);
+        var loop = Math.Min(_parts.nearestLoop + _sized * _parts.loopPerTenLevels / 10, _parts.farthestLoop);
         foreach (var site in _open)
         {
             var (anchor, nearest, farthest) = site.Near is { } near ? (near.Centre, loop - 2, loop + 2) : (start, 5, 9);
@@ -151,7 +155,7 @@ public sealed class LayoutPlanner
             var pad = new FarmPad
             {
                 name = "Pad" + site.Name,
-                price = PriceCurve.Price(_parts, _level, i, _padded.Count, income.PerSecond, _random.Between(-10, 10)),
+                price = PriceCurve.Price(_parts, _sized, i, _padded.Count, income.PerSecond, _random.Between(-10, 10)),
                 after = site.After is { } after ? "Pad" + after.Name : "",
                 position = new Vector2(padAt.X, padAt.Z),
             };

@@ -19,7 +19,7 @@ public sealed class FarmGeneratorTests
     [Theory]
     // A change to these is a change to every player's farm of that level: make it on purpose, with the variant table redone.
     [InlineData(3, "F190A75311C5A26F")]
-    [InlineData(56, "7E7E8C6F8C108075")]
+    [InlineData(56, "7C7B0AB2619A26C9")]
     public void The_same_level_is_the_same_farm_byte_for_byte_and_another_variant_is_another_farm(int level, string hash)
     {
         var once = Shipped.Generator!.WriteFarm(level, 0);
