@@ -1,0 +1,198 @@
+using System.Numerics;
+using Juicery.Engine.Input;
+
+namespace Juicery.Engine.Ui;
+
+/// <summary>The button a gamepad or the walking keys have chosen in the window or popup on top; confirm presses it.</summary>
+/// <remarks>
+/// Rules:
+/// 1. Only a modal window or popup (one with a blocker shown) has a focus: without one the stick walks the farmer.
+/// 2. Its buttons are those drawn after the last blocker shown, on every canvas, that would take a click now.
+/// 3. A window that comes up focuses its default button, else its first; a focus that leaves the buttons starts so again.
+/// 4. The cross, the stick pushed past half way (once per push) and the walking keys move it to the nearest button
+///    that way; where none lies that way it stays.
+/// 5. It is drawn only once moved by the pad or the keys; a pointer press hides it and starts it over at rule 3.
+/// </remarks>
+public sealed class InterfaceFocus
+{
+    private const float StickPush = 0.5f;
+    private const float StickRest = 0.3f;
+
+    private readonly List<UiButton> _buttons = new();
+    private readonly List<UiBox> _boxes = new();
+    private bool _stickPushed;
+
+    /// <summary>The button confirm presses; null when no modal window is shown.</summary>
+    public UiButton? Focused { get; private set; }
+
+    /// <summary>Whether the focus is to be drawn: it was moved by the pad or the keys since the last pointer press.</summary>
+    public bool Shown { get; private set; }
+
+    /// <summary>The buttons the focus moves between, as of this frame.</summary>
+    public IReadOnlyList<UiButton> Buttons => _buttons;
+
+    /// <summary>A pointer press: the focus hides and starts again from the default button.</summary>
+    internal void PointerPressed()
+    {
+        Shown = false;
+        Focused = null;
+    }
+
+    internal void Update(InputState input, IReadOnlyList<UiCanvas> canvases)
+    {
+        Gather(canvases);
+        if (_buttons.Count == 0)
+        {
+            Focused = null;
+            Shown = false;
+            return;
+        }
+        if (Focused is null || !_buttons.Contains(Focused))
+        {
+            Focused = DefaultOrFirst();
+        }
+        var direction = Direction(input);
+        if (direction != Vector2.Zero)
+        {
+            Shown = true;
+            Focused = Nearest(direction) ?? Focused;
+        }
+    }
+
+    private UiButton DefaultOrFirst()
+    {
+        for (var i = _buttons.Count - 1; i >= 0; i--)
+        {
+            if (_buttons[i].isDefault)
+            {
+                return _buttons[i];
+            }
+        }
+        return _buttons[0];
+    }
+
+    // Canvas units, +Y up.
+    private Vector2 Direction(InputState input)
+    {
+        var pad = input.PadButtons;
+        var keys = input.Keys;
+        var actions = input.Actions;
+        var direction = Vector2.Zero;
+        if (pad.WasPressed(PadButton.Up) || actions.WalkUp.WasPressed(keys))
+        {
+            direction.Y += 1f;
+        }
+        if (pad.WasPressed(PadButton.Down) || actions.WalkDown.WasPressed(keys))
+        {
+            direction.Y -= 1f;
+        }
+        if (pad.WasPressed(PadButton.Left) || actions.WalkLeft.WasPressed(keys))
+        {
+            direction.X -= 1f;
+        }
+        if (pad.WasPressed(PadButton.Right) || actions.WalkRight.WasPressed(keys))
+        {
+            direction.X += 1f;
+        }
+        var stick = new Vector2(input.PadStick.X, -input.PadStick.Y);
+        if (_stickPushed)
+        {
+            _stickPushed = stick.Length() > StickRest;
+        }
+        else if (stick.Length() > StickPush)
+        {
+            _stickPushed = true;
+            // The stick's main direction only: a push a little off straight still means one step.
+            direction += MathF.Abs(stick.X) > MathF.Abs(stick.Y) ? new Vector2(MathF.Sign(stick.X), 0f) : new Vector2(0f, MathF.Sign(stick.Y));
+        }
+        return direction;
+    }
+
+    // The nearest that way, straying sideways counting double, so a step down picks the button below over one down and far aside.
+    private UiButton? Nearest(Vector2 direction)
+    {
+        direction = Vector2.Normalize(direction);
+        var from = Centre(_boxes[_buttons.IndexOf(Focused!)]);
+        UiButton? best = null;
+        var bestScore = float.MaxValue;
+        for (var i = 0; i < _buttons.Count; i++)
+        {
+            var offset = Centre(_boxes[i]) - from;
+            var along = Vector2.Dot(offset, direction);
+            if (along <= 1f)
+            {
+                continue;
+            }
+            var aside = MathF.Abs(offset.X * direction.Y - offset.Y * direction.X);
+            var score = along + 2f * aside;
+            if (score < bestScore)
+            {
+                bestScore = score;
+                best = _buttons[i];
+            }
+        }
+        return best;
+    }
+
+    private static Vector2 Centre(UiBox box) => (box.Min + box.Max) / 2f;
+
+    private void Gather(IReadOnlyList<UiCanvas> canvases)
+    {
+        _buttons.Clear();
+        _boxes.Clear();
+        var modal = false;
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            if (canvases[i].IsActiveAndEnabled)
+            {
+                Walk(canvases[i].Transform, 1f, ref modal);
+            }
+        }
+        if (!modal)
+        {
+            _buttons.Clear();
+            _boxes.Clear();
+        }
+    }
+
+    // The same visibility as the hit test: inactive, faded out or not interactable lets the focus through.
+    private void Walk(Transform node, float parentAlpha, ref bool modal)
+    {
+        var sceneObject = node.SceneObject;
+        if (!sceneObject.ActiveSelf)
+        {
+            return;
+        }
+        var alpha = parentAlpha;
+        if (sceneObject.GetComponent<UiGroup>() is { Enabled: true } group)
+        {
+            if (!group.interactable)
+            {
+                return;
+            }
+            alpha *= group.alpha;
+        }
+        if (alpha <= UiHitTest.InvisibleAlpha)
+        {
+            return;
+        }
+        if (sceneObject.GetComponent<UiRect>() is { } rect)
+        {
+            if (sceneObject.GetComponent<UiBlocker>() is { Enabled: true, modal: true })
+            {
+                _buttons.Clear();
+                _boxes.Clear();
+                modal = true;
+            }
+            if (sceneObject.GetComponent<UiButton>() is { interactable: true, Enabled: true } button)
+            {
+                _buttons.Add(button);
+                _boxes.Add(UiBox.Of(rect));
+            }
+        }
+        for (var i = 0; i < node.ChildCount; i++)
+        {
+            Walk(node.GetChild(i), alpha, ref modal);
+        }
+    }
+}
