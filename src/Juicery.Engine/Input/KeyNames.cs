@@ -27,7 +27,7 @@ public static class KeyNames
         }
         foreach (var (code, name) in new (int, string)[]
         {
-            (32, "Space"), (39, "'"), (44, ","), (45, "-"), (46, "."), (47, "/"), (59, ";"), (61, "="), (91, "["), (92, "\\"), (93, "]"), (96, "`"),
+            (32, "Space"), (39, "'"), (44, ","), (45, "Minus"), (46, "."), (47, "/"), (59, ";"), (61, "="), (91, "["), (92, "\\"), (93, "]"), (96, "`"),
             (256, "Escape"), (257, "Enter"), (258, "Tab"), (259, "Backspace"), (260, "Insert"), (261, "Delete"),
             (262, "Right"), (263, "Left"), (264, "Down"), (265, "Up"), (266, "Page Up"), (267, "Page Down"), (268, "Home"), (269, "End"),
             (280, "Caps Lock"), (281, "Scroll Lock"), (282, "Num Lock"), (283, "Print Screen"), (284, "Pause"),

@@ -10,7 +10,7 @@ namespace Juicery.Engine.Ui;
 /// 2. Its buttons are those drawn after the last blocker shown, on every canvas, that would take a click now.
 /// 3. A window that comes up focuses its default button, else its first; a focus that leaves the buttons starts so again.
 /// 4. The cross, the stick pushed past half way (once per push) and the walking keys move it to the nearest button
-///    that way; where none lies that way it stays.
+///    wholly past the focused one's edge that way; where none lies that way it stays.
 /// 5. It is drawn only once moved by the pad or the keys; a pointer press hides it and starts it over at rule 3.
 /// </remarks>
 public sealed class InterfaceFocus
@@ -108,22 +108,24 @@ public sealed class InterfaceFocus
         return direction;
     }
 
-    // The nearest that way, straying sideways counting double, so a step down picks the button below over one down and far aside.
+    // The nearest of the buttons wholly past the focused one's edge that way, straying sideways counting double, so a
+    // step down picks the button below over one down and far aside, and a wide row has nothing "right" of it.
     private UiButton? Nearest(Vector2 direction)
     {
-        direction = Vector2.Normalize(direction);
-        var from = Centre(_boxes[_buttons.IndexOf(Focused!)]);
+        var from = _boxes[_buttons.IndexOf(Focused!)];
+        var way = Vector2.Normalize(direction);
         UiButton? best = null;
         var bestScore = float.MaxValue;
         for (var i = 0; i < _buttons.Count; i++)
         {
-            var offset = Centre(_boxes[i]) - from;
-            var along = Vector2.Dot(offset, direction);
-            if (along <= 1f)
+            var box = _boxes[i];
+            if (!Beyond(from, box, direction))
             {
                 continue;
             }
-            var aside = MathF.Abs(offset.X * direction.Y - offset.Y * direction.X);
+            var offset = Centre(box) - Centre(from);
+            var along = Vector2.Dot(offset, way);
+            var aside = MathF.Abs(offset.X * way.Y - offset.Y * way.X);
             var score = along + 2f * aside;
             if (score < bestScore)
             {
@@ -132,6 +134,16 @@ public sealed class InterfaceFocus
             }
         }
         return best;
+    }
+
+    // A hair of overlap still counts as past: neighbours drawn edge to edge.
+    private static bool Beyond(UiBox from, UiBox box, Vector2 direction)
+    {
+        const float Slack = 2f;
+        return (direction.X <= 0f || box.Min.X >= from.Max.X - Slack)
+            && (direction.X >= 0f || box.Max.X <= from.Min.X + Slack)
+            && (direction.Y <= 0f || box.Min.Y >= from.Max.Y - Slack)
+            && (direction.Y >= 0f || box.Max.Y <= from.Min.Y + Slack);
     }
 
     private static Vector2 Centre(UiBox box) => (box.Min + box.Max) / 2f;
