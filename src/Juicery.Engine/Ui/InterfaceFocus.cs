@@ -6,8 +6,10 @@ namespace Juicery.Engine.Ui;
 /// <summary>The button a gamepad or the walking keys have chosen in the window or popup on top; confirm presses it.</summary>
 /// <remarks>
 /// Rules:
-/// 1. Only a modal window or popup (one with a blocker shown) has a focus: without one the stick walks the farmer.
-/// 2. Its buttons are those drawn after the last blocker shown, on every canvas, that would take a click now.
+/// 1. A modal window or popup (one with a blocker shown) has a focus; its buttons are those drawn after the last
+///    blocker shown, on every canvas, that would take a click now.
+/// 2. Without one, the buttons of a shown <see cref="UiFocusArea"/> have a focus, which only the cross moves and
+///    confirm presses only once the cross has shown it: the stick and the walking keys are walking the farmer.
 /// 3. A window that comes up focuses its default button, else its first; a focus that leaves the buttons starts so again.
 /// 4. The cross, the stick pushed past half way (once per push) and the walking keys move it to the nearest button
 ///    wholly past the focused one's edge that way; where none lies that way it stays.
@@ -20,10 +22,15 @@ public sealed class InterfaceFocus
 
     private readonly List<UiButton> _buttons = new();
     private readonly List<UiBox> _boxes = new();
+    private readonly List<bool> _inArea = new();
     private bool _stickPushed;
+    private bool _modal;
 
-    /// <summary>The button confirm presses; null when no modal window is shown.</summary>
+    /// <summary>The chosen button; null when no modal window or focus area is shown.</summary>
     public UiButton? Focused { get; private set; }
+
+    /// <summary>The button confirm presses: the focus of a modal window, or of a focus area once shown.</summary>
+    public UiButton? Pressed => _modal || Shown ? Focused : null;
 
     /// <summary>Whether the focus is to be drawn: it was moved by the pad or the keys since the last pointer press.</summary>
     public bool Shown { get; private set; }
@@ -51,7 +58,7 @@ public sealed class InterfaceFocus
         {
             Focused = DefaultOrFirst();
         }
-        var direction = Direction(input);
+        var direction = Direction(input, crossOnly: !_modal);
         if (direction != Vector2.Zero)
         {
             Shown = true;
@@ -72,27 +79,31 @@ public sealed class InterfaceFocus
     }
 
     // Canvas units, +Y up.
-    private Vector2 Direction(InputState input)
+    private Vector2 Direction(InputState input, bool crossOnly)
     {
         var pad = input.PadButtons;
         var keys = input.Keys;
         var actions = input.Actions;
         var direction = Vector2.Zero;
-        if (pad.WasPressed(PadButton.Up) || actions.WalkUp.WasPressed(keys))
+        if (pad.WasPressed(PadButton.Up) || (!crossOnly && actions.WalkUp.WasPressed(keys)))
         {
             direction.Y += 1f;
         }
-        if (pad.WasPressed(PadButton.Down) || actions.WalkDown.WasPressed(keys))
+        if (pad.WasPressed(PadButton.Down) || (!crossOnly && actions.WalkDown.WasPressed(keys)))
         {
             direction.Y -= 1f;
         }
-        if (pad.WasPressed(PadButton.Left) || actions.WalkLeft.WasPressed(keys))
+        if (pad.WasPressed(PadButton.Left) || (!crossOnly && actions.WalkLeft.WasPressed(keys)))
         {
             direction.X -= 1f;
         }
-        if (pad.WasPressed(PadButton.Right) || actions.WalkRight.WasPressed(keys))
+        if (pad.WasPressed(PadButton.Right) || (!crossOnly && actions.WalkRight.WasPressed(keys)))
         {
             direction.X += 1f;
+        }
+        if (crossOnly)
+        {
+            return direction;
         }
         var stick = new Vector2(input.PadStick.X, -input.PadStick.Y);
         if (_stickPushed)
@@ -150,25 +161,43 @@ public sealed class InterfaceFocus
 
     private void Gather(IReadOnlyList<UiCanvas> canvases)
     {
-        _buttons.Clear();
-        _boxes.Clear();
-        var modal = false;
+        Clear();
+        _modal = false;
         for (var i = 0; i < canvases.Count; i++)
         {
             if (canvases[i].IsActiveAndEnabled)
             {
-                Walk(canvases[i].Transform, 1f, ref modal);
+                Walk(canvases[i].Transform, 1f, inArea: false);
             }
         }
-        if (!modal)
+        if (_modal)
         {
-            _buttons.Clear();
-            _boxes.Clear();
+            return;
         }
+        // No modal window: only the focus areas' buttons stay, in order.
+        var kept = 0;
+        for (var i = 0; i < _buttons.Count; i++)
+        {
+            if (_inArea[i])
+            {
+                _buttons[kept] = _buttons[i];
+                _boxes[kept] = _boxes[i];
+                kept++;
+            }
+        }
+        _buttons.RemoveRange(kept, _buttons.Count - kept);
+        _boxes.RemoveRange(kept, _boxes.Count - kept);
+    }
+
+    private void Clear()
+    {
+        _buttons.Clear();
+        _boxes.Clear();
+        _inArea.Clear();
     }
 
     // The same visibility as the hit test: inactive, faded out or not interactable lets the focus through.
-    private void Walk(Transform node, float parentAlpha, ref bool modal)
+    private void Walk(Transform node, float parentAlpha, bool inArea)
     {
         var sceneObject = node.SceneObject;
         if (!sceneObject.ActiveSelf)
@@ -188,23 +217,24 @@ public sealed class InterfaceFocus
         {
             return;
         }
+        inArea |= sceneObject.GetComponent<UiFocusArea>() is { Enabled: true };
         if (sceneObject.GetComponent<UiRect>() is { } rect)
         {
             if (sceneObject.GetComponent<UiBlocker>() is { Enabled: true, modal: true })
             {
-                _buttons.Clear();
-                _boxes.Clear();
-                modal = true;
+                Clear();
+                _modal = true;
             }
             if (sceneObject.GetComponent<UiButton>() is { interactable: true, Enabled: true } button)
             {
                 _buttons.Add(button);
                 _boxes.Add(UiBox.Of(rect));
+                _inArea.Add(inArea);
             }
         }
         for (var i = 0; i < node.ChildCount; i++)
         {
-            Walk(node.GetChild(i), alpha, ref modal);
+            Walk(node.GetChild(i), alpha, inArea);
         }
     }
 }

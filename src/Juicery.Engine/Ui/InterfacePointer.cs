@@ -116,7 +116,7 @@ public sealed class InterfacePointer
         input.ClearPointerEdges();
 
         Focus.Update(input, _canvases);
-        if (input.ConfirmPressed && (Focus.Focused ?? TopmostDefaultButton()) is { } chosen)
+        if (input.ConfirmPressed && (Focus.Pressed ?? TopmostDefaultButton()) is { } chosen)
         {
             Press(chosen);
             // The key was the interface's, like a tap on a button: nothing behind takes it as a press of its own.

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Juicery.Engine;
 using Juicery.Engine.Input;
 using Juicery.Engine.Ui;
 using Juicery.Game.Core;
+using Juicery.Game.Economy;
 using Juicery.Game.Tests.Scenes;
 using Juicery.Game.Ui.Windows;
 using Juicery.Game.Ui.Windows.Settings;
@@ -91,5 +93,30 @@ public class GamepadFocusTests
         Assert.IsType<MenuScreen>(PlaytimeController.instance!.currentScreen);
         Assert.Equal(coins, run.Coins);
         Assert.Null(run.World.Interface.Focus.Focused);
+    }
+
+    [Fact]
+    public void On_an_upgrade_station_the_cross_chooses_a_row_and_a_buys_it_while_the_stick_still_walks()
+    {
+        using var run = new FarmRun();
+        run.StartPlay();
+        run.WalkTo(run.Content.Farm.playerStation!.Value);
+        var popup = SingleInstance.Find<UpgradePopup>()!;
+        run.WaitUntil(() => popup.isOpen, 3f, "the bag upgrades to open");
+        run.Frames(30);
+        var focus = run.World.Interface.Focus;
+        Assert.Equal((popup.entries[0].button, null), (focus.Focused, focus.Pressed)); // confirm waits until the cross shows the ring
+
+        var coins = run.Coins;
+        Pad(run, PadButton.Down);
+        Assert.Equal((popup.entries[1].button, true), (focus.Focused, focus.Shown));
+        Pad(run, PadButton.Confirm);
+        Assert.True(run.Coins < coins, "the second row was bought");
+        Assert.Equal(0, UpgradePlayer.instance!.lemonBackpack.GetLevel());
+
+        run.World.Input.PadStick = new Vector2(1f, 0f);
+        run.Frames(10);
+        Assert.False(popup.isOpen);
+        Assert.Null(focus.Focused);
     }
 }
