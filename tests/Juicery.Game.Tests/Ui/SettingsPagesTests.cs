@@ -27,12 +27,19 @@ public class SettingsPagesTests
             }
             Assert.Equal(["Fullscreen: On (F11)", "Window: 1600 x 900", "Frame rate: Unlimited", "Vertical sync: Off"], Captions());
             Assert.Equal(0, run.World.Clock.TargetFrameRate);
+
+            // F11 and a dragged window, as the window tells them, show on the page that is up.
+            run.World.Display.Fullscreen = false;
+            run.World.Display.RememberWindowSize(1000, 700);
+            run.Frames(1);
+            Assert.Equal(["Fullscreen: Off (F11)", "Window: 1000 x 700"], Captions().Take(2));
+            Tap(run, "Fullscreen");
         }
 
         using (var again = new FarmRun(saves))
         {
             var display = again.World.Display;
-            Assert.Equal((true, (1600, 900), FrameCap.Unlimited, false), (display.Fullscreen, display.WindowSize, display.Cap, display.VSync));
+            Assert.Equal((true, (1000, 700), FrameCap.Unlimited, false), (display.Fullscreen, display.WindowSize, display.Cap, display.VSync));
             Assert.Equal(0, again.World.Clock.TargetFrameRate);
         }
     }

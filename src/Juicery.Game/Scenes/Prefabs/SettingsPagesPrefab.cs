@@ -60,7 +60,7 @@ public static class SettingsPagesPrefab
     /// <summary>Windowed or fullscreen, the window's size, the frame-rate cap and vertical sync.</summary>
     public static void BuildDisplay(Scene scene, SettingsPages pages)
     {
-        var page = AddPage<SettingsPage>(scene, pages, Display);
+        var page = AddPage<DisplayPage>(scene, pages, Display);
         Row<FullscreenRow>(scene, page, "Fullscreen", 230f);
         Row<WindowSizeRow>(scene, page, "WindowSize", 110f);
         Row<FrameCapRow>(scene, page, "FrameCap", -10f);
