@@ -119,4 +119,24 @@ public class GamepadFocusTests
         Assert.False(popup.isOpen);
         Assert.Null(focus.Focused);
     }
+
+    [Fact]
+    public void Moving_the_focus_round_the_pause_popup_allocates_nothing()
+    {
+        using var run = new FarmRun();
+        run.StartPlay();
+        Pad(run, PadButton.Back, frames: 3);
+        var steps = new[] { PadButton.Up, PadButton.Up, PadButton.Down, PadButton.Left, PadButton.Right, PadButton.Down };
+        long before = 0;
+        for (var frame = 0; frame < 240; frame++)
+        {
+            if (frame == 120)
+            {
+                before = GC.GetAllocatedBytesForCurrentThread();
+            }
+            Pad(run, steps[frame % steps.Length]);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(run.World.Interface.Focus.Shown);
+    }
 }
