@@ -42,7 +42,7 @@ public static class Program
         CodeWarmUp.Start(typeof(Program).Assembly, typeof(World).Assembly, typeof(GameScenes).Assembly);
         try
         {
-            return Run(options, preparing, StoredGraphics(options, dataDirectory), log);
+            return Run(options, preparing, StoredSettings(options, dataDirectory), log);
         }
         catch (StartFailedException e)
         {
@@ -52,15 +52,15 @@ public static class Program
     }
 
     // Read beside the saves rather than from them: the saves are still opening while the window is made.
-    private static GraphicsSettings StoredGraphics(LaunchOptions options, string dataDirectory) =>
-        options.ResetProgress ? new GraphicsSettings(new MemorySaveStore()) : GraphicsMirror.Read(dataDirectory);
+    private static ISaveStore StoredSettings(LaunchOptions options, string dataDirectory) =>
+        options.ResetProgress ? new MemorySaveStore() : GraphicsMirror.ReadStore(dataDirectory);
 
-    private static int Run(LaunchOptions options, BackgroundWork<GameStart> preparing, GraphicsSettings stored, HostLog log)
+    private static int Run(LaunchOptions options, BackgroundWork<GameStart> preparing, ISaveStore stored, HostLog log)
     {
         GameWindow window;
         try
         {
-            window = GameWindow.Open(new WindowGraphics(options.Quality), stored);
+            window = GameWindow.Open(new WindowGraphics(options.Quality), new GraphicsSettings(stored), new DisplaySettings(stored));
         }
         catch (WindowUnavailableException e)
         {

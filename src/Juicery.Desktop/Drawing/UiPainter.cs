@@ -13,10 +13,18 @@ internal sealed class UiPainter
     private const float PressedScale = 0.93f;
     private const float PressedShade = 0.8f;
 
+    // The focus ring: a gold line around the button, a little outside it so the button's own edge still shows.
+    private static readonly Color FocusRing = Palette.CoinGold;
+    private const float FocusGap = 6f;
+    private const float FocusWidth = 6f;
+
     private readonly TextPainter _text;
     private readonly SpritePainter _sprites = new();
 
     public UiPainter(TextPainter text) => _text = text;
+
+    /// <summary>The button the gamepad or keys have chosen, ringed; null draws no ring.</summary>
+    public UiButton? Focused { get; set; }
 
     /// <param name="pressed">The button the pointer holds down, if any; the host knows it, the scene does not.</param>
     public void Draw(UiCanvas canvas, UiButton? pressed)
@@ -41,6 +49,10 @@ internal sealed class UiPainter
             {
                 var area = ScreenRect.Of(canvas, rect);
                 sinkCentre = new Vector2(area.X + area.Width / 2f, area.Y + area.Height / 2f);
+            }
+            if (Focused is not null && sceneObject.GetComponent<UiButton>() == Focused)
+            {
+                DrawFocusRing(canvas, rect);
             }
             DrawElement(canvas, rect, sinkCentre);
         }
@@ -98,6 +110,21 @@ internal sealed class UiPainter
                 DrawLine(label, screen, fitted.Size, color, outline);
             }
         }
+    }
+
+    private static void DrawFocusRing(UiCanvas canvas, UiRect rect)
+    {
+        var alpha = UiGroup.EffectiveAlpha(rect.SceneObject);
+        if (alpha <= 0.001f)
+        {
+            return;
+        }
+        var area = ScreenRect.Of(canvas, rect);
+        var gap = FocusGap * canvas.ScaleFactor;
+        var width = FocusWidth * canvas.ScaleFactor;
+        var ring = new Rectangle(area.X - gap - width, area.Y - gap - width, area.Width + 2f * (gap + width), area.Height + 2f * (gap + width));
+        var roundness = rect.GetComponent<UiImage>()?.roundness ?? 0.3f;
+        Raylib.DrawRectangleRoundedLinesEx(ring, roundness, 12, width, Palette.Fade(FocusRing, alpha));
     }
 
     // A groove a third of the height, filled up to the knob; the knob a round as tall as the rectangle, with a rim.

@@ -57,6 +57,8 @@ internal sealed class WorldPainter : IDisposable
             _particles.Draw(world, camera, screen);
             Rlgl.PopMatrix();
         }
+        var focus = world.Interface.Focus;
+        _ui.Focused = focus.Shown ? focus.Focused : null;
         // By index: a foreach over the interface would box its enumerator every frame.
         for (var i = 0; i < canvases.Count; i++)
         {

@@ -15,20 +15,22 @@ namespace Juicery.Desktop.Hosting;
 /// <summary>The native window: drives the world's frames in real time and draws what the scene holds.</summary>
 internal sealed class GameWindow : IDisposable
 {
-    public const int DefaultWidth = 1280;
-    public const int DefaultHeight = 720;
+    public const int DefaultWidth = DisplaySettings.DefaultWidth;
+    public const int DefaultHeight = DisplaySettings.DefaultHeight;
 
     // Frames longer than this (a dragged window, a debugger stop) count as this much game time.
     private const float MaxFrameSeconds = 0.1f;
 
     private readonly WindowGraphics _graphics;
+    private readonly DisplaySettings _storedDisplay;
     private readonly TextPainter _text;
     private readonly WorldPainter _painter;
     private bool _closed;
 
-    private GameWindow(WindowGraphics graphics, TextPainter text)
+    private GameWindow(WindowGraphics graphics, DisplaySettings storedDisplay, TextPainter text)
     {
         _graphics = graphics;
+        _storedDisplay = storedDisplay;
         _text = text;
         _painter = new WorldPainter(text);
     }
@@ -36,8 +38,9 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Opens the window with its font and painters; the world to show comes to <see cref="Run"/> later.</summary>
     /// <param name="graphics">The run's graphics choice, told the renderer once the window exists.</param>
     /// <param name="stored">The player's graphics choice and the renderer the last start found, as the saves hold them.</param>
+    /// <param name="display">The player's window size, fullscreen and vertical sync, as the saves hold them.</param>
     /// <exception cref="WindowUnavailableException">No display, or no OpenGL.</exception>
-    public static GameWindow Open(WindowGraphics graphics, GraphicsSettings stored)
+    public static GameWindow Open(WindowGraphics graphics, GraphicsSettings stored, DisplaySettings display)
     {
         // Without a display raylib fails inside window creation and takes the process down with it.
         if (DisplayProbe.FindProblem() is { } problem)
@@ -47,13 +50,14 @@ internal sealed class GameWindow : IDisposable
         // Finding the system's font starts a process, and drawing its glyphs takes a while: both go on while the window is made.
         var fontAtlas = new BackgroundWork<FontAtlas?>("font", FontLibrary.Prepare);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        var flags = ConfigFlags.ResizableWindow | WindowDisplay.OpenFlags(display);
         if (graphics.ChooseMultisampling(stored, Environment.GetEnvironmentVariable))
         {
             flags |= ConfigFlags.Msaa4xHint;
         }
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, "Juicery");
+        var (width, height) = display.WindowSize;
+        Raylib.InitWindow(width, height, "Juicery");
         if (!Raylib.IsWindowReady())
         {
             // Any further raylib call without a window would crash the process.
@@ -65,7 +69,11 @@ internal sealed class GameWindow : IDisposable
             WindowIcon.Apply();
             Raylib.SetExitKey(KeyboardKey.Null);
             var (font, isTrueType) = FontLibrary.Load(fontAtlas.Finish());
-            return new GameWindow(graphics, new TextPainter(font, isTrueType));
+            if (display.Fullscreen)
+            {
+                Raylib.ToggleFullscreen();
+            }
+            return new GameWindow(graphics, display, new TextPainter(font, isTrueType));
         }
         catch
         {
@@ -91,6 +99,7 @@ internal sealed class GameWindow : IDisposable
             {
                 Raylib.SetWindowSize((int)size.X, (int)size.Y);
             }
+            var display = new WindowDisplay(_storedDisplay, sizeFixed: scenario?.WindowSize is not null);
             while (!Raylib.WindowShouldClose() && !session.World.QuitRequested)
             {
                 // The surface drawn on, not the window's remembered size: in fullscreen raylib keeps reporting the size the
@@ -114,10 +123,7 @@ internal sealed class GameWindow : IDisposable
                 gameShown = shown;
                 world.Interface.Resize(screen);
                 InputDevices.Read(world.Input, screen);
-                if (world.Input.Keys.WasPressed((int)KeyboardKey.F11))
-                {
-                    Raylib.ToggleFullscreen();
-                }
+                display.Apply(world);
                 scenario?.BeforeFrame(world);
 
                 // A scripted screenshot steps exact 60 Hz frames so the picture does not depend on the machine.

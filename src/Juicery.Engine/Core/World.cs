@@ -47,6 +47,8 @@ public sealed class World : IDisposable
         Pools = new ObjectPools(this);
         Interface = new InterfacePointer(this);
         Graphics = new GraphicsSettings(Saves);
+        Display = new DisplaySettings(Saves);
+        Input.Actions.Attach(Saves);
         _current = this;
     }
 
@@ -96,6 +98,9 @@ public sealed class World : IDisposable
 
     /// <summary>The player's graphics choice and the quality the host draws with.</summary>
     public GraphicsSettings Graphics { get; }
+
+    /// <summary>The player's window, frame-rate and vertical-sync choices, which the host applies.</summary>
+    public DisplaySettings Display { get; }
 
     /// <summary>Set when the game asks to close (the quit button); the host ends its loop.</summary>
     public bool QuitRequested { get; private set; }

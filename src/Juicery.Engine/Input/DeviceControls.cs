@@ -14,32 +14,52 @@ namespace Juicery.Engine.Input;
 /// </remarks>
 internal sealed class DeviceControls
 {
-    // Escape is back and F11 the window's fullscreen: neither is a press that starts play.
-    private static readonly int[] NotPresses = { KeyCode.Escape, KeyCode.F11 };
+    // The pause and back keys and F11 (the window's fullscreen) are not presses that start play; the keys follow the player's bindings.
+    private readonly int[] _notPresses = new int[2 * ControlAction.Slots + 1];
 
     private readonly InputState _input;
     private bool _steered;
 
     public DeviceControls(InputState input) => _input = input;
 
-    /// <summary>Before the interface: this frame's key and button presses as a press of the frame, confirm and back.</summary>
+    /// <summary>Before the interface: this frame's key and button presses as a press of the frame, confirm, pause and back.</summary>
+    /// <remarks>While the actions listen for a new key, the frame's presses are theirs alone.</remarks>
     public void ReadPresses()
     {
         var keys = _input.Keys;
         var pad = _input.PadButtons;
-        if (keys.AnyPressed(NotPresses) || pad.AnyPressed())
+        var actions = _input.Actions;
+        if (actions.Capture(keys, pad, PadButton.Cancel))
+        {
+            return;
+        }
+        if (keys.AnyPressed(NotPresses(actions)) || pad.AnyPressed())
         {
             _input.AnyPressedThisFrame = true;
         }
-        if (keys.WasPressed(KeyCode.Enter) || keys.WasPressed(KeyCode.KeypadEnter) || keys.WasPressed(KeyCode.Space)
-            || pad.WasPressed(PadButton.Confirm))
+        if (actions.Confirm.WasPressed(keys) || pad.WasPressed(PadButton.Confirm))
         {
             _input.ConfirmPressed = true;
         }
-        if (keys.WasPressed(KeyCode.Escape) || pad.WasPressed(PadButton.Back))
+        if (actions.Pause.WasPressed(keys) || pad.WasPressed(PadButton.Back))
         {
             _input.BackPressed = true;
         }
+        if (actions.Back.WasPressed(keys) || pad.WasPressed(PadButton.Cancel))
+        {
+            _input.ClosePressed = true;
+        }
+    }
+
+    private ReadOnlySpan<int> NotPresses(ControlActions actions)
+    {
+        for (var slot = 0; slot < ControlAction.Slots; slot++)
+        {
+            _notPresses[slot] = actions.Pause.KeyAt(slot);
+            _notPresses[ControlAction.Slots + slot] = actions.Back.KeyAt(slot);
+        }
+        _notPresses[^1] = KeyCode.F11;
+        return _notPresses;
     }
 
     /// <summary>After the interface has taken its presses (a press on it never starts the drag): the joystick and whether anything is held.</summary>
@@ -47,7 +67,7 @@ internal sealed class DeviceControls
     {
         var drag = _input.Drag;
         drag.Follow(_input.Pointer);
-        var walk = JoystickMapping.FromKeys(_input.Keys);
+        var walk = JoystickMapping.FromKeys(_input.Actions, _input.Keys);
         var stick = JoystickMapping.FromStick(_input.PadStick.X, _input.PadStick.Y);
         var held = _input.PointerDown || walk != Vector2.Zero || stick != Vector2.Zero;
         // A drag lasts only while the pointer is down, so it is held too.

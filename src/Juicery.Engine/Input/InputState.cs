@@ -76,8 +76,11 @@ public sealed class InputState
     /// <summary>Enter or Space went down this frame: the default button shown on top is pressed.</summary>
     public bool ConfirmPressed { get; set; }
 
-    /// <summary>Escape (or a gamepad's back button) went down this frame.</summary>
+    /// <summary>The pause key (Escape unless rebound) or a gamepad's start button went down this frame: pause, or close the popup that is up.</summary>
     public bool BackPressed { get; set; }
+
+    /// <summary>The back key (Backspace unless rebound) or a gamepad's cancel button went down this frame: close the popup that is up.</summary>
+    public bool ClosePressed { get; set; }
 
     /// <summary>The keyboard's keys by the host's codes, with the presses since the last frame, so a tap shorter than a frame is not lost.</summary>
     public KeyStates Keys { get; } = new();
@@ -96,6 +99,9 @@ public sealed class InputState
 
     /// <summary>How far a full-length drag reaches, in pixels, on this screen.</summary>
     public float DragRadius => JoystickMapping.DragRadius(ScreenSize);
+
+    /// <summary>The player's actions and the keys the player put them on.</summary>
+    public ControlActions Actions { get; } = new();
 
     /// <summary>The actions the game put on keys, run in the input phase.</summary>
     public KeyBindings Bindings { get; } = new();
@@ -142,6 +148,7 @@ public sealed class InputState
         AnyPressedThisFrame = false;
         ConfirmPressed = false;
         BackPressed = false;
+        ClosePressed = false;
         Keys.EndFrame();
         PadButtons.EndFrame();
     }

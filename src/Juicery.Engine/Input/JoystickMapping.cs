@@ -28,12 +28,9 @@ public static class JoystickMapping
         return axes == Vector2.Zero ? axes : Vector2.Normalize(axes);
     }
 
-    /// <summary>The arrow keys and WASD as the frame saw them: a key tapped between two frames pushes for that one frame.</summary>
-    public static Vector2 FromKeys(KeyStates keys) => FromKeys(
-        keys.IsHeld(KeyCode.A) || keys.IsHeld(KeyCode.Left),
-        keys.IsHeld(KeyCode.D) || keys.IsHeld(KeyCode.Right),
-        keys.IsHeld(KeyCode.W) || keys.IsHeld(KeyCode.Up),
-        keys.IsHeld(KeyCode.S) || keys.IsHeld(KeyCode.Down));
+    /// <summary>The walking keys (WASD and the arrows unless rebound) as the frame saw them: a key tapped between two frames pushes for that one frame.</summary>
+    public static Vector2 FromKeys(ControlActions actions, KeyStates keys) => FromKeys(
+        actions.WalkLeft.IsHeld(keys), actions.WalkRight.IsHeld(keys), actions.WalkUp.IsHeld(keys), actions.WalkDown.IsHeld(keys));
 
     /// <summary>A gamepad stick (devices report +Y down) with a round dead zone, rescaled so it still reaches 1.</summary>
     public static Vector2 FromStick(float x, float y, float deadZone = GamepadDeadZone)

@@ -3,6 +3,8 @@ namespace Juicery.Engine.Input;
 /// <summary>The keyboard keys the engine and the game act on, by the same numbers the window reports, so the host passes its key codes straight in.</summary>
 public static class KeyCode
 {
+    /// <summary>No key: an empty slot of an action.</summary>
+    public const int None = 0;
     /// <summary>The space bar.</summary>
     public const int Space = 32;
     /// <summary>The A key.</summary>
@@ -17,6 +19,8 @@ public static class KeyCode
     public const int Escape = 256;
     /// <summary>Enter on the main block.</summary>
     public const int Enter = 257;
+    /// <summary>Backspace.</summary>
+    public const int Backspace = 259;
     /// <summary>The right arrow.</summary>
     public const int Right = 262;
     /// <summary>The left arrow.</summary>

@@ -61,6 +61,27 @@ public sealed class KeyStates
         return false;
     }
 
+    /// <summary>The first key, in the order first seen, that went down since the last frame.</summary>
+    public bool TryFirstPressed(out int key)
+    {
+        for (var i = 0; i < _count; i++)
+        {
+            if (_pressed[i])
+            {
+                key = _codes[i];
+                return true;
+            }
+        }
+        key = KeyCode.None;
+        return false;
+    }
+
+    /// <summary>How many keys have been seen so far; the host reads the state of each of them every frame.</summary>
+    public int SeenCount => _count;
+
+    /// <summary>The code of the <paramref name="index"/>th key seen.</summary>
+    public int SeenAt(int index) => _codes[index];
+
     /// <summary>Ends the frame: the presses it had are spent; the keys down stay down.</summary>
     internal void EndFrame() => Array.Clear(_pressed, 0, _count);
 

@@ -29,6 +29,9 @@ public sealed class InterfacePointer
     /// <summary>The button under a press that is still down, drawn pressed; null when none.</summary>
     public UiButton? Held { get; private set; }
 
+    /// <summary>The button the gamepad or the walking keys have chosen in the modal window on top.</summary>
+    public InterfaceFocus Focus { get; } = new();
+
     /// <summary>The slider a press that is still down began on, whose knob follows the pointer; null when none.</summary>
     public UiSlider? Dragged { get; private set; }
 
@@ -74,6 +77,7 @@ public sealed class InterfacePointer
         }
         if (input.TakeTap(out var tap))
         {
+            PointerPressed(input);
             input.Pointer = tap;
             input.AnyPressedThisFrame = true;
             Held = null;
@@ -111,7 +115,8 @@ public sealed class InterfacePointer
         }
         input.ClearPointerEdges();
 
-        if (input.ConfirmPressed && TopmostDefaultButton() is { } chosen)
+        Focus.Update(input, _canvases);
+        if (input.ConfirmPressed && (Focus.Pressed ?? TopmostDefaultButton()) is { } chosen)
         {
             Press(chosen);
             // The key was the interface's, like a tap on a button: nothing behind takes it as a press of its own.
@@ -130,6 +135,7 @@ public sealed class InterfacePointer
 
     private void BeginPress(InputState input, Vector2 at)
     {
+        PointerPressed(input);
         var hit = Probe(at, out var canvas);
         input.PointerOverInterface = hit.OverInterface;
         input.AnyPressedThisFrame = true;
@@ -155,6 +161,13 @@ public sealed class InterfacePointer
         }
         input.PointerOverInterface = true;
         slider.MoveTo(_draggedCanvas.ScreenToCanvas(at));
+    }
+
+    // A press of the pointer ends a wait for a new key and hides the focus: the player has taken the mouse.
+    private void PointerPressed(InputState input)
+    {
+        input.Actions.StopListening();
+        Focus.PointerPressed();
     }
 
     private void EndPress(InputState input, Vector2 at)

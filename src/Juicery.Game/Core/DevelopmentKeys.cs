@@ -18,23 +18,25 @@ public static class DevelopmentKeys
     public const int TempFinish = KeyCode.Home;
 
     /// <summary>Puts the debug actions on the keys of <paramref name="world"/>'s input; each finds what it acts on when its key is pressed.</summary>
+    /// <remarks>Each is an action of the controls page, so a development run can move it to another key too.</remarks>
     public static void Register(World world)
     {
         var keys = world.Input.Bindings;
-        keys.Bind(DeletePrefs, () => world.FindLast<PlaytimeController>()?.DeletePrefs());
-        keys.Bind(Get200Money, () => world.FindLast<PlaytimeController>()?.Get200Money());
-        keys.Bind(Die, () =>
+        var actions = world.Input.Actions;
+        keys.Bind(actions.AddDevelopment("DeletePrefs", "Clear the saves", DeletePrefs), () => world.FindLast<PlaytimeController>()?.DeletePrefs());
+        keys.Bind(actions.AddDevelopment("Get200Money", "200 coins", Get200Money), () => world.FindLast<PlaytimeController>()?.Get200Money());
+        keys.Bind(actions.AddDevelopment("Die", "Fail the level", Die), () =>
         {
             if (world.FindFirst<GameManager>() is { currentGameState: GameManager.GameState.INGAME })
             {
                 world.FindFirst<Player>()?.Die();
             }
         });
-        keys.Bind(TempFinish, () => world.FindLast<TempFinishLine>()?.Finish());
-        keys.Bind(PadUpdatePrice, () => NearestPad(world)?.UpdatePrice());
-        keys.Bind(PadUpdateObject, () => NearestPad(world)?.UpdateObject());
-        keys.Bind(PadScale, () => NearestPad(world)?.Scale());
-        keys.Bind(PadDeletePrefs, () => NearestPad(world)?.DeletePrefs());
+        keys.Bind(actions.AddDevelopment("TempFinish", "Finish the level", TempFinish), () => world.FindLast<TempFinishLine>()?.Finish());
+        keys.Bind(actions.AddDevelopment("PadUpdatePrice", "Pad: update price", PadUpdatePrice), () => NearestPad(world)?.UpdatePrice());
+        keys.Bind(actions.AddDevelopment("PadUpdateObject", "Pad: update object", PadUpdateObject), () => NearestPad(world)?.UpdateObject());
+        keys.Bind(actions.AddDevelopment("PadScale", "Pad: scale", PadScale), () => NearestPad(world)?.Scale());
+        keys.Bind(actions.AddDevelopment("PadDeletePrefs", "Pad: clear its saves", PadDeletePrefs), () => NearestPad(world)?.DeletePrefs());
     }
 
     private static Unlockable? NearestPad(World world) =>

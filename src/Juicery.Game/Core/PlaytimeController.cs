@@ -117,6 +117,7 @@ public sealed class PlaytimeController : Component
     protected override void OnStart()
     {
         UiWindow.Show<MenuScreen>();
-        SceneObject.Scene!.World.Clock.TargetFrameRate = 60;
+        var world = SceneObject.Scene!.World;
+        world.Clock.TargetFrameRate = world.Display.FrameRateLimit;
     }
 }

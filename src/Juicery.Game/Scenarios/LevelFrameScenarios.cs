@@ -1,5 +1,6 @@
 using System.Numerics;
 using Juicery.Engine;
+using Juicery.Engine.Input;
 using Juicery.Engine.Persistence;
 using Juicery.Game.Core;
 using Juicery.Game.Core.Configuration;
@@ -92,13 +93,15 @@ internal static class LevelFrameScenarios
         }
     }
 
-    /// <summary>A moment of play, then Escape: the settings popup over the farm.</summary>
+    /// <summary>A moment of play, then Escape: the settings popup over the farm; then, if given, something done on it.</summary>
     /// <param name="windowSize">The window to play in; null keeps the program's own.</param>
-    public sealed class Settings(Vector2? windowSize = null) : IScenario
+    /// <param name="then">Done once the popup is up (another page, a key pressed).</param>
+    public sealed class Settings(Vector2? windowSize = null, Action<World>? then = null) : IScenario
     {
         public Vector2? WindowSize => windowSize;
 
-        private readonly ScriptedPlayer _script = new ScriptedPlayer().TapToPlay().Wait(1.5f).Do(world => world.Input.BackPressed = true);
+        private readonly ScriptedPlayer _script = new ScriptedPlayer().TapToPlay().Wait(1.5f).Do(world => world.Input.BackPressed = true)
+            .Wait(5f, () => SettingsPopup.instance is { IsShown: true }).Do(then ?? (_ => { }));
         private readonly Settling _settling = new();
 
         public bool IsReady => _settling.IsReady;
@@ -106,7 +109,25 @@ internal static class LevelFrameScenarios
         public void BeforeFrame(World world)
         {
             _script.BeforeFrame(world);
-            _settling.Follow(SettingsPopup.instance is { IsShown: true });
+            _settling.Follow(SettingsPopup.instance is { IsShown: true } && _script.IsDone);
+        }
+
+        /// <summary>The display page, the gamepad's focus on its last row.</summary>
+        public static void DisplayByPad(World world)
+        {
+            SettingsPopup.instance?.pages?.ShowPage(1);
+            world.Input.PadButtons.Press(PadButton.Up);
+            world.Input.PadButtons.Set(PadButton.Up, false);
+        }
+
+        /// <summary>The controls page, with Space refused as a second key for walking up.</summary>
+        public static void ControlsWithRefusal(World world)
+        {
+            SettingsPopup.instance?.pages?.ShowPage(2);
+            var actions = world.Input.Actions;
+            actions.Listen(actions.WalkUp, 1);
+            world.Input.Keys.Press(KeyCode.Space);
+            world.Input.Keys.Set(KeyCode.Space, false);
         }
     }
 

@@ -29,11 +29,12 @@ public static class GameScenes
             titles[i] = levels.TitleAt(i);
             world.Scenes.Register(names[i], scene => BuildLevel(scene, content, levels, index));
         }
-        world.Scenes.Build(MainScene.Name, scene => MainScene.Build(scene, content, names, titles, developmentMode));
+        // Before the main scene: its controls page lists the development keys of a development run.
         if (developmentMode)
         {
             DevelopmentKeys.Register(world);
         }
+        world.Scenes.Build(MainScene.Name, scene => MainScene.Build(scene, content, names, titles, developmentMode));
     }
 
     /// <summary>Ends the game in <paramref name="world"/>: coins offered or still in the air are credited, the time stamped, and every write committed.</summary>

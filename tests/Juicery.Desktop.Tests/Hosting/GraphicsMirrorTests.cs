@@ -23,6 +23,22 @@ public class GraphicsMirrorTests
         Assert.DoesNotContain("Coins", File.ReadAllText(folder.File(GraphicsMirror.FileName)));
     }
 
+    [Fact]
+    public void The_copy_opens_the_next_window_at_the_kept_size_fullscreen_and_vertical_sync_and_a_damaged_size_at_the_default()
+    {
+        using var folder = new TempFolder();
+        var saves = new MemorySaveStore();
+        var display = new DisplaySettings(saves) { Fullscreen = true, VSync = false };
+        display.RememberWindowSize(1600, 900);
+
+        GraphicsMirror.Write(folder.Path, saves, NoWarning);
+        var read = new DisplaySettings(GraphicsMirror.ReadStore(folder.Path));
+        Assert.Equal((true, false, (1600, 900)), (read.Fullscreen, read.VSync, read.WindowSize));
+
+        File.WriteAllText(folder.File(GraphicsMirror.FileName), $"{DisplaySettings.WidthKey}=12\n{DisplaySettings.HeightKey}=900000\n");
+        Assert.Equal((DisplaySettings.DefaultWidth, DisplaySettings.DefaultHeight), new DisplaySettings(GraphicsMirror.ReadStore(folder.Path)).WindowSize);
+    }
+
     [Theory]
     [InlineData(null)] // never written
     [InlineData("GraphicsQuality=lots\nGraphicsRenderer")] // damaged

@@ -3,9 +3,9 @@ using Juicery.Engine.Rendering;
 
 namespace Juicery.Desktop.Hosting.Graphics;
 
-/// <summary>The graphics choice and the renderer last found, copied beside the saves into a small text file.</summary>
+/// <summary>The graphics choice, the renderer last found and the display settings, copied beside the saves into a small text file.</summary>
 /// <remarks>
-/// The window must know its smooth edges before it opens, and opening the saves takes longer than opening the
+/// The window must know its smooth edges, its size, fullscreen and vertical sync before it opens, and opening the saves takes longer than opening the
 /// window; a few bytes of text can be read at once. The saves stay the truth: the copy is written from them
 /// when the game ends, and a missing or damaged copy only means the window opens without smooth edges once.
 /// </remarks>
@@ -13,10 +13,17 @@ internal static class GraphicsMirror
 {
     public const string FileName = "graphics.txt";
 
-    private static readonly string[] Keys = { GraphicsSettings.ChoiceKey, GraphicsSettings.RendererKey };
+    private static readonly string[] Keys =
+    {
+        GraphicsSettings.ChoiceKey, GraphicsSettings.RendererKey,
+        DisplaySettings.FullscreenKey, DisplaySettings.WidthKey, DisplaySettings.HeightKey, DisplaySettings.VSyncKey,
+    };
 
-    /// <summary>The settings the copy holds, over a store of their own; empty when there is no readable copy.</summary>
-    public static GraphicsSettings Read(string dataDirectory)
+    /// <summary>The graphics settings the copy holds, over a store of their own; empty when there is no readable copy.</summary>
+    public static GraphicsSettings Read(string dataDirectory) => new(ReadStore(dataDirectory));
+
+    /// <summary>Every value the copy holds, in a store of their own; empty when there is no readable copy.</summary>
+    public static MemorySaveStore ReadStore(string dataDirectory)
     {
         var values = new MemorySaveStore();
         try
@@ -34,7 +41,7 @@ internal static class GraphicsMirror
         {
             // Nothing to go on: the safe guess is made instead.
         }
-        return new GraphicsSettings(values);
+        return values;
     }
 
     /// <summary>Copies the stored choice and renderer for the next start; a folder that cannot take it costs only that.</summary>

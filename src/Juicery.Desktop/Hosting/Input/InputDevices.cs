@@ -10,14 +10,6 @@ internal static class InputDevices
 {
     private const int Gamepad = 0;
 
-    // The keys whose state is read each frame; any other key counts only through its presses.
-    private static readonly KeyboardKey[] Followed =
-    {
-        KeyboardKey.A, KeyboardKey.D, KeyboardKey.W, KeyboardKey.S,
-        KeyboardKey.Left, KeyboardKey.Right, KeyboardKey.Up, KeyboardKey.Down,
-        KeyboardKey.Escape, KeyboardKey.Enter, KeyboardKey.KpEnter, KeyboardKey.Space,
-    };
-
     /// <summary>Writes this frame's pointer, keys, gamepad and screen size.</summary>
     public static void Read(InputState input, Vector2 screen)
     {
@@ -32,9 +24,12 @@ internal static class InputDevices
         {
             keys.Press(key);
         }
-        foreach (var key in Followed)
+        // Every key is pressed before it is held, so the keys seen so far are all that can be down: any key the
+        // player binds walks as well as WASD.
+        for (var i = 0; i < keys.SeenCount; i++)
         {
-            keys.Set((int)key, Raylib.IsKeyDown(key));
+            var key = keys.SeenAt(i);
+            keys.Set(key, Raylib.IsKeyDown((KeyboardKey)key));
         }
 
         if (!Raylib.IsGamepadAvailable(Gamepad))

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Juicery.Engine;
 using Juicery.Engine.Animation;
+using Juicery.Engine.Input;
 using Juicery.Engine.Rendering;
 using Juicery.Engine.Tweens;
 using Juicery.Engine.Ui;
@@ -9,6 +10,7 @@ using Juicery.Game.Feedback;
 using Juicery.Game.Ui;
 using Juicery.Game.Ui.Layout;
 using Juicery.Game.Ui.Windows;
+using Juicery.Game.Ui.Windows.Settings;
 
 namespace Juicery.Game.Scenes.Prefabs;
 
@@ -222,23 +224,34 @@ public static class ScreensPrefab
         holder.AddComponent<PopupManager>();
         holder.AddComponent<EscapeKey>();
 
-        // Taller than the other popups by the graphics row, its note and the two volume rows.
+        // Taller than the other popups by the tab strip and the tallest page (the general one: two volume rows, vibration, graphics and its note).
         var settingsWindow = Popup(scene, holder.Transform, "SettingsPopup", "PAUSED", out var settingsPanel, height: SettingsHeight);
         var settings = settingsWindow.AddComponent<SettingsPopup>();
-        settings.musicIcon = Switch(scene, settingsPanel, "Music", new Vector2(-220f, 260f), settings.ToggleMusic);
-        settings.musicSlider = VolumeSlider(scene, settingsPanel, "MusicVolume", 260f, settings.MusicMoved, out settings.musicPercent);
-        settings.soundIcon = Switch(scene, settingsPanel, "Sound", new Vector2(-220f, 140f), settings.ToggleSound);
-        settings.soundSlider = VolumeSlider(scene, settingsPanel, "SoundVolume", 140f, settings.SoundMoved, out settings.soundPercent);
-        var toggle = UiKit.Button(scene, "Vibration", settingsPanel, new Vector2(320f, 100f), new Vector2(0f, 20f), Grey, "Vibration", 40f, settings.ToggleVibration);
+        var pages = SettingsPagesPrefab.Begin(settingsPanel.SceneObject);
+        settings.pages = pages;
+        var general = SettingsPagesPrefab.AddPage<SettingsPage>(scene, pages, SettingsPagesPrefab.General).Transform;
+        settings.musicIcon = Switch(scene, general, "Music", new Vector2(-220f, 240f), settings.ToggleMusic);
+        settings.musicSlider = VolumeSlider(scene, general, "MusicVolume", 240f, settings.MusicMoved, out settings.musicPercent);
+        settings.soundIcon = Switch(scene, general, "Sound", new Vector2(-220f, 120f), settings.ToggleSound);
+        settings.soundSlider = VolumeSlider(scene, general, "SoundVolume", 120f, settings.SoundMoved, out settings.soundPercent);
+        var toggle = UiKit.Button(scene, "Vibration", general, new Vector2(320f, 100f), new Vector2(0f, 0f), Grey, "Vibration", 40f, settings.ToggleVibration);
         var icon = UiKit.Rect(scene, "Icon", toggle.Transform, new Vector2(0.5f), new Vector2(64f, 64f), new Vector2(-125f, 0f));
         settings.vibrationIcon = icon.AddComponent<UiImage>();
-        var graphics = UiKit.Button(scene, "Graphics", settingsPanel, new Vector2(660f, 100f), new Vector2(0f, -100f), Grey, SettingsPopup.GraphicsCaption(GraphicsChoice.Auto), 40f, settings.CycleGraphics);
+        var graphics = UiKit.Button(scene, "Graphics", general, new Vector2(660f, 100f), new Vector2(0f, -120f), Grey, SettingsPopup.GraphicsCaption(GraphicsChoice.Auto), 40f, settings.CycleGraphics);
         settings.graphicsLabel = graphics.SceneObject.GetComponentInChildren<UiText>();
-        var noteLine = UiKit.Rect(scene, "GraphicsNote", settingsPanel, new Vector2(0.5f), new Vector2(660f, 50f), new Vector2(0f, -175f));
+        var noteLine = UiKit.Rect(scene, "GraphicsNote", general, new Vector2(0.5f), new Vector2(660f, 50f), new Vector2(0f, -195f));
         settings.graphicsNote = UiKit.Label(noteLine, 32f, TextAlign.Center);
         settings.graphicsNote.color = new Rgba(1f, 1f, 1f, 0.75f);
-        UiKit.Button(scene, "Resume", settingsPanel, new Vector2(480f, 120f), new Vector2(0f, -275f), Green, "RESUME", 60f, settings.Close).isDefault = true;
-        UiKit.Button(scene, "Quit", settingsPanel, new Vector2(480f, 100f), new Vector2(0f, -400f), Rgba.FromBytes(220, 80, 70), "QUIT GAME", 48f, settings.AskToQuit);
+        SettingsPagesPrefab.BuildDisplay(scene, pages);
+        var actions = scene.World.Input.Actions.All;
+        SettingsPagesPrefab.BuildControls(scene, pages, SettingsPagesPrefab.Controls, PlayerActions(actions), withReset: true);
+        if (developmentMode)
+        {
+            SettingsPagesPrefab.BuildControls(scene, pages, SettingsPagesPrefab.DevelopmentKeys, DevelopmentActions(actions), withReset: false);
+        }
+        SettingsPagesPrefab.Finish(scene, pages);
+        UiKit.Button(scene, "Resume", settingsPanel, new Vector2(480f, 110f), new Vector2(0f, -305f), Green, "RESUME", 60f, settings.Close).isDefault = true;
+        UiKit.Button(scene, "Quit", settingsPanel, new Vector2(480f, 90f), new Vector2(0f, -425f), Rgba.FromBytes(220, 80, 70), "QUIT GAME", 48f, settings.AskToQuit);
         Finish(settings, settingsWindow, settingsPanel);
 
         var alertWindow = Popup(scene, holder.Transform, "AlertPopup", QuitQuestion, out var alertPanel);
@@ -263,8 +276,25 @@ public static class ScreensPrefab
         return Away(scene, holder.Transform, video, developmentMode);
     }
 
-    /// <summary>The settings popup's height in canvas units: the title, two volume rows, vibration, graphics and its note, resume and quit.</summary>
-    public const float SettingsHeight = 940f;
+    /// <summary>The settings popup's height in canvas units: the title, the tab strip, the tallest page, resume and quit.</summary>
+    public const float SettingsHeight = 1040f;
+
+    private static List<ControlAction> PlayerActions(IReadOnlyList<ControlAction> all) => Choose(all, development: false);
+
+    private static List<ControlAction> DevelopmentActions(IReadOnlyList<ControlAction> all) => Choose(all, development: true);
+
+    private static List<ControlAction> Choose(IReadOnlyList<ControlAction> all, bool development)
+    {
+        var chosen = new List<ControlAction>();
+        foreach (var action in all)
+        {
+            if (action.IsDevelopment == development)
+            {
+                chosen.Add(action);
+            }
+        }
+        return chosen;
+    }
 
     // A switch of the settings popup: its state's icon on the left, its name beside it.
     private static UiImage Switch(Scene scene, Transform panel, string name, Vector2 anchored, Action clicked)

@@ -63,6 +63,8 @@ public static class UpgradePopupPrefab
         var popup = panel.AddComponent<UpgradePopup>();
         popup.tween = slide;
         popup.group = panel.AddComponent<UiGroup>();
+        // The farmer stands on the station while it is open: the cross chooses a row, A buys it, the stick walks off.
+        panel.AddComponent<UiFocusArea>();
         popup.entries = new UpgradePopupEntry[Rows];
         for (var i = 0; i < Rows; i++)
         {

@@ -2,12 +2,14 @@ using Juicery.Engine;
 
 namespace Juicery.Game.Ui.Windows;
 
-/// <summary>Escape opens the settings popup through the popup queue, and closes whichever popup is up.</summary>
+/// <summary>The pause key (Escape, a gamepad's start) opens the settings popup through the popup queue and closes whichever popup is up; the back key (Backspace, a gamepad's B) only closes.</summary>
 public sealed class EscapeKey : Component, IFrameUpdate
 {
     public void OnFrame()
     {
-        if (!SceneObject.Scene!.World.Input.BackPressed || PopupManager.instance is not { } popups)
+        var input = SceneObject.Scene!.World.Input;
+        var pause = input.BackPressed;
+        if (!(pause || input.ClosePressed) || PopupManager.instance is not { } popups)
         {
             return;
         }
@@ -15,7 +17,7 @@ public sealed class EscapeKey : Component, IFrameUpdate
         {
             shown.Close();
         }
-        else if (popups.popupQueue.Count == 0)
+        else if (pause && popups.popupQueue.Count == 0)
         {
             SettingsPopup.instance?.AddPopup();
         }

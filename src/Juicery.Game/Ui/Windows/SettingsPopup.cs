@@ -3,12 +3,16 @@ using Juicery.Engine.Rendering;
 using Juicery.Engine.Ui;
 using Juicery.Game.Core;
 using Juicery.Game.Feedback;
+using Juicery.Game.Ui.Windows.Settings;
 
 namespace Juicery.Game.Ui.Windows;
 
-/// <summary>The pause popup Escape opens: the music and sound switches and volumes, vibration, the graphics quality, resume, and the way out of the game.</summary>
+/// <summary>The pause popup Escape opens: pages of settings (the general one with the music and sound switches and volumes, vibration and the graphics quality; the display; the controls), resume, and the way out of the game.</summary>
 public sealed class SettingsPopup : UiPopup
 {
+    /// <summary>The pages and their tabs; the first shows each time the popup opens.</summary>
+    public SettingsPages? pages;
+
     /// <summary>Under the graphics button while the choice wants smooth edges the window was not made with, or the other way round.</summary>
     public const string RestartNote = "Smooth edges change at the next start";
 
@@ -63,6 +67,14 @@ public sealed class SettingsPopup : UiPopup
         SetupMusicIcon();
         SetupSliders();
         SetupGraphics();
+        pages?.ShowPage(0);
+    }
+
+    /// <summary>A key awaited on the controls page is no longer.</summary>
+    public override void Close()
+    {
+        pages?.Leave();
+        base.Close();
     }
 
     /// <summary>The caption of a volume of <paramref name="percent"/>, 0 to 100.</summary>

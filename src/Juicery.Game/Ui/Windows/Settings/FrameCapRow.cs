@@ -1,0 +1,26 @@
+using Juicery.Engine.Rendering;
+
+namespace Juicery.Game.Ui.Windows.Settings;
+
+/// <summary>The most frames a second: 60, 30 or no limit.</summary>
+public sealed class FrameCapRow : SettingsRow
+{
+    public override string Caption() => World.Display.Cap switch
+    {
+        FrameCap.Thirty => "Frame rate: 30",
+        FrameCap.Unlimited => "Frame rate: Unlimited",
+        _ => "Frame rate: 60",
+    };
+
+    protected override void Change()
+    {
+        var display = World.Display;
+        display.Cap = display.Cap switch
+        {
+            FrameCap.Sixty => FrameCap.Thirty,
+            FrameCap.Thirty => FrameCap.Unlimited,
+            _ => FrameCap.Sixty,
+        };
+        World.Clock.TargetFrameRate = display.FrameRateLimit;
+    }
+}
