@@ -30,6 +30,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly SilhouettePass _silhouette = new();
     private Material _material;
     private Material _instanced;
+    private int _triangles;
 
     public SceneRenderer(MeshLibrary meshes, LitShader shader)
     {
@@ -43,6 +44,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>Draw calls the meshes took in the last frame, for measuring.</summary>
     public int DrawCalls { get; private set; }
+
+    /// <summary>Triangles the meshes sent in the last frame, copies and both silhouette passes included, for measuring.</summary>
+    public int TrianglesDrawn { get; private set; }
 
     /// <summary>Squares of scenery merged again since the start, for measuring.</summary>
     public int Rebakes => _batcher.Rebakes;
@@ -70,22 +74,25 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         CameraPass.Begin(view);
         _shader.SetCamera(view.Position);
-        DrawCalls = DrawCells(DrawLayer.Solid, frustum) + _queue.Flush(DrawLayer.Solid, _meshes, ref _material, ref _instanced, Batches) + DrawTwoTones()
-            + DrawCell(_batcher.Ground, DrawLayer.Solid, frustum);
+        _triangles = 0;
+        DrawCalls = DrawCells(DrawLayer.Solid, frustum) + _queue.Flush(DrawLayer.Solid, _meshes, ref _material, ref _instanced, ref _triangles, Batches)
+            + DrawTwoTones() + DrawCell(_batcher.Ground, DrawLayer.Solid, frustum);
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = Color.White;
         _track.Draw(world, _material);
-        DrawCalls += _track.RoadsDrawn + _silhouette.Draw(_meshes, ref _material);
+        _triangles += _track.TrianglesDrawn;
+        DrawCalls += _track.RoadsDrawn + _silhouette.Draw(_meshes, ref _material, ref _triangles);
         CameraPass.BeginSeeThrough();
         if (ShadowBlobs)
         {
-            DrawCalls += DrawCells(DrawLayer.Shadow, frustum) + _queue.Flush(DrawLayer.Shadow, _meshes, ref _material, ref _instanced, Batches);
+            DrawCalls += DrawCells(DrawLayer.Shadow, frustum) + _queue.Flush(DrawLayer.Shadow, _meshes, ref _material, ref _instanced, ref _triangles, Batches);
         }
         else
         {
             _queue.Discard(DrawLayer.Shadow);
         }
-        DrawCalls += DrawCells(DrawLayer.Glass, frustum) + _queue.Flush(DrawLayer.Glass, _meshes, ref _material, ref _instanced, Batches);
+        DrawCalls += DrawCells(DrawLayer.Glass, frustum) + _queue.Flush(DrawLayer.Glass, _meshes, ref _material, ref _instanced, ref _triangles, Batches);
         CameraPass.End();
+        TrianglesDrawn = _triangles;
     }
 
     public void Dispose()
@@ -178,6 +185,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var mesh in meshes)
         {
             Raylib.DrawMesh(mesh, _material, Matrix4x4.Identity);
+            _triangles += mesh.TriangleCount;
         }
         return meshes.Count;
     }
@@ -187,7 +195,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var draw in _twoTones)
         {
             _shader.BeginTwoTone(draw.Top, draw.Sides);
-            Raylib.DrawMesh(_meshes[draw.Shape], _material, draw.Transform);
+            var mesh = _meshes[draw.Shape];
+            Raylib.DrawMesh(mesh, _material, draw.Transform);
+            _triangles += mesh.TriangleCount;
         }
         _shader.EndTwoTone();
         var calls = _twoTones.Count;
