@@ -8,10 +8,16 @@ namespace Juicery.Desktop.Drawing.Batching;
 /// <remarks>
 /// Positions and normals are carried into world space here exactly as the shader would carry them for a single
 /// mesh, and the winding is kept as it is, so the merged mesh is culled and lit the same as its parts were.
+/// Faces turned straight down are left out, with the vertices only they use: merged scenery is only ever seen
+/// by a camera looking down from above it, so the undersides of whatever stands on the ground or on something
+/// else would cost vertex work and never a pixel.
 /// </remarks>
 internal sealed class MeshMerger
 {
     private const int MaxVertices = ushort.MaxValue + 1;
+
+    // Flat bottoms and caps, not the lower slopes of round things, which the camera does see from the side.
+    private const float DownwardNormal = 0.999f;
 
     private Vector3[] _positions = new Vector3[4096];
     private Vector3[] _normals = new Vector3[4096];
@@ -19,6 +25,9 @@ internal sealed class MeshMerger
     private ushort[] _indices = new ushort[8192];
     private int _vertexCount;
     private int _indexCount;
+    // One added shape's vertices: where each went in the merged arrays (-1 for none yet) and its normal in the world.
+    private int[] _remap = new int[512];
+    private Vector3[] _placedNormals = new Vector3[512];
 
     public void Add(ShapeGeometry geometry, in Matrix4x4 world, Color color, List<Mesh> into)
     {
@@ -30,19 +39,42 @@ internal sealed class MeshMerger
         Reserve(count, geometry.Indices.Length);
         Matrix4x4.Invert(world, out var inverse);
         var normalMatrix = Matrix4x4.Transpose(inverse);
+        if (_remap.Length < count)
+        {
+            _remap = new int[Math.Max(count, _remap.Length * 2)];
+            _placedNormals = new Vector3[_remap.Length];
+        }
         for (var i = 0; i < count; i++)
         {
-            var at = _vertexCount + i;
-            _positions[at] = Vector3.Transform(geometry.Positions[i], world);
-            _normals[at] = Vector3.Normalize(Vector3.TransformNormal(geometry.Normals[i], normalMatrix));
-            _colors[at] = Tint(color, geometry, i);
+            _placedNormals[i] = Vector3.Normalize(Vector3.TransformNormal(geometry.Normals[i], normalMatrix));
+            _remap[i] = -1;
         }
-        foreach (var index in geometry.Indices)
+        var indices = geometry.Indices;
+        var kept = _vertexCount;
+        for (var t = 0; t < indices.Length; t += 3)
         {
-            _indices[_indexCount++] = (ushort)(_vertexCount + index);
+            if (FacesDown(indices[t]) && FacesDown(indices[t + 1]) && FacesDown(indices[t + 2]))
+            {
+                continue;
+            }
+            for (var k = 0; k < 3; k++)
+            {
+                var index = indices[t + k];
+                if (_remap[index] < 0)
+                {
+                    _remap[index] = kept;
+                    _positions[kept] = Vector3.Transform(geometry.Positions[index], world);
+                    _normals[kept] = _placedNormals[index];
+                    _colors[kept] = Tint(color, geometry, index);
+                    kept++;
+                }
+                _indices[_indexCount++] = (ushort)_remap[index];
+            }
         }
-        _vertexCount += count;
+        _vertexCount = kept;
     }
+
+    private bool FacesDown(int index) => _placedNormals[index].Y < -DownwardNormal;
 
     /// <summary>Uploads what has been added since the last flush as one more mesh, if anything was.</summary>
     public void Flush(List<Mesh> into)
