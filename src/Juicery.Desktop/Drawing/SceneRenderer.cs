@@ -63,6 +63,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Merge resting scenery and draw copies a group per call; off, every part is drawn on its own, for a reference picture.</summary>
     public bool Batches { get; set; } = true;
 
+    /// <summary>Build round parts seen small with fewer facets; off, every part has all its facets, for a reference picture.</summary>
+    public bool LowerDetail { get; set; } = true;
+
     /// <param name="kick">Pixels to draw the picture off its place, for a jolt of the view.</param>
     public void Draw(World world, Camera camera, Vector2 kick, Vector2 screen)
     {
@@ -70,7 +73,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         world.FindAll(_renderers);
         var view = kick == Vector2.Zero ? CameraView.Of(camera) : CameraView.Of(camera).Nudged(kick, screen);
         var frustum = view.Frustum;
-        Gather(frustum);
+        Gather(frustum, LowerDetail ? DetailView.Of(view, screen.Y) : DetailView.Full);
 
         CameraPass.Begin(view);
         _shader.SetCamera(view.Position);
@@ -106,9 +109,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     // Sorts the frame's renderers into merged scenery and parts to draw, before anything is drawn,
     // so a square baked again this frame already leaves out what just started to move.
-    private void Gather(in ViewFrustum frustum)
+    private void Gather(in ViewFrustum frustum, in DetailView detail)
     {
-        _batcher.BeginFrame();
+        _batcher.BeginFrame(detail);
         foreach (var renderer in _renderers)
         {
             if (!renderer.Enabled)
@@ -122,13 +125,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var merged = Batches && renderer.isStatic && _batcher.Track(renderer, look, world, bounds);
             if (frustum.Intersects(bounds))
             {
-                Queue(renderer, merged ? look.LiveParts : look.Parts, world);
+                Queue(renderer, merged ? look.LiveParts : look.Parts, world, detail, detail.PixelsPerUnitAt(bounds.Center));
             }
         }
         _batcher.EndFrame();
     }
 
-    private void Queue(MeshRenderer renderer, ModelPart[] parts, in Matrix4x4 world)
+    private void Queue(MeshRenderer renderer, ModelPart[] parts, in Matrix4x4 world, in DetailView detail, float pixelsPerUnit)
     {
         foreach (var part in parts)
         {
@@ -154,12 +157,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
                     continue;
             }
             var layer = DrawLayers.Of(part.Role);
+            var placed = local * world;
+            var shape = detail.ShapeFor(part.Shape, placed, pixelsPerUnit);
             if (renderer.showThroughOccluders && layer == DrawLayer.Solid)
             {
-                _silhouette.Hold(part.Shape, PartColors.Of(part, renderer), Matrix4x4.Transpose(local * world));
+                _silhouette.Hold(shape, PartColors.Of(part, renderer), Matrix4x4.Transpose(placed));
                 continue;
             }
-            _queue.Add(part.Shape, PartColors.Of(part, renderer), layer, Matrix4x4.Transpose(local * world));
+            _queue.Add(shape, PartColors.Of(part, renderer), layer, Matrix4x4.Transpose(placed));
         }
     }
 
