@@ -5,7 +5,7 @@ namespace Juicery.Desktop.Drawing;
 
 /// <summary>How large things show on screen from one view, for choosing how finely their round parts are built.</summary>
 /// <param name="FocalPixels">Pixels on screen that one unit covers one unit in front of the camera.</param>
-/// <param name="AllFacets">Every round part at full detail whatever its size, for a reference picture.</param>
+/// <param name="AllFacets">Every part whole, at full detail whatever its size, for a reference picture.</param>
 internal readonly record struct DetailView(Matrix4x4 View, float FocalPixels, float CameraHeight, bool AllFacets = false)
 {
     /// <summary>Every shape as finely as it is built.</summary>

@@ -63,8 +63,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Merge resting scenery and draw copies a group per call; off, every part is drawn on its own, for a reference picture.</summary>
     public bool Batches { get; set; } = true;
 
-    /// <summary>Build round parts seen small with fewer facets; off, every part has all its facets, for a reference picture.</summary>
-    public bool LowerDetail { get; set; } = true;
+    /// <summary>Draw round parts seen small with fewer facets and leave out the faces merged scenery hides; off, every part is drawn whole, for a reference picture.</summary>
+    public bool FewerTriangles { get; set; } = true;
 
     /// <param name="kick">Pixels to draw the picture off its place, for a jolt of the view.</param>
     public void Draw(World world, Camera camera, Vector2 kick, Vector2 screen)
@@ -73,7 +73,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         world.FindAll(_renderers);
         var view = kick == Vector2.Zero ? CameraView.Of(camera) : CameraView.Of(camera).Nudged(kick, screen);
         var frustum = view.Frustum;
-        Gather(frustum, LowerDetail ? DetailView.Of(view, screen.Y) : DetailView.Full);
+        Gather(frustum, FewerTriangles ? DetailView.Of(view, screen.Y) : DetailView.Full);
 
         CameraPass.Begin(view);
         _shader.SetCamera(view.Position);

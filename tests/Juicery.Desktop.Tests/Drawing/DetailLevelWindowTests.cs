@@ -6,7 +6,7 @@ using Juicery.Engine.Rendering;
 
 namespace Juicery.Desktop.Tests.Drawing;
 
-/// <summary>Round parts seen small drawn with fewer facets and merged scenery without its undersides: fewer triangles, the same picture.</summary>
+/// <summary>Round parts seen small drawn with fewer facets, merged scenery without its undersides and insides: fewer triangles, the same picture.</summary>
 [Collection(WorldCollection.Name)]
 public class DetailLevelWindowTests
 {
@@ -17,22 +17,22 @@ public class DetailLevelWindowTests
     [SkippableTheory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Fewer_facets_on_the_shipped_farm_change_nothing_a_player_can_see(bool paid)
+    public void Fewer_triangles_on_the_shipped_farm_change_nothing_a_player_can_see(bool paid)
     {
         Skipping.WithoutDisplay();
         using var world = FirstFarmScene.Start(new Vector2(Width, Height), paid);
         using var frame = new OffscreenFrame(Width, Height);
 
-        frame.Scene.LowerDetail = false;
+        frame.Scene.FewerTriangles = false;
         Settle(frame, world);
-        var full = frame.Render(world, Path.Combine(PictureFolder, $"full-detail-{(paid ? "paid" : "new")}.png"));
+        var full = frame.Render(world, Path.Combine(PictureFolder, $"whole-{(paid ? "paid" : "new")}.png"));
         var fullTriangles = frame.Scene.TrianglesDrawn;
-        frame.Scene.LowerDetail = true;
-        var lower = frame.Render(world, Path.Combine(PictureFolder, $"lower-detail-{(paid ? "paid" : "new")}.png"));
+        frame.Scene.FewerTriangles = true;
+        var fewer = frame.Render(world, Path.Combine(PictureFolder, $"fewer-{(paid ? "paid" : "new")}.png"));
 
-        Assert.True(frame.Scene.TrianglesDrawn < fullTriangles / 2, $"at most half the triangles ({fullTriangles} at full detail, {frame.Scene.TrianglesDrawn} lower)");
+        Assert.True(frame.Scene.TrianglesDrawn < fullTriangles / 2, $"at most half the triangles ({fullTriangles} whole, {frame.Scene.TrianglesDrawn} fewer)");
         // The same allowance as merging gets: a step of a few levels along an edge, on a few hundred pixels.
-        var changed = lower.CountDifferences(full, tolerance: 6);
+        var changed = fewer.CountDifferences(full, tolerance: 6);
         Assert.True(changed < Width * Height / 500, $"{changed} pixels differ by more than a few levels");
     }
 
@@ -68,9 +68,9 @@ public class DetailLevelWindowTests
             + (box - 2) + (Triangles(Shape.Cylinder) - ShapeBuilder.RoundSegments) + Triangles(Shape.SphereLow);
         Assert.Equal(expected, frame.Scene.TrianglesDrawn);
 
-        frame.Scene.LowerDetail = false;
+        frame.Scene.FewerTriangles = false;
         frame.Draw(world);
-        Assert.Equal(expected + 2 * (Triangles(Shape.Sphere) - Triangles(Shape.SphereLow)), frame.Scene.TrianglesDrawn);
+        Assert.Equal(3 * box + Triangles(Shape.Cylinder) + 2 * Triangles(Shape.Sphere), frame.Scene.TrianglesDrawn);
     }
 
     // Until the frame after scenery joins its merged meshes, it is also drawn on its own.

@@ -10,7 +10,7 @@ namespace Juicery.Desktop.Drawing.Batching;
 /// mesh, and the winding is kept as it is, so the merged mesh is culled and lit the same as its parts were.
 /// Faces turned straight down are left out, with the vertices only they use: merged scenery is only ever seen
 /// by a camera looking down from above it, so the undersides of whatever stands on the ground or on something
-/// else would cost vertex work and never a pixel.
+/// else would cost vertex work and never a pixel. So are the triangles a model's own solids enclose.
 /// </remarks>
 internal sealed class MeshMerger
 {
@@ -25,11 +25,17 @@ internal sealed class MeshMerger
     private ushort[] _indices = new ushort[8192];
     private int _vertexCount;
     private int _indexCount;
-    // One added shape's vertices: where each went in the merged arrays (-1 for none yet) and its normal in the world.
+    // One added shape's vertices: where each went in the merged arrays (-1 for none yet), and where it is and
+    // which way it faces in the world.
     private int[] _remap = new int[512];
+    private Vector3[] _placedPositions = new Vector3[512];
     private Vector3[] _placedNormals = new Vector3[512];
 
-    public void Add(ShapeGeometry geometry, in Matrix4x4 world, Color color, List<Mesh> into)
+    /// <param name="volumes">Solids of the same model whose insides hide this part's triangles, with <paramref name="part"/> its own place among them.</param>
+    /// <summary>Leave out the faces nobody sees; off, every triangle is kept, for a reference picture.</summary>
+    public bool LeavesOutHidden { get; set; } = true;
+
+    public void Add(ShapeGeometry geometry, in Matrix4x4 world, Color color, List<Mesh> into, SolidVolumes? volumes = null, int part = -1)
     {
         var count = geometry.Positions.Length;
         if (_vertexCount + count > MaxVertices)
@@ -43,9 +49,11 @@ internal sealed class MeshMerger
         {
             _remap = new int[Math.Max(count, _remap.Length * 2)];
             _placedNormals = new Vector3[_remap.Length];
+            _placedPositions = new Vector3[_remap.Length];
         }
         for (var i = 0; i < count; i++)
         {
+            _placedPositions[i] = Vector3.Transform(geometry.Positions[i], world);
             _placedNormals[i] = Vector3.Normalize(Vector3.TransformNormal(geometry.Normals[i], normalMatrix));
             _remap[i] = -1;
         }
@@ -53,7 +61,9 @@ internal sealed class MeshMerger
         var kept = _vertexCount;
         for (var t = 0; t < indices.Length; t += 3)
         {
-            if (FacesDown(indices[t]) && FacesDown(indices[t + 1]) && FacesDown(indices[t + 2]))
+            var (a, b, c) = (indices[t], indices[t + 1], indices[t + 2]);
+            if (LeavesOutHidden && ((FacesDown(a) && FacesDown(b) && FacesDown(c))
+                || volumes?.Hide(_placedPositions[a], _placedPositions[b], _placedPositions[c], part) == true))
             {
                 continue;
             }
@@ -63,7 +73,7 @@ internal sealed class MeshMerger
                 if (_remap[index] < 0)
                 {
                     _remap[index] = kept;
-                    _positions[kept] = Vector3.Transform(geometry.Positions[index], world);
+                    _positions[kept] = _placedPositions[index];
                     _normals[kept] = _placedNormals[index];
                     _colors[kept] = Tint(color, geometry, index);
                     kept++;

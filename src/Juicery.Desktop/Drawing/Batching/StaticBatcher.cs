@@ -47,6 +47,7 @@ internal sealed class StaticBatcher : IDisposable
     private readonly List<StaticCell> _cellList = new();
     private readonly List<MeshRenderer> _gone = new();
     private readonly MeshMerger _merger = new();
+    private readonly SolidVolumes _volumes = new();
     private int _frame;
     private DetailView _detail = DetailView.Full;
     private float _bakedScale;
@@ -192,6 +193,7 @@ internal sealed class StaticBatcher : IDisposable
     {
         cell.Clear();
         cell.IsDirty = false;
+        _merger.LeavesOutHidden = !_detail.AllFacets;
         Rebakes++;
         var bounds = default(Bounds?);
         foreach (var entry in _entries.Values)
@@ -214,22 +216,26 @@ internal sealed class StaticBatcher : IDisposable
                 {
                     continue;
                 }
-                foreach (var part in entry.Look.Parts)
+                var parts = entry.Look.Parts;
+                var pixelsPerUnit = _detail.MostPixelsPerUnit(entry.Bounds.Max.Y);
+                var volumes = cell != _ground && layer == (int)DrawLayer.Solid ? Volumes(parts, entry.World, entry.Color, pixelsPerUnit) : null;
+                for (var i = 0; i < parts.Length; i++)
                 {
+                    var part = parts[i];
                     if (part.FollowsMaterial || (int)DrawLayers.Of(part.Role) != layer)
                     {
                         continue;
                     }
                     var world = part.Local * entry.World;
                     var color = PartColors.Fixed(part, entry.Color);
-                    var shape = _detail.ShapeFor(part.Shape, world, _detail.MostPixelsPerUnit(entry.Bounds.Max.Y));
+                    var shape = _detail.ShapeFor(part.Shape, world, pixelsPerUnit);
                     if (cell == _ground)
                     {
                         _groundParts.Add(new BakedPart(ModelLook.PartBounds(part).Transformed(entry.World).Max.Y, shape, world, color));
                     }
                     else
                     {
-                        _merger.Add(ShapeGeometries.Get(shape), world, color, into);
+                        _merger.Add(ShapeGeometries.Get(shape), world, color, into, volumes, i);
                     }
                 }
             }
@@ -244,5 +250,22 @@ internal sealed class StaticBatcher : IDisposable
             }
             _merger.Flush(into);
         }
+    }
+
+    // The opaque solids among a model's merged parts, each in the build it is merged in; the ones its material
+    // moves or fills are drawn apart and may not be there to hide anything.
+    private SolidVolumes Volumes(ModelPart[] parts, in Matrix4x4 placed, Rgba color, float pixelsPerUnit)
+    {
+        _volumes.Clear();
+        for (var i = 0; i < parts.Length; i++)
+        {
+            var part = parts[i];
+            if (!part.FollowsMaterial && DrawLayers.Of(part.Role) == DrawLayer.Solid && PartColors.Fixed(part, color).A == 255)
+            {
+                var world = part.Local * placed;
+                _volumes.Add(_detail.ShapeFor(part.Shape, world, pixelsPerUnit), world, i);
+            }
+        }
+        return _volumes;
     }
 }
