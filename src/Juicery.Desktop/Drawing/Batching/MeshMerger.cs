@@ -25,16 +25,17 @@ internal sealed class MeshMerger
     private ushort[] _indices = new ushort[8192];
     private int _vertexCount;
     private int _indexCount;
+
     // One added shape's vertices: where each went in the merged arrays (-1 for none yet), and where it is and
     // which way it faces in the world.
     private int[] _remap = new int[512];
     private Vector3[] _placedPositions = new Vector3[512];
     private Vector3[] _placedNormals = new Vector3[512];
 
-    /// <param name="volumes">Solids of the same model whose insides hide this part's triangles, with <paramref name="part"/> its own place among them.</param>
     /// <summary>Leave out the faces nobody sees; off, every triangle is kept, for a reference picture.</summary>
     public bool LeavesOutHidden { get; set; } = true;
 
+    /// <param name="volumes">Solids of the same model whose insides hide this part's triangles, with <paramref name="part"/> its own place among them.</param>
     public void Add(ShapeGeometry geometry, in Matrix4x4 world, Color color, List<Mesh> into, SolidVolumes? volumes = null, int part = -1)
     {
         var count = geometry.Positions.Length;
