@@ -14,6 +14,7 @@ internal sealed class PairedRun
     private double _bareMs;
     private int _drawCalls;
     private int _bareCalls;
+    private int _triangles;
     private long _bytesStepping;
     private long _bytesDrawing;
     private int _framesAllocating;
@@ -48,6 +49,7 @@ internal sealed class PairedRun
         run._gameMs = Median(gameTimes);
         run._bareMs = Median(bareTimes);
         run._drawCalls = painter.Scene.DrawCalls;
+        run._triangles = painter.Scene.TrianglesDrawn;
         return run;
     }
 
@@ -56,7 +58,7 @@ internal sealed class PairedRun
     {
         var ratio = _gameMs / _bareMs;
         var bytes = (_bytesStepping + _bytesDrawing) / (double)_framesMeasured;
-        Console.WriteLine($"{_name,-24} {_gameMs,8:F2} {_bareMs,8:F2} {ratio,6:F2} {1000.0 / _gameMs,9:F1}  {_drawCalls,10} ({_bareCalls,4})  {bytes:F1} ({_framesAllocating} frames allocated)");
+        Console.WriteLine($"{_name,-24} {_gameMs,8:F2} {_bareMs,8:F2} {ratio,6:F2} {1000.0 / _gameMs,9:F1}  {_drawCalls,10} ({_bareCalls,4})  {_triangles,9}  {bytes:F1} ({_framesAllocating} frames allocated)");
         if (_framesAllocating > 0)
         {
             Console.WriteLine($"  FAIL: {_framesAllocating} of {_framesMeasured} frames allocated: {_bytesStepping} bytes stepping, {_bytesDrawing} drawing");

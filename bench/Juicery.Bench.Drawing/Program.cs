@@ -34,11 +34,13 @@ try
     var (font, isTrueType) = FontLibrary.Load();
     using var painter = new WorldPainter(new TextPainter(font, isTrueType));
     Console.WriteLine($"{Width}x{Height}, multisampling {(multisampling ? "on" : "off")}, {blocks} paired blocks of {framesPerBlock} frames, renderer: {GlRenderer.Name() ?? "unknown"}");
-    Console.WriteLine("case                      game ms  bare ms  ratio  game fps  draw calls (bare)  bytes/frame step+draw");
+    Console.WriteLine("case                      game ms  bare ms  ratio  game fps  draw calls (bare)  triangles  bytes/frame step+draw");
     var cases = new (string Name, int Level, bool Unlocked)[]
     {
         ("farm 1, new player", 0, false),
         ("farm 1, all pads paid", 0, true),
+        ("farm 2, new player", 1, false),
+        ("farm 3, new player", 2, false),
         ("farm 2, all pads paid", 1, true),
         ("farm 3, all pads paid", 2, true),
     };

@@ -30,6 +30,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly SilhouettePass _silhouette = new();
     private Material _material;
     private Material _instanced;
+    private int _triangles;
 
     public SceneRenderer(MeshLibrary meshes, LitShader shader)
     {
@@ -43,6 +44,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>Draw calls the meshes took in the last frame, for measuring.</summary>
     public int DrawCalls { get; private set; }
+
+    /// <summary>Triangles the meshes sent in the last frame, copies and both silhouette passes included, for measuring.</summary>
+    public int TrianglesDrawn { get; private set; }
 
     /// <summary>Squares of scenery merged again since the start, for measuring.</summary>
     public int Rebakes => _batcher.Rebakes;
@@ -59,6 +63,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Merge resting scenery and draw copies a group per call; off, every part is drawn on its own, for a reference picture.</summary>
     public bool Batches { get; set; } = true;
 
+    /// <summary>Draw round parts seen small with fewer facets and leave out the faces merged scenery hides; off, every part is drawn whole, for a reference picture.</summary>
+    public bool FewerTriangles { get; set; } = true;
+
     /// <param name="kick">Pixels to draw the picture off its place, for a jolt of the view.</param>
     public void Draw(World world, Camera camera, Vector2 kick, Vector2 screen)
     {
@@ -66,26 +73,29 @@ internal sealed unsafe class SceneRenderer : IDisposable
         world.FindAll(_renderers);
         var view = kick == Vector2.Zero ? CameraView.Of(camera) : CameraView.Of(camera).Nudged(kick, screen);
         var frustum = view.Frustum;
-        Gather(frustum);
+        Gather(frustum, FewerTriangles ? DetailView.Of(view, screen.Y) : DetailView.Full);
 
         CameraPass.Begin(view);
         _shader.SetCamera(view.Position);
-        DrawCalls = DrawCells(DrawLayer.Solid, frustum) + _queue.Flush(DrawLayer.Solid, _meshes, ref _material, ref _instanced, Batches) + DrawTwoTones()
-            + DrawCell(_batcher.Ground, DrawLayer.Solid, frustum);
+        _triangles = 0;
+        DrawCalls = DrawCells(DrawLayer.Solid, frustum) + _queue.Flush(DrawLayer.Solid, _meshes, ref _material, ref _instanced, ref _triangles, Batches)
+            + DrawTwoTones() + DrawCell(_batcher.Ground, DrawLayer.Solid, frustum);
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = Color.White;
         _track.Draw(world, _material);
-        DrawCalls += _track.RoadsDrawn + _silhouette.Draw(_meshes, ref _material);
+        _triangles += _track.TrianglesDrawn;
+        DrawCalls += _track.RoadsDrawn + _silhouette.Draw(_meshes, ref _material, ref _triangles);
         CameraPass.BeginSeeThrough();
         if (ShadowBlobs)
         {
-            DrawCalls += DrawCells(DrawLayer.Shadow, frustum) + _queue.Flush(DrawLayer.Shadow, _meshes, ref _material, ref _instanced, Batches);
+            DrawCalls += DrawCells(DrawLayer.Shadow, frustum) + _queue.Flush(DrawLayer.Shadow, _meshes, ref _material, ref _instanced, ref _triangles, Batches);
         }
         else
         {
             _queue.Discard(DrawLayer.Shadow);
         }
-        DrawCalls += DrawCells(DrawLayer.Glass, frustum) + _queue.Flush(DrawLayer.Glass, _meshes, ref _material, ref _instanced, Batches);
+        DrawCalls += DrawCells(DrawLayer.Glass, frustum) + _queue.Flush(DrawLayer.Glass, _meshes, ref _material, ref _instanced, ref _triangles, Batches);
         CameraPass.End();
+        TrianglesDrawn = _triangles;
     }
 
     public void Dispose()
@@ -99,9 +109,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     // Sorts the frame's renderers into merged scenery and parts to draw, before anything is drawn,
     // so a square baked again this frame already leaves out what just started to move.
-    private void Gather(in ViewFrustum frustum)
+    private void Gather(in ViewFrustum frustum, in DetailView detail)
     {
-        _batcher.BeginFrame();
+        _batcher.BeginFrame(detail);
         foreach (var renderer in _renderers)
         {
             if (!renderer.Enabled)
@@ -115,13 +125,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var merged = Batches && renderer.isStatic && _batcher.Track(renderer, look, world, bounds);
             if (frustum.Intersects(bounds))
             {
-                Queue(renderer, merged ? look.LiveParts : look.Parts, world);
+                Queue(renderer, merged ? look.LiveParts : look.Parts, world, detail, detail.PixelsPerUnitAt(bounds.Center));
             }
         }
         _batcher.EndFrame();
     }
 
-    private void Queue(MeshRenderer renderer, ModelPart[] parts, in Matrix4x4 world)
+    private void Queue(MeshRenderer renderer, ModelPart[] parts, in Matrix4x4 world, in DetailView detail, float pixelsPerUnit)
     {
         foreach (var part in parts)
         {
@@ -147,12 +157,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
                     continue;
             }
             var layer = DrawLayers.Of(part.Role);
+            var placed = local * world;
+            var shape = detail.ShapeFor(part.Shape, placed, pixelsPerUnit);
             if (renderer.showThroughOccluders && layer == DrawLayer.Solid)
             {
-                _silhouette.Hold(part.Shape, PartColors.Of(part, renderer), Matrix4x4.Transpose(local * world));
+                _silhouette.Hold(shape, PartColors.Of(part, renderer), Matrix4x4.Transpose(placed));
                 continue;
             }
-            _queue.Add(part.Shape, PartColors.Of(part, renderer), layer, Matrix4x4.Transpose(local * world));
+            _queue.Add(shape, PartColors.Of(part, renderer), layer, Matrix4x4.Transpose(placed));
         }
     }
 
@@ -178,6 +190,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var mesh in meshes)
         {
             Raylib.DrawMesh(mesh, _material, Matrix4x4.Identity);
+            _triangles += mesh.TriangleCount;
         }
         return meshes.Count;
     }
@@ -187,7 +200,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var draw in _twoTones)
         {
             _shader.BeginTwoTone(draw.Top, draw.Sides);
-            Raylib.DrawMesh(_meshes[draw.Shape], _material, draw.Transform);
+            var mesh = _meshes[draw.Shape];
+            Raylib.DrawMesh(mesh, _material, draw.Transform);
+            _triangles += mesh.TriangleCount;
         }
         _shader.EndTwoTone();
         var calls = _twoTones.Count;

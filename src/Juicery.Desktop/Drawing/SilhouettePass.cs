@@ -24,8 +24,9 @@ internal sealed class SilhouettePass : IDisposable
     public void Hold(Shape shape, Color color, in Matrix4x4 transform) => _held.Add(new HeldPart(shape, color, transform));
 
     /// <summary>Draws and forgets the parts held this frame; call it after the solid scenery and before anything see-through.</summary>
+    /// <param name="triangles">Counts up the triangles sent, the flat shapes' and the parts'.</param>
     /// <returns>The draw calls it took.</returns>
-    public unsafe int Draw(MeshLibrary meshes, ref Material lit)
+    public unsafe int Draw(MeshLibrary meshes, ref Material lit, ref int triangles)
     {
         var calls = 0;
         if (_held.Count > 0 && DepthTest.CanReverse)
@@ -35,7 +36,9 @@ internal sealed class SilhouettePass : IDisposable
             _flat.Maps[(int)MaterialMapIndex.Albedo].Color = Palette.Silhouette;
             foreach (var part in _held)
             {
-                Raylib.DrawMesh(meshes[part.Shape], _flat, part.Transform);
+                var mesh = meshes[part.Shape];
+                Raylib.DrawMesh(mesh, _flat, part.Transform);
+                triangles += mesh.TriangleCount;
             }
             DepthTest.Restore();
             Rlgl.EnableDepthMask();
@@ -44,7 +47,9 @@ internal sealed class SilhouettePass : IDisposable
         foreach (var part in _held)
         {
             lit.Maps[(int)MaterialMapIndex.Albedo].Color = part.Color;
-            Raylib.DrawMesh(meshes[part.Shape], lit, part.Transform);
+            var mesh = meshes[part.Shape];
+            Raylib.DrawMesh(mesh, lit, part.Transform);
+            triangles += mesh.TriangleCount;
         }
         calls += _held.Count;
         _held.Clear();

@@ -18,11 +18,15 @@ internal sealed class TrackPainter : IDisposable
     /// <summary>Roads drawn in the last frame, for measuring.</summary>
     public int RoadsDrawn { get; private set; }
 
+    /// <summary>Triangles those roads sent, for measuring.</summary>
+    public int TrianglesDrawn { get; private set; }
+
     public void Draw(World world, Material material)
     {
         _chunks.Clear();
         world.FindAll(_chunks);
         RoadsDrawn = 0;
+        TrianglesDrawn = 0;
         foreach (var chunk in _chunks)
         {
             if (chunk.Spline is not { PointCount: >= 2 } spline)
@@ -38,6 +42,7 @@ internal sealed class TrackPainter : IDisposable
             }
             Raylib.DrawMesh(road, material, System.Numerics.Matrix4x4.Transpose(chunk.Transform.LocalToWorld));
             RoadsDrawn++;
+            TrianglesDrawn += road.TriangleCount;
         }
     }
 

@@ -1,12 +1,8 @@
 using System.Numerics;
 using Juicery.Desktop.Drawing.Batching;
 using Juicery.Engine;
-using Juicery.Engine.Persistence;
 using Juicery.Engine.Rendering;
 using Juicery.Game.Core;
-using Juicery.Game.Core.Content;
-using Juicery.Game.Scenarios;
-using Juicery.Game.Scenes;
 
 namespace Juicery.Desktop.Tests.Drawing;
 
@@ -22,8 +18,7 @@ public class MergedSceneryWindowTests
     public void Batching_the_shipped_farm_changes_nothing_a_player_can_see()
     {
         Skipping.WithoutDisplay();
-        using var world = StartPaidFarm();
-        world.Input.ScreenSize = new Vector2(Width, Height);
+        using var world = FirstFarmScene.Start(new Vector2(Width, Height));
         using var frame = new OffscreenFrame(Width, Height);
 
         frame.Scene.Batches = false;
@@ -142,23 +137,5 @@ public class MergedSceneryWindowTests
         renderer.mesh = "bush";
         renderer.isStatic = true;
         return renderer;
-    }
-
-    // The first farm as a player sees it once every pad is paid: its fullest scene.
-    private static World StartPaidFarm()
-    {
-        var content = ContentLoader.Load(ContentLoader.DefaultDirectory);
-        var saves = new MemorySaveStore();
-        PaidFarm.Write(saves, content.Farm, level: 0);
-        var world = new World(saves, randomSeed: 7);
-        GameScenes.Start(world, content);
-        var script = new ScriptedPlayer().TapToPlay();
-        for (var i = 0; i < 300; i++)
-        {
-            world.Interface.Resize(new Vector2(Width, Height));
-            script.BeforeFrame(world);
-            world.Step(1f / 60f);
-        }
-        return world;
     }
 }

@@ -46,14 +46,16 @@ internal sealed unsafe class InstanceQueue
 
     /// <summary>Draws and forgets the groups of one layer.</summary>
     /// <param name="grouped">Off, each copy is drawn on its own, for a reference picture.</param>
+    /// <param name="triangles">Counts up the triangles the groups sent, every copy's.</param>
     /// <returns>The draw calls it took.</returns>
-    public int Flush(DrawLayer layer, MeshLibrary meshes, ref Material single, ref Material instanced, bool grouped = true)
+    public int Flush(DrawLayer layer, MeshLibrary meshes, ref Material single, ref Material instanced, ref int triangles, bool grouped = true)
     {
         var calls = 0;
         var waiting = _waiting[(int)layer];
         foreach (var group in waiting)
         {
             var mesh = meshes[group.Shape];
+            triangles += mesh.TriangleCount * group.Count;
             if (group.Count == 1 || !grouped)
             {
                 single.Maps[(int)MaterialMapIndex.Albedo].Color = group.Color;

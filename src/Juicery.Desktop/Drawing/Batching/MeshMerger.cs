@@ -8,10 +8,16 @@ namespace Juicery.Desktop.Drawing.Batching;
 /// <remarks>
 /// Positions and normals are carried into world space here exactly as the shader would carry them for a single
 /// mesh, and the winding is kept as it is, so the merged mesh is culled and lit the same as its parts were.
+/// Faces turned straight down are left out, with the vertices only they use: merged scenery is only ever seen
+/// by a camera looking down from above it, so the undersides of whatever stands on the ground or on something
+/// else would cost vertex work and never a pixel. So are the triangles a model's own solids enclose.
 /// </remarks>
 internal sealed class MeshMerger
 {
     private const int MaxVertices = ushort.MaxValue + 1;
+
+    // Flat bottoms and caps, not the lower slopes of round things, which the camera does see from the side.
+    private const float DownwardNormal = 0.999f;
 
     private Vector3[] _positions = new Vector3[4096];
     private Vector3[] _normals = new Vector3[4096];
@@ -20,7 +26,17 @@ internal sealed class MeshMerger
     private int _vertexCount;
     private int _indexCount;
 
-    public void Add(ShapeGeometry geometry, in Matrix4x4 world, Color color, List<Mesh> into)
+    // One added shape's vertices: where each went in the merged arrays (-1 for none yet), and where it is and
+    // which way it faces in the world.
+    private int[] _remap = new int[512];
+    private Vector3[] _placedPositions = new Vector3[512];
+    private Vector3[] _placedNormals = new Vector3[512];
+
+    /// <summary>Leave out the faces nobody sees; off, every triangle is kept, for a reference picture.</summary>
+    public bool LeavesOutHidden { get; set; } = true;
+
+    /// <param name="volumes">Solids of the same model whose insides hide this part's triangles, with <paramref name="part"/> its own place among them.</param>
+    public void Add(ShapeGeometry geometry, in Matrix4x4 world, Color color, List<Mesh> into, SolidVolumes? volumes = null, int part = -1)
     {
         var count = geometry.Positions.Length;
         if (_vertexCount + count > MaxVertices)
@@ -30,19 +46,46 @@ internal sealed class MeshMerger
         Reserve(count, geometry.Indices.Length);
         Matrix4x4.Invert(world, out var inverse);
         var normalMatrix = Matrix4x4.Transpose(inverse);
+        if (_remap.Length < count)
+        {
+            _remap = new int[Math.Max(count, _remap.Length * 2)];
+            _placedNormals = new Vector3[_remap.Length];
+            _placedPositions = new Vector3[_remap.Length];
+        }
         for (var i = 0; i < count; i++)
         {
-            var at = _vertexCount + i;
-            _positions[at] = Vector3.Transform(geometry.Positions[i], world);
-            _normals[at] = Vector3.Normalize(Vector3.TransformNormal(geometry.Normals[i], normalMatrix));
-            _colors[at] = Tint(color, geometry, i);
+            _placedPositions[i] = Vector3.Transform(geometry.Positions[i], world);
+            _placedNormals[i] = Vector3.Normalize(Vector3.TransformNormal(geometry.Normals[i], normalMatrix));
+            _remap[i] = -1;
         }
-        foreach (var index in geometry.Indices)
+        var indices = geometry.Indices;
+        var kept = _vertexCount;
+        for (var t = 0; t < indices.Length; t += 3)
         {
-            _indices[_indexCount++] = (ushort)(_vertexCount + index);
+            var (a, b, c) = (indices[t], indices[t + 1], indices[t + 2]);
+            if (LeavesOutHidden && ((FacesDown(a) && FacesDown(b) && FacesDown(c))
+                || volumes?.Hide(_placedPositions[a], _placedPositions[b], _placedPositions[c], part) == true))
+            {
+                continue;
+            }
+            for (var k = 0; k < 3; k++)
+            {
+                var index = indices[t + k];
+                if (_remap[index] < 0)
+                {
+                    _remap[index] = kept;
+                    _positions[kept] = _placedPositions[index];
+                    _normals[kept] = _placedNormals[index];
+                    _colors[kept] = Tint(color, geometry, index);
+                    kept++;
+                }
+                _indices[_indexCount++] = (ushort)_remap[index];
+            }
         }
-        _vertexCount += count;
+        _vertexCount = kept;
     }
+
+    private bool FacesDown(int index) => _placedNormals[index].Y < -DownwardNormal;
 
     /// <summary>Uploads what has been added since the last flush as one more mesh, if anything was.</summary>
     public void Flush(List<Mesh> into)

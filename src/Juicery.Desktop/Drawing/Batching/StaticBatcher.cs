@@ -32,10 +32,13 @@ internal sealed class StaticBatcher : IDisposable
         public bool InBatch;
     }
 
+    // A camera shaking or easing keeps its squares; a lasting change of height by this share builds them again.
+    private const float RechooseChange = 0.1f;
+
     // Flat things lower than this lie on the ground: they are drawn after everything that stands on them.
     private const float FlatHeight = 0.12f;
 
-    private readonly record struct BakedPart(float Top, ModelPart Part, Matrix4x4 World, Color Color);
+    private readonly record struct BakedPart(float Top, Shape Shape, Matrix4x4 World, Color Color);
 
     private readonly Dictionary<MeshRenderer, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly StaticCell _ground = new((int.MinValue, int.MinValue));
@@ -44,7 +47,10 @@ internal sealed class StaticBatcher : IDisposable
     private readonly List<StaticCell> _cellList = new();
     private readonly List<MeshRenderer> _gone = new();
     private readonly MeshMerger _merger = new();
+    private readonly SolidVolumes _volumes = new();
     private int _frame;
+    private DetailView _detail = DetailView.Full;
+    private float _bakedScale;
 
     /// <summary>Squares baked again since the window opened, for measuring.</summary>
     public int Rebakes { get; private set; }
@@ -73,7 +79,22 @@ internal sealed class StaticBatcher : IDisposable
         }
     }
 
-    public void BeginFrame() => _frame++;
+    /// <param name="detail">How large things show from this frame's view; merged scenery is built for it.</param>
+    public void BeginFrame(in DetailView detail)
+    {
+        _frame++;
+        _detail = detail;
+        if (MathF.Abs(detail.Scale - _bakedScale) > RechooseChange * _bakedScale || (detail.Scale == 0f) != (_bakedScale == 0f))
+        {
+            // The camera rose, sank or changed its lens: every square's parts may want another build.
+            _bakedScale = detail.Scale;
+            foreach (var cell in _cellList)
+            {
+                cell.IsDirty = true;
+            }
+            _ground.IsDirty = true;
+        }
+    }
 
     /// <summary>Notes a static renderer seen this frame.</summary>
     /// <returns>True when its merged parts are drawn by its square; false when it must be drawn on its own this frame.</returns>
@@ -172,6 +193,7 @@ internal sealed class StaticBatcher : IDisposable
     {
         cell.Clear();
         cell.IsDirty = false;
+        _merger.LeavesOutHidden = !_detail.AllFacets;
         Rebakes++;
         var bounds = default(Bounds?);
         foreach (var entry in _entries.Values)
@@ -194,21 +216,26 @@ internal sealed class StaticBatcher : IDisposable
                 {
                     continue;
                 }
-                foreach (var part in entry.Look.Parts)
+                var parts = entry.Look.Parts;
+                var pixelsPerUnit = _detail.MostPixelsPerUnit(entry.Bounds.Max.Y);
+                var volumes = cell != _ground && layer == (int)DrawLayer.Solid ? Volumes(parts, entry.World, entry.Color, pixelsPerUnit) : null;
+                for (var i = 0; i < parts.Length; i++)
                 {
+                    var part = parts[i];
                     if (part.FollowsMaterial || (int)DrawLayers.Of(part.Role) != layer)
                     {
                         continue;
                     }
                     var world = part.Local * entry.World;
                     var color = PartColors.Fixed(part, entry.Color);
+                    var shape = _detail.ShapeFor(part.Shape, world, pixelsPerUnit);
                     if (cell == _ground)
                     {
-                        _groundParts.Add(new BakedPart(ModelLook.PartBounds(part).Transformed(entry.World).Max.Y, part, world, color));
+                        _groundParts.Add(new BakedPart(ModelLook.PartBounds(part).Transformed(entry.World).Max.Y, shape, world, color));
                     }
                     else
                     {
-                        _merger.Add(ShapeGeometries.Get(part.Shape), world, color, into);
+                        _merger.Add(ShapeGeometries.Get(shape), world, color, into, volumes, i);
                     }
                 }
             }
@@ -217,11 +244,28 @@ internal sealed class StaticBatcher : IDisposable
                 _groundParts.Sort(HighestFirst);
                 foreach (var baked in _groundParts)
                 {
-                    _merger.Add(ShapeGeometries.Get(baked.Part.Shape), baked.World, baked.Color, into);
+                    _merger.Add(ShapeGeometries.Get(baked.Shape), baked.World, baked.Color, into);
                 }
                 _groundParts.Clear();
             }
             _merger.Flush(into);
         }
+    }
+
+    // The opaque solids among a model's merged parts, each in the build it is merged in; the ones its material
+    // moves or fills are drawn apart and may not be there to hide anything.
+    private SolidVolumes Volumes(ModelPart[] parts, in Matrix4x4 placed, Rgba color, float pixelsPerUnit)
+    {
+        _volumes.Clear();
+        for (var i = 0; i < parts.Length; i++)
+        {
+            var part = parts[i];
+            if (!part.FollowsMaterial && DrawLayers.Of(part.Role) == DrawLayer.Solid && PartColors.Fixed(part, color).A == 255)
+            {
+                var world = part.Local * placed;
+                _volumes.Add(_detail.ShapeFor(part.Shape, world, pixelsPerUnit), world, i);
+            }
+        }
+        return _volumes;
     }
 }

@@ -29,4 +29,30 @@ internal enum Shape
 
     /// <summary>A dome of few facets, base of diameter 1 on the origin, top 1 above it: cheap roundness for far scenery.</summary>
     Mound,
+
+    // Coarser builds of the round shapes, the same size and place, for parts seen small (see ShapeDetail).
+
+    /// <summary>A <see cref="Sphere"/> of fewer facets.</summary>
+    SphereMedium,
+
+    /// <summary>A <see cref="Sphere"/> of fewest facets.</summary>
+    SphereLow,
+
+    /// <summary>A <see cref="Cylinder"/> of fewer facets.</summary>
+    CylinderMedium,
+
+    /// <summary>A <see cref="Cylinder"/> of fewest facets.</summary>
+    CylinderLow,
+
+    /// <summary>A <see cref="Cone"/> of fewer facets.</summary>
+    ConeMedium,
+
+    /// <summary>A <see cref="Cone"/> of fewest facets.</summary>
+    ConeLow,
+
+    /// <summary>A <see cref="Capsule"/> of fewer facets.</summary>
+    CapsuleMedium,
+
+    /// <summary>A <see cref="Capsule"/> of fewest facets.</summary>
+    CapsuleLow,
 }

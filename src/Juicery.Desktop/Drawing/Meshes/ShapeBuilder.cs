@@ -7,6 +7,10 @@ internal static class ShapeBuilder
 {
     public const int RoundSegments = 28;
     public const int SphereRings = 14;
+
+    // The coarser builds halve the facets and halve them again; rings stay even so a capsule keeps its equator.
+    public const int MediumSegments = 16;
+    public const int LowSegments = 8;
     private const float SlabCornerRadius = 0.18f;
     private const int CornerSteps = 6;
 
@@ -18,9 +22,17 @@ internal static class ShapeBuilder
     {
         Shape.Box => Box(),
         Shape.Sphere => Lathe(SphereProfile(0f, 0f)),
+        Shape.SphereMedium => Lathe(SphereProfile(0f, 0f, MediumSegments / 2), MediumSegments),
+        Shape.SphereLow => Lathe(SphereProfile(0f, 0f, LowSegments / 2), LowSegments),
         Shape.Cylinder => Lathe(CylinderProfile()),
+        Shape.CylinderMedium => Lathe(CylinderProfile(), MediumSegments),
+        Shape.CylinderLow => Lathe(CylinderProfile(), LowSegments),
         Shape.Cone => Lathe(ConeProfile()),
+        Shape.ConeMedium => Lathe(ConeProfile(), MediumSegments),
+        Shape.ConeLow => Lathe(ConeProfile(), LowSegments),
         Shape.Capsule => Lathe(SphereProfile(-0.5f, 0.5f)),
+        Shape.CapsuleMedium => Lathe(SphereProfile(-0.5f, 0.5f, MediumSegments / 2), MediumSegments),
+        Shape.CapsuleLow => Lathe(SphereProfile(-0.5f, 0.5f, LowSegments / 2), LowSegments),
         Shape.RoundedSlab => RoundedSlab(),
         Shape.Plane => Plane(),
         Shape.SoftDisc => SoftDisc(),
@@ -32,16 +44,16 @@ internal static class ShapeBuilder
     private readonly record struct ProfilePoint(float Radius, float Height, float NormalRadius, float NormalHeight);
 
     // The profile runs from the bottom up; the lower half of a sphere is lowered by `lower`, the upper raised by `upper`.
-    private static List<ProfilePoint> SphereProfile(float lower, float upper)
+    private static List<ProfilePoint> SphereProfile(float lower, float upper, int rings = SphereRings)
     {
         var profile = new List<ProfilePoint>();
-        for (var k = 0; k <= SphereRings; k++)
+        for (var k = 0; k <= rings; k++)
         {
-            var angle = MathF.PI * k / SphereRings;
+            var angle = MathF.PI * k / rings;
             var (sin, cos) = MathF.SinCos(angle);
-            var shift = k * 2 <= SphereRings ? lower : upper;
+            var shift = k * 2 <= rings ? lower : upper;
             profile.Add(new ProfilePoint(0.5f * sin, -0.5f * cos + shift, sin, -cos));
-            if (k * 2 == SphereRings && lower != upper)
+            if (k * 2 == rings && lower != upper)
             {
                 profile.Add(new ProfilePoint(0.5f, upper, 1f, 0f));
             }
