@@ -11,10 +11,14 @@ public sealed class ContentTests
     {
         public ContentCopy()
         {
-            Directory.CreateDirectory(Path);
-            foreach (var file in Directory.GetFiles(ContentLoader.DefaultDirectory))
+            foreach (var folder in Directory.GetDirectories(ContentLoader.DefaultDirectory, "*", SearchOption.AllDirectories).Prepend(ContentLoader.DefaultDirectory))
             {
-                File.Copy(file, System.IO.Path.Combine(Path, System.IO.Path.GetFileName(file)));
+                var copied = System.IO.Path.Combine(Path, System.IO.Path.GetRelativePath(ContentLoader.DefaultDirectory, folder));
+                Directory.CreateDirectory(copied);
+                foreach (var file in Directory.GetFiles(folder))
+                {
+                    File.Copy(file, System.IO.Path.Combine(copied, System.IO.Path.GetFileName(file)));
+                }
             }
         }
 

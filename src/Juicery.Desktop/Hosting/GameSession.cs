@@ -29,7 +29,7 @@ internal sealed class GameSession : IDisposable
         _development = development;
         Haptics = new DesktopHaptics(Audio);
         World = StartWorld();
-        SaveNotice = new SaveNotice(saves, log.Error);
+        SaveNotice = new SaveNotice(saves, log.Error, () => World.Languages.Current);
     }
 
     public World World { get; private set; }

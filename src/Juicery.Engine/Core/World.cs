@@ -8,6 +8,7 @@ using Juicery.Engine.Pooling;
 using Juicery.Engine.Rendering;
 using Juicery.Engine.Routines;
 using Juicery.Engine.Services;
+using Juicery.Engine.Text;
 using Juicery.Engine.Timing;
 using Juicery.Engine.Ui;
 
@@ -47,6 +48,7 @@ public sealed class World : IDisposable
         Pools = new ObjectPools(this);
         Interface = new InterfacePointer(this);
         Graphics = new GraphicsSettings(Saves);
+        Languages = new LanguageSettings(Saves);
         _current = this;
     }
 
@@ -96,6 +98,9 @@ public sealed class World : IDisposable
 
     /// <summary>The player's graphics choice and the quality the host draws with.</summary>
     public GraphicsSettings Graphics { get; }
+
+    /// <summary>The languages the game speaks and the player's choice among them.</summary>
+    public LanguageSettings Languages { get; }
 
     /// <summary>Set when the game asks to close (the quit button); the host ends its loop.</summary>
     public bool QuitRequested { get; private set; }
