@@ -11,10 +11,4 @@ public static class Words
 
     /// <summary>The text of <paramref name="id"/> in the language <paramref name="world"/> speaks.</summary>
     public static string Of(World world, string id) => world.Languages.Current.Text(id);
-
-    /// <summary>The text of <paramref name="id"/> in the language of this thread's world.</summary>
-    public static string Of(string id) => Of(World.RequireCurrent(), id);
-
-    /// <summary>The language of this thread's world.</summary>
-    public static Language Current => World.RequireCurrent().Languages.Current;
 }
