@@ -7,7 +7,7 @@ set -euo pipefail
 root="$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)"
 cd "$root"
 
-# picture            scenario      frames  extra options
+# picture            scenario      frames  locale (the system language a first start finds; English when none)
 pictures="
 farm                 farm          1500
 menu                 menu          3600
@@ -31,6 +31,7 @@ controls             controls      3600
 edge                 edge          3600
 labels               labels        3600
 tractor              tractor       3600
+language             labels        3600    de_DE.UTF-8
 "
 
 work="$(mktemp -d)"
@@ -46,7 +47,7 @@ fi
 dotnet build src/Juicery.Desktop --configuration Release --nologo --verbosity quiet >/dev/null
 
 shoot() {
-  local name=$1 scenario=$2 frames=$3 xvfb=""
+  local name=$1 scenario=$2 frames=$3 locale=${4:-C.UTF-8} xvfb=""
   if [[ -z "${DISPLAY:-}" ]]; then
     Xvfb -displayfd 3 -screen 0 1920x1080x24 -nolisten tcp 3>"$work/$name.display" 2>/dev/null &
     xvfb=$!
@@ -55,7 +56,8 @@ shoot() {
   fi
   # Smooth edges on every picture, whatever renderer this machine has.
   local ok=0
-  dotnet run --no-build --configuration Release --project src/Juicery.Desktop -- \
+  # The first start speaks the system's language: each picture says which, whatever this machine's is.
+  LC_ALL="$locale" LANG="$locale" dotnet run --no-build --configuration Release --project src/Juicery.Desktop -- \
     --data-dir "$work/$name" --reset-progress --quality high \
     --scenario "$scenario" --screenshot "docs/$name.png" --frames "$frames" >"$work/$name.log" 2>&1 || ok=$?
   [[ -z "$xvfb" ]] || kill "$xvfb" 2>/dev/null
@@ -69,7 +71,7 @@ shoot() {
 # Frames are stepped at an exact 60 Hz, so pictures made side by side are the same as made one by one.
 shooting() { jobs -rp | wc -l; }
 status=0
-while read -r name scenario frames; do
+while read -r name scenario frames locale; do
   [[ -n "$name" ]] || continue
   if [[ $# -gt 0 ]] && [[ " $* " != *" $name "* ]]; then
     continue
@@ -77,7 +79,7 @@ while read -r name scenario frames; do
   while [[ $(shooting) -ge $jobs_at_once ]]; do
     wait -n || status=1
   done
-  shoot "$name" "$scenario" "$frames" &
+  shoot "$name" "$scenario" "$frames" "$locale" &
 done <<<"$pictures"
 while [[ $(shooting) -gt 0 ]]; do
   wait -n || status=1

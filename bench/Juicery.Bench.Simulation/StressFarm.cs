@@ -33,6 +33,7 @@ internal sealed class StressFarm : IDisposable
             UpgradeTables = shipped.UpgradeTables,
             FinishSteps = shipped.FinishSteps,
             Seasons = shipped.Seasons,
+            Languages = shipped.Languages,
             Levels = [CrowdedLayout(shipped.GameData.gameConfiguration.fruits, generators)],
         };
         GameScenes.Start(World, content);

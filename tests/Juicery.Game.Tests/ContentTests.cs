@@ -11,10 +11,14 @@ public sealed class ContentTests
     {
         public ContentCopy()
         {
-            Directory.CreateDirectory(Path);
-            foreach (var file in Directory.GetFiles(ContentLoader.DefaultDirectory))
+            foreach (var folder in Directory.GetDirectories(ContentLoader.DefaultDirectory, "*", SearchOption.AllDirectories).Prepend(ContentLoader.DefaultDirectory))
             {
-                File.Copy(file, System.IO.Path.Combine(Path, System.IO.Path.GetFileName(file)));
+                var copied = System.IO.Path.Combine(Path, System.IO.Path.GetRelativePath(ContentLoader.DefaultDirectory, folder));
+                Directory.CreateDirectory(copied);
+                foreach (var file in Directory.GetFiles(folder))
+                {
+                    File.Copy(file, System.IO.Path.Combine(copied, System.IO.Path.GetFileName(file)));
+                }
             }
         }
 
@@ -322,6 +326,21 @@ public sealed class ContentTests
         "content/finish.json: field 'steps': must hold at least 10 entries")]
     [InlineData("game.json", "\"backpack.json\"", "\"\"",
         "content/game.json: field 'backpackConfig': must not be empty")]
+    // A string table that lost a text, holds one English lacks, drops a price from its words or a plural form, or names a rule unknown.
+    [InlineData("strings/de.json", "\"menu.tapToPlay\": \"Tippen zum Spielen\",", "",
+        "content/strings/de.json: field 'texts.menu.tapToPlay': is missing: every text of en.json needs one in every language")]
+    [InlineData("strings/de.json", "\"texts\": {", "\"texts\": { \"menu.tapToPlayNow\": \"Jetzt\",",
+        "content/strings/de.json: field 'texts.menu.tapToPlayNow': is not a text of en.json")]
+    [InlineData("strings/de.json", "\"Freischalten: {0}\"", "\"Freischalten\"",
+        "content/strings/de.json: field 'texts.guide.pad': must hold {0} 1 time(s), as the English text does (holds it 0)")]
+    [InlineData("strings/de.json", "\"Erspartes behalten: {0} von {1}\"", "\"Erspartes behalten: {0} von {0}\"",
+        "content/strings/de.json: field 'texts.victory.savingsKept': must hold {0} 1 time(s)")]
+    [InlineData("strings/de.json", "\"one\": \"+{0} MÜNZE\",", "",
+        "content/strings/de.json: field 'texts.coins.more.one': is required")]
+    [InlineData("strings/de.json", "\"plural\": \"one-other\"", "\"plural\": \"one-few-other\"",
+        "content/strings/de.json: field 'plural': must be one-other (was 'one-few-other')")]
+    [InlineData("strings/de.json", "\"decimal\": \",\"", "\"decimal\": \",,\"",
+        "content/strings/de.json: field 'numbers.decimal': must be a single character (was ',,')")]
     public void A_faulty_file_is_refused_naming_the_file_and_the_field(string file, string find, string replacement, string message)
     {
         using var copy = new ContentCopy();

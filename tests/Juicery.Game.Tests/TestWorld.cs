@@ -6,7 +6,7 @@ using Juicery.Game.Economy;
 
 namespace Juicery.Game.Tests;
 
-/// <summary>What every headless fixture starts from: a world on a manual clock with its log captured, and a main scene holding the game data and the wallet.</summary>
+/// <summary>What every headless fixture starts from: a world on a manual clock with its log captured and the shipped languages, and a main scene holding the game data and the wallet.</summary>
 /// <remarks>Fixtures add their own objects to the main scene in <c>build</c>, before any creation step runs.</remarks>
 internal sealed class TestWorld : IDisposable
 {
@@ -14,6 +14,8 @@ internal sealed class TestWorld : IDisposable
     {
         World = new World(saves ?? new MemorySaveStore());
         World.Log.StartCapture();
+        // The labels a fixture builds speak English, as the game's do on a first start without a system language.
+        World.Languages.Offer(ShippedLanguages.All);
         Scene = World.Scenes.Build("Main", scene =>
         {
             var managers = scene.CreateObject("Managers");

@@ -9,11 +9,6 @@ namespace Juicery.Desktop.Drawing;
 /// </remarks>
 internal sealed unsafe class FontAtlas
 {
-    // The printable ASCII range, as raylib loads by default, and the arrow the upgrade rows point with.
-    private const int AsciiCount = 95;
-    private const int GlyphCount = AsciiCount + 1;
-    private const int Arrow = 0x2192;
-
     // Room around each glyph so a scaled-down glyph does not bleed into its neighbour.
     private const int GlyphPadding = 4;
 
@@ -42,24 +37,19 @@ internal sealed unsafe class FontAtlas
         {
             return null;
         }
-        var codepoints = new int[GlyphCount];
-        for (var i = 0; i < AsciiCount; i++)
-        {
-            codepoints[i] = ' ' + i;
-        }
-        codepoints[AsciiCount] = Arrow;
+        var codepoints = FontGlyphs.Codepoints;
         GlyphInfo* glyphs;
         fixed (byte* bytes = data)
         fixed (int* wanted = codepoints)
         {
-            glyphs = Raylib.LoadFontData(bytes, data.Length, size, wanted, GlyphCount, FontType.Default);
+            glyphs = Raylib.LoadFontData(bytes, data.Length, size, wanted, codepoints.Length, FontType.Default);
         }
         if (glyphs == null)
         {
             return null;
         }
         Rectangle* places;
-        var picture = Raylib.GenImageFontAtlas(glyphs, &places, GlyphCount, size, GlyphPadding, 0);
+        var picture = Raylib.GenImageFontAtlas(glyphs, &places, codepoints.Length, size, GlyphPadding, 0);
         Raylib.ImageMipmaps(&picture);
         return new FontAtlas(size, glyphs, places, picture);
     }
@@ -74,7 +64,7 @@ internal sealed unsafe class FontAtlas
         return new Font
         {
             BaseSize = _size,
-            GlyphCount = GlyphCount,
+            GlyphCount = FontGlyphs.Codepoints.Length,
             GlyphPadding = GlyphPadding,
             Texture = texture,
             Recs = _places,

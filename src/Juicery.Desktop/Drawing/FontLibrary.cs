@@ -36,7 +36,8 @@ internal static class FontLibrary
         return (Raylib.GetFontDefault(), false);
     }
 
-    private static string? FindFile()
+    /// <summary>The font file the atlas is drawn from: the one fontconfig matches, else the first of the usual places; null when none is found.</summary>
+    public static string? FindFile()
     {
         var matched = AskFontconfig();
         if (matched is not null && File.Exists(matched))

@@ -29,7 +29,7 @@ internal sealed class GameSession : IDisposable
         _development = development;
         Haptics = new DesktopHaptics(Audio);
         World = StartWorld();
-        SaveNotice = new SaveNotice(saves, log.Error);
+        SaveNotice = new SaveNotice(saves, log.Error, () => World.Languages.Current);
     }
 
     public World World { get; private set; }
@@ -68,6 +68,7 @@ internal sealed class GameSession : IDisposable
         world.Services.Set<IHaptics>(Haptics);
         world.Services.Set<IAudio>(Audio);
         _events.Install(world.Services);
+        world.Languages.SystemLanguage = SystemLanguage.Find(Environment.GetEnvironmentVariable);
         GameScenes.Start(world, _content, _development);
         return world;
     }

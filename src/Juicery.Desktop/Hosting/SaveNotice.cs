@@ -1,19 +1,24 @@
 using Juicery.Engine.Persistence;
+using Juicery.Engine.Rendering;
+using Juicery.Engine.Text;
+using Juicery.Game.Text;
 
 namespace Juicery.Desktop.Hosting;
 
-/// <summary>The one line the window shows while progress cannot be saved; said once on the console too, never again.</summary>
+/// <summary>The one line the window shows while progress cannot be saved, in the player's language; said once on the console too, in English, never again.</summary>
 internal sealed class SaveNotice
 {
     private readonly ISaveStore _saves;
     private readonly Action<string> _report;
+    private readonly Func<Language> _language;
     private string? _failure;
     private bool _reported;
 
-    public SaveNotice(ISaveStore saves, Action<string> report)
+    public SaveNotice(ISaveStore saves, Action<string> report, Func<Language> language)
     {
         _saves = saves;
         _report = report;
+        _language = language;
     }
 
     /// <summary>What the window shows now; null while saving works.</summary>
@@ -28,11 +33,11 @@ internal sealed class SaveNotice
             return;
         }
         _failure = failure;
-        Text = failure is null ? null : $"progress cannot be saved: {failure}";
-        if (Text is not null && !_reported)
+        Text = failure is null ? null : _language().Text(TextIds.Unsaved).Replace(TextBuffer.Placeholder, failure, StringComparison.Ordinal);
+        if (failure is not null && !_reported)
         {
             _reported = true;
-            _report(Text);
+            _report($"progress cannot be saved: {failure}");
         }
     }
 }

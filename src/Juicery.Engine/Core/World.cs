@@ -8,6 +8,7 @@ using Juicery.Engine.Pooling;
 using Juicery.Engine.Rendering;
 using Juicery.Engine.Routines;
 using Juicery.Engine.Services;
+using Juicery.Engine.Text;
 using Juicery.Engine.Timing;
 using Juicery.Engine.Ui;
 
@@ -49,6 +50,7 @@ public sealed class World : IDisposable
         Graphics = new GraphicsSettings(Saves);
         Display = new DisplaySettings(Saves);
         Input.Actions.Attach(Saves);
+        Languages = new LanguageSettings(Saves);
         _current = this;
     }
 
@@ -101,6 +103,8 @@ public sealed class World : IDisposable
 
     /// <summary>The player's window, frame-rate and vertical-sync choices, which the host applies.</summary>
     public DisplaySettings Display { get; }
+    /// <summary>The languages the game speaks and the player's choice among them.</summary>
+    public LanguageSettings Languages { get; }
 
     /// <summary>Set when the game asks to close (the quit button); the host ends its loop.</summary>
     public bool QuitRequested { get; private set; }

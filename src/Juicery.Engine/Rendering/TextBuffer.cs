@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Juicery.Engine.Text;
 
 namespace Juicery.Engine.Rendering;
 
@@ -74,6 +75,9 @@ public sealed class TextBuffer
     /// <summary>Shows <paramref name="number"/> between <paramref name="prefix"/> and <paramref name="suffix"/> ("+5", "x 3", "LEVEL 2").</summary>
     public void Set(string prefix, long number, string suffix = "") => Begin().Append(prefix).Append(number).Append(suffix).Commit();
 
+    /// <summary>Shows <paramref name="template"/> with <paramref name="number"/> written in <paramref name="style"/> where it holds "{0}" ("LEVEL {0}" as "LEVEL 12").</summary>
+    public void SetFormat(string template, long number, NumberStyle style) => Begin().AppendFormat(template, number, style).Commit();
+
     /// <summary>Starts writing a new text; what is shown stays until <see cref="Commit"/>.</summary>
     public TextBuffer Begin()
     {
@@ -111,6 +115,74 @@ public sealed class TextBuffer
         return this;
     }
 
+    /// <summary>Adds <paramref name="number"/> with the digit groups and minus sign of <paramref name="style"/> ("12.345" in German).</summary>
+    public TextBuffer Append(long number, NumberStyle style)
+    {
+        Span<char> digits = stackalloc char[20];
+        // The magnitude is formatted as an unsigned number so the most negative long keeps all its digits.
+        var magnitude = number < 0 ? (ulong)-(number + 1) + 1 : (ulong)number;
+        magnitude.TryFormat(digits, out var count, default, CultureInfo.InvariantCulture);
+        if (number < 0)
+        {
+            Append('-');
+        }
+        var grouped = style.GroupSeparator.Length > 0 && count >= style.GroupFromDigits;
+        for (var i = 0; i < count; i++)
+        {
+            if (grouped && i > 0 && (count - i) % 3 == 0)
+            {
+                Append(style.GroupSeparator);
+            }
+            Append(digits[i]);
+        }
+        return this;
+    }
+
+    /// <summary>Adds <paramref name="template"/>, with <paramref name="number"/> in <paramref name="style"/> in place of its "{0}".</summary>
+    public TextBuffer AppendFormat(string template, long number, NumberStyle style)
+    {
+        var at = template.IndexOf(Placeholder, StringComparison.Ordinal);
+        if (at < 0)
+        {
+            return Append(template);
+        }
+        return Append(template.AsSpan(0, at)).Append(number, style).Append(template.AsSpan(at + Placeholder.Length));
+    }
+
+    /// <summary>Adds <paramref name="template"/>, with <paramref name="first"/> and <paramref name="second"/> in <paramref name="style"/> in place of its "{0}" and "{1}", in whichever order the language puts them.</summary>
+    public TextBuffer AppendFormat(string template, long first, long second, NumberStyle style)
+    {
+        var rest = template.AsSpan();
+        while (rest.Length > 0)
+        {
+            var at = rest.IndexOf('{');
+            if (at < 0 || at + 2 >= rest.Length || rest[at + 2] != '}' || rest[at + 1] is not ('0' or '1'))
+            {
+                var upTo = at < 0 ? rest.Length : at + 1;
+                Append(rest[..upTo]);
+                rest = rest[upTo..];
+                continue;
+            }
+            Append(rest[..at]).Append(rest[at + 1] == '0' ? first : second, style);
+            rest = rest[(at + 3)..];
+        }
+        return this;
+    }
+
+    /// <summary>Adds <paramref name="template"/>, with <paramref name="value"/> in place of its "{0}".</summary>
+    public TextBuffer AppendFormat(string template, string value)
+    {
+        var at = template.IndexOf(Placeholder, StringComparison.Ordinal);
+        if (at < 0)
+        {
+            return Append(template);
+        }
+        return Append(template.AsSpan(0, at)).Append(value).Append(template.AsSpan(at + Placeholder.Length));
+    }
+
+    /// <summary>Where a text's number or name goes.</summary>
+    public const string Placeholder = "{0}";
+
     /// <summary>Adds <paramref name="number"/> with at most two decimals and no trailing zeros ("8", "1.5", "1.15").</summary>
     public TextBuffer Append(float number)
     {
@@ -118,6 +190,23 @@ public sealed class TextBuffer
         Reserve(48);
         number.TryFormat(_draft.AsSpan(_draftLength), out var written, "0.##", CultureInfo.InvariantCulture);
         _draftLength += written;
+        return this;
+    }
+
+    /// <summary>Adds <paramref name="number"/> with at most two decimals and no trailing zeros, its decimal mark that of <paramref name="style"/> ("1,5" in German).</summary>
+    public TextBuffer Append(float number, NumberStyle style)
+    {
+        var start = _draftLength;
+        Append(number);
+        if (style.DecimalSeparator != '.')
+        {
+            var written = _draft.AsSpan(start, _draftLength - start);
+            var point = written.IndexOf('.');
+            if (point >= 0)
+            {
+                written[point] = style.DecimalSeparator;
+            }
+        }
         return this;
     }
 

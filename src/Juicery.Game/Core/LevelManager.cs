@@ -96,9 +96,6 @@ public sealed class LevelManager : Manager<LevelManager>
     /// <summary>The name of the farm counter <see cref="Level"/> plays; empty when none is given.</summary>
     public string CurrentTitle => titles.Length == levels.Length && levels.Length > 0 ? titles[Level % levels.Length] : "";
 
-    /// <summary>Stands before the level's number on the menu and the in-game bar.</summary>
-    public const string LevelPrefix = "LEVEL ";
-
     /// <summary>The level as players count it, from 1.</summary>
     public int LevelNumber => Level + 1;
 

@@ -1,6 +1,7 @@
 using Juicery.Engine;
 using Juicery.Engine.Tweens;
 using Juicery.Engine.Ui;
+using Juicery.Game.Text;
 
 namespace Juicery.Game.Economy;
 
@@ -14,6 +15,7 @@ public sealed class CoinWidget : Component
     // The wallet this counter follows; kept so that a destroyed counter stops following it
     // without looking the wallet up again while its scene is torn down.
     private CoinManager? _wallet;
+    private LanguageWatch? _language;
 
     public void UpdateWidget()
     {
@@ -24,7 +26,7 @@ public sealed class CoinWidget : Component
         }
         if (coinText is not null)
         {
-            CoinText.Write(CoinManager.Instance.Landed, coinText.Buffer);
+            CoinText.Write(CoinManager.Instance.Landed, coinText.Buffer, Words.In(SceneObject.Scene!.World));
         }
     }
 
@@ -33,7 +35,12 @@ public sealed class CoinWidget : Component
         UpdateWidget();
         _wallet = CoinManager.Instance;
         _wallet.onCoinChange.Register(UpdateWidget);
+        _language = new LanguageWatch(SceneObject.Scene!.World, UpdateWidget);
     }
 
-    protected override void OnDestroy() => _wallet?.onCoinChange.Unregister(UpdateWidget);
+    protected override void OnDestroy()
+    {
+        _wallet?.onCoinChange.Unregister(UpdateWidget);
+        _language?.Dispose();
+    }
 }

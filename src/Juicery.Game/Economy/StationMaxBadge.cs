@@ -10,8 +10,6 @@ namespace Juicery.Game.Economy;
 /// </remarks>
 public sealed class StationMaxBadge : Component
 {
-    public const string MaxMark = "MAX";
-
     /// <summary>The station whose owner's options are watched.</summary>
     public UpgradeTrigger? station;
 

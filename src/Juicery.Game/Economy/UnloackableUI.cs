@@ -2,6 +2,7 @@ using System.Numerics;
 using Juicery.Engine;
 using Juicery.Engine.Rendering;
 using Juicery.Engine.Tweens;
+using Juicery.Game.Text;
 
 namespace Juicery.Game.Economy;
 
@@ -22,7 +23,7 @@ public sealed class UnloackableUI : Component
     {
         if (text is not null)
         {
-            text.Buffer.SetNumber(priceLeft);
+            text.Buffer.Begin().Append(priceLeft, Words.In(SceneObject.Scene!.World).Numbers).Commit();
         }
         tween?.PlayAtTime(0f);
         if (fill is not null)

@@ -3,8 +3,11 @@ namespace Juicery.Game.Economy;
 /// <summary>An upgrade table: row i belongs to level i.</summary>
 public sealed class UpgradeConfigData
 {
-    /// <summary>Display name, shown in the upgrade popup.</summary>
+    /// <summary>The designer's name for the table, in English; the popup shows the text of <see cref="textId"/> when it has one.</summary>
     public string name = "";
+
+    /// <summary>The id of the table's name in the string tables; empty for a table made in code.</summary>
+    public string textId = "";
 
     /// <summary>Icon shown in the upgrade popup.</summary>
     public string icon = "";

@@ -4,6 +4,7 @@ using Juicery.Engine.Tweens;
 using Juicery.Engine.Ui;
 using Juicery.Game.Core;
 using Juicery.Game.Feedback;
+using Juicery.Game.Text;
 
 namespace Juicery.Game.Economy;
 
@@ -14,9 +15,6 @@ namespace Juicery.Game.Economy;
 /// </remarks>
 public sealed class UpgradePopupEntry : Component, IFrameUpdate
 {
-    /// <summary>Stands between the table's name and the level in the description.</summary>
-    public const string LevelMark = " Lv.";
-
     /// <summary>Stands between the current value and the next one.</summary>
     public const string GainArrow = " \u2192 ";
 
@@ -76,12 +74,14 @@ public sealed class UpgradePopupEntry : Component, IFrameUpdate
         {
             icon.sprite = table?.icon ?? "";
         }
+        var language = Words.In(SceneObject.Scene!.World);
         if (description is not null)
         {
-            description.Buffer.Begin().Append(table?.name).Append(LevelMark).Append(option.GetLevel() + 1).Commit();
+            var name = table is null ? "" : table.textId.Length > 0 ? language.Text(table.textId) : table.name;
+            description.Buffer.Begin().Append(name).Append(language.Text(TextIds.UpgradeLevel)).Append(option.GetLevel() + 1L, language.Numbers).Commit();
         }
-        gain?.Buffer.Begin().Append(option.GetValue()).Append(GainArrow).Append(option.GetNextValue()).Commit();
-        value?.Buffer.SetNumber(option.GetPrice());
+        gain?.Buffer.Begin().Append(option.GetValue(), language.Numbers).Append(GainArrow).Append(option.GetNextValue(), language.Numbers).Commit();
+        value?.Buffer.Begin().Append(option.GetPrice(), language.Numbers).Commit();
         if (button is not null)
         {
             button.onClick.UnregisterAll();

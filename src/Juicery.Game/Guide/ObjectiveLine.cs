@@ -1,5 +1,6 @@
 using Juicery.Engine;
 using Juicery.Engine.Ui;
+using Juicery.Game.Text;
 
 namespace Juicery.Game.Guide;
 
@@ -7,8 +8,6 @@ namespace Juicery.Game.Guide;
 /// <remarks>It reads the guide's choice of this frame and redraws only when that choice has moved on.</remarks>
 public sealed class ObjectiveLine : Component, IFrameUpdate
 {
-    public const string PadPrefix = "Unlock: ";
-
     public NextGoalGuide? guide;
 
     /// <summary>The plate with the words; hidden outside play.</summary>
@@ -17,45 +16,47 @@ public sealed class ObjectiveLine : Component, IFrameUpdate
     public UiText? text;
 
     private int _shownVersion = -1;
+    private LanguageWatch? _language;
 
-    /// <summary>The words for <paramref name="goal"/>; a pad's price is added after <see cref="PadPrefix"/>.</summary>
-    public static string Words(GuideGoal goal, string fruit) => goal switch
+    /// <summary>The id of the words for <paramref name="goal"/>; a pad's words hold its price.</summary>
+    /// <remarks>Each fruit has words of its own: "Pick lemons" and "Pick grapes" differ in more than the fruit in some languages.</remarks>
+    public static string TextIdOf(GuideGoal goal, string fruit) => goal switch
     {
         GuideGoal.Tree => fruit switch
         {
-            "lemon" => "Pick lemons",
-            "grapes" => "Pick grapes",
-            "orange" => "Pick oranges",
-            "strawberry" => "Pick strawberries",
-            "apple" => "Pick apples",
-            "watermelon" => "Pick watermelons",
-            _ => "Pick fruit",
+            "lemon" => "guide.pick.lemon",
+            "grapes" => "guide.pick.grapes",
+            "orange" => "guide.pick.orange",
+            "strawberry" => "guide.pick.strawberry",
+            "apple" => "guide.pick.apple",
+            "watermelon" => "guide.pick.watermelon",
+            _ => "guide.pick.other",
         },
         GuideGoal.Juicer => fruit switch
         {
-            "lemon" => "Juice your lemons",
-            "grapes" => "Juice your grapes",
-            "orange" => "Juice your oranges",
-            "strawberry" => "Juice your strawberries",
-            "apple" => "Juice your apples",
-            "watermelon" => "Juice your watermelons",
-            _ => "Juice your fruit",
+            "lemon" => "guide.juice.lemon",
+            "grapes" => "guide.juice.grapes",
+            "orange" => "guide.juice.orange",
+            "strawberry" => "guide.juice.strawberry",
+            "apple" => "guide.juice.apple",
+            "watermelon" => "guide.juice.watermelon",
+            _ => "guide.juice.other",
         },
-        GuideGoal.Shelf => "Collect the bottles",
-        GuideGoal.Counter => "Sell at the counter",
-        GuideGoal.Pad => PadPrefix,
-        GuideGoal.Upgrade => "Upgrade your bag",
-        GuideGoal.Finish => "Walk to the finish",
+        GuideGoal.Shelf => TextIds.GuideShelf,
+        GuideGoal.Counter => TextIds.GuideCounter,
+        GuideGoal.Pad => TextIds.GuidePad,
+        GuideGoal.Upgrade => TextIds.GuideUpgrade,
+        GuideGoal.Finish => TextIds.GuideFinish,
         GuideGoal.Wait => fruit switch
         {
-            "" => "Wait for the bottles",
-            "lemon" => "Wait for lemons",
-            "grapes" => "Wait for grapes",
-            "orange" => "Wait for oranges",
-            "strawberry" => "Wait for strawberries",
-            "apple" => "Wait for apples",
-            "watermelon" => "Wait for watermelons",
-            _ => "Wait for fruit",
+            "" => TextIds.GuideWaitBottles,
+            "lemon" => "guide.wait.lemon",
+            "grapes" => "guide.wait.grapes",
+            "orange" => "guide.wait.orange",
+            "strawberry" => "guide.wait.strawberry",
+            "apple" => "guide.wait.apple",
+            "watermelon" => "guide.wait.watermelon",
+            _ => "guide.wait.other",
         },
         _ => "",
     };
@@ -74,13 +75,20 @@ public sealed class ObjectiveLine : Component, IFrameUpdate
             return;
         }
         _shownVersion = guide.Version;
+        var language = Words.In(SceneObject.Scene!.World);
+        var id = TextIdOf(goal, guide.Fruit);
         if (goal == GuideGoal.Pad)
         {
-            text.Buffer.Set(PadPrefix, guide.PadPrice);
+            text.Buffer.SetFormat(language.Text(id), guide.PadPrice, language.Numbers);
         }
         else
         {
-            text.text = Words(goal, guide.Fruit);
+            text.text = id.Length > 0 ? language.Text(id) : "";
         }
     }
+
+    // Another language writes the words again at the next frame.
+    protected override void OnCreate() => _language = new LanguageWatch(SceneObject.Scene!.World, () => _shownVersion = -1);
+
+    protected override void OnDestroy() => _language?.Dispose();
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Juicery.Engine;
 using Juicery.Engine.Rendering;
 using Juicery.Engine.Timing;
+using Juicery.Game.Text;
 
 namespace Juicery.Game.Helpers;
 
@@ -12,11 +13,6 @@ namespace Juicery.Game.Helpers;
 /// </remarks>
 public sealed class ThoughtBubble : Component, IFrameUpdate
 {
-    public const string TreeEmptyText = "No fruit yet";
-    public const string JuicerFullText = "Juicer full";
-    public const string NoBottlesText = "No bottles";
-    public const string NoWayText = "Can't get there";
-
     /// <summary>The cloud and its text; hidden while the helper works.</summary>
     public SceneObject? cloud;
 
@@ -33,6 +29,7 @@ public sealed class ThoughtBubble : Component, IFrameUpdate
 
     private HelperWait _reason;
     private float _held;
+    private LanguageWatch? _language;
 
     /// <summary>The reason on show, or about to be; None while working.</summary>
     public HelperWait Reason => _reason;
@@ -53,18 +50,16 @@ public sealed class ThoughtBubble : Component, IFrameUpdate
         _reason = reason;
         _held = 0f;
         cloud?.SetActive(false);
-        if (label is not null && reason != HelperWait.None)
-        {
-            label.Buffer.Set(TextOf(reason));
-        }
+        ShowReason();
     }
 
+    /// <summary>The id of the words for <paramref name="reason"/>; empty for None.</summary>
     public static string TextOf(HelperWait reason) => reason switch
     {
-        HelperWait.TreeEmpty => TreeEmptyText,
-        HelperWait.JuicerFull => JuicerFullText,
-        HelperWait.NoBottles => NoBottlesText,
-        HelperWait.NoWay => NoWayText,
+        HelperWait.TreeEmpty => TextIds.TreeEmpty,
+        HelperWait.JuicerFull => TextIds.JuicerFull,
+        HelperWait.NoBottles => TextIds.NoBottles,
+        HelperWait.NoWay => TextIds.NoWay,
         _ => "",
     };
 
@@ -91,5 +86,16 @@ public sealed class ThoughtBubble : Component, IFrameUpdate
     protected override void OnCreate()
     {
         cloud?.SetActive(false);
+        _language = new LanguageWatch(SceneObject.Scene!.World, ShowReason);
+    }
+
+    protected override void OnDestroy() => _language?.Dispose();
+
+    private void ShowReason()
+    {
+        if (label is not null && _reason != HelperWait.None)
+        {
+            label.Buffer.Set(Words.Of(SceneObject.Scene!.World, TextOf(_reason)));
+        }
     }
 }

@@ -80,7 +80,7 @@ public static class FarmScene
         HelperPosts.Assign(hands, built, layout, grid);
     }
 
-    private static string HireCaption(HelperJob job) => job == HelperJob.Picker ? "PICKER" : "SELLER";
+    private static string HireCaption(HelperJob job) => job == HelperJob.Picker ? Text.TextIds.Picker : Text.TextIds.Seller;
 
     private static SceneObject BuildSite(Scene scene, FarmSite site, Vector3 at, ItemPrefabs items, WalkableArea walkable, GameData data)
     {

@@ -18,6 +18,7 @@ public static class GameScenes
     /// <remarks>The menu, shown in the first frame, loads the level of the stored counter at that frame's end. A development run also gets the debug keys.</remarks>
     public static void Start(World world, GameContent content, bool developmentMode = false)
     {
+        world.Languages.Offer(content.Languages);
         // A generated farm is made when its scene is first built, not here: the list may be long.
         var levels = LevelList.From(content.Levels);
         var names = new string[levels.Count];

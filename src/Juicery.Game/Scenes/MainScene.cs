@@ -193,15 +193,13 @@ public static class MainScene
         return effect;
     }
 
-    public const string MoveHintText = "Drag anywhere or use WASD to walk";
-
     // Words and a finger tracing a figure-eight, until the player first walks.
     private static void BuildMoveHint(Scene scene, Transform canvas)
     {
         var hint = UiKit.Rect(scene, "MoveHint", canvas, new Vector2(0.5f, 0f), new Vector2(900, 80), new Vector2(0, 150));
         hint.AddComponent<MoveHint>();
         hint.AddComponent<InterfacePanel>();
-        UiKit.Label(hint, 44f, TextAlign.Center, bold: true).text = MoveHintText;
+        UiKit.Words(hint, Text.TextIds.MoveHint, 44f, TextAlign.Center, bold: true);
         // The finger traces its figure-eight around a point above the words, not over them.
         var path = UiKit.Rect(scene, "FingerPath", hint.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(0, 120));
         var finger = UiKit.Rect(scene, "Finger", path.Transform, new Vector2(0.5f), new Vector2(70, 70), Vector2.Zero);

@@ -73,7 +73,7 @@ public class ComingBackTests
         if (coins > 0)
         {
             Assert.Same(Popup, PopupManager.instance!.currentPopup);
-            Assert.Equal(AwayPopup.TitlePrefix + coins, Popup.title!.text);
+            Assert.Equal("While you were away: +" + coins, Popup.title!.text);
             Assert.Equal(Now - TimeSpan.FromMinutes(minutesAgo!.Value), Stamp(saves)); // kept while the offer stands
         }
         else

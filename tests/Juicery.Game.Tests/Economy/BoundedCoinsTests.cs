@@ -101,7 +101,7 @@ public sealed class BoundedCoinsTests
         // Written over a longer text first: the buffer must not keep any of it.
         var buffer = new TextBuffer();
         buffer.Set("-000000000000");
-        CoinText.Write(balance, buffer);
+        CoinText.Write(balance, buffer, ShippedLanguages.English);
         Assert.Equal(text, buffer.ToString());
     }
 

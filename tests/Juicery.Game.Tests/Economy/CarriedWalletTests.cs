@@ -40,7 +40,7 @@ public class CarriedWalletTests
 
         GameManager.Instance.Victory();
         run.WaitUntil(() => PlaytimeController.instance!.currentScreen is VictoryScreen, 10f, "the victory screen");
-        Assert.Equal(VictoryScreen.SavingsKept + "150 of 5000", VictoryScreen.instance!.multiplierLabel!.text);
+        Assert.Equal("Savings kept: 150 of 5000", VictoryScreen.instance!.multiplierLabel!.text);
         VictoryScreen.instance.EarnCoinsFromVictory(0);
         run.Frames(240);
 

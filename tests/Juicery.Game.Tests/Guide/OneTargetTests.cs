@@ -131,7 +131,7 @@ public class OneTargetTests
         Assert.Equal(words, line);
         if (guide.Site is Unlockable pad)
         {
-            Assert.Equal(ObjectiveLine.PadPrefix + pad.PriceLeft, line);
+            Assert.Equal("Unlock: " + pad.PriceLeft, line);
         }
 
         var marker = SingleInstance.Find<GuideMarker>()!;

@@ -75,7 +75,7 @@ public class FarmHandTests
         run.Frames(5 * 60);
         Assert.Equal(waitingAt, picker.Transform.Position);
         Assert.Equal(Vector3.Zero, picker.agent!.Velocity);
-        Assert.Equal(ThoughtBubble.JuicerFullText, picker.bubble!.label!.text);
+        Assert.Equal("Juicer full", picker.bubble!.label!.text);
 
         // The farmer empties the shelf: the juicer presses again, the tank takes fruit, the picker goes on.
         var shelf = run.Site("LemonJuicer") + new Vector2(2.1f, -1.2f);

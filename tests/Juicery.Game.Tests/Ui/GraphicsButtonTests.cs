@@ -11,6 +11,8 @@ namespace Juicery.Game.Tests.Ui;
 
 public class GraphicsButtonTests
 {
+    private const string RestartNote = "Smooth edges change at the next start";
+
     [Fact]
     public void The_button_cycles_auto_low_high_applies_particles_at_once_and_the_choice_outlives_the_world()
     {
@@ -29,7 +31,7 @@ public class GraphicsButtonTests
 
             // The window here was made without smooth edges: High asks for them, and they wait for a new window.
             Tap(run, "Graphics");
-            Assert.Equal(("Graphics: High", SettingsPopup.RestartNote), Reading(settings));
+            Assert.Equal(("Graphics: High", RestartNote), Reading(settings));
             confetti.Play();
             Assert.Equal(confetti.particleCount, confetti.EmittedCount);
         }
@@ -38,7 +40,7 @@ public class GraphicsButtonTests
 
         using (var again = Paused(saves))
         {
-            Assert.Equal(("Graphics: High", SettingsPopup.RestartNote), Reading(SettingsPopup.instance!));
+            Assert.Equal(("Graphics: High", RestartNote), Reading(SettingsPopup.instance!));
             Tap(again, "Graphics");
             Assert.Equal(("Graphics: Auto", ""), Reading(SettingsPopup.instance!));
         }

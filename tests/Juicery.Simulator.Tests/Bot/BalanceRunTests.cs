@@ -104,9 +104,11 @@ public sealed class BalanceRunTests : IDisposable
 
     private void CopyShippedContent()
     {
-        foreach (var file in Directory.EnumerateFiles(ContentLoader.DefaultDirectory))
+        foreach (var file in Directory.EnumerateFiles(ContentLoader.DefaultDirectory, "*", SearchOption.AllDirectories))
         {
-            File.Copy(file, Path.Combine(_content.FullName, Path.GetFileName(file)));
+            var copy = Path.Combine(_content.FullName, Path.GetRelativePath(ContentLoader.DefaultDirectory, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
         }
     }
 }

@@ -37,9 +37,11 @@ public sealed class VariantTableTests
         var folder = Directory.CreateTempSubdirectory("juicery-variants-");
         try
         {
-            foreach (var file in Directory.GetFiles(ContentLoader.DefaultDirectory))
+            foreach (var file in Directory.GetFiles(ContentLoader.DefaultDirectory, "*", SearchOption.AllDirectories))
             {
-                File.Copy(file, Path.Combine(folder.FullName, Path.GetFileName(file)));
+                var copy = Path.Combine(folder.FullName, Path.GetRelativePath(ContentLoader.DefaultDirectory, file));
+                Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+                File.Copy(file, copy);
             }
             VariantFinding[] found = [new(5, "", 3, 0, 4), new(4, "", 0, 0, 1), new(9, "", 7, 2, 8)];
             File.WriteAllText(Path.Combine(folder.FullName, "level-variants.json"), VariantTable.Text(found, 7, 3));

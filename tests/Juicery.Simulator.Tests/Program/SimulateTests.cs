@@ -65,9 +65,12 @@ public class SimulateTests
     {
         using var folder = new TempFolder();
         var content = Directory.CreateDirectory(folder.File("content")).FullName;
-        foreach (var file in Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "content")))
+        var shipped = Path.Combine(AppContext.BaseDirectory, "content");
+        foreach (var file in Directory.GetFiles(shipped, "*", SearchOption.AllDirectories))
         {
-            File.Copy(file, Path.Combine(content, Path.GetFileName(file)));
+            var copy = Path.Combine(content, Path.GetRelativePath(shipped, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
         }
         File.WriteAllText(Path.Combine(content, "pacing.json"), """{ "personas": { "newcomer": { "goals": [ { "measure": "victory" } ] } } }""");
 

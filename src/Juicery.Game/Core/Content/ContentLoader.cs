@@ -45,6 +45,7 @@ public static class ContentLoader
         var finishFile = FileName(root, "finishLine");
         var trackFile = FileName(root, "levelsData");
         var seasonsFile = FileName(root, "seasons");
+        var stringsFolder = FileName(root, "strings");
         root.EnsureNoUnknown();
 
         var tables = ReadTables(Read(directory, tablesFile));
@@ -57,6 +58,8 @@ public static class ContentLoader
             track = new TrackPlanner(track, generator.Parts).Extend(GeneratedTracks(levels), generator.Seed);
         }
         CheckScenes(levelsFile, trackFile, levels, track);
+        var languages = StringsReader.Read(directory, stringsFolder);
+        CheckNamed(tablesFile, tables, languages[0], stringsFolder);
         var gameData = new GameData
         {
             gameplayData = ReadGameplay(Read(directory, gameplayFile)),
@@ -76,6 +79,7 @@ public static class ContentLoader
             UpgradeTables = tables,
             FinishSteps = FinishReader.Read(Read(directory, finishFile)),
             Seasons = SeasonReader.Read(Read(directory, seasonsFile)),
+            Languages = languages,
         };
     }
 
@@ -103,6 +107,19 @@ public static class ContentLoader
         }
     }
 
+    // The popup names every table in the player's language, so a table without its text would show its id.
+    private static void CheckNamed(string tablesFile, Dictionary<string, UpgradeConfigData> tables, Engine.Text.Language english, string stringsFolder)
+    {
+        foreach (var (id, table) in tables)
+        {
+            if (!english.Has(table.textId))
+            {
+                throw new ContentException("content/" + tablesFile, $"tables.{id}",
+                    $"needs its name as the text '{table.textId}' in content/{stringsFolder}/{StringsReader.ReferenceCode}.json");
+            }
+        }
+    }
+
     /// <summary>The content file a field names.</summary>
     internal static string FileName(ContentReader root, string field)
     {
@@ -115,9 +132,9 @@ public static class ContentLoader
         return file;
     }
 
-    internal static ContentReader Read(string directory, string file)
+    internal static ContentReader Read(string directory, string file, string shownFolder = "content/")
     {
-        var display = "content/" + file;
+        var display = shownFolder + file;
         var path = System.IO.Path.Combine(directory, file);
         string text;
         try
@@ -237,6 +254,7 @@ public static class ContentLoader
             tables[id] = new UpgradeConfigData
             {
                 name = table.String("name", allowEmpty: false),
+                textId = Text.TextIds.UpgradeTablePrefix + id,
                 icon = table.Sprite("icon"),
                 upgrade = rows.ToArray(),
             };

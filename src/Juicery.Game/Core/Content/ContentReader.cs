@@ -215,6 +215,20 @@ internal sealed class ContentReader
         return items;
     }
 
+    /// <summary>The names of this object's fields, in file order.</summary>
+    public List<string> FieldNames()
+    {
+        var names = new List<string>();
+        foreach (var property in _element.EnumerateObject())
+        {
+            names.Add(property.Name);
+        }
+        return names;
+    }
+
+    /// <summary>Whether the field <paramref name="name"/> holds an object rather than a single value.</summary>
+    public bool HoldsObject(string name) => _element.TryGetProperty(name, out var value) && value.ValueKind == JsonValueKind.Object;
+
     /// <summary>Every field of this object as a named sub-object, in file order.</summary>
     public List<(string Name, ContentReader Reader)> Entries()
     {

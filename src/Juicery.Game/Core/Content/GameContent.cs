@@ -26,4 +26,7 @@ public sealed class GameContent
 
     /// <summary>The multiplier steps behind every finish, in row order.</summary>
     public required Level.EndLevelConfig[] FinishSteps { get; init; }
+
+    /// <summary>The languages of the string tables, English first.</summary>
+    public required IReadOnlyList<Juicery.Engine.Text.Language> Languages { get; init; }
 }

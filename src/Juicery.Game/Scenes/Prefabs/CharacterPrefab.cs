@@ -5,10 +5,11 @@ using Juicery.Engine.Navigation;
 using Juicery.Engine.Physics;
 using Juicery.Engine.Rendering;
 using Juicery.Game.Core;
-using Juicery.Game.Feedback;
-using Juicery.Game.Ui;
 using Juicery.Game.Core.Configuration;
+using Juicery.Game.Feedback;
 using Juicery.Game.Player;
+using Juicery.Game.Text;
+using Juicery.Game.Ui;
 
 namespace Juicery.Game.Scenes.Prefabs;
 
@@ -117,7 +118,7 @@ public static class CharacterPrefab
         PrefabKit.Child(scene, markers.Transform, "Slot0", Vector3.Zero).Transform.LocalScale = new Vector3(itemScale);
         var label = PrefabKit.Child(scene, holder.Transform, "MaxLabel", Vector3.Zero).AddComponent<WorldText>();
         label.SceneObject.AddComponent<WorldLabel>().rank = LabelRanks.Badge;
-        label.text = "MAX";
+        label.SceneObject.AddComponent<TranslatedText>().Show(TextIds.Max);
         label.size = 0.75f;
         label.color = Palette.MaxBadge;
         label.SceneObject.SetActive(false);

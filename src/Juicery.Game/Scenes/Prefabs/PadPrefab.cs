@@ -6,6 +6,7 @@ using Juicery.Engine.Tweens;
 using Juicery.Game.Core;
 using Juicery.Game.Economy;
 using Juicery.Game.Feedback;
+using Juicery.Game.Text;
 using Juicery.Game.Ui;
 
 namespace Juicery.Game.Scenes.Prefabs;
@@ -95,15 +96,13 @@ public static class PadPrefab
         return pad;
     }
 
-    /// <summary>Says over a hire pad's price whom it hires.</summary>
-    public const string HireCaptionPrefix = "HIRE ";
-
-    private static void Caption(Scene scene, Transform priceLabel, string job)
+    // Says over a hire pad's price whom it hires; the job is named by the id of its word.
+    private static void Caption(Scene scene, Transform priceLabel, string jobId)
     {
         var caption = PrefabKit.Child(scene, priceLabel, "Caption", new Vector3(0f, 0.8f, 0f)).AddComponent<WorldText>();
         // Small: a caption wider than its tile spills over whatever stands beside the pad.
         caption.size = 0.36f;
         caption.color = Palette.HireCaption;
-        caption.text = HireCaptionPrefix + job;
+        caption.SceneObject.AddComponent<TranslatedText>().Show(TextIds.Hire, jobId);
     }
 }

@@ -6,7 +6,7 @@ using Juicery.Engine.Rendering;
 using Juicery.Engine.Tweens;
 using Juicery.Engine.Ui;
 using Juicery.Game.Core;
-using Juicery.Game.Feedback;
+using Juicery.Game.Text;
 using Juicery.Game.Ui;
 using Juicery.Game.Ui.Layout;
 using Juicery.Game.Ui.Windows;
@@ -17,13 +17,6 @@ namespace Juicery.Game.Scenes.Prefabs;
 /// <summary>The level frame on the canvas: the four windows, the in-game overlay and the popups, in a bright casual look.</summary>
 public static class ScreensPrefab
 {
-    public const string TapToPlay = "Tap to play";
-    public const string VictoryTitle = "LEVEL COMPLETE!";
-    public const string FailedTitle = "LEVEL FAILED";
-    public const string QuitQuestion = "Quit Juicery?";
-    public const string InterstitialTitle = "Test ad";
-    public const string InterstitialNote = "An ad between levels plays here";
-
     private static readonly Rgba Dim = new(0.06f, 0.08f, 0.16f, 0.62f);
     private static readonly Rgba PanelColor = new(0.13f, 0.16f, 0.26f, 0.95f);
     private static readonly Rgba Green = Rgba.FromBytes(92, 196, 82);
@@ -85,7 +78,7 @@ public static class ScreensPrefab
         Fit(hintHolder);
         var hint = UiKit.Rect(scene, "TapToPlay", hintHolder.Transform, new Vector2(0.5f), new Vector2(900f, 110f), Vector2.Zero);
         UiKit.Panel(hint, new Rgba(1f, 1f, 1f, 0.16f), 0.5f).raycastTarget = false;
-        UiKit.Label(hint, 72f, TextAlign.Center, bold: true).text = TapToPlay;
+        UiKit.Words(hint, TextIds.TapToPlay, 72f, TextAlign.Center, bold: true);
         hint.AddComponent<Pulse>();
 
         var menu = window.SceneObject.AddComponent<MenuScreen>();
@@ -105,8 +98,7 @@ public static class ScreensPrefab
         UiKit.Panel(panel, PanelColor, 0.12f);
         // Between the coin counter above and the panel below, touching neither.
         var title = Fitted(scene, window, "Title", new Vector2(1200f, 140f), new Vector2(0f, 350f));
-        UiKit.Label(title, 120f, TextAlign.Center, bold: true).color = Gold;
-        title.GetComponent<UiText>()!.text = VictoryTitle;
+        UiKit.Words(title, TextIds.VictoryTitle, 120f, TextAlign.Center, bold: true).color = Gold;
 
         var reward = UiKit.Rect(scene, "Reward", panel.Transform, new Vector2(0.5f), new Vector2(420f, 170f), new Vector2(0f, 168f));
         var coin = UiKit.Rect(scene, "CoinWidget", reward.Transform, new Vector2(0.5f), new Vector2(140f, 140f), new Vector2(-110f, 0f));
@@ -117,18 +109,18 @@ public static class ScreensPrefab
         var bonusText = UiKit.Label(bonus, 44f, TextAlign.Center, bold: true);
         bonusText.color = Gold;
 
-        var claim = UiKit.Button(scene, "Claim", panel.Transform, new Vector2(520f, 140f), new Vector2(0f, -48f), Green, "CLAIM", 70f, () => screen.EarnCoinsFromVictory(0));
+        var claim = UiKit.Button(scene, "Claim", panel.Transform, new Vector2(520f, 140f), new Vector2(0f, -48f), Green, TextIds.Claim, 70f, () => screen.EarnCoinsFromVictory(0));
         claim.isDefault = true;
         claim.SceneObject.AddComponent<Pulse>().amount = 0.04f;
 
         if (developmentMode)
         {
-            VideoOffer(scene, panel.Transform, new Vector2(0f, -170f), "+" + VictoryScreen.VideoReward + " COINS", screen.TryGet80Coins);
+            var video = VideoOffer(scene, panel.Transform, new Vector2(0f, -170f), screen.TryGet80Coins);
+            screen.videoCaption = video.SceneObject.GetComponentInChildren<UiText>();
         }
 
         var noThanks = UiKit.Rect(scene, "NoThanks", panel.Transform, new Vector2(0.5f), new Vector2(360f, 80f), new Vector2(0f, developmentMode ? -270f : -200f));
-        var noThanksText = UiKit.Label(noThanks, 44f, TextAlign.Center);
-        noThanksText.text = "No thanks";
+        var noThanksText = UiKit.Words(noThanks, TextIds.NoThanks, 44f, TextAlign.Center);
         noThanksText.color = new Rgba(1f, 1f, 1f, 0.75f);
         noThanks.AddComponent<UiButton>().onClick.Register(screen.NoThanks);
 
@@ -145,10 +137,9 @@ public static class ScreensPrefab
         var window = Window(scene, canvas, "FailedScreen", modal: true);
         var screen = window.SceneObject.AddComponent<FailedScreen>();
         var title = Fitted(scene, window, "Title", new Vector2(1200f, 170f), new Vector2(0f, 200f));
-        var text = UiKit.Label(title, 120f, TextAlign.Center, bold: true);
-        text.text = FailedTitle;
+        var text = UiKit.Words(title, TextIds.FailedTitle, 120f, TextAlign.Center, bold: true);
         text.color = Rgba.FromBytes(255, 96, 84);
-        var retry = UiKit.Button(scene, "TryAgain", window, new Vector2(560f, 150f), new Vector2(0f, -60f), Blue, "TRY AGAIN", 72f, screen.Restart);
+        var retry = UiKit.Button(scene, "TryAgain", window, new Vector2(560f, 150f), new Vector2(0f, -60f), Blue, TextIds.TryAgain, 72f, screen.Restart);
         retry.isDefault = true;
         screen.retryButton = retry;
         retry.SceneObject.AddComponent<InterfacePanel>();
@@ -224,20 +215,22 @@ public static class ScreensPrefab
         holder.AddComponent<PopupManager>();
         holder.AddComponent<EscapeKey>();
 
-        // Taller than the other popups by the tab strip and the tallest page (the general one: two volume rows, vibration, graphics and its note).
-        var settingsWindow = Popup(scene, holder.Transform, "SettingsPopup", "PAUSED", out var settingsPanel, height: SettingsHeight);
+        // Taller than the other popups by the tab strip and the tallest page (the general one: two volume rows, vibration and the language, graphics and its note).
+        var settingsWindow = Popup(scene, holder.Transform, "SettingsPopup", TextIds.SettingsTitle, out var settingsPanel, height: SettingsHeight);
         var settings = settingsWindow.AddComponent<SettingsPopup>();
         var pages = SettingsPagesPrefab.Begin(settingsPanel.SceneObject);
         settings.pages = pages;
         var general = SettingsPagesPrefab.AddPage<SettingsPage>(scene, pages, SettingsPagesPrefab.General).Transform;
-        settings.musicIcon = Switch(scene, general, "Music", new Vector2(-220f, 240f), settings.ToggleMusic);
+        settings.musicIcon = Switch(scene, general, "Music", TextIds.Music, new Vector2(-220f, 240f), settings.ToggleMusic);
         settings.musicSlider = VolumeSlider(scene, general, "MusicVolume", 240f, settings.MusicMoved, out settings.musicPercent);
-        settings.soundIcon = Switch(scene, general, "Sound", new Vector2(-220f, 120f), settings.ToggleSound);
+        settings.soundIcon = Switch(scene, general, "Sound", TextIds.Sound, new Vector2(-220f, 120f), settings.ToggleSound);
         settings.soundSlider = VolumeSlider(scene, general, "SoundVolume", 120f, settings.SoundMoved, out settings.soundPercent);
-        var toggle = UiKit.Button(scene, "Vibration", general, new Vector2(320f, 100f), new Vector2(0f, 0f), Grey, "Vibration", 40f, settings.ToggleVibration);
+        // Vibration and the language share a row.
+        var toggle = UiKit.Button(scene, "Vibration", general, new Vector2(320f, 100f), new Vector2(-170f, 0f), Grey, TextIds.Vibration, 40f, settings.ToggleVibration);
+        LanguageRowPrefab.Build(scene, general, new Vector2(170f, 0f), Grey);
         var icon = UiKit.Rect(scene, "Icon", toggle.Transform, new Vector2(0.5f), new Vector2(64f, 64f), new Vector2(-125f, 0f));
         settings.vibrationIcon = icon.AddComponent<UiImage>();
-        var graphics = UiKit.Button(scene, "Graphics", general, new Vector2(660f, 100f), new Vector2(0f, -120f), Grey, SettingsPopup.GraphicsCaption(GraphicsChoice.Auto), 40f, settings.CycleGraphics);
+        var graphics = UiKit.Button(scene, "Graphics", general, new Vector2(660f, 100f), new Vector2(0f, -120f), Grey, "", 40f, settings.CycleGraphics);
         settings.graphicsLabel = graphics.SceneObject.GetComponentInChildren<UiText>();
         var noteLine = UiKit.Rect(scene, "GraphicsNote", general, new Vector2(0.5f), new Vector2(660f, 50f), new Vector2(0f, -195f));
         settings.graphicsNote = UiKit.Label(noteLine, 32f, TextAlign.Center);
@@ -250,27 +243,27 @@ public static class ScreensPrefab
             SettingsPagesPrefab.BuildControls(scene, pages, SettingsPagesPrefab.DevelopmentKeys, DevelopmentActions(actions), withReset: false);
         }
         SettingsPagesPrefab.Finish(scene, pages);
-        UiKit.Button(scene, "Resume", settingsPanel, new Vector2(480f, 110f), new Vector2(0f, -305f), Green, "RESUME", 60f, settings.Close).isDefault = true;
-        UiKit.Button(scene, "Quit", settingsPanel, new Vector2(480f, 90f), new Vector2(0f, -425f), Rgba.FromBytes(220, 80, 70), "QUIT GAME", 48f, settings.AskToQuit);
+        UiKit.Button(scene, "Resume", settingsPanel, new Vector2(480f, 110f), new Vector2(0f, -305f), Green, TextIds.Resume, 60f, settings.Close).isDefault = true;
+        UiKit.Button(scene, "Quit", settingsPanel, new Vector2(480f, 90f), new Vector2(0f, -425f), Rgba.FromBytes(220, 80, 70), TextIds.QuitGame, 48f, settings.AskToQuit);
         Finish(settings, settingsWindow, settingsPanel);
 
-        var alertWindow = Popup(scene, holder.Transform, "AlertPopup", QuitQuestion, out var alertPanel);
+        var alertWindow = Popup(scene, holder.Transform, "AlertPopup", TextIds.QuitQuestion, out var alertPanel);
         var alert = alertWindow.AddComponent<AlertPopup>();
-        UiKit.Button(scene, "Quit", alertPanel, new Vector2(300f, 120f), new Vector2(-170f, -60f), Rgba.FromBytes(220, 80, 70), "QUIT", 60f, alert.Quit);
-        UiKit.Button(scene, "Stay", alertPanel, new Vector2(300f, 120f), new Vector2(170f, -60f), Green, "STAY", 60f, alert.Close).isDefault = true;
+        UiKit.Button(scene, "Quit", alertPanel, new Vector2(300f, 120f), new Vector2(-170f, -60f), Rgba.FromBytes(220, 80, 70), TextIds.Quit, 60f, alert.Quit);
+        UiKit.Button(scene, "Stay", alertPanel, new Vector2(300f, 120f), new Vector2(170f, -60f), Green, TextIds.Stay, 60f, alert.Close).isDefault = true;
         Finish(alert, alertWindow, alertPanel);
 
-        var videoWindow = Popup(scene, holder.Transform, "RewardedVideoPopup", "Test video", out var videoPanel);
+        var videoWindow = Popup(scene, holder.Transform, "RewardedVideoPopup", TextIds.VideoTitle, out var videoPanel);
         var video = videoWindow.AddComponent<RewardedVideoPopup>();
-        UiKit.Button(scene, "Success", videoPanel, new Vector2(300f, 120f), new Vector2(-170f, -60f), Green, "SUCCESS", 52f, video.Success).isDefault = true;
-        UiKit.Button(scene, "Fail", videoPanel, new Vector2(300f, 120f), new Vector2(170f, -60f), Grey, "FAIL", 52f, video.Fail);
+        UiKit.Button(scene, "Success", videoPanel, new Vector2(300f, 120f), new Vector2(-170f, -60f), Green, TextIds.VideoSuccess, 52f, video.Success).isDefault = true;
+        UiKit.Button(scene, "Fail", videoPanel, new Vector2(300f, 120f), new Vector2(170f, -60f), Grey, TextIds.VideoFail, 52f, video.Fail);
         Finish(video, videoWindow, videoPanel);
 
-        var adWindow = Popup(scene, holder.Transform, "InterstitialPopup", InterstitialTitle, out var adPanel);
+        var adWindow = Popup(scene, holder.Transform, "InterstitialPopup", TextIds.AdTitle, out var adPanel);
         var ad = adWindow.AddComponent<InterstitialPopup>();
         var note = UiKit.Rect(scene, "Note", adPanel, new Vector2(0.5f), new Vector2(640f, 80f), new Vector2(0f, 70f));
-        UiKit.Label(note, 40f, TextAlign.Center).text = InterstitialNote;
-        UiKit.Button(scene, "Close", adPanel, new Vector2(360f, 120f), new Vector2(0f, -120f), Green, "CLOSE", 56f, ad.Close).isDefault = true;
+        UiKit.Words(note, TextIds.AdNote, 40f, TextAlign.Center);
+        UiKit.Button(scene, "Close", adPanel, new Vector2(360f, 120f), new Vector2(0f, -120f), Green, TextIds.AdClose, 56f, ad.Close).isDefault = true;
         Finish(ad, adWindow, adPanel);
 
         return Away(scene, holder.Transform, video, developmentMode);
@@ -297,10 +290,10 @@ public static class ScreensPrefab
     }
 
     // A switch of the settings popup: its state's icon on the left, its name beside it.
-    private static UiImage Switch(Scene scene, Transform panel, string name, Vector2 anchored, Action clicked)
+    private static UiImage Switch(Scene scene, Transform panel, string name, string captionId, Vector2 anchored, Action clicked)
     {
         var size = new Vector2(240f, 96f);
-        var button = UiKit.Button(scene, name, panel, size, anchored, Grey, name, 40f, clicked);
+        var button = UiKit.Button(scene, name, panel, size, anchored, Grey, captionId, 40f, clicked);
         var caption = button.Transform.Find("Caption")!.SceneObject.GetComponent<UiRect>()!;
         caption.sizeDelta = new Vector2(size.X - 90f, size.Y);
         caption.AnchoredPosition = new Vector2(36f, 0f);
@@ -319,14 +312,13 @@ public static class ScreensPrefab
         slider.onChanged.Register(moved);
         var caption = UiKit.Rect(scene, name + "Percent", panel, new Vector2(0.5f), new Vector2(110f, 60f), new Vector2(285f, y));
         percent = UiKit.Label(caption, 36f, TextAlign.Right, bold: true);
-        percent.text = SettingsPopup.PercentCaption(SoundManager.FullPercent);
         return slider;
     }
 
     // Wider than the other popups, for the amount in its title; a development run adds the video row below COLLECT.
     private static AwayPopup Away(Scene scene, Transform holder, RewardedVideoPopup video, bool developmentMode)
     {
-        var window = Popup(scene, holder, "AwayPopup", AwayPopup.TitlePrefix, out var panel, height: developmentMode ? 660f : 540f, width: 960f, titleSize: 60f);
+        var window = Popup(scene, holder, "AwayPopup", "", out var panel, height: developmentMode ? 660f : 540f, width: 960f, titleSize: 60f);
         var away = window.AddComponent<AwayPopup>();
         away.title = panel.Find("Title")!.SceneObject.GetComponent<UiText>();
         away.title!.color = Gold;
@@ -334,12 +326,12 @@ public static class ScreensPrefab
         var coin = UiKit.Rect(scene, "Coin", panel, new Vector2(0.5f), new Vector2(130f, 130f), new Vector2(0f, top + 50f));
         coin.AddComponent<UiImage>().sprite = SpriteIds.Coin;
         away.coinIcon = coin;
-        var collect = UiKit.Button(scene, "Collect", panel, new Vector2(520f, 140f), new Vector2(0f, top - 130f), Green, "COLLECT", 70f, away.Collect);
+        var collect = UiKit.Button(scene, "Collect", panel, new Vector2(520f, 140f), new Vector2(0f, top - 130f), Green, TextIds.Collect, 70f, away.Collect);
         collect.isDefault = true;
         collect.SceneObject.AddComponent<Pulse>().amount = 0.04f;
         if (developmentMode)
         {
-            var doubleUp = VideoOffer(scene, panel, new Vector2(0f, top - 280f), "", away.WatchVideo);
+            var doubleUp = VideoOffer(scene, panel, new Vector2(0f, top - 280f), away.WatchVideo);
             away.videoCaption = doubleUp.SceneObject.GetComponentInChildren<UiText>();
             video.onClose.Register(away.VideoClosed);
         }
@@ -347,13 +339,21 @@ public static class ScreensPrefab
         return away;
     }
 
-    private static SceneObject Popup(Scene scene, Transform parent, string name, string title, out Transform panel, float height = 560f, float width = 720f, float titleSize = 72f)
+    // An empty title id leaves the title to the popup, for a title that holds a number.
+    private static SceneObject Popup(Scene scene, Transform parent, string name, string titleId, out Transform panel, float height = 560f, float width = 720f, float titleSize = 72f)
     {
         var window = Window(scene, parent, name, modal: true).SceneObject;
         var plate = Fitted(scene, window.Transform, "Panel", new Vector2(width, height), Vector2.Zero);
         UiKit.Panel(plate, PanelColor, 0.14f);
         var heading = UiKit.Rect(scene, "Title", plate.Transform, new Vector2(0.5f, 1f), new Vector2(width - 40f, 110f), new Vector2(0f, -80f));
-        UiKit.Label(heading, titleSize, TextAlign.Center, bold: true).text = title;
+        if (titleId.Length > 0)
+        {
+            UiKit.Words(heading, titleId, titleSize, TextAlign.Center, bold: true);
+        }
+        else
+        {
+            UiKit.Label(heading, titleSize, TextAlign.Center, bold: true);
+        }
         panel = plate.Transform;
         return window;
     }
@@ -380,10 +380,10 @@ public static class ScreensPrefab
         popup.tweens = new TweenPlayer?[] { Punch(panel.SceneObject, 0.35f) };
     }
 
-    // The orange button of a rewarded video, dimmed with a loading icon until a video is ready.
-    private static UiButton VideoOffer(Scene scene, Transform parent, Vector2 anchored, string caption, Action clicked)
+    // The orange button of a rewarded video, dimmed with a loading icon until a video is ready; its owner writes the coins it offers.
+    private static UiButton VideoOffer(Scene scene, Transform parent, Vector2 anchored, Action clicked)
     {
-        var video = UiKit.Button(scene, "Video", parent, new Vector2(520f, 100f), anchored, Orange, caption, 48f, clicked);
+        var video = UiKit.Button(scene, "Video", parent, new Vector2(520f, 100f), anchored, Orange, "", 48f, clicked);
         var videoButton = video.SceneObject.AddComponent<RewardVideoButton>();
         videoButton.watchAdIcon = Icon(scene, video.Transform, "WatchIcon", SpriteIds.Video);
         videoButton.loadingAdIcon = Icon(scene, video.Transform, "LoadingIcon", SpriteIds.Loading);

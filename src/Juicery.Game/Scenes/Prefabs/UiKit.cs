@@ -3,6 +3,7 @@ using Juicery.Engine;
 using Juicery.Engine.Rendering;
 using Juicery.Engine.Ui;
 using Juicery.Game.Core;
+using Juicery.Game.Text;
 
 namespace Juicery.Game.Scenes.Prefabs;
 
@@ -49,15 +50,31 @@ internal static class UiKit
         return rect;
     }
 
-    /// <summary>A rounded button with a bold caption that runs <paramref name="clicked"/>.</summary>
-    public static UiButton Button(Scene scene, string name, Transform parent, Vector2 size, Vector2 anchored, Rgba color, string caption, float fontSize, Action clicked)
+    /// <summary>A label that shows the text of <paramref name="textId"/> in the language spoken, also after the player picks another.</summary>
+    public static UiText Words(SceneObject target, string textId, float fontSize, TextAlign align, bool bold = false)
+    {
+        var label = Label(target, fontSize, align, bold);
+        target.AddComponent<TranslatedText>().Show(textId);
+        return label;
+    }
+
+    /// <summary>A rounded button with a bold caption, the text of <paramref name="captionId"/>, that runs <paramref name="clicked"/>.</summary>
+    /// <remarks>An empty id leaves the caption to the button's owner, for captions that change with what the button does.</remarks>
+    public static UiButton Button(Scene scene, string name, Transform parent, Vector2 size, Vector2 anchored, Rgba color, string captionId, float fontSize, Action clicked)
     {
         var holder = Rect(scene, name, parent, new Vector2(0.5f), size, anchored);
         Panel(holder, color, 0.45f);
         var button = holder.AddComponent<UiButton>();
         button.onClick.Register(clicked);
         var text = Rect(scene, "Caption", holder.Transform, new Vector2(0.5f), size, Vector2.Zero);
-        Label(text, fontSize, TextAlign.Center, bold: true).text = caption;
+        if (captionId.Length > 0)
+        {
+            Words(text, captionId, fontSize, TextAlign.Center, bold: true);
+        }
+        else
+        {
+            Label(text, fontSize, TextAlign.Center, bold: true);
+        }
         return button;
     }
 }

@@ -7,6 +7,7 @@ using Juicery.Engine.Ui;
 using Juicery.Game.Core;
 using Juicery.Game.Economy;
 using Juicery.Game.Feedback;
+using Juicery.Game.Text;
 using Juicery.Game.Ui.Layout;
 
 namespace Juicery.Game.Scenes.Prefabs;
@@ -14,10 +15,6 @@ namespace Juicery.Game.Scenes.Prefabs;
 /// <summary>The upgrade popup on the canvas: a panel with a title and a row per option, sliding up from below the screen.</summary>
 public static class UpgradePopupPrefab
 {
-    public const string Title = "Upgrades";
-
-    public const string CloseHint = "Walk away to close";
-
     /// <summary>Rows enough for the largest owner, a juicer with stock, speed and tank.</summary>
     public const int Rows = 3;
 
@@ -52,12 +49,11 @@ public static class UpgradePopupPrefab
         slide.unscaledTime = true;
 
         var title = UiKit.Rect(scene, "Title", panel.Transform, new Vector2(0.5f, 1f), new Vector2(700f, 90f), new Vector2(0f, -60f));
-        UiKit.Label(title, 58f, TextAlign.Center, bold: true).text = Title;
+        UiKit.Words(title, TextIds.UpgradesTitle, 58f, TextAlign.Center, bold: true);
 
         // Players who have never seen the popup learn here how to leave it.
         var hint = UiKit.Rect(scene, "Hint", panel.Transform, new Vector2(0.5f, 0f), new Vector2(700f, 60f), new Vector2(0f, 50f));
-        var hintText = UiKit.Label(hint, 32f, TextAlign.Center);
-        hintText.text = CloseHint;
+        var hintText = UiKit.Words(hint, TextIds.UpgradesCloseHint, 32f, TextAlign.Center);
         hintText.color = new Rgba(1f, 1f, 1f, 0.7f);
 
         var popup = panel.AddComponent<UpgradePopup>();

@@ -4,6 +4,7 @@ using Juicery.Engine.Physics;
 using Juicery.Engine.Rendering;
 using Juicery.Game.Core;
 using Juicery.Game.Economy;
+using Juicery.Game.Text;
 using Juicery.Game.Ui;
 
 namespace Juicery.Game.Scenes.Prefabs;
@@ -32,7 +33,7 @@ public static class UpgradeStationPrefab
 
         var label = PrefabKit.Child(scene, pad.Transform, "MaxLabel", new Vector3(0f, 0.5f, 0f)).AddComponent<WorldText>();
         label.SceneObject.AddComponent<WorldLabel>().rank = LabelRanks.Badge;
-        label.text = StationMaxBadge.MaxMark;
+        label.SceneObject.AddComponent<TranslatedText>().Show(TextIds.Max);
         label.size = 0.75f;
         label.color = Palette.MaxBadge;
         label.SceneObject.SetActive(false);

@@ -3,6 +3,7 @@ using Juicery.Engine.Events;
 using Juicery.Engine.Ui;
 using Juicery.Game.Ads;
 using Juicery.Game.Economy;
+using Juicery.Game.Text;
 
 namespace Juicery.Game.Ui.Windows;
 
@@ -14,8 +15,6 @@ namespace Juicery.Game.Ui.Windows;
 /// </remarks>
 public sealed class AwayPopup : UiPopup
 {
-    public const string TitlePrefix = "While you were away: +";
-
     public UiText? title;
 
     /// <summary>Names the doubled amount on the video button; development runs only.</summary>
@@ -44,8 +43,9 @@ public sealed class AwayPopup : UiPopup
             return;
         }
         _offered = coins;
-        title?.Buffer.Set(TitlePrefix, coins);
-        videoCaption?.Buffer.Set("+", Doubled, " COINS");
+        var language = Words.In(SceneObject.Scene!.World);
+        title?.Buffer.SetFormat(language.Text(TextIds.AwayTitle), coins, language.Numbers);
+        videoCaption?.Buffer.SetFormat(language.Plural(TextIds.MoreCoins, Doubled), Doubled, language.Numbers);
         AddPopup();
     }
 

@@ -1,7 +1,9 @@
 using Juicery.Engine;
+using Juicery.Engine.Text;
 using Juicery.Engine.Ui;
 using Juicery.Game.Core;
 using Juicery.Game.Economy;
+using Juicery.Game.Text;
 
 namespace Juicery.Game.Ui.Windows;
 
@@ -18,6 +20,7 @@ public sealed class LevelProgressionWidget : Component, IFrameUpdate
     private readonly List<Unlockable> _pads = new();
     private Scene? _counted;
     private int _shownPaid = -1;
+    private LanguageWatch? _language;
 
     public void OnFrame()
     {
@@ -64,7 +67,13 @@ public sealed class LevelProgressionWidget : Component, IFrameUpdate
         }
         if (levelText is not null)
         {
-            levelText.Buffer.Set(LevelManager.LevelPrefix, levels.LevelNumber);
+            // A level's number is its name, not an amount: it is never grouped.
+            levelText.Buffer.SetFormat(Words.Of(SceneObject.Scene!.World, TextIds.MenuLevel), levels.LevelNumber, NumberStyle.Invariant);
         }
     }
+
+    // Another language counts the farm again at the next frame, which writes the level in its words.
+    protected override void OnCreate() => _language = new LanguageWatch(SceneObject.Scene!.World, () => _counted = null);
+
+    protected override void OnDestroy() => _language?.Dispose();
 }

@@ -1,7 +1,9 @@
 using Juicery.Engine;
+using Juicery.Engine.Text;
 using Juicery.Engine.Input;
 using Juicery.Engine.Ui;
 using Juicery.Game.Core;
+using Juicery.Game.Text;
 
 namespace Juicery.Game.Ui.Windows;
 
@@ -23,15 +25,13 @@ public sealed class MenuScreen : UiWindow
     private LevelManager? _levelManager;
     private Core.Player? _player;
     private bool _started;
+    private LanguageWatch? _language;
 
     public override void Show()
     {
         base.Show();
         _started = false;
-        if (levelLabel is not null)
-        {
-            levelLabel.Buffer.Begin().Append(LevelManager.LevelPrefix).Append(_levelManager!.GetLevelText()).Commit();
-        }
+        ShowLevel();
         if (titleLabel is not null)
         {
             titleLabel.text = _levelManager!.CurrentTitle;
@@ -78,5 +78,17 @@ public sealed class MenuScreen : UiWindow
         _levelManager = LevelManager.Instance;
         _levelManager.Init();
         _player = Core.Player.Instance;
+        _language = new LanguageWatch(SceneObject.Scene!.World, ShowLevel);
+    }
+
+    protected override void OnDestroy() => _language?.Dispose();
+
+    private void ShowLevel()
+    {
+        if (levelLabel is not null && _levelManager is not null)
+        {
+            // A level's number is its name, not an amount: it is never grouped.
+            levelLabel.Buffer.SetFormat(Words.Of(SceneObject.Scene!.World, TextIds.MenuLevel), _levelManager.LevelNumber, NumberStyle.Invariant);
+        }
     }
 }

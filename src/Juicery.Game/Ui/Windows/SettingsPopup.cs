@@ -3,18 +3,16 @@ using Juicery.Engine.Rendering;
 using Juicery.Engine.Ui;
 using Juicery.Game.Core;
 using Juicery.Game.Feedback;
+using Juicery.Game.Text;
 using Juicery.Game.Ui.Windows.Settings;
 
 namespace Juicery.Game.Ui.Windows;
 
-/// <summary>The pause popup Escape opens: pages of settings (the general one with the music and sound switches and volumes, vibration and the graphics quality; the display; the controls), resume, and the way out of the game.</summary>
+/// <summary>The pause popup Escape opens: pages of settings (the general one with the music and sound switches and volumes, vibration, the language and the graphics quality; the display; the controls), resume, and the way out of the game.</summary>
 public sealed class SettingsPopup : UiPopup
 {
     /// <summary>The pages and their tabs; the first shows each time the popup opens.</summary>
     public SettingsPages? pages;
-
-    /// <summary>Under the graphics button while the choice wants smooth edges the window was not made with, or the other way round.</summary>
-    public const string RestartNote = "Smooth edges change at the next start";
 
     public static SettingsPopup? instance
     {
@@ -56,8 +54,10 @@ public sealed class SettingsPopup : UiPopup
 
     public UiText? soundPercent;
 
-    // Every caption a slider can show, made once: a drag changes it every frame.
-    private static readonly string[] PercentCaptions = MakePercentCaptions();
+    // Every caption a slider can show, made once per language: a drag changes it every frame.
+    private string[] _percentCaptions = Array.Empty<string>();
+    private Engine.Text.Language? _captionsFor;
+    private LanguageWatch? _language;
 
     public override void Show()
     {
@@ -77,8 +77,17 @@ public sealed class SettingsPopup : UiPopup
         base.Close();
     }
 
-    /// <summary>The caption of a volume of <paramref name="percent"/>, 0 to 100.</summary>
-    public static string PercentCaption(int percent) => PercentCaptions[Math.Clamp(percent, 0, SoundManager.FullPercent)];
+    /// <summary>The caption of a volume of <paramref name="percent"/>, 0 to 100, in the language spoken.</summary>
+    public string PercentCaption(int percent)
+    {
+        var language = Words.In(SceneObject.Scene!.World);
+        if (!ReferenceEquals(language, _captionsFor))
+        {
+            _percentCaptions = MakePercentCaptions(language);
+            _captionsFor = language;
+        }
+        return _percentCaptions[Math.Clamp(percent, 0, SoundManager.FullPercent)];
+    }
 
     public void ToggleMusic()
     {
@@ -116,12 +125,12 @@ public sealed class SettingsPopup : UiPopup
         Setup(soundSlider, soundPercent, sounds.SoundPercent);
     }
 
-    /// <summary>The caption of the graphics button for <paramref name="choice"/>.</summary>
+    /// <summary>The id of the graphics button's caption for <paramref name="choice"/>.</summary>
     public static string GraphicsCaption(GraphicsChoice choice) => choice switch
     {
-        GraphicsChoice.Low => "Graphics: Low",
-        GraphicsChoice.High => "Graphics: High",
-        _ => "Graphics: Auto",
+        GraphicsChoice.Low => TextIds.GraphicsLow,
+        GraphicsChoice.High => TextIds.GraphicsHigh,
+        _ => TextIds.GraphicsAuto,
     };
 
     /// <summary>Steps the graphics choice Auto, Low, High and round again, and keeps it for the next runs.</summary>
@@ -143,11 +152,11 @@ public sealed class SettingsPopup : UiPopup
         var graphics = Graphics;
         if (graphicsLabel is not null)
         {
-            graphicsLabel.text = GraphicsCaption(graphics.InForce);
+            graphicsLabel.text = Words.Of(SceneObject.Scene!.World, GraphicsCaption(graphics.InForce));
         }
         if (graphicsNote is not null)
         {
-            graphicsNote.text = graphics.MultisamplingWaitsForRestart ? RestartNote : "";
+            graphicsNote.text = graphics.MultisamplingWaitsForRestart ? Words.Of(SceneObject.Scene!.World, TextIds.RestartNote) : "";
         }
     }
 
@@ -188,9 +197,20 @@ public sealed class SettingsPopup : UiPopup
         AlertPopup.instance?.AddPopup();
     }
 
-    protected override void OnCreate() => instance = this;
+    protected override void OnCreate()
+    {
+        instance = this;
+        // The language is picked in this popup: its own changing captions follow at once.
+        _language = new LanguageWatch(SceneObject.Scene!.World, () =>
+        {
+            SetupSliders();
+            SetupGraphics();
+        });
+    }
 
-    private static void Setup(UiSlider? slider, UiText? caption, int percent)
+    protected override void OnDestroy() => _language?.Dispose();
+
+    private void Setup(UiSlider? slider, UiText? caption, int percent)
     {
         if (slider is not null)
         {
@@ -204,12 +224,14 @@ public sealed class SettingsPopup : UiPopup
 
     private static int ToPercent(float value) => (int)MathF.Round(Math.Clamp(value, 0f, 1f) * SoundManager.FullPercent);
 
-    private static string[] MakePercentCaptions()
+    private static string[] MakePercentCaptions(Engine.Text.Language language)
     {
         var captions = new string[SoundManager.FullPercent + 1];
+        var caption = new TextBuffer();
         for (var i = 0; i < captions.Length; i++)
         {
-            captions[i] = i.ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
+            caption.SetFormat(language.Text(TextIds.Percent), i, language.Numbers);
+            captions[i] = caption.ToString();
         }
         return captions;
     }

@@ -5,6 +5,7 @@ using Juicery.Game.Ads;
 using Juicery.Game.Core;
 using Juicery.Game.Economy;
 using Juicery.Game.Feedback;
+using Juicery.Game.Text;
 
 namespace Juicery.Game.Ui.Windows;
 
@@ -20,9 +21,6 @@ public sealed class VictoryScreen : UiWindow
     /// <summary>Real seconds between claiming the reward and the menu: the coins are seen landing.</summary>
     public const float SecondsToMenu = 1.6f;
 
-    /// <summary>Names the coins brought into the next farm, when the wallet was over what it may bring.</summary>
-    public const string SavingsKept = "Savings kept: ";
-
     public static VictoryScreen? instance
     {
         get => PerWorld.Get<VictoryScreen>();
@@ -33,6 +31,9 @@ public sealed class VictoryScreen : UiWindow
     public SceneObject? coinWidget;
 
     public UiText? coinLabel;
+
+    /// <summary>Names the coins of the video offer on its button; development runs only.</summary>
+    public UiText? videoCaption;
 
     /// <summary>Names the multiplier step reached, when one was; otherwise the savings kept, when some were left behind.</summary>
     public UiText? multiplierLabel;
@@ -59,16 +60,21 @@ public sealed class VictoryScreen : UiWindow
         {
             claimButton.interactable = true;
         }
-        if (coinLabel is not null)
-        {
-            coinLabel.Buffer.Set("+", RewardNow);
-        }
+        var language = Words.In(SceneObject.Scene!.World);
+        coinLabel?.Buffer.Begin().Append('+').Append(RewardNow, language.Numbers).Commit();
+        videoCaption?.Buffer.SetFormat(language.Plural(TextIds.MoreCoins, VideoReward), VideoReward, language.Numbers);
         if (multiplierLabel is not null)
         {
-            multiplierLabel.text = multiplier > 1 ? "x" + multiplier + " on the finish steps!"
-                : SingleInstance.Find<CarriedWallet>() is { LastLeftBehind: > 0 } wallet
-                    ? SavingsKept + wallet.LastKept + " of " + (wallet.LastKept + wallet.LastLeftBehind)
-                    : "";
+            var line = multiplierLabel.Buffer.Begin();
+            if (multiplier > 1)
+            {
+                line.AppendFormat(language.Text(TextIds.FinishMultiplier), multiplier, language.Numbers);
+            }
+            else if (SingleInstance.Find<CarriedWallet>() is { LastLeftBehind: > 0 } wallet)
+            {
+                line.AppendFormat(language.Text(TextIds.SavingsKept), wallet.LastKept, (long)wallet.LastKept + wallet.LastLeftBehind, language.Numbers);
+            }
+            line.Commit();
         }
         // The burst goes off around the farmer, who stands in view under the window.
         if (SingleInstance.Find<EffectsController>() is { } effects && SingleInstance.Find<Player.MyPlayer>() is { } farmer)
