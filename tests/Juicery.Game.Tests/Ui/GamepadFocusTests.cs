@@ -37,12 +37,12 @@ public class GamepadFocusTests
         Assert.Equal(("Resume", false), (Focused(run), focus.Shown));
 
         var path = new List<string?>();
-        foreach (var step in new[] { PadButton.Up, PadButton.Up, PadButton.Up, PadButton.Left, PadButton.Right })
+        foreach (var step in new[] { PadButton.Up, PadButton.Up, PadButton.Up, PadButton.Up, PadButton.Up, PadButton.Right, PadButton.Left, PadButton.Right })
         {
             Pad(run, step);
             path.Add(Focused(run));
         }
-        Assert.Equal(["Graphics", "Vibration", "DisplayTab", "GeneralTab", "DisplayTab"], path);
+        Assert.Equal(["Graphics", "Vibration", "Sound", "Music", "GeneralTab", "DisplayTab", "GeneralTab", "DisplayTab"], path);
         Assert.True(focus.Shown);
 
         Pad(run, PadButton.Confirm);
