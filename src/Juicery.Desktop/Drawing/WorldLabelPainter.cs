@@ -75,6 +75,8 @@ internal sealed class WorldLabelPainter
         _slots.Clear();
         _boxes.Clear();
         _importance.Clear();
+        // The interface size grows world labels with the panels: a price is as much a thing to read as the coins.
+        var interfaceScale = world.Interface.Scale;
         _images.Clear();
         world.FindAll(_images);
         foreach (var image in _images)
@@ -82,7 +84,7 @@ internal sealed class WorldLabelPainter
             if (image.Enabled && image.sprite.Length > 0 && WorldProjection.TryProject(camera, image.Transform.Position, screen, out var centre, out var pixelsPerUnit))
             {
                 // Labels pop in and out by scale, so their drawn size follows it.
-                var width = image.size * image.Transform.LossyScale.Y * pixelsPerUnit;
+                var width = image.size * image.Transform.LossyScale.Y * pixelsPerUnit * interfaceScale;
                 if (width >= 1f)
                 {
                     var height = width * image.aspect;
@@ -96,7 +98,7 @@ internal sealed class WorldLabelPainter
         {
             if (label.Enabled && label.Buffer.Length > 0 && WorldProjection.TryProject(camera, label.Transform.Position, screen, out var centre, out var pixelsPerUnit))
             {
-                var size = label.size * label.Transform.LossyScale.Y * pixelsPerUnit;
+                var size = label.size * label.Transform.LossyScale.Y * pixelsPerUnit * interfaceScale;
                 if (size >= 1f)
                 {
                     var measured = _text.Measure(label.Buffer, size);

@@ -99,10 +99,11 @@ public static class ScreensPrefab
         var window = Window(scene, canvas, "VictoryScreen", modal: true);
         var screen = window.SceneObject.AddComponent<VictoryScreen>();
         // Without the video offer the panel is shorter by its row, so no gap is left where it would stand.
-        var panel = Fitted(scene, window, "Panel", new Vector2(900f, developmentMode ? 640f : 520f), new Vector2(0f, developmentMode ? -40f : 20f));
+        var panel = Columned(scene, window, "Panel", new Vector2(900f, developmentMode ? 640f : 520f), new Vector2(0f, developmentMode ? -40f : 20f));
         UiKit.Panel(panel, PanelColor, 0.12f);
         // Between the coin counter above and the panel below, touching neither.
-        var title = Fitted(scene, window, "Title", new Vector2(1200f, 140f), new Vector2(0f, 350f));
+        var title = Columned(scene, window, "Title", new Vector2(1200f, 140f), new Vector2(0f, 350f));
+        Column(window, title.Transform.Parent!, panel.Transform.Parent!);
         UiKit.Label(title, 120f, TextAlign.Center, bold: true).color = Gold;
         title.GetComponent<UiText>()!.text = VictoryTitle;
 
@@ -142,11 +143,14 @@ public static class ScreensPrefab
     {
         var window = Window(scene, canvas, "FailedScreen", modal: true);
         var screen = window.SceneObject.AddComponent<FailedScreen>();
-        var title = Fitted(scene, window, "Title", new Vector2(1200f, 170f), new Vector2(0f, 200f));
+        var title = Columned(scene, window, "Title", new Vector2(1200f, 170f), new Vector2(0f, 200f));
         var text = UiKit.Label(title, 120f, TextAlign.Center, bold: true);
         text.text = FailedTitle;
         text.color = Rgba.FromBytes(255, 96, 84);
-        var retry = UiKit.Button(scene, "TryAgain", window, new Vector2(560f, 150f), new Vector2(0f, -60f), Blue, "TRY AGAIN", 72f, screen.Restart);
+        // In a holder of its own: the column sets the holder's scale, the pulse the button's.
+        var retryHolder = UiKit.Rect(scene, "TryAgainHolder", window, new Vector2(0.5f), new Vector2(560f, 150f), new Vector2(0f, -60f));
+        Column(window, title.Transform.Parent!, retryHolder.Transform);
+        var retry = UiKit.Button(scene, "TryAgain", retryHolder.Transform, new Vector2(560f, 150f), Vector2.Zero, Blue, "TRY AGAIN", 72f, screen.Restart);
         retry.isDefault = true;
         screen.retryButton = retry;
         retry.SceneObject.AddComponent<InterfacePanel>();
@@ -222,23 +226,24 @@ public static class ScreensPrefab
         holder.AddComponent<PopupManager>();
         holder.AddComponent<EscapeKey>();
 
-        // Taller than the other popups by the graphics row, its note and the two volume rows.
+        // Taller than the other popups by the graphics row, its note, the two volume rows and the accessibility row.
         var settingsWindow = Popup(scene, holder.Transform, "SettingsPopup", "PAUSED", out var settingsPanel, height: SettingsHeight);
         var settings = settingsWindow.AddComponent<SettingsPopup>();
-        settings.musicIcon = Switch(scene, settingsPanel, "Music", new Vector2(-220f, 260f), settings.ToggleMusic);
-        settings.musicSlider = VolumeSlider(scene, settingsPanel, "MusicVolume", 260f, settings.MusicMoved, out settings.musicPercent);
-        settings.soundIcon = Switch(scene, settingsPanel, "Sound", new Vector2(-220f, 140f), settings.ToggleSound);
-        settings.soundSlider = VolumeSlider(scene, settingsPanel, "SoundVolume", 140f, settings.SoundMoved, out settings.soundPercent);
-        var toggle = UiKit.Button(scene, "Vibration", settingsPanel, new Vector2(320f, 100f), new Vector2(0f, 20f), Grey, "Vibration", 40f, settings.ToggleVibration);
+        settings.musicIcon = Switch(scene, settingsPanel, "Music", new Vector2(-220f, 320f), settings.ToggleMusic);
+        settings.musicSlider = VolumeSlider(scene, settingsPanel, "MusicVolume", 320f, settings.MusicMoved, out settings.musicPercent);
+        settings.soundIcon = Switch(scene, settingsPanel, "Sound", new Vector2(-220f, 200f), settings.ToggleSound);
+        settings.soundSlider = VolumeSlider(scene, settingsPanel, "SoundVolume", 200f, settings.SoundMoved, out settings.soundPercent);
+        var toggle = UiKit.Button(scene, "Vibration", settingsPanel, new Vector2(320f, 100f), new Vector2(0f, 80f), Grey, "Vibration", 40f, settings.ToggleVibration);
         var icon = UiKit.Rect(scene, "Icon", toggle.Transform, new Vector2(0.5f), new Vector2(64f, 64f), new Vector2(-125f, 0f));
         settings.vibrationIcon = icon.AddComponent<UiImage>();
-        var graphics = UiKit.Button(scene, "Graphics", settingsPanel, new Vector2(660f, 100f), new Vector2(0f, -100f), Grey, SettingsPopup.GraphicsCaption(GraphicsChoice.Auto), 40f, settings.CycleGraphics);
+        var graphics = UiKit.Button(scene, "Graphics", settingsPanel, new Vector2(660f, 100f), new Vector2(0f, -40f), Grey, SettingsPopup.GraphicsCaption(GraphicsChoice.Auto), 40f, settings.CycleGraphics);
         settings.graphicsLabel = graphics.SceneObject.GetComponentInChildren<UiText>();
-        var noteLine = UiKit.Rect(scene, "GraphicsNote", settingsPanel, new Vector2(0.5f), new Vector2(660f, 50f), new Vector2(0f, -175f));
+        var noteLine = UiKit.Rect(scene, "GraphicsNote", settingsPanel, new Vector2(0.5f), new Vector2(660f, 50f), new Vector2(0f, -115f));
         settings.graphicsNote = UiKit.Label(noteLine, 32f, TextAlign.Center);
         settings.graphicsNote.color = new Rgba(1f, 1f, 1f, 0.75f);
-        UiKit.Button(scene, "Resume", settingsPanel, new Vector2(480f, 120f), new Vector2(0f, -275f), Green, "RESUME", 60f, settings.Close).isDefault = true;
-        UiKit.Button(scene, "Quit", settingsPanel, new Vector2(480f, 100f), new Vector2(0f, -400f), Rgba.FromBytes(220, 80, 70), "QUIT GAME", 48f, settings.AskToQuit);
+        AccessibilityRowPrefab.Build(scene, settingsPanel, -210f, Grey);
+        UiKit.Button(scene, "Resume", settingsPanel, new Vector2(480f, 120f), new Vector2(0f, -335f), Green, "RESUME", 60f, settings.Close).isDefault = true;
+        UiKit.Button(scene, "Quit", settingsPanel, new Vector2(480f, 100f), new Vector2(0f, -460f), Rgba.FromBytes(220, 80, 70), "QUIT GAME", 48f, settings.AskToQuit);
         Finish(settings, settingsWindow, settingsPanel);
 
         var alertWindow = Popup(scene, holder.Transform, "AlertPopup", QuitQuestion, out var alertPanel);
@@ -263,8 +268,8 @@ public static class ScreensPrefab
         return Away(scene, holder.Transform, video, developmentMode);
     }
 
-    /// <summary>The settings popup's height in canvas units: the title, two volume rows, vibration, graphics and its note, resume and quit.</summary>
-    public const float SettingsHeight = 940f;
+    /// <summary>The settings popup's height in canvas units: the title, two volume rows, vibration, graphics and its note, the accessibility row, resume and quit.</summary>
+    public const float SettingsHeight = 940f + AccessibilityRowPrefab.Height + 20f;
 
     // A switch of the settings popup: its state's icon on the left, its name beside it.
     private static UiImage Switch(Scene scene, Transform panel, string name, Vector2 anchored, Action clicked)
@@ -343,6 +348,18 @@ public static class ScreensPrefab
         Fit(holder);
         return UiKit.Rect(scene, name, holder.Transform, new Vector2(0.5f), size, Vector2.Zero);
     }
+
+    // A centred piece of an end screen in a holder that its screen's column places and sizes.
+    private static SceneObject Columned(Scene scene, Transform parent, string name, Vector2 size, Vector2 anchored)
+    {
+        var holder = UiKit.Rect(scene, name + "Holder", parent, new Vector2(0.5f), size, anchored);
+        holder.AddComponent<InterfacePanel>();
+        return UiKit.Rect(scene, name, holder.Transform, new Vector2(0.5f), size, Vector2.Zero);
+    }
+
+    // The pieces' holders, top to bottom, kept together under the coin counter.
+    private static void Column(Transform window, params Transform[] holders) =>
+        window.SceneObject.AddComponent<ScreenColumn>().pieces = Array.ConvertAll(holders, h => h.SceneObject.GetComponent<UiRect>()!);
 
     private static void Finish(UiPopup popup, SceneObject window, Transform panel)
     {
