@@ -15,8 +15,8 @@ public sealed class InterfaceScaleSetting : Manager<InterfaceScaleSetting>
 
     private readonly PersistedInt _percent = new(ScaleKey, 100, 75, 150);
 
-    /// <summary>The size in force, in percent.</summary>
-    public int Percent => _percent.Value;
+    /// <summary>The size in force, in percent: a stored size between the steps (an edited save) plays at the nearest one.</summary>
+    public int Percent => Nearest(_percent.Value);
 
     /// <summary>Chooses <paramref name="percent"/> (brought to the nearest step offered), keeps it and puts it in force at once.</summary>
     public void Choose(int percent)
