@@ -30,6 +30,8 @@ settings-tall        settings-tall 3600
 edge                 edge          3600
 labels               labels        3600
 tractor              tractor       3600
+colour-blind         pad-kinds     3600    --colour-blind-sheet
+scale                labels        3600    --interface-scale 150
 "
 
 work="$(mktemp -d)"
@@ -46,6 +48,7 @@ dotnet build src/Juicery.Desktop --configuration Release --nologo --verbosity qu
 
 shoot() {
   local name=$1 scenario=$2 frames=$3 xvfb=""
+  shift 3
   if [[ -z "${DISPLAY:-}" ]]; then
     Xvfb -displayfd 3 -screen 0 1920x1080x24 -nolisten tcp 3>"$work/$name.display" 2>/dev/null &
     xvfb=$!
@@ -56,7 +59,7 @@ shoot() {
   local ok=0
   dotnet run --no-build --configuration Release --project src/Juicery.Desktop -- \
     --data-dir "$work/$name" --reset-progress --quality high \
-    --scenario "$scenario" --screenshot "docs/$name.png" --frames "$frames" >"$work/$name.log" 2>&1 || ok=$?
+    --scenario "$scenario" --screenshot "docs/$name.png" --frames "$frames" "$@" >"$work/$name.log" 2>&1 || ok=$?
   [[ -z "$xvfb" ]] || kill "$xvfb" 2>/dev/null
   if [[ $ok -ne 0 ]]; then
     echo "pictures: $name failed: $(tail -n 1 "$work/$name.log")" >&2
@@ -68,7 +71,7 @@ shoot() {
 # Frames are stepped at an exact 60 Hz, so pictures made side by side are the same as made one by one.
 shooting() { jobs -rp | wc -l; }
 status=0
-while read -r name scenario frames; do
+while read -r name scenario frames extra; do
   [[ -n "$name" ]] || continue
   if [[ $# -gt 0 ]] && [[ " $* " != *" $name "* ]]; then
     continue
@@ -76,7 +79,9 @@ while read -r name scenario frames; do
   while [[ $(shooting) -ge $jobs_at_once ]]; do
     wait -n || status=1
   done
-  shoot "$name" "$scenario" "$frames" &
+  # The extra options are split into words on purpose: each is an option and its value.
+  # shellcheck disable=SC2086
+  shoot "$name" "$scenario" "$frames" $extra &
 done <<<"$pictures"
 while [[ $(shooting) -gt 0 ]]; do
   wait -n || status=1
