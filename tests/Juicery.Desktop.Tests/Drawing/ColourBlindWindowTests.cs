@@ -8,10 +8,11 @@ using Tints = Juicery.Game.Scenes.Prefabs.Palette;
 
 namespace Juicery.Desktop.Tests.Drawing;
 
-/// <summary>Price pads, upgrade tiles and hire pads drawn side by side, looked at as the three colour-blind eyes see them: each kind keeps a mark of its own shape.</summary>
+/// <summary>Price pads, upgrade tiles and hire pads drawn side by side, looked at as the three colour-blind eyes see them: each kind keeps a mark of its own.</summary>
 /// <remarks>
-/// A mark is told by where a tile's light middle shows something else than the tile, as that eye sees it; the same
-/// area around each kind's mark is compared, so two kinds that differ only in tint have the same mark and fail.
+/// A mark is where the light middle of a tile shows something else than the tile, in the colours that eye sees there.
+/// The same area around each kind's mark is compared, the tile itself left out, so two kinds that differ only in
+/// tint show the same mark and fail.
 /// </remarks>
 [Collection(WorldCollection.Name)]
 public class ColourBlindWindowTests
@@ -34,7 +35,7 @@ public class ColourBlindWindowTests
     private static readonly Tile HirePadWithCoin = HirePad with { Name = "hire pad with the price pad's coin", Mesh = ModelNames.Pad };
 
     [SkippableFact]
-    public void Every_kind_keeps_a_mark_of_its_own_shape_for_every_eye()
+    public void Every_kind_keeps_a_mark_of_its_own_for_every_eye()
     {
         Skipping.WithoutDisplay();
         Tile[] kinds = [PricePad, Station, HirePad];
@@ -49,7 +50,7 @@ public class ColourBlindWindowTests
                 for (var j = i + 1; j < kinds.Length; j++)
                 {
                     var apart = Apart(marks[i][e], marks[j][e]);
-                    Assert.True(apart > 0.5, $"{kinds[i].Name} and {kinds[j].Name} for {Name(eye)}: their marks share {1 - apart:P0} of their shape");
+                    Assert.True(apart > 0.5, $"{kinds[i].Name} and {kinds[j].Name} for {Name(eye)}: their marks look alike over {1 - apart:P0} of them");
                 }
             }
         }
@@ -63,7 +64,7 @@ public class ColourBlindWindowTests
         for (var e = 0; e < Eyes.Length; e++)
         {
             var apart = Apart(marks[0][e], marks[1][e]);
-            Assert.True(apart < 0.15, $"{Name(Eyes[e])}: a copied coin should read as the same mark, yet {apart:P0} of the two shapes differ");
+            Assert.True(apart < 0.15, $"{Name(Eyes[e])}: a copied coin should read as the same mark, yet they differ over {apart:P0} of them");
         }
     }
 
@@ -195,7 +196,7 @@ public class ColourBlindWindowTests
             var eye = scene.CreateObject("Main Camera");
             eye.Tag = Camera.MainTag;
             camera = eye.AddComponent<Camera>();
-            // Straight down, so every mark is drawn without the skew of a slanted view and marks compare by shape alone.
+            // Straight down, so every mark is drawn without the skew of a slanted view and lands alike on every tile.
             eye.Transform.Position = new Vector3(0f, 7f, 0f);
             eye.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
             Mesh(scene, ModelNames.Ground, Vector3.Zero, Rgba.FromBytes(126, 206, 92), 30f);
