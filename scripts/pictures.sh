@@ -32,6 +32,8 @@ edge                 edge          3600
 labels               labels        3600
 tractor              tractor       3600
 language             labels        3600    de_DE.UTF-8
+colour-blind         pad-kinds     3600    --colour-blind-sheet
+scale                labels        3600    --interface-scale 150
 "
 
 work="$(mktemp -d)"
@@ -47,7 +49,8 @@ fi
 dotnet build src/Juicery.Desktop --configuration Release --nologo --verbosity quiet >/dev/null
 
 shoot() {
-  local name=$1 scenario=$2 frames=$3 locale=${4:-C.UTF-8} xvfb=""
+  local name=$1 scenario=$2 frames=$3 locale=$4 xvfb=""
+  shift 4
   if [[ -z "${DISPLAY:-}" ]]; then
     Xvfb -displayfd 3 -screen 0 1920x1080x24 -nolisten tcp 3>"$work/$name.display" 2>/dev/null &
     xvfb=$!
@@ -59,7 +62,7 @@ shoot() {
   # The first start speaks the system's language: each picture says which, whatever this machine's is.
   LC_ALL="$locale" LANG="$locale" dotnet run --no-build --configuration Release --project src/Juicery.Desktop -- \
     --data-dir "$work/$name" --reset-progress --quality high \
-    --scenario "$scenario" --screenshot "docs/$name.png" --frames "$frames" >"$work/$name.log" 2>&1 || ok=$?
+    --scenario "$scenario" --screenshot "docs/$name.png" --frames "$frames" "$@" >"$work/$name.log" 2>&1 || ok=$?
   [[ -z "$xvfb" ]] || kill "$xvfb" 2>/dev/null
   if [[ $ok -ne 0 ]]; then
     echo "pictures: $name failed: $(tail -n 1 "$work/$name.log")" >&2
@@ -71,7 +74,13 @@ shoot() {
 # Frames are stepped at an exact 60 Hz, so pictures made side by side are the same as made one by one.
 shooting() { jobs -rp | wc -l; }
 status=0
-while read -r name scenario frames locale; do
+while read -r name scenario frames extra; do
+  # A row may name the system language its first start speaks (de_DE.UTF-8) before its options.
+  locale=C.UTF-8
+  if [[ "$extra" == [a-z][a-z]_[A-Z][A-Z].* ]]; then
+    locale=${extra%% *}
+    extra=${extra#"$locale"}
+  fi
   [[ -n "$name" ]] || continue
   if [[ $# -gt 0 ]] && [[ " $* " != *" $name "* ]]; then
     continue
@@ -79,7 +88,9 @@ while read -r name scenario frames locale; do
   while [[ $(shooting) -ge $jobs_at_once ]]; do
     wait -n || status=1
   done
-  shoot "$name" "$scenario" "$frames" "$locale" &
+  # The extra options are split into words on purpose: each is an option and its value.
+  # shellcheck disable=SC2086
+  shoot "$name" "$scenario" "$frames" "$locale" $extra &
 done <<<"$pictures"
 while [[ $(shooting) -gt 0 ]]; do
   wait -n || status=1

@@ -1,3 +1,4 @@
+using Juicery.Desktop.Drawing;
 using Juicery.Desktop.Hosting;
 using Juicery.Desktop.Hosting.Graphics;
 using Juicery.Desktop.Hosting.Logging;
@@ -75,6 +76,10 @@ public static class Program
             try
             {
                 window.Run(game.Session, options.ScreenshotPath, options.Frames, game.Scenario, options.ReportStart);
+                if (options.ColourBlindSheet && options.ScreenshotPath is { } picture && !ColourBlindSheet.Write(picture, picture))
+                {
+                    throw new IOException($"could not lay out the colour-blind sheet in {Path.GetFullPath(picture)}");
+                }
             }
             catch (IOException e)
             {

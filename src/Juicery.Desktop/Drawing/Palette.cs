@@ -185,6 +185,9 @@ internal static class Palette
     {
         public static readonly Color WorkerBand = new(214, 72, 64, 255);
         public static readonly Color GuideRim = new(255, 150, 20, 255);
+
+        /// <summary>The farmhand on a hire pad: dark enough to stand out of its lilac tile for every eye.</summary>
+        public static readonly Color HireFigure = new(86, 62, 140, 255);
     }
 
     /// <summary>The flat icons of the interface.</summary>

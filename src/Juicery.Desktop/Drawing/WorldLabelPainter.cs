@@ -75,6 +75,8 @@ internal sealed class WorldLabelPainter
         _slots.Clear();
         _boxes.Clear();
         _importance.Clear();
+        // The interface size grows world labels with the panels: a price is as much a thing to read as the coins.
+        var interfaceScale = world.Interface.Scale;
         _images.Clear();
         world.FindAll(_images);
         foreach (var image in _images)
@@ -82,11 +84,13 @@ internal sealed class WorldLabelPainter
             if (image.Enabled && image.sprite.Length > 0 && WorldProjection.TryProject(camera, image.Transform.Position, screen, out var centre, out var pixelsPerUnit))
             {
                 // Labels pop in and out by scale, so their drawn size follows it.
-                var width = image.size * image.Transform.LossyScale.Y * pixelsPerUnit;
+                var width = image.size * image.Transform.LossyScale.Y * pixelsPerUnit * interfaceScale;
                 if (width >= 1f)
                 {
                     var height = width * image.aspect;
-                    Add(image, null, image, new Rectangle(centre.X - width / 2f, centre.Y - height / 2f, width, height), width);
+                    var group = GroupOf(image);
+                    centre = Spread(group, centre, camera, screen, interfaceScale);
+                    Add(image, group, null, image, new Rectangle(centre.X - width / 2f, centre.Y - height / 2f, width, height), width);
                 }
             }
         }
@@ -96,19 +100,31 @@ internal sealed class WorldLabelPainter
         {
             if (label.Enabled && label.Buffer.Length > 0 && WorldProjection.TryProject(camera, label.Transform.Position, screen, out var centre, out var pixelsPerUnit))
             {
-                var size = label.size * label.Transform.LossyScale.Y * pixelsPerUnit;
+                var size = label.size * label.Transform.LossyScale.Y * pixelsPerUnit * interfaceScale;
                 if (size >= 1f)
                 {
                     var measured = _text.Measure(label.Buffer, size);
-                    Add(label, label, null, new Rectangle(centre.X - measured.X / 2f, centre.Y - measured.Y / 2f, measured.X, measured.Y), size);
+                    var group = GroupOf(label);
+                    centre = Spread(group, centre, camera, screen, interfaceScale);
+                    Add(label, group, label, null, new Rectangle(centre.X - measured.X / 2f, centre.Y - measured.Y / 2f, measured.X, measured.Y), size);
                 }
             }
         }
     }
 
-    private void Add(Component member, WorldText? text, WorldImage? image, Rectangle area, float size)
+    // A label's pieces grow about the label's own point, not each about its middle, so a caption that sat over its
+    // price still sits over it at a larger interface size instead of running into it.
+    private static Vector2 Spread(WorldLabel? group, Vector2 centre, Camera camera, Vector2 screen, float interfaceScale)
     {
-        var group = GroupOf(member);
+        if (group is null || interfaceScale == 1f || !WorldProjection.TryProject(camera, group.Transform.Position, screen, out var anchor, out _))
+        {
+            return centre;
+        }
+        return anchor + (centre - anchor) * interfaceScale;
+    }
+
+    private void Add(Component member, WorldLabel? group, WorldText? text, WorldImage? image, Rectangle area, float size)
+    {
         var box = new ScreenBox(area.X, area.Y, area.Width, area.Height);
         if (_slots.TryGetValue(group ?? member, out var slot))
         {

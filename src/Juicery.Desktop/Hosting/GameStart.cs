@@ -5,6 +5,7 @@ using Juicery.Engine.Services;
 using Juicery.Game.Core;
 using Juicery.Game.Core.Content;
 using Juicery.Game.Scenarios;
+using Juicery.Game.Ui.Accessibility;
 
 namespace Juicery.Desktop.Hosting;
 
@@ -100,6 +101,11 @@ internal sealed class GameStart : IDisposable
             if (options.Level is { } level)
             {
                 store.Set(LevelManager.LevelKey, level - 1);
+                store.Commit();
+            }
+            if (options.InterfaceScale is { } percent)
+            {
+                store.Set(InterfaceScaleSetting.ScaleKey, percent);
                 store.Commit();
             }
             scenario?.PrepareSaves(store);

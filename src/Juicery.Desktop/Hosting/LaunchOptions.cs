@@ -1,7 +1,9 @@
+using System.Globalization;
 using Juicery.Engine.CommandLine;
 using Juicery.Engine.Rendering;
 using Juicery.Game.Core;
 using Juicery.Game.Scenarios;
+using Juicery.Game.Ui.Accessibility;
 
 namespace Juicery.Desktop.Hosting;
 
@@ -43,11 +45,20 @@ public sealed record LaunchOptions
     /// <summary>The season every farm is dressed in for this run, over the one its file gives; null keeps theirs.</summary>
     public string? Season { get; init; }
 
+    /// <summary>The interface size, in percent, stored as the player's choice before play; null keeps the stored one.</summary>
+    public int? InterfaceScale { get; init; }
+
+    /// <summary>Save the screenshot as normal sight beside protanopia, deuteranopia and tritanopia.</summary>
+    public bool ColourBlindSheet { get; init; }
+
     /// <summary>Print the program's version and the commit it was built from.</summary>
     public bool ShowVersion { get; init; }
 
     /// <summary>The program's name in its usage line and at the start of its messages.</summary>
     public const string ProgramName = "juicery";
+
+    private static readonly string[] InterfaceScaleChoices =
+        Array.ConvertAll(InterfaceScaleSetting.Steps, static step => step.ToString(CultureInfo.InvariantCulture));
 
     private static readonly ArgumentReader<LaunchOptions> Reader = new ArgumentReader<LaunchOptions>(ProgramName,
             "Plays the game in a window. The balance report is made by a program of its own, juicery-simulate.")
@@ -72,6 +83,11 @@ public sealed record LaunchOptions
             static (o, quality) => o with { Quality = quality == "low" ? GraphicsChoice.Low : GraphicsChoice.High })
         .Choice("--season", "ID", [.. SeasonIds.All], $"dress every farm in one season for this run: {string.Join(", ", SeasonIds.All)}; for pictures and trying the looks",
             static (o, season) => o with { Season = season })
+        .Choice("--interface-scale", "PERCENT", InterfaceScaleChoices,
+            $"store the interface size before play ({string.Join(", ", InterfaceScaleChoices)} percent), as the Interface row in the settings does",
+            static (o, percent) => o with { InterfaceScale = int.Parse(percent, CultureInfo.InvariantCulture) })
+        .Flag("--colour-blind-sheet", "with --screenshot, save the picture four times over: as normal sight, protanopia, deuteranopia and tritanopia see it",
+            static o => o with { ColourBlindSheet = true })
         .Flag("--verbose", "print the game's log as it plays and keep it in juicery.log, whose errors and warnings are always written", static o => o with { Verbose = true })
         .Flag("--dev", "development mode: F5 clears all progress and starts over, F6 adds 200 coins, F7 fails the level; "
             + "on the pad nearest the farmer F8 forgets what was paid in (logs \"price=> \"), F9 shows its object or its "
@@ -89,6 +105,11 @@ public sealed record LaunchOptions
     {
         if (!Reader.TryRead(args, new LaunchOptions(), out options, out error))
         {
+            return false;
+        }
+        if (options.ColourBlindSheet && options.ScreenshotPath is null)
+        {
+            error = "--colour-blind-sheet needs --screenshot FILE";
             return false;
         }
         if (options.ScreenshotPath is not null && options.Frames is null)

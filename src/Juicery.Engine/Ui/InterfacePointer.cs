@@ -37,6 +37,30 @@ public sealed class InterfacePointer
 
     private UiCanvas? _draggedCanvas;
 
+    /// <summary>The smallest and largest <see cref="Scale"/>: below, texts stop being readable; above, a popup no longer fits a small window.</summary>
+    public const float LeastScale = 0.75f;
+
+    /// <inheritdoc cref="LeastScale"/>
+    public const float MostScale = 1.5f;
+
+    /// <summary>How much larger than laid out every canvas and world label is drawn (1 as laid out), brought inside <see cref="LeastScale"/> to <see cref="MostScale"/>.</summary>
+    /// <remarks>Setting it fits every canvas again at once, on the screen it was fitted to last.</remarks>
+    public float Scale
+    {
+        get => _scale;
+        set
+        {
+            _scale = float.IsFinite(value) ? Math.Clamp(value, LeastScale, MostScale) : 1f;
+            RefreshCanvases();
+            foreach (var canvas in _canvases)
+            {
+                canvas.Resize(canvas.ScreenSize);
+            }
+        }
+    }
+
+    private float _scale = 1f;
+
     /// <summary>Finds the canvases anew and fits each to a screen of <paramref name="screenSize"/> pixels.</summary>
     public void Resize(Vector2 screenSize)
     {

@@ -25,24 +25,33 @@ public sealed class UiCanvas : Component
     /// <summary>The size of the screen it is drawn on now.</summary>
     public Vector2 ScreenSize { get; private set; }
 
+    /// <summary>The world's interface scale the canvas was last fitted with.</summary>
+    public float FittedScale { get; private set; } = 1f;
+
     /// <summary>The canvas's own rectangle, which covers the screen.</summary>
     public UiRect Rect => GetComponent<UiRect>() ?? throw new InvalidOperationException("a canvas needs a UiRect");
 
-    /// <summary>Fits the canvas to a screen of the given pixel size.</summary>
+    /// <summary>Fits the canvas to a screen of the given pixel size, at the world's interface scale.</summary>
+    /// <remarks>
+    /// A larger interface scale makes the canvas fewer units across, so every panel and label grows on screen and the
+    /// layouts that fit panels to the canvas see the smaller room they really have.
+    /// </remarks>
     public void Resize(Vector2 screenSize)
     {
-        if (screenSize.X <= 0 || screenSize.Y <= 0 || screenSize == ScreenSize)
+        var interfaceScale = SceneObject.Scene?.World.Interface.Scale ?? 1f;
+        if (screenSize.X <= 0 || screenSize.Y <= 0 || (screenSize == ScreenSize && interfaceScale == FittedScale))
         {
             return;
         }
         ScreenSize = screenSize;
+        FittedScale = interfaceScale;
         // Anchored positions are what layouts mean; keep them while every parent size changes.
         var anchored = new List<(UiRect Rect, Vector2 Position)>();
         CollectAnchored(Transform, anchored);
         // Blending in log space treats "twice as wide" and "half as tall" alike.
         var logWidth = MathF.Log2(screenSize.X / referenceResolution.X);
         var logHeight = MathF.Log2(screenSize.Y / referenceResolution.Y);
-        ScaleFactor = MathF.Pow(2f, logWidth + (logHeight - logWidth) * matchWidthOrHeight);
+        ScaleFactor = MathF.Pow(2f, logWidth + (logHeight - logWidth) * matchWidthOrHeight) * interfaceScale;
         var rect = Rect;
         rect.anchorMin = rect.anchorMax = rect.pivot = new Vector2(0.5f);
         rect.sizeDelta = screenSize / ScaleFactor;

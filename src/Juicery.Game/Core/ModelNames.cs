@@ -36,6 +36,9 @@ public static class ModelNames
     public const string Arm = "arm";
     public const string Pad = "pad";
     public const string UpgradePad = "upgradePad";
+
+    /// <summary>A hire pad's tile: a farmhand's figure where a price pad has its coin.</summary>
+    public const string HirePad = "hirePad";
     public const string PadFill = "padFill";
     public const string Coin = "coin";
     public const string Sign = "sign";
@@ -101,6 +104,7 @@ public static class ModelNames
         Arm,
         Pad,
         UpgradePad,
+        HirePad,
         PadFill,
         Coin,
         Sign,

@@ -12,6 +12,7 @@ namespace Juicery.Game.Feedback;
 /// One effect runs at a time: starting one drops the running one where it stands, and the new one
 /// ends at normal speed. The physics step always follows the time scale, so physics keeps 50 steps
 /// per second of game time. Pausing (a hidden window) is the clock's own flag and leaves the pace alone.
+/// With <see cref="ReducedMotion"/> on, neither effect starts: the game keeps its normal pace throughout.
 /// </remarks>
 public sealed class TimeManager : Manager<TimeManager>
 {
@@ -46,6 +47,10 @@ public sealed class TimeManager : Manager<TimeManager>
             Log.Error($"slow motion needs a starting scale of 0 or more, got {from}; the time scale stays at {Time.TimeScale}");
             return;
         }
+        if (ReducedMotion.InForce(World.RequireCurrent()))
+        {
+            return;
+        }
         World.RequireCurrent().Routines.StopRoutines(this);
         _ = SlowMotion(duration, from, curve ?? defaultCurve ?? LinearEase);
     }
@@ -57,6 +62,10 @@ public sealed class TimeManager : Manager<TimeManager>
         if (!(timeScale > 0f))
         {
             Log.Error($"hit stop needs a time scale above 0, got {timeScale}; the time scale stays at {Time.TimeScale}");
+            return;
+        }
+        if (ReducedMotion.InForce(World.RequireCurrent()))
+        {
             return;
         }
         World.RequireCurrent().Routines.StopRoutines(this);

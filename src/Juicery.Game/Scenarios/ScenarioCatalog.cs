@@ -12,7 +12,7 @@ namespace Juicery.Game.Scenarios;
 /// <summary>The staged moments the program can play and photograph: the names <c>--scenario</c> takes.</summary>
 public static class ScenarioCatalog
 {
-    public static readonly string[] Names = { "farm", "popup", "pad-half", "pad-stream", "reveal", "menu", "victory", "failed", "settings", "spend", "track", "guide", "unaffordable", "portrait", "settings-tall", "controls", "edge", "walk", "helpers", "away", "labels", "sound-tour", "new-fruit", "tractor" };
+    public static readonly string[] Names = { "farm", "popup", "pad-half", "pad-stream", "reveal", "menu", "victory", "failed", "settings", "spend", "track", "guide", "unaffordable", "portrait", "settings-tall", "controls", "edge", "walk", "helpers", "away", "labels", "sound-tour", "new-fruit", "tractor", "pad-kinds" };
 
     /// <summary>Makes the named scenario for a game started with <paramref name="content"/>.</summary>
     /// <returns>False, with a one-line <paramref name="error"/>, for an unknown name or a farm that lacks a site the scenario walks to.</returns>
@@ -47,6 +47,7 @@ public static class ScenarioCatalog
                 "sound-tour" => new SoundTour(content),
                 "new-fruit" => new NewFruitFarm(content),
                 "tractor" => new TractorCrossing(content),
+                "pad-kinds" => new PadKinds(content),
                 _ => null!,
             };
         }

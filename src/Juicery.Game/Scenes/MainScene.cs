@@ -15,6 +15,7 @@ using Juicery.Game.Level;
 using Juicery.Game.Player.CameraRig;
 using Juicery.Game.Scenes.Prefabs;
 using Juicery.Game.Ui;
+using Juicery.Game.Ui.Accessibility;
 using Juicery.Game.Ui.Layout;
 using Juicery.Game.Ui.Windows;
 
@@ -37,6 +38,8 @@ public static class MainScene
         managers.AddComponent<DataManager>().Configure(content.GameData);
         managers.AddComponent<CoinManager>();
         managers.AddComponent<VibrationManager>();
+        managers.AddComponent<ReducedMotion>();
+        managers.AddComponent<InterfaceScaleSetting>();
         managers.AddComponent<TimeManager>().defaultCurve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
         managers.AddComponent<SoundManager>();
         managers.AddComponent<ButtonSounds>();

@@ -9,7 +9,7 @@ public class LaunchOptionsTests
     public void Reads_every_option()
     {
         Assert.True(LaunchOptions.TryParse(
-            new[] { "--data-dir", "/tmp/saves", "--reset-progress", "--screenshot", "out.png", "--frames", "30", "--scenario", "popup", "--verbose", "--dev", "--quality", "low", "--report-start", "--season", "winter" },
+            new[] { "--data-dir", "/tmp/saves", "--reset-progress", "--screenshot", "out.png", "--frames", "30", "--scenario", "popup", "--verbose", "--dev", "--quality", "low", "--report-start", "--season", "winter", "--interface-scale", "150", "--colour-blind-sheet" },
             out var options, out _));
         Assert.Equal("popup", options.Scenario);
         Assert.True(options.Verbose);
@@ -21,11 +21,14 @@ public class LaunchOptionsTests
         Assert.Equal(GraphicsChoice.Low, options.Quality);
         Assert.True(options.ReportStart);
         Assert.Equal("winter", options.Season);
+        Assert.Equal(150, options.InterfaceScale);
+        Assert.True(options.ColourBlindSheet);
         Assert.True(LaunchOptions.TryParse(new[] { "--quality", "high" }, out var high, out _));
         Assert.Equal(GraphicsChoice.High, high.Quality);
         Assert.True(LaunchOptions.TryParse(Array.Empty<string>(), out var none, out _));
         Assert.Null(none.Quality);
         Assert.Null(none.Season);
+        Assert.Null(none.InterfaceScale);
     }
 
     [Theory]
@@ -55,6 +58,9 @@ public class LaunchOptionsTests
     [InlineData("--quality high --quality low", "--quality is given twice")]
     [InlineData("--data-dir a --verbose --data-dir=b", "--data-dir is given twice")]
     [InlineData("--season monsoon", "--season takes one of spring, summer, autumn, winter")]
+    [InlineData("--interface-scale 110", "--interface-scale takes one of 75, 100, 125, 150")]
+    [InlineData("--interface-scale 150%", "--interface-scale takes one of 75, 100, 125, 150")]
+    [InlineData("--colour-blind-sheet", "--colour-blind-sheet needs --screenshot FILE")]
     [InlineData("--scenario dance", "--scenario takes one of farm, popup, pad-half, pad-stream, reveal, menu, victory, failed, settings, spend, track, ")]
     public void Rejects_bad_arguments_with_a_reason(string line, string reason)
     {

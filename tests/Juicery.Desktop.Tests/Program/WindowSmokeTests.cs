@@ -93,6 +93,9 @@ internal sealed class PngPicture
         return new PngPicture(width, height, Unfilter(raw.ToArray(), width, height, channels));
     }
 
+    /// <summary>The pixel in column <paramref name="x"/> of row <paramref name="y"/>, rows counted from the top.</summary>
+    public (byte R, byte G, byte B) this[int x, int y] => _pixels[y * Width + x];
+
     public int DistinctColours()
     {
         var seen = new HashSet<(byte, byte, byte)>(_pixels);

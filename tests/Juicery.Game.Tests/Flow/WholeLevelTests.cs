@@ -5,6 +5,7 @@ using Juicery.Engine.Services;
 using Juicery.Engine.Ui;
 using Juicery.Game.Core;
 using Juicery.Game.Economy;
+using Juicery.Game.Feedback;
 using Juicery.Game.Level;
 using Juicery.Game.Scenes.Prefabs;
 using Juicery.Game.Tests.Scenes;
@@ -27,10 +28,17 @@ public sealed class WholeLevelTests : IDisposable
         _folder.Delete(recursive: true);
     }
 
-    [Fact]
-    public void The_first_farm_from_a_fresh_save_is_won_and_the_menu_then_offers_level_2_on_the_second_farm()
+    // With reduced motion no hit stop or slow motion stretches the play: the same input wins the same way.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_first_farm_from_a_fresh_save_is_won_and_the_menu_then_offers_level_2_on_the_second_farm(bool reducedMotion)
     {
         using var run = new FarmRun(new MemorySaveStore(), 0, _events.Install);
+        if (reducedMotion)
+        {
+            ReducedMotion.Instance.Toggle();
+        }
         run.StartPlay();
         var earned = EarnOneBottle(run);
         Assert.True(earned > 0);
@@ -48,6 +56,8 @@ public sealed class WholeLevelTests : IDisposable
         // Down the track the gate opened, as a careful player walks it, until the victory is declared.
         run.WalkTrack(new Juicery.Game.Scenarios.TrackWalker(), () => GameManager.Instance.currentGameState == GameManager.GameState.VICTORY, 90f, "the finish");
         Assert.Equal(GameManager.GameState.VICTORY, GameManager.Instance.currentGameState);
+        // The finish line slows time as the farmer crosses it, unless the player asked for less motion.
+        Assert.Equal(reducedMotion, run.World.Clock.TimeScale == 1f);
 
         run.WaitUntil(() => PlaytimeController.instance!.currentScreen is VictoryScreen, FarmTrack.CelebrationSeconds + 1f, "the victory screen after the run over the steps");
         run.Frames(30);

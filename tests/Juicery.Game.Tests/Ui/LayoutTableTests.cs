@@ -5,12 +5,13 @@ using Juicery.Game.Core;
 using Juicery.Game.Economy;
 using Juicery.Game.Scenes.Prefabs;
 using Juicery.Game.Tests.Scenes;
+using Juicery.Game.Ui.Accessibility;
 using Juicery.Game.Ui.Layout;
 using Juicery.Game.Ui.Windows;
 
 namespace Juicery.Game.Tests.Ui;
 
-/// <summary>The shipped interface laid out at window sizes from a portrait phone to 21:9: every screen and popup shows whole, no panel over another.</summary>
+/// <summary>The shipped interface laid out at window sizes from a portrait phone to 21:9 and at every interface size: every screen and popup shows whole, no panel over another.</summary>
 public class LayoutTableTests
 {
     public static TheoryData<int, int> Sizes => new()
@@ -18,12 +19,27 @@ public class LayoutTableTests
         { 400, 700 }, { 405, 720 }, { 600, 1000 }, { 1280, 720 }, { 1920, 1080 }, { 2560, 1440 }, { 2560, 1080 }, { 3440, 1440 }, { 1024, 768 },
     };
 
+    /// <summary>Every window size of the table at every interface size the settings offer.</summary>
+    public static TheoryData<int, int, int> SizesAtEveryScale()
+    {
+        var data = new TheoryData<int, int, int>();
+        foreach (var percent in InterfaceScaleSetting.Steps)
+        {
+            foreach (var size in Sizes)
+            {
+                data.Add((int)size[0], (int)size[1], percent);
+            }
+        }
+        return data;
+    }
+
     [Theory]
-    [MemberData(nameof(Sizes))]
-    public void Every_screen_and_popup_keeps_its_panels_apart_and_inside_the_window(int width, int height)
+    [MemberData(nameof(SizesAtEveryScale))]
+    public void Every_screen_and_popup_keeps_its_panels_apart_and_inside_the_window(int width, int height, int scalePercent)
     {
         var screen = new Vector2(width, height);
         using var run = new FarmRun(developmentMode: true);
+        InterfaceScaleSetting.Instance.Choose(scalePercent);
         run.World.Interface.Resize(screen);
         run.Frames(30);
         AssertLaidOut(run.World, screen, "the menu", atLeast: 3);
@@ -61,12 +77,15 @@ public class LayoutTableTests
     }
 
     [Theory]
-    [InlineData(405, 720)]
-    [InlineData(2560, 1440)]
-    public void The_failure_screen_shows_whole(int width, int height)
+    [InlineData(405, 720, 100)]
+    [InlineData(2560, 1440, 100)]
+    [InlineData(1280, 720, 150)]
+    [InlineData(1024, 768, 150)]
+    public void The_failure_screen_shows_whole(int width, int height, int scalePercent)
     {
         var screen = new Vector2(width, height);
         using var run = new FarmRun();
+        InterfaceScaleSetting.Instance.Choose(scalePercent);
         run.World.Interface.Resize(screen);
         run.World.Input.Tap(screen / 2f);
         run.Frames(10);

@@ -40,6 +40,7 @@ internal static class ModelCatalog
         [ModelNames.Character] = Character(),
         [ModelNames.Pad] = PadLooks.PricePad(),
         [ModelNames.UpgradePad] = PadLooks.UpgradePad(),
+        [ModelNames.HirePad] = PadLooks.HirePad(),
         [ModelNames.PadFill] = PadLooks.PadFill(),
         [ModelNames.Coin] = PadLooks.Coin(),
         [ModelNames.Sign] = PropLooks.Sign(),

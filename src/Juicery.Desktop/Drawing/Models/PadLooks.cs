@@ -7,7 +7,8 @@ using static Juicery.Desktop.Drawing.Palette.Pads;
 
 namespace Juicery.Desktop.Drawing.Models;
 
-/// <summary>The floor tiles the farmer steps on: price pads with a coin mark, upgrade stations with an up-arrow.</summary>
+/// <summary>The floor tiles the farmer steps on: price pads with a coin mark, hire pads with a farmhand's figure, upgrade stations with an up-arrow.</summary>
+/// <remarks>The marks tell the kinds apart where their tints do not (a colour-blind eye sees white and lilac alike), so each is dark on a light tile.</remarks>
 internal static class PadLooks
 {
     /// <summary>As wide as the area that takes the coins, so paying starts where the tile starts.</summary>
@@ -24,6 +25,21 @@ internal static class PadLooks
             Part(Shape.Cylinder, coin, new(0.54f, 0.04f, 0.54f), Palette.CoinGold, PartRole.Solid),
             Part(Shape.Cylinder, coin, new(0.34f, 0.045f, 0.34f), Palette.CoinRim, PartRole.Solid),
             Part(Shape.Cylinder, coin, new(0.26f, 0.05f, 0.26f), Palette.CoinGold, PartRole.Solid),
+        };
+    }
+
+    /// <summary>A hire pad: the price pad's tile with a farmhand's head and shoulders where the coin would be, in the workers' headband red.</summary>
+    public static ModelPart[] HirePad()
+    {
+        var size = PadPrefab.HalfSize * 2f;
+        var figure = new Vector3(0f, 0.07f, -size.Y * 0.3f);
+        return new[]
+        {
+            Part(Shape.RoundedSlab, Vector3.Zero, new(size.X, 0.06f, size.Y), TileEdge, PartRole.Tinted),
+            Part(Shape.RoundedSlab, new(0f, 0.06f, 0f), new(size.X * 0.86f, 0.01f, size.Y * 0.86f), White, PartRole.Tinted),
+            // Shoulders toward the viewer, the head above them up the screen.
+            Part(Shape.Cylinder, figure + new Vector3(0f, 0f, -0.1f), new(0.7f, 0.04f, 0.34f), Palette.Marks.HireFigure, PartRole.Solid),
+            Part(Shape.Cylinder, figure + new Vector3(0f, 0f, 0.2f), new(0.32f, 0.05f, 0.32f), Palette.Marks.HireFigure, PartRole.Solid),
         };
     }
 

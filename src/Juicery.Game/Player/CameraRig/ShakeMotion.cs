@@ -1,9 +1,11 @@
 using Juicery.Engine;
 using Juicery.Engine.Timing;
+using Juicery.Game.Feedback;
 
 namespace Juicery.Game.Player.CameraRig;
 
 /// <summary>The jitter both shake components share: around a rest position while time remains, then back to rest.</summary>
+/// <remarks>With <see cref="ReducedMotion"/> on, a shake asked for runs out at rest: the object never leaves its place.</remarks>
 public abstract class ShakeMotion : Component, IFrameUpdate
 {
     /// <summary>The shaken object; this object when unset.</summary>
@@ -23,6 +25,10 @@ public abstract class ShakeMotion : Component, IFrameUpdate
     public void OnFrame()
     {
         var shaken = camTransform!;
+        if (shakeDuration > 0f && ReducedMotion.InForce(SceneObject.Scene!.World))
+        {
+            shakeDuration = 0f;
+        }
         if (shakeDuration > 0f)
         {
             shaken.LocalPosition = originalPos + SceneObject.Scene!.World.Random.InsideUnitSphere() * shakeAmount;

@@ -38,7 +38,8 @@ public static class PadPrefab
         root.Transform.Position = position;
 
         var area = PrefabKit.Child(scene, root.Transform, "Trigger", Vector3.Zero);
-        PrefabKit.Scenery(area, ModelNames.Pad, hire ? Palette.HirePad : Palette.Pad);
+        // Told apart by their marks as well as by colour: a coin on a price pad, a farmhand's figure on a hire pad.
+        PrefabKit.Scenery(area, hire ? ModelNames.HirePad : ModelNames.Pad, hire ? Palette.HirePad : Palette.Pad);
         var volume = area.AddComponent<BoxCollider>();
         volume.isTrigger = true;
         volume.size = new Vector3(HalfSize.X * 2f, 2f, HalfSize.Y * 2f);

@@ -94,10 +94,11 @@ public static class ScreensPrefab
         var window = Window(scene, canvas, "VictoryScreen", modal: true);
         var screen = window.SceneObject.AddComponent<VictoryScreen>();
         // Without the video offer the panel is shorter by its row, so no gap is left where it would stand.
-        var panel = Fitted(scene, window, "Panel", new Vector2(900f, developmentMode ? 640f : 520f), new Vector2(0f, developmentMode ? -40f : 20f));
+        var panel = Columned(scene, window, "Panel", new Vector2(900f, developmentMode ? 640f : 520f), new Vector2(0f, developmentMode ? -40f : 20f));
         UiKit.Panel(panel, PanelColor, 0.12f);
         // Between the coin counter above and the panel below, touching neither.
-        var title = Fitted(scene, window, "Title", new Vector2(1200f, 140f), new Vector2(0f, 350f));
+        var title = Columned(scene, window, "Title", new Vector2(1200f, 140f), new Vector2(0f, 350f));
+        Column(window, title.Transform.Parent!, panel.Transform.Parent!);
         UiKit.Words(title, TextIds.VictoryTitle, 120f, TextAlign.Center, bold: true).color = Gold;
 
         var reward = UiKit.Rect(scene, "Reward", panel.Transform, new Vector2(0.5f), new Vector2(420f, 170f), new Vector2(0f, 168f));
@@ -136,10 +137,13 @@ public static class ScreensPrefab
     {
         var window = Window(scene, canvas, "FailedScreen", modal: true);
         var screen = window.SceneObject.AddComponent<FailedScreen>();
-        var title = Fitted(scene, window, "Title", new Vector2(1200f, 170f), new Vector2(0f, 200f));
+        var title = Columned(scene, window, "Title", new Vector2(1200f, 170f), new Vector2(0f, 200f));
         var text = UiKit.Words(title, TextIds.FailedTitle, 120f, TextAlign.Center, bold: true);
         text.color = Rgba.FromBytes(255, 96, 84);
-        var retry = UiKit.Button(scene, "TryAgain", window, new Vector2(560f, 150f), new Vector2(0f, -60f), Blue, TextIds.TryAgain, 72f, screen.Restart);
+        // In a holder of its own: the column sets the holder's scale, the pulse the button's.
+        var retryHolder = UiKit.Rect(scene, "TryAgainHolder", window, new Vector2(0.5f), new Vector2(560f, 150f), new Vector2(0f, -60f));
+        Column(window, title.Transform.Parent!, retryHolder.Transform);
+        var retry = UiKit.Button(scene, "TryAgain", retryHolder.Transform, new Vector2(560f, 150f), Vector2.Zero, Blue, TextIds.TryAgain, 72f, screen.Restart);
         retry.isDefault = true;
         screen.retryButton = retry;
         retry.SceneObject.AddComponent<InterfacePanel>();
@@ -236,6 +240,8 @@ public static class ScreensPrefab
         settings.graphicsNote = UiKit.Label(noteLine, 32f, TextAlign.Center);
         settings.graphicsNote.color = new Rgba(1f, 1f, 1f, 0.75f);
         SettingsPagesPrefab.BuildDisplay(scene, pages);
+        var access = SettingsPagesPrefab.AddPage<SettingsPage>(scene, pages, SettingsPagesPrefab.Access).Transform;
+        AccessibilityRowPrefab.Build(scene, access, 230f, Grey);
         var actions = scene.World.Input.Actions.All;
         SettingsPagesPrefab.BuildControls(scene, pages, SettingsPagesPrefab.Controls, PlayerActions(actions), withReset: true);
         if (developmentMode)
@@ -373,6 +379,18 @@ public static class ScreensPrefab
         Fit(holder);
         return UiKit.Rect(scene, name, holder.Transform, new Vector2(0.5f), size, Vector2.Zero);
     }
+
+    // A centred piece of an end screen in a holder that its screen's column places and sizes.
+    private static SceneObject Columned(Scene scene, Transform parent, string name, Vector2 size, Vector2 anchored)
+    {
+        var holder = UiKit.Rect(scene, name + "Holder", parent, new Vector2(0.5f), size, anchored);
+        holder.AddComponent<InterfacePanel>();
+        return UiKit.Rect(scene, name, holder.Transform, new Vector2(0.5f), size, Vector2.Zero);
+    }
+
+    // The pieces' holders, top to bottom, kept together under the coin counter.
+    private static void Column(Transform window, params Transform[] holders) =>
+        window.SceneObject.AddComponent<ScreenColumn>().pieces = Array.ConvertAll(holders, h => h.SceneObject.GetComponent<UiRect>()!);
 
     private static void Finish(UiPopup popup, SceneObject window, Transform panel)
     {

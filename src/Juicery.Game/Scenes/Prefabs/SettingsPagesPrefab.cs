@@ -20,6 +20,7 @@ public static class SettingsPagesPrefab
 
     public const string General = "General";
     public const string Display = "Display";
+    public const string Access = "Access";
     public const string Controls = "Controls";
     public const string DevelopmentKeys = "Dev keys";
 

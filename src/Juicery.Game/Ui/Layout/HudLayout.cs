@@ -13,7 +13,8 @@ namespace Juicery.Game.Ui.Layout;
 /// 2. Narrower (portrait phones, tall windows): the level panel top left and the coins top right, shrunk together to
 ///    share the row; the objective line across under them; the gear, with its tab, under the line at the left.
 /// 3. The upgrade popup fills the room under whichever panels stand above it, shrinking to fit that room.
-/// 4. The walking hint shrinks to the width; the coins fly to wherever the coin icon now is.
+/// 4. The walking hint shrinks to the width, and further where it would reach up beside the gear's panel (a short
+///    canvas: a large interface size) until it stands clear of it; the coins fly to wherever the coin icon now is.
 /// It lays out again only when the canvas changes size.
 /// </remarks>
 public sealed class HudLayout : Component, IFrameUpdate
@@ -25,6 +26,10 @@ public sealed class HudLayout : Component, IFrameUpdate
     private const float SettingsHalfWidth = 60f;
     private const float SettingsReachAbove = 60f;
     private const float SettingsReachBelow = 170f;
+
+    // The walking hint's centre above the bottom edge, and how far its finger circles above that centre.
+    private const float MoveHintLift = 150f;
+    private const float MoveHintReachAbove = 155f;
 
     public UiRect? level;
     public UiRect? coins;
@@ -82,12 +87,14 @@ public sealed class HudLayout : Component, IFrameUpdate
         var coinSize = coins.sizeDelta;
         var lineSize = objective.sizeDelta;
         float freeTop;
+        float gearY;
         if (canvas.X >= WideWidth)
         {
             Place(level, new Vector2(-half.X + WideLevelInset + levelSize.X / 2f, -70f), 1f);
             Place(coins, new Vector2(0f, -70f), 1f);
             Place(objective, new Vector2(0f, -160f), 1f);
-            Place(settings, new Vector2(-half.X + WideGearX, -200f), 1f);
+            gearY = 200f;
+            Place(settings, new Vector2(-half.X + WideGearX, -gearY), 1f);
             // The gear stands beside the popup, not above it: only the line above bounds it.
             freeTop = half.Y - 160f - lineSize.Y / 2f - Margin;
         }
@@ -100,7 +107,7 @@ public sealed class HudLayout : Component, IFrameUpdate
             var line = MathF.Min(1f, (canvas.X - 2f * Margin) / lineSize.X);
             var lineBottom = Margin + rowHeight + Margin + lineSize.Y * line;
             Place(objective, new Vector2(0f, -(lineBottom - lineSize.Y * line / 2f)), line);
-            var gearY = lineBottom + Margin + SettingsReachAbove;
+            gearY = lineBottom + Margin + SettingsReachAbove;
             Place(settings, new Vector2(-half.X + Margin + SettingsHalfWidth, -gearY), 1f);
             freeTop = half.Y - gearY - SettingsReachBelow - Margin;
         }
@@ -111,6 +118,12 @@ public sealed class HudLayout : Component, IFrameUpdate
         if (moveHint is not null)
         {
             var fit = MathF.Min(1f, (canvas.X - 2f * Margin) / moveHint.sizeDelta.X);
+            var gearBottom = half.Y - gearY - SettingsReachBelow;
+            if (-half.Y + MoveHintLift + MoveHintReachAbove * fit > gearBottom - Margin)
+            {
+                var besideGear = canvas.X - 2f * (Margin + 2f * SettingsHalfWidth + Margin);
+                fit = MathF.Min(fit, besideGear / moveHint.sizeDelta.X);
+            }
             moveHint.Transform.LocalScale = new Vector3(fit, fit, 1f);
         }
         PlacePopup(canvas, freeTop);
