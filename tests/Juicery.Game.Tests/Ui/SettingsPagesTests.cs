@@ -78,8 +78,8 @@ public class SettingsPagesTests
     }
 
     [Theory]
-    [InlineData(false, "GeneralTab DisplayTab ControlsTab")]
-    [InlineData(true, "GeneralTab DisplayTab ControlsTab Dev keysTab")]
+    [InlineData(false, "GeneralTab DisplayTab AccessTab ControlsTab")]
+    [InlineData(true, "GeneralTab DisplayTab AccessTab ControlsTab Dev keysTab")]
     public void Only_a_development_run_lists_the_development_keys_each_on_its_own_key(bool developmentMode, string tabs)
     {
         using var run = new FarmRun(developmentMode: developmentMode);
