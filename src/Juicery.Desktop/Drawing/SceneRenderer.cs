@@ -73,7 +73,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawCalls = DrawCells(DrawLayer.Solid, frustum) + _queue.Flush(DrawLayer.Solid, _meshes, ref _material, ref _instanced, Batches) + DrawTwoTones()
             + DrawCell(_batcher.Ground, DrawLayer.Solid, frustum);
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = Color.White;
-        _track.Draw(world, _material);
+        _track.Draw(world, _material, frustum);
         DrawCalls += _track.RoadsDrawn + _silhouette.Draw(_meshes, ref _material);
         CameraPass.BeginSeeThrough();
         if (ShadowBlobs)
@@ -175,11 +175,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = Color.White;
         var meshes = cell.Layer(layer);
-        foreach (var mesh in meshes)
+        var calls = 0;
+        for (var i = 0; i < meshes.Count; i++)
         {
-            Raylib.DrawMesh(mesh, _material, Matrix4x4.Identity);
+            calls += meshes[i].Draw(frustum, _material) ? 1 : 0;
         }
-        return meshes.Count;
+        return calls;
     }
 
     private int DrawTwoTones()

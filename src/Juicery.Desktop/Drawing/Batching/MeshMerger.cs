@@ -1,5 +1,6 @@
 using System.Numerics;
 using Juicery.Desktop.Drawing.Meshes;
+using Juicery.Engine.Rendering;
 using Raylib_cs;
 
 namespace Juicery.Desktop.Drawing.Batching;
@@ -17,10 +18,12 @@ internal sealed class MeshMerger
     private Vector3[] _normals = new Vector3[4096];
     private Color[] _colors = new Color[4096];
     private ushort[] _indices = new ushort[8192];
+    private readonly List<MergedPart> _parts = new();
     private int _vertexCount;
     private int _indexCount;
 
-    public void Add(ShapeGeometry geometry, in Matrix4x4 world, Color color, List<Mesh> into)
+    /// <param name="bounds">The box around the placed part in the world, for leaving it out while it is out of view.</param>
+    public void Add(ShapeGeometry geometry, in Matrix4x4 world, Color color, in Bounds bounds, MergedLayer into)
     {
         var count = geometry.Positions.Length;
         if (_vertexCount + count > MaxVertices)
@@ -37,6 +40,7 @@ internal sealed class MeshMerger
             _normals[at] = Vector3.Normalize(Vector3.TransformNormal(geometry.Normals[i], normalMatrix));
             _colors[at] = Tint(color, geometry, i);
         }
+        _parts.Add(new MergedPart(_indexCount, geometry.Indices.Length, bounds));
         foreach (var index in geometry.Indices)
         {
             _indices[_indexCount++] = (ushort)(_vertexCount + index);
@@ -45,7 +49,7 @@ internal sealed class MeshMerger
     }
 
     /// <summary>Uploads what has been added since the last flush as one more mesh, if anything was.</summary>
-    public void Flush(List<Mesh> into)
+    public void Flush(MergedLayer into)
     {
         if (_vertexCount == 0)
         {
@@ -60,8 +64,10 @@ internal sealed class MeshMerger
         _normals.AsSpan(0, _vertexCount).CopyTo(mesh.NormalsAs<Vector3>());
         _colors.AsSpan(0, _vertexCount).CopyTo(mesh.ColorsAs<Color>());
         _indices.AsSpan(0, _indexCount).CopyTo(mesh.IndicesAs<ushort>());
-        Raylib.UploadMesh(ref mesh, false);
-        into.Add(mesh);
+        // Dynamic: the indices are written again whenever a part comes into view or leaves it.
+        Raylib.UploadMesh(ref mesh, true);
+        into.Next().Fill(mesh, _parts);
+        _parts.Clear();
         _vertexCount = 0;
         _indexCount = 0;
     }

@@ -35,7 +35,7 @@ internal sealed class StaticBatcher : IDisposable
     // Flat things lower than this lie on the ground: they are drawn after everything that stands on them.
     private const float FlatHeight = 0.12f;
 
-    private readonly record struct BakedPart(float Top, ModelPart Part, Matrix4x4 World, Color Color);
+    private readonly record struct BakedPart(Bounds Bounds, ModelPart Part, Matrix4x4 World, Color Color);
 
     private readonly Dictionary<MeshRenderer, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly StaticCell _ground = new((int.MinValue, int.MinValue));
@@ -154,7 +154,7 @@ internal sealed class StaticBatcher : IDisposable
         entry.Cell = null;
     }
 
-    private static readonly Comparison<BakedPart> HighestFirst = (a, b) => b.Top.CompareTo(a.Top);
+    private static readonly Comparison<BakedPart> HighestFirst = (a, b) => b.Bounds.Max.Y.CompareTo(a.Bounds.Max.Y);
 
     private StaticCell CellAt(Vector3 point)
     {
@@ -202,13 +202,14 @@ internal sealed class StaticBatcher : IDisposable
                     }
                     var world = part.Local * entry.World;
                     var color = PartColors.Fixed(part, entry.Color);
+                    var reach = ModelLook.PartBounds(part).Transformed(entry.World);
                     if (cell == _ground)
                     {
-                        _groundParts.Add(new BakedPart(ModelLook.PartBounds(part).Transformed(entry.World).Max.Y, part, world, color));
+                        _groundParts.Add(new BakedPart(reach, part, world, color));
                     }
                     else
                     {
-                        _merger.Add(ShapeGeometries.Get(part.Shape), world, color, into);
+                        _merger.Add(ShapeGeometries.Get(part.Shape), world, color, reach, into);
                     }
                 }
             }
@@ -217,7 +218,7 @@ internal sealed class StaticBatcher : IDisposable
                 _groundParts.Sort(HighestFirst);
                 foreach (var baked in _groundParts)
                 {
-                    _merger.Add(ShapeGeometries.Get(baked.Part.Shape), baked.World, baked.Color, into);
+                    _merger.Add(ShapeGeometries.Get(baked.Part.Shape), baked.World, baked.Color, baked.Bounds, into);
                 }
                 _groundParts.Clear();
             }
