@@ -14,7 +14,8 @@ namespace Juicery.Desktop.Drawing;
 /// <summary>Draws every live mesh renderer of the loaded scenes as the main camera sees it, reading the scene only.</summary>
 /// <remarks>
 /// Resting scenery is drawn from merged meshes, one square of the ground at a time; everything else is gathered
-/// by shape and colour and drawn a group per call. Whatever lies wholly outside the view is left out.
+/// by shape and colour and drawn a group per call. Whatever lies wholly outside the view is left out: a renderer
+/// as a whole, merged scenery part by part, the track chunk by chunk.
 /// </remarks>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
