@@ -8,13 +8,17 @@ using Juicery.Engine.Rendering;
 using Juicery.Game.Core.Content;
 using Raylib_cs;
 
-// Measures the game's frame on its real farms against raylib replaying the same meshes one call each with the
-// same shader and nothing else, in paired blocks so that a machine slowing down weighs on both alike.
+// Measures the game's frame on its real farms against two plain raylib loops with the same shader and matrices:
+// one replaying every part of every renderer one call each, the other drawing one call per part of only what the
+// game's view test passes. Blocks of each alternate, so that a machine slowing down weighs on all alike. Fails when
+// a frame allocates, when the game's frame on a shipped farm is more than 0.8 of the in-view loop's, or when the
+// dense farm's frame is more than 3 times a paid farm's.
 // Needs a display: xvfb-run -a dotnet run -c Release --project bench/Juicery.Bench.Drawing -- [frames per block] [blocks]
 const int Width = 1280;
 const int Height = 720;
 const int WarmUpFrames = 60;
 const int DensePlots = 144;
+const double DenseGoal = 3.0;
 var framesPerBlock = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 120;
 var blocks = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 6;
 var multisampling = args.Contains("--msaa");
@@ -34,24 +38,41 @@ try
     var (font, isTrueType) = FontLibrary.Load();
     using var painter = new WorldPainter(new TextPainter(font, isTrueType));
     Console.WriteLine($"{Width}x{Height}, multisampling {(multisampling ? "on" : "off")}, {blocks} paired blocks of {framesPerBlock} frames, renderer: {GlRenderer.Name() ?? "unknown"}");
-    Console.WriteLine("case                      game ms  bare ms  ratio  game fps  draw calls (bare)  triangles  bytes/frame step+draw");
+    PairedRun.WriteHeader();
     var cases = new (string Name, int Level, bool Unlocked)[]
     {
         ("farm 1, new player", 0, false),
-        ("farm 1, all pads paid", 0, true),
         ("farm 2, new player", 1, false),
         ("farm 3, new player", 2, false),
-        ("farm 2, all pads paid", 1, true),
-        ("farm 3, all pads paid", 2, true),
+        ("farm 1, all pads paid, hands hired", 0, true),
+        ("farm 2, all pads paid, hands hired", 1, true),
+        ("farm 3, all pads paid, hands hired", 2, true),
     };
+    var paidMs = new List<double>();
     foreach (var (name, level, unlocked) in cases)
     {
         using var world = RealFarm.Start(content, level, unlocked, screen);
-        failed |= !PairedRun.Measure(name, world, painter, screen, framesPerBlock, blocks, WarmUpFrames).Report();
+        var run = PairedRun.Measure(name, world, painter, screen, framesPerBlock, blocks, WarmUpFrames);
+        failed |= !run.Report(inViewGoal: true);
+        if (unlocked)
+        {
+            paidMs.Add(run.GameMs);
+        }
     }
-    using (var dense = DenseFarm.Build(DensePlots))
+    using (var denseFarm = DenseFarm.Build(DensePlots))
     {
-        failed |= !PairedRun.Measure($"dense farm, {DensePlots} plots", dense, painter, screen, framesPerBlock, blocks, WarmUpFrames).Report();
+        var run = PairedRun.Measure($"dense farm, {DensePlots} plots", denseFarm, painter, screen, framesPerBlock, blocks, WarmUpFrames);
+        failed |= !run.Report(inViewGoal: false);
+        // Against the middle one of the paid farms, so neither the smallest nor the largest sets the bar.
+        paidMs.Sort();
+        var paid = paidMs[paidMs.Count / 2];
+        var dense = run.GameMs / paid;
+        Console.WriteLine($"dense farm against a paid farm's {paid:F2} ms: {dense:F2}x (goal at most {DenseGoal:F1}x)");
+        if (dense > DenseGoal)
+        {
+            Console.WriteLine($"  FAIL: the dense farm's frame is {dense:F2}x a paid farm's, more than {DenseGoal:F1}x");
+            failed = true;
+        }
     }
 }
 finally

@@ -14,7 +14,8 @@ namespace Juicery.Desktop.Drawing;
 /// <summary>Draws every live mesh renderer of the loaded scenes as the main camera sees it, reading the scene only.</summary>
 /// <remarks>
 /// Resting scenery is drawn from merged meshes, one square of the ground at a time; everything else is gathered
-/// by shape and colour and drawn a group per call. Whatever lies wholly outside the view is left out.
+/// by shape and colour and drawn a group per call. Whatever lies wholly outside the view is left out: a renderer
+/// as a whole, merged scenery part by part, the track chunk by chunk.
 /// </remarks>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
@@ -81,7 +82,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawCalls = DrawCells(DrawLayer.Solid, frustum) + _queue.Flush(DrawLayer.Solid, _meshes, ref _material, ref _instanced, ref _triangles, Batches)
             + DrawTwoTones() + DrawCell(_batcher.Ground, DrawLayer.Solid, frustum);
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = Color.White;
-        _track.Draw(world, _material);
+        _track.Draw(world, _material, frustum);
         _triangles += _track.TrianglesDrawn;
         DrawCalls += _track.RoadsDrawn + _silhouette.Draw(_meshes, ref _material, ref _triangles);
         CameraPass.BeginSeeThrough();
@@ -187,12 +188,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = Color.White;
         var meshes = cell.Layer(layer);
-        foreach (var mesh in meshes)
+        var calls = 0;
+        for (var i = 0; i < meshes.Count; i++)
         {
-            Raylib.DrawMesh(mesh, _material, Matrix4x4.Identity);
-            _triangles += mesh.TriangleCount;
+            if (meshes[i].Draw(frustum, _material))
+            {
+                calls++;
+                _triangles += meshes[i].TrianglesDrawn;
+            }
         }
-        return meshes.Count;
+        return calls;
     }
 
     private int DrawTwoTones()

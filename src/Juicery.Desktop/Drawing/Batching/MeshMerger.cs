@@ -1,5 +1,6 @@
 using System.Numerics;
 using Juicery.Desktop.Drawing.Meshes;
+using Juicery.Engine.Rendering;
 using Raylib_cs;
 
 namespace Juicery.Desktop.Drawing.Batching;
@@ -23,6 +24,7 @@ internal sealed class MeshMerger
     private Vector3[] _normals = new Vector3[4096];
     private Color[] _colors = new Color[4096];
     private ushort[] _indices = new ushort[8192];
+    private readonly List<MergedPart> _parts = new();
     private int _vertexCount;
     private int _indexCount;
 
@@ -35,8 +37,9 @@ internal sealed class MeshMerger
     /// <summary>Leave out the faces nobody sees; off, every triangle is kept, for a reference picture.</summary>
     public bool LeavesOutHidden { get; set; } = true;
 
+    /// <param name="bounds">The box around the placed part in the world, for leaving it out while it is out of view.</param>
     /// <param name="volumes">Solids of the same model whose insides hide this part's triangles, with <paramref name="part"/> its own place among them.</param>
-    public void Add(ShapeGeometry geometry, in Matrix4x4 world, Color color, List<Mesh> into, SolidVolumes? volumes = null, int part = -1)
+    public void Add(ShapeGeometry geometry, in Matrix4x4 world, Color color, in Bounds bounds, MergedLayer into, SolidVolumes? volumes = null, int part = -1)
     {
         var count = geometry.Positions.Length;
         if (_vertexCount + count > MaxVertices)
@@ -60,6 +63,7 @@ internal sealed class MeshMerger
         }
         var indices = geometry.Indices;
         var kept = _vertexCount;
+        var first = _indexCount;
         for (var t = 0; t < indices.Length; t += 3)
         {
             var (a, b, c) = (indices[t], indices[t + 1], indices[t + 2]);
@@ -83,12 +87,16 @@ internal sealed class MeshMerger
             }
         }
         _vertexCount = kept;
+        if (_indexCount > first)
+        {
+            _parts.Add(new MergedPart(first, _indexCount - first, bounds));
+        }
     }
 
     private bool FacesDown(int index) => _placedNormals[index].Y < -DownwardNormal;
 
     /// <summary>Uploads what has been added since the last flush as one more mesh, if anything was.</summary>
-    public void Flush(List<Mesh> into)
+    public void Flush(MergedLayer into)
     {
         if (_vertexCount == 0)
         {
@@ -103,8 +111,10 @@ internal sealed class MeshMerger
         _normals.AsSpan(0, _vertexCount).CopyTo(mesh.NormalsAs<Vector3>());
         _colors.AsSpan(0, _vertexCount).CopyTo(mesh.ColorsAs<Color>());
         _indices.AsSpan(0, _indexCount).CopyTo(mesh.IndicesAs<ushort>());
-        Raylib.UploadMesh(ref mesh, false);
-        into.Add(mesh);
+        // Dynamic: the indices are written again whenever a part comes into view or leaves it.
+        Raylib.UploadMesh(ref mesh, true);
+        into.Next().Fill(mesh, _parts);
+        _parts.Clear();
         _vertexCount = 0;
         _indexCount = 0;
     }

@@ -38,7 +38,7 @@ internal sealed class StaticBatcher : IDisposable
     // Flat things lower than this lie on the ground: they are drawn after everything that stands on them.
     private const float FlatHeight = 0.12f;
 
-    private readonly record struct BakedPart(float Top, Shape Shape, Matrix4x4 World, Color Color);
+    private readonly record struct BakedPart(Bounds Bounds, Shape Shape, Matrix4x4 World, Color Color);
 
     private readonly Dictionary<MeshRenderer, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly StaticCell _ground = new((int.MinValue, int.MinValue));
@@ -175,7 +175,7 @@ internal sealed class StaticBatcher : IDisposable
         entry.Cell = null;
     }
 
-    private static readonly Comparison<BakedPart> HighestFirst = (a, b) => b.Top.CompareTo(a.Top);
+    private static readonly Comparison<BakedPart> HighestFirst = (a, b) => b.Bounds.Max.Y.CompareTo(a.Bounds.Max.Y);
 
     private StaticCell CellAt(Vector3 point)
     {
@@ -229,13 +229,14 @@ internal sealed class StaticBatcher : IDisposable
                     var world = part.Local * entry.World;
                     var color = PartColors.Fixed(part, entry.Color);
                     var shape = _detail.ShapeFor(part.Shape, world, pixelsPerUnit);
+                    var reach = ModelLook.PartBounds(part).Transformed(entry.World);
                     if (cell == _ground)
                     {
-                        _groundParts.Add(new BakedPart(ModelLook.PartBounds(part).Transformed(entry.World).Max.Y, shape, world, color));
+                        _groundParts.Add(new BakedPart(reach, shape, world, color));
                     }
                     else
                     {
-                        _merger.Add(ShapeGeometries.Get(shape), world, color, into, volumes, i);
+                        _merger.Add(ShapeGeometries.Get(shape), world, color, reach, into, volumes, i);
                     }
                 }
             }
@@ -244,7 +245,7 @@ internal sealed class StaticBatcher : IDisposable
                 _groundParts.Sort(HighestFirst);
                 foreach (var baked in _groundParts)
                 {
-                    _merger.Add(ShapeGeometries.Get(baked.Shape), baked.World, baked.Color, into);
+                    _merger.Add(ShapeGeometries.Get(baked.Shape), baked.World, baked.Color, baked.Bounds, into);
                 }
                 _groundParts.Clear();
             }

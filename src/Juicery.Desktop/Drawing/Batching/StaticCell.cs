@@ -1,12 +1,11 @@
 using Juicery.Engine.Rendering;
-using Raylib_cs;
 
 namespace Juicery.Desktop.Drawing.Batching;
 
 /// <summary>The merged scenery of one square of the ground: a few meshes per layer, and the box around them.</summary>
 internal sealed class StaticCell : IDisposable
 {
-    private readonly List<Mesh>[] _layers = { new(), new(), new() };
+    private readonly MergedLayer[] _layers = { new(), new(), new() };
 
     public StaticCell((int X, int Z) key) => Key = key;
 
@@ -19,17 +18,13 @@ internal sealed class StaticCell : IDisposable
 
     public int Members { get; set; }
 
-    public List<Mesh> Layer(DrawLayer layer) => _layers[(int)layer];
+    public MergedLayer Layer(DrawLayer layer) => _layers[(int)layer];
 
     /// <summary>Lets go of the baked meshes, on the card and in memory.</summary>
     public void Clear()
     {
         foreach (var layer in _layers)
         {
-            foreach (var mesh in layer)
-            {
-                Raylib.UnloadMesh(mesh);
-            }
             layer.Clear();
         }
         Members = 0;
