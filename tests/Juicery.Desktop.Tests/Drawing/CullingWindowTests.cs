@@ -24,9 +24,11 @@ public class CullingWindowTests
         using var frame = new OffscreenFrame(Width, Height);
         var sphere = ShapeGeometries.Get(Shape.Sphere);
         var perSphere = sphere.Indices.Length / 3;
-        // Enough spheres in a row that the 16-bit indices split them over more than one mesh.
-        var count = 2 * (ushort.MaxValue + 1) / sphere.Positions.Length + 1;
-        var merger = new MeshMerger();
+        // Enough spheres in a row that the 16-bit indices split them over three meshes or more, even with the
+        // vertices no triangle uses left out.
+        var count = 3 * (ushort.MaxValue + 1) / sphere.Positions.Length + 1;
+        // Every triangle kept, so each sphere sends exactly its own: the cuts have a test of their own.
+        var merger = new MeshMerger { LeavesOutHidden = false };
         var layer = new MergedLayer();
         for (var i = 0; i < count; i++)
         {
