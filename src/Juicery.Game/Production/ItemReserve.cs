@@ -43,6 +43,8 @@ public sealed class ItemReserve : Component
         foreach (var backpack in _backpacks)
         {
             backpack.itemsOnBackpack.EnsureCapacity(backpack.MostItems);
+            // A landed item rides as a child of the backpack.
+            backpack.Transform.ReserveChildren(backpack.Transform.ChildCount + backpack.MostItems);
         }
         _generators.Clear();
         _backpacks.Clear();
