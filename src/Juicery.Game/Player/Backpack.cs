@@ -58,26 +58,10 @@ public sealed class Backpack : Component, IFrameUpdate
     /// <summary>Whole items the backpack holds at the current upgrade level, refreshed every frame.</summary>
     public int capacity;
 
-    /// <summary>Whether one more item fits; a fractional capacity admits the item past its whole part.</summary>
     /// <summary>The most items the backpack will ever hold: its capacity at the top of its upgrade table.</summary>
-    public int MostItems
-    {
-        get
-        {
-            var option = CapacityOption();
-            if (!option.HasTable)
-            {
-                return config.capacity;
-            }
-            var most = 0f;
-            foreach (var step in option.datas!.upgrade)
-            {
-                most = MathF.Max(most, step.value);
-            }
-            return (int)most;
-        }
-    }
+    public int MostItems => CapacityOption() is { HasTable: true } option ? (int)option.datas!.MostValue() : config.capacity;
 
+    /// <summary>Whether one more item fits; a fractional capacity admits the item past its whole part.</summary>
     public bool CanCarry() => CapacityValue() > itemsOnBackpack.Count;
 
     public Vector3 GetPositionOnBackpack(int position)

@@ -51,18 +51,8 @@ public sealed class ItemReserve : Component
         _counts.Clear();
     }
 
-    private static int MostStock(ObjectGenerator generator)
-    {
-        var most = 0f;
-        if (generator.stockUpgrade.datas is { } table)
-        {
-            foreach (var step in table.upgrade)
-            {
-                most = MathF.Max(most, step.value);
-            }
-        }
-        return (int)MathF.Ceiling(most * (1f + generator.startAmmount));
-    }
+    private static int MostStock(ObjectGenerator generator) =>
+        (int)MathF.Ceiling((generator.stockUpgrade.datas?.MostValue() ?? 0f) * (1f + generator.startAmmount));
 
     // Any backpack of the kind may be filled with this one fruit or bottle.
     private int Carried(Item.ItemType type)
