@@ -7,9 +7,13 @@ internal sealed record FrameFigures(string Case, int Frames, double MedianMicros
 {
     public bool Allocated => FramesAllocating > 0;
 
+    /// <summary>Bytes of a case measured from its first frame: what building the world took, and what its first minute of play took.</summary>
+    public (long BeforeFirstFrame, long FirstMinute)? WarmUp { get; init; }
+
     public override string ToString() =>
         $"{Case}: median {MedianMicros:F1} us per frame (95th percentile {P95Micros:F1} us), "
-        + $"median {MedianBytes} bytes per frame, most {MaxBytes}, {FramesAllocating} of {Frames} frames allocated ({TotalBytes} bytes in all)";
+        + $"median {MedianBytes} bytes per frame, most {MaxBytes}, {FramesAllocating} of {Frames} frames allocated ({TotalBytes} bytes in all)"
+        + (WarmUp is var (before, first) ? $"; warm-up: {before} bytes before the first frame, {first} in the first minute of play" : "");
 }
 
 /// <summary>Steps a world frame by frame after a warm-up and counts what each frame costs.</summary>
@@ -19,7 +23,28 @@ internal sealed record FrameFigures(string Case, int Frames, double MedianMicros
 /// </remarks>
 internal static class FrameMeter
 {
-    public static FrameFigures Measure(string name, int warmupFrames, int measuredFrames, Action frame)
+    /// <summary>Measures every frame from the first, with the bytes <paramref name="build"/> allocated before it.</summary>
+    /// <remarks>What a fresh world allocates in its first minutes (pools first used, lists grown) belongs before its first frame, so those frames are measured too.</remarks>
+    public static FrameFigures MeasureFromStart<T>(string name, int measuredFrames, Func<T> build, Action<T> frame) where T : IDisposable
+    {
+        var start = GC.GetAllocatedBytesForCurrentThread();
+        using var world = build();
+        var beforeFirstFrame = GC.GetAllocatedBytesForCurrentThread() - start;
+        var bytes = new long[measuredFrames];
+        var figures = Measure(name, 0, measuredFrames, () => frame(world), bytes);
+        long firstMinute = 0;
+        for (var i = 0; i < Math.Min(measuredFrames, 3600); i++)
+        {
+            firstMinute += bytes[i];
+        }
+        return figures with { WarmUp = (beforeFirstFrame, firstMinute) };
+    }
+
+    public static FrameFigures Measure(string name, int warmupFrames, int measuredFrames, Action frame) =>
+        Measure(name, warmupFrames, measuredFrames, frame, new long[measuredFrames]);
+
+    // Leaves each measured frame's bytes in frame order in bytesPerFrame.
+    private static FrameFigures Measure(string name, int warmupFrames, int measuredFrames, Action frame, long[] bytesPerFrame)
     {
         for (var i = 0; i < warmupFrames; i++)
         {
@@ -37,6 +62,7 @@ internal static class FrameMeter
             bytes[i] = GC.GetAllocatedBytesForCurrentThread() - before;
             micros[i] = clock.Elapsed.TotalMicroseconds;
         }
+        Array.Copy(bytes, bytesPerFrame, measuredFrames);
         var allocating = 0;
         long total = 0;
         foreach (var b in bytes)

@@ -1,8 +1,8 @@
 using Juicery.Bench.Simulation;
 using Juicery.Game.Feedback;
 
-// Steps the game headless in three cases and reports the cost of a frame in steady state. Steady frames
-// must allocate nothing on the managed heap: a frame that does fails the bench.
+// Steps the game headless case by case and reports the cost of a frame: most after a warm-up, two from the very
+// first frame of a fresh world. No measured frame may allocate on the managed heap: one that does fails the bench.
 const float Frame = 1f / 60f;
 const string Pad = "PadGrapeTree2";
 var results = new List<FrameFigures>();
@@ -48,6 +48,25 @@ for (var level = 0; level < 3; level++)
     }
     Console.WriteLine($"  in eleven minutes the helpers sold {sold} bottles for {farm.Coins - Juicery.Game.Economy.CoinManager.StartingBalance} coins; {waiting} of them wait at the end; errors logged: {farm.Errors}");
 }
+
+// A new player from the first frame: the guide leads to pads to pay and upgrades to buy, so trigger entries and
+// popup taps come all the time, and what a fresh world first makes is counted, not warmed away.
+var guide = new Juicery.Game.Scenarios.GuideFollower();
+results.Add(FrameMeter.MeasureFromStart("new player following the guide, spending and upgrading, from the first frame", 60 * 60 * 10,
+    () => new ShippedFarm(), farm =>
+    {
+        guide.BeforeFrame(farm.World);
+        farm.World.Step(Frame);
+    }));
+
+// The largest shipped farm with every helper at work, from the first frame on.
+results.Add(FrameMeter.MeasureFromStart("farm 3, every helper hired, from the first frame", 60 * 60 * 11,
+    () =>
+    {
+        var farm = new ShippedFarm(paidLevel: 2);
+        farm.World.Input.Tap(new System.Numerics.Vector2(960f, 540f));
+        return farm;
+    }, farm => farm.World.Step(Frame)));
 
 const int Generators = 60;
 const int ItemsInFlight = 500;
@@ -123,7 +142,7 @@ foreach (var result in results)
 }
 if (failed)
 {
-    Console.WriteLine("FAILED: steady-state frames allocated managed memory (see the cases above)");
+    Console.WriteLine("FAILED: measured frames allocated managed memory (see the cases above)");
     return 1;
 }
 Console.WriteLine("passed: no measured frame allocated");

@@ -18,13 +18,16 @@ internal sealed class WorldLabelPainter
 
     private readonly TextPainter _text;
     private readonly SpritePainter _sprites = new();
-    private readonly List<WorldText> _texts = new();
-    private readonly List<WorldImage> _images = new();
-    private readonly List<Piece> _pieces = new();
-    private readonly Dictionary<Component, int> _slots = new();
-    private readonly List<ScreenBox> _boxes = new();
-    private readonly List<float> _importance = new();
-    private readonly LabelLayout _layout = new();
+    // Room from the start for as many labels as the layout places; a farm with more grows the lists once, when they first come into view.
+    private const int Room = 256;
+
+    private readonly List<WorldText> _texts = new(Room);
+    private readonly List<WorldImage> _images = new(Room);
+    private readonly List<Piece> _pieces = new(Room);
+    private readonly Dictionary<Component, int> _slots = new(Room);
+    private readonly List<ScreenBox> _boxes = new(Room);
+    private readonly List<float> _importance = new(Room);
+    private readonly LabelLayout _layout = new(Room);
     private readonly List<ShownPanel> _panels = new();
 
     public WorldLabelPainter(TextPainter text) => _text = text;
@@ -79,6 +82,14 @@ internal sealed class WorldLabelPainter
         var interfaceScale = world.Interface.Scale;
         _images.Clear();
         world.FindAll(_images);
+        _texts.Clear();
+        world.FindAll(_texts);
+        // Each label found is at most one piece and one box: room for all of them is made before any is added.
+        var labels = _images.Count + _texts.Count;
+        _pieces.EnsureCapacity(labels);
+        _slots.EnsureCapacity(labels);
+        _boxes.EnsureCapacity(labels);
+        _importance.EnsureCapacity(labels);
         foreach (var image in _images)
         {
             if (image.Enabled && image.sprite.Length > 0 && WorldProjection.TryProject(camera, image.Transform.Position, screen, out var centre, out var pixelsPerUnit))
@@ -94,8 +105,6 @@ internal sealed class WorldLabelPainter
                 }
             }
         }
-        _texts.Clear();
-        world.FindAll(_texts);
         foreach (var label in _texts)
         {
             if (label.Enabled && label.Buffer.Length > 0 && WorldProjection.TryProject(camera, label.Transform.Position, screen, out var centre, out var pixelsPerUnit))

@@ -82,7 +82,8 @@ internal sealed class SaveFile : IDisposable
 
     public Dictionary<string, int> ReadAll()
     {
-        var values = new Dictionary<string, int>(StringComparer.Ordinal);
+        // Room for the keys of many farms, so play adds its first payments and upgrades without growing the table.
+        var values = new Dictionary<string, int>(1024, StringComparer.Ordinal);
         using var command = _connection.CreateCommand();
         command.CommandText = "SELECT key, value FROM progress";
         using var reader = command.ExecuteReader();

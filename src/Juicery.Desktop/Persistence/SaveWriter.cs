@@ -19,10 +19,15 @@ internal sealed class SaveWriter : IDisposable
     // How long the writer waits, while nothing is written, before it checks the save is still the file it has open.
     private static readonly TimeSpan CheckEvery = TimeSpan.FromSeconds(2);
 
+    // Two seconds of frames may queue while the disk is slow; past that the frames' writes gather in the batch the
+    // store holds (see TryRent). Each has room for a busy frame's keys (the wallet, a pad, an upgrade or two).
+    private const int BatchesAhead = 120;
+    private const int ChangesAhead = 16;
+
     private readonly object _gate = new();
-    private readonly Queue<SaveBatch> _queued = new();
-    private readonly Stack<SaveBatch> _free = new();
-    private readonly List<SaveBatch> _taken = new();
+    private readonly Queue<SaveBatch> _queued = new(BatchesAhead);
+    private readonly Stack<SaveBatch> _free = new(BatchesAhead);
+    private readonly List<SaveBatch> _taken = new(BatchesAhead);
     private readonly Dictionary<string, int> _picture;
     private readonly string _path;
     private readonly Action<string> _report;
@@ -47,6 +52,10 @@ internal sealed class SaveWriter : IDisposable
         _file = file;
         _picture = new Dictionary<string, int>(values, StringComparer.Ordinal);
         _report = report;
+        for (var i = 0; i < BatchesAhead; i++)
+        {
+            _free.Push(new SaveBatch(ChangesAhead));
+        }
         if (failure is not null)
         {
             _failure = failure;
@@ -61,11 +70,14 @@ internal sealed class SaveWriter : IDisposable
     public string? Failure => _failure;
 
     /// <summary>An empty batch for the next frame's writes.</summary>
-    public SaveBatch Rent()
+    public SaveBatch Rent() => TryRent(out var batch) ? batch : new SaveBatch(ChangesAhead);
+
+    /// <summary>An empty batch for the next frame's writes, if one waits; false while every batch is queued or being written.</summary>
+    public bool TryRent(out SaveBatch batch)
     {
         lock (_gate)
         {
-            return _free.Count > 0 ? _free.Pop() : new SaveBatch();
+            return _free.TryPop(out batch!);
         }
     }
 

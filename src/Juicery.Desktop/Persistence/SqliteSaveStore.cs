@@ -5,7 +5,8 @@ namespace Juicery.Desktop.Persistence;
 /// <summary>The save store on disk: one SQLite file of key/value rows, answered from memory and written by a thread of its own.</summary>
 /// <remarks>
 /// Reads, writes and <see cref="Commit"/> belong to the main loop; each commit hands that frame's writes to the
-/// writer thread as one transaction, so a killed game loses at most its last frame and never part of one.
+/// writer thread as one transaction, so a killed game loses at most its last frame and never part of one. While the
+/// disk lags by seconds, frames' writes gather into one batch until the writer frees one: still whole frames.
 /// </remarks>
 public sealed class SqliteSaveStore : ISaveStore, IDisposable
 {
@@ -81,18 +82,25 @@ public sealed class SqliteSaveStore : ISaveStore, IDisposable
     public void Commit()
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        if (_frame.IsEmpty)
+        // While the disk is so far behind that no batch is free, this frame's writes stay in the batch and go with
+        // the next frames' in one transaction: every frame is still saved whole, and the frame makes no new batch.
+        if (_frame.IsEmpty || !_writer.TryRent(out var next))
         {
             return;
         }
         _writer.Hand(_frame);
-        _frame = _writer.Rent();
+        _frame = next;
     }
 
     /// <summary>Commits what is pending and waits until the writer has written everything (or failed to).</summary>
     public void Flush()
     {
-        Commit();
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        if (!_frame.IsEmpty)
+        {
+            _writer.Hand(_frame);
+            _frame = _writer.Rent();
+        }
         _writer.Flush();
     }
 

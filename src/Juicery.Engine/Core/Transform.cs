@@ -28,6 +28,9 @@ public sealed class Transform
     /// <summary>The parent transform; null for a root.</summary>
     public Transform? Parent { get; private set; }
 
+    /// <summary>Makes room for <paramref name="count"/> direct children, so parenting that many allocates nothing.</summary>
+    public void ReserveChildren(int count) => _children.EnsureCapacity(count);
+
     /// <summary>How many direct children it has.</summary>
     public int ChildCount => _children.Count;
 

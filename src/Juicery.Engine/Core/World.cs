@@ -456,7 +456,8 @@ public sealed class World : IDisposable
             component.IsStarted = true;
             component.RunStart();
         }
-        _pendingStart.RemoveAll(static c => c.IsDestroyed || c.IsStarted);
+        // One that waits inactive (an idle copy in a pool, a site behind a pad) leaves the list; enabling it puts it back.
+        _pendingStart.RemoveAll(static c => c.IsDestroyed || c.IsStarted || !c.IsActiveAndEnabled);
     }
 
     private void RunPhysics()

@@ -3,7 +3,10 @@ namespace Juicery.Engine.Persistence;
 /// <summary>A save store that lives in memory: for tests and for play without a data folder.</summary>
 public sealed class MemorySaveStore : ISaveStore
 {
-    private readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);
+    // Room for the keys of many farms (a pad's price is first written when a coin lands on it), so play adds keys without growing the table.
+    private const int StartingKeys = 1024;
+
+    private readonly Dictionary<string, int> _values = new(StartingKeys, StringComparer.Ordinal);
 
     /// <summary>How many keys are stored.</summary>
     public int Count => _values.Count;

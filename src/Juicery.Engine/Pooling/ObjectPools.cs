@@ -70,6 +70,19 @@ public sealed class ObjectPools
         copy.IsInPool = true;
     }
 
+    /// <summary>Makes idle copies of <paramref name="template"/> in <paramref name="scene"/>'s pool until <paramref name="count"/> wait there.</summary>
+    /// <remarks>Called as a level loads, so the copies a farm will need at its busiest are made before play, not in its frames.</remarks>
+    public void Fill(SceneObject template, Scene scene, int count)
+    {
+        var pool = PoolFor(template, scene);
+        while (pool.IdleCount < count)
+        {
+            var copy = _world.Instantiate(template, scene);
+            copy.Pool = pool;
+            Return(copy);
+        }
+    }
+
     /// <summary>Idle copies of <paramref name="template"/> waiting in <paramref name="scene"/>'s pool.</summary>
     public int IdleCount(SceneObject template, Scene scene) =>
         scene.Pools is { } pools && pools.TryGetValue(template, out var pool) ? pool.IdleCount : 0;

@@ -14,20 +14,24 @@ namespace Juicery.Engine.Rendering;
 [EmbeddedRecord]
 public sealed class TextBuffer
 {
+    // Room for a caption and a number or two ("LEVEL 12", "3/10", "+1234") from the start, so that a label's
+    // first number is written into room made as the label was built, not in a frame of play.
+    private const int StartingRoom = 48;
+
     [Authored]
-    private char[] _chars = Array.Empty<char>();
+    private char[] _chars = new char[StartingRoom];
 
     [Authored]
     private int _length;
 
-    private char[] _draft = Array.Empty<char>();
+    private char[] _draft = new char[StartingRoom];
     private int _draftLength;
 
     // The text as a string, when one was given or asked for: labels that never change make one string in all.
     private string? _string;
 
     // The text in UTF-8 with a terminating zero, encoded when first asked for after a change.
-    private byte[] _utf8 = Array.Empty<byte>();
+    private byte[] _utf8 = new byte[Encoding.UTF8.GetMaxByteCount(StartingRoom) + 1];
     private int _utf8Length;
     private bool _utf8Current;
 
@@ -222,6 +226,19 @@ public sealed class TextBuffer
         _length = _draftLength;
         _string = null;
         _utf8Current = false;
+    }
+
+    /// <summary>Makes room for texts of up to <paramref name="characters"/> characters now, so writing them later allocates nothing.</summary>
+    /// <remarks>A number takes room for its longest form while it is written: 20 characters for a whole one, 48 for a real one.</remarks>
+    public void EnsureCapacity(int characters)
+    {
+        if (_chars.Length < characters)
+        {
+            var grown = new char[characters];
+            Chars.CopyTo(grown);
+            _chars = grown;
+        }
+        Reserve(characters - _draftLength);
     }
 
     /// <summary>The text as a string, made at most once per change.</summary>

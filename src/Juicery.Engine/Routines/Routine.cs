@@ -70,6 +70,36 @@ public struct RoutineMethodBuilder
     }
 }
 
+/// <summary>Boxes made ahead for the routines of a class, so the first time many of them wait at once costs nothing in play.</summary>
+public static class RoutineBoxes
+{
+    /// <summary>Keeps at least <paramref name="count"/> idle boxes on this thread for every routine method declared in <paramref name="owner"/>.</summary>
+    /// <remarks>Called as a level loads, with how many of them can run at once at the level's busiest (an item's flights: one per item).</remarks>
+    public static void Reserve(Type owner, int count)
+    {
+        foreach (var nested in owner.GetNestedTypes(System.Reflection.BindingFlags.NonPublic))
+        {
+            if (typeof(IAsyncStateMachine).IsAssignableFrom(nested) && BuildsRoutine(nested))
+            {
+                var box = typeof(RoutineBox<>).MakeGenericType(nested);
+                box.GetMethod(nameof(RoutineBox<IAsyncStateMachine>.Reserve))!.Invoke(null, [count]);
+            }
+        }
+    }
+
+    private static bool BuildsRoutine(Type stateMachine)
+    {
+        foreach (var field in stateMachine.GetFields(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic))
+        {
+            if (field.FieldType == typeof(RoutineMethodBuilder))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+}
+
 internal interface IRoutineBox
 {
     Action MoveNextAction { get; }
@@ -92,6 +122,14 @@ internal sealed class RoutineBox<TStateMachine> : IRoutineBox where TStateMachin
     private static Stack<RoutineBox<TStateMachine>> Pool => _pool ??= new Stack<RoutineBox<TStateMachine>>();
 
     public static RoutineBox<TStateMachine> Rent() => Pool.Count > 0 ? Pool.Pop() : new RoutineBox<TStateMachine>();
+
+    public static void Reserve(int count)
+    {
+        while (Pool.Count < count)
+        {
+            Pool.Push(new RoutineBox<TStateMachine>());
+        }
+    }
 
     public void Return()
     {

@@ -22,6 +22,13 @@ public sealed class RoutineScheduler
     /// <summary>Routines suspended now.</summary>
     public int Count => _waiting.Count + _running.Count;
 
+    /// <summary>Makes room for <paramref name="count"/> more routines suspended at once than wait now, so that many never grow a list in play.</summary>
+    public void Reserve(int count)
+    {
+        _waiting.EnsureCapacity(Count + count);
+        _running.EnsureCapacity(Count + count);
+    }
+
     /// <summary>Resumes <paramref name="continuation"/> at the first frame at least <paramref name="seconds"/> of real time from now.</summary>
     public void AfterRealSeconds(double seconds, IRoutineOwner owner, Action continuation) =>
         _waiting.Add(new Entry(continuation, owner, _clock.FrameCount, _clock.UnscaledTime + seconds, Scaled: false));

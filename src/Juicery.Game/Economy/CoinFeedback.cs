@@ -127,6 +127,9 @@ public sealed class CoinFeedback : Component
             _flightOf.Add(0);
         }
         entryTemplate.SetActive(false);
+        // As many flights as coins can be in the air at once, each waiting on the frame loop.
+        RoutineBoxes.Reserve(typeof(CoinFeedback), quantity);
+        world.Routines.Reserve(quantity);
     }
 
     private Vector3 ConvertWorldPositionToUIPosition(Vector3 worldPosition) =>

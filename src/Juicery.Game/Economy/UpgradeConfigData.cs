@@ -22,4 +22,15 @@ public sealed class UpgradeConfigData
 
     /// <summary>Whether the table reaches <paramref name="level"/>.</summary>
     public bool CanUpgrade(int level) => level < upgrade.Length;
+
+    /// <summary>The largest value of any level: a capacity at the top of the table.</summary>
+    public float MostValue()
+    {
+        var most = 0f;
+        foreach (var step in upgrade)
+        {
+            most = MathF.Max(most, step.value);
+        }
+        return most;
+    }
 }

@@ -83,6 +83,15 @@ public sealed class UpgradePopup : Component, IFrameUpdate
         }
     }
 
+    protected override void OnStart()
+    {
+        // A row is written anew at every opening: its texts get their room before play, not at the first opening.
+        foreach (var entry in entries)
+        {
+            entry.ReserveText();
+        }
+    }
+
     protected override void OnDestroy() => StopFollowing();
 
     private void StopFollowing()

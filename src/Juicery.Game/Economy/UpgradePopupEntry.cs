@@ -18,6 +18,9 @@ public sealed class UpgradePopupEntry : Component, IFrameUpdate
     /// <summary>Stands between the current value and the next one.</summary>
     public const string GainArrow = " \u2192 ";
 
+    // Two real numbers take 48 characters each while they are written, and the arrow between them 3.
+    private const int TextRoom = 128;
+
     public static readonly Rgba PriceColor = Rgba.White;
     public static readonly Rgba ShortPriceColor = Rgba.FromBytes(190, 190, 196);
     public static readonly Rgba BuyColor = Rgba.FromBytes(92, 190, 80);
@@ -92,6 +95,14 @@ public sealed class UpgradePopupEntry : Component, IFrameUpdate
     }
 
     public void OnFrame() => ShowAffordability();
+
+    /// <summary>Makes room in the row's texts for the longest they are written with: a name and level, two values and an arrow, a price.</summary>
+    public void ReserveText()
+    {
+        description?.Buffer.EnsureCapacity(TextRoom);
+        gain?.Buffer.EnsureCapacity(TextRoom);
+        value?.Buffer.EnsureCapacity(TextRoom);
+    }
 
     private void ShowAffordability()
     {

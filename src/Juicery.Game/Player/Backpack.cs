@@ -58,6 +58,9 @@ public sealed class Backpack : Component, IFrameUpdate
     /// <summary>Whole items the backpack holds at the current upgrade level, refreshed every frame.</summary>
     public int capacity;
 
+    /// <summary>The most items the backpack will ever hold: its capacity at the top of its upgrade table.</summary>
+    public int MostItems => CapacityOption() is { HasTable: true } option ? (int)option.datas!.MostValue() : config.capacity;
+
     /// <summary>Whether one more item fits; a fractional capacity admits the item past its whole part.</summary>
     public bool CanCarry() => CapacityValue() > itemsOnBackpack.Count;
 

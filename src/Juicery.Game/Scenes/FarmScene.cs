@@ -73,6 +73,7 @@ public static class FarmScene
                 }
             }
         }
+        scene.CreateObject("ItemReserve").AddComponent<ItemReserve>();
         scene.CreateObject("UnlockPan").AddComponent<UnlockPan>().pads = [.. pads.Values];
         GatePrefab.Build(scene, new Vector3(layout.gate.X, 0f, layout.gate.Y), [.. pads.Values], content.GameData.gameplayData.unlockCurve, content, walkable);
         // Planned on the finished area, holes of every site and the gate included.
