@@ -69,6 +69,8 @@ internal sealed class GameSession : IDisposable
         world.Services.Set<IAudio>(Audio);
         _events.Install(world.Services);
         GameScenes.Start(world, _content, _development);
+        // The farm is built and every object started here, on the start thread while the window opens, not in the first frame.
+        world.Settle();
         return world;
     }
 }
