@@ -40,6 +40,12 @@ internal sealed class GameStart : IDisposable
     /// <param name="log">Told what goes wrong; starts writing juicery.log once the saves have shown the folder usable.</param>
     public static GameStart Prepare(LaunchOptions options, string dataDirectory, HostLog log)
     {
+        // SQLite's library and first statements take about as long as the content: they are readied meanwhile.
+        var sqlite = new BackgroundWork<bool>("saves warm-up", static () =>
+        {
+            SqliteSaveStore.WarmUp();
+            return true;
+        });
         GameContent content;
         try
         {
@@ -77,6 +83,7 @@ internal sealed class GameStart : IDisposable
         }
 
         SqliteSaveStore store;
+        sqlite.Finish();
         try
         {
             store = SqliteSaveStore.Open(dataDirectory, log.Warning);
