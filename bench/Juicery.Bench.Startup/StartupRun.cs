@@ -12,13 +12,13 @@ internal static partial class StartupRun
 
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(1);
 
-    /// <summary>The game as a player starts it, on a fresh data folder, quitting after its first frame.</summary>
+    /// <summary>The game as a player starts it, published as it is shipped, on a fresh data folder, quitting after its first frame.</summary>
     public static double Game()
     {
         var data = Path.Combine(Path.GetTempPath(), $"juicery-startup-{Guid.NewGuid():N}");
         try
         {
-            return Measure(Executable("Juicery.Desktop"), "--data-dir", data, "--frames", "1", "--report-start");
+            return Measure(Executable(Path.Combine("game", "Juicery.Desktop")), "--data-dir", data, "--frames", "1", "--report-start");
         }
         finally
         {
@@ -29,8 +29,8 @@ internal static partial class StartupRun
         }
     }
 
-    /// <summary>This bench in one of its bare modes: a window and one frame, nothing else.</summary>
-    public static double Bare(string mode) => Measure(Executable("Juicery.Bench.Startup"), mode);
+    /// <summary>This bench, published beside the game, as the bare window: a window and one frame, nothing else.</summary>
+    public static double Bare() => Measure(Executable(Path.Combine("bare", "Juicery.Bench.Startup")), BareWindow.Mode);
 
     private static string Executable(string name) =>
         Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? name + ".exe" : name);
