@@ -19,6 +19,8 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        var times = new StartTimes();
+        times.Mark("main");
         if (!LaunchOptions.TryParse(args, out var options, out var error))
         {
             Console.Error.WriteLine($"juicery: {error}");
@@ -38,11 +40,11 @@ public static class Program
         // Opening the window takes longest of all; the rest of the start is made meanwhile, on spare cores.
         var dataDirectory = options.DataDirectory ?? DataFolder.Default();
         using var log = new HostLog(options.Verbose);
-        var preparing = new BackgroundWork<GameStart>("game start", () => GameStart.Prepare(options, dataDirectory, log));
+        var preparing = new BackgroundWork<GameStart>("game start", () => GameStart.Prepare(options, dataDirectory, log, times));
         CodeWarmUp.Start(typeof(Program).Assembly, typeof(World).Assembly, typeof(GameScenes).Assembly);
         try
         {
-            return Run(options, preparing, StoredGraphics(options, dataDirectory), log);
+            return Run(options, preparing, StoredGraphics(options, dataDirectory), log, times);
         }
         catch (StartFailedException e)
         {
@@ -55,12 +57,12 @@ public static class Program
     private static GraphicsSettings StoredGraphics(LaunchOptions options, string dataDirectory) =>
         options.ResetProgress ? new GraphicsSettings(new MemorySaveStore()) : GraphicsMirror.Read(dataDirectory);
 
-    private static int Run(LaunchOptions options, BackgroundWork<GameStart> preparing, GraphicsSettings stored, HostLog log)
+    private static int Run(LaunchOptions options, BackgroundWork<GameStart> preparing, GraphicsSettings stored, HostLog log, StartTimes times)
     {
         GameWindow window;
         try
         {
-            window = GameWindow.Open(new WindowGraphics(options.Quality), stored);
+            window = GameWindow.Open(new WindowGraphics(options.Quality), stored, times);
         }
         catch (WindowUnavailableException e)
         {
@@ -72,9 +74,10 @@ public static class Program
         using (window)
         {
             using var game = preparing.Finish();
+            times.Mark("handed over");
             try
             {
-                window.Run(game.Session, options.ScreenshotPath, options.Frames, game.Scenario, options.ReportStart);
+                window.Run(game.Session, options.ScreenshotPath, options.Frames, game.Scenario, options.ReportStart ? times : null);
             }
             catch (IOException e)
             {
