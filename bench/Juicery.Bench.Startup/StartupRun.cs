@@ -13,12 +13,24 @@ internal static partial class StartupRun
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(1);
 
     /// <summary>The game as a player starts it, published as it is shipped, on a fresh data folder, quitting after its first frame.</summary>
-    public static double Game()
+    /// <param name="steps">Gets the time each step of the start was done by, in milliseconds since the process started.</param>
+    public static double Game(Dictionary<string, List<double>> steps)
     {
         var data = Path.Combine(Path.GetTempPath(), $"juicery-startup-{Guid.NewGuid():N}");
         try
         {
-            return Measure(Executable(Path.Combine("game", "Juicery.Desktop")), "--data-dir", data, "--frames", "1", "--report-start");
+            var (firstFrame, printed) = Measure(Executable(Path.Combine("game", "Juicery.Desktop")), "--data-dir", data, "--frames", "1", "--report-start", "--verbose");
+            foreach (Match step in StartStep().Matches(StartLine().Match(printed).Groups[1].Value))
+            {
+                var name = step.Groups[1].Value;
+                if (!steps.TryGetValue(name, out var times))
+                {
+                    times = new List<double>();
+                    steps[name] = times;
+                }
+                times.Add(double.Parse(step.Groups[2].Value, CultureInfo.InvariantCulture));
+            }
+            return firstFrame;
         }
         finally
         {
@@ -30,12 +42,12 @@ internal static partial class StartupRun
     }
 
     /// <summary>This bench, published beside the game, as the bare window: a window and one frame, nothing else.</summary>
-    public static double Bare() => Measure(Executable(Path.Combine("bare", "Juicery.Bench.Startup")), BareWindow.Mode);
+    public static double Bare() => Measure(Executable(Path.Combine("bare", "Juicery.Bench.Startup")), BareWindow.Mode).FirstFrame;
 
     private static string Executable(string name) =>
         Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? name + ".exe" : name);
 
-    private static double Measure(string program, params string[] args)
+    private static (double FirstFrame, string Printed) Measure(string program, params string[] args)
     {
         var start = new ProcessStartInfo(program)
         {
@@ -62,9 +74,16 @@ internal static partial class StartupRun
             throw new InvalidOperationException(
                 $"{Path.GetFileName(program)} exited with {process.ExitCode} without reporting its first frame: {(printed + error.GetAwaiter().GetResult()).Trim()}");
         }
-        return double.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture);
+        return (double.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture), printed);
     }
 
     [GeneratedRegex(@"first frame after (\d+) ms")]
     private static partial Regex FirstFrameLine();
+
+    // The game's --verbose line of its start's steps: "start: main 41 ms, content 95 ms, ...".
+    [GeneratedRegex(@"start: (.*)")]
+    private static partial Regex StartLine();
+
+    [GeneratedRegex(@"([a-z][a-z ]*) (\d+) ms")]
+    private static partial Regex StartStep();
 }
