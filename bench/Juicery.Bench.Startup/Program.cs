@@ -17,6 +17,12 @@ if (args.Length > 0 && (!int.TryParse(args[0], System.Globalization.CultureInfo.
     return 2;
 }
 
+if (StartupRun.Missing() is { } missing)
+{
+    Console.Error.WriteLine($"startup bench: {missing} is not published beside the bench; run it as dotnet run -c Release --project bench/Juicery.Bench.Startup");
+    return 2;
+}
+
 // One round unmeasured first, so the file cache is as warm for the first measured run as for the last.
 StartupRun.Game(new Dictionary<string, List<double>>());
 StartupRun.Bare();

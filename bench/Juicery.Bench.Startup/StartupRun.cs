@@ -12,6 +12,10 @@ internal static partial class StartupRun
 
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(1);
 
+    // Published beside the bench when it is built (the project file says how).
+    private static readonly string GameProgram = Path.Combine("game", "Juicery.Desktop");
+    private static readonly string BareProgram = Path.Combine("bare", "Juicery.Bench.Startup");
+
     /// <summary>The game as a player starts it, published as it is shipped, on a fresh data folder, quitting after its first frame.</summary>
     /// <param name="steps">Gets the time each step of the start was done by, in milliseconds since the process started.</param>
     public static double Game(Dictionary<string, List<double>> steps)
@@ -19,7 +23,7 @@ internal static partial class StartupRun
         var data = Path.Combine(Path.GetTempPath(), $"juicery-startup-{Guid.NewGuid():N}");
         try
         {
-            var (firstFrame, printed) = Measure(Executable(Path.Combine("game", "Juicery.Desktop")), "--data-dir", data, "--frames", "1", "--report-start", "--verbose");
+            var (firstFrame, printed) = Measure(Executable(GameProgram), "--data-dir", data, "--frames", "1", "--report-start", "--verbose");
             foreach (Match step in StartStep().Matches(StartLine().Match(printed).Groups[1].Value))
             {
                 var name = step.Groups[1].Value;
@@ -42,7 +46,20 @@ internal static partial class StartupRun
     }
 
     /// <summary>This bench, published beside the game, as the bare window: a window and one frame, nothing else.</summary>
-    public static double Bare() => Measure(Executable(Path.Combine("bare", "Juicery.Bench.Startup")), BareWindow.Mode).FirstFrame;
+    public static double Bare() => Measure(Executable(BareProgram), BareWindow.Mode).FirstFrame;
+
+    /// <summary>The program of the game or of the bare window that is not there to start, if one is not.</summary>
+    public static string? Missing()
+    {
+        foreach (var program in new[] { GameProgram, BareProgram })
+        {
+            if (!File.Exists(Executable(program)))
+            {
+                return program;
+            }
+        }
+        return null;
+    }
 
     private static string Executable(string name) =>
         Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? name + ".exe" : name);
