@@ -77,6 +77,7 @@ internal sealed class SaveFile : IDisposable
         }
         catch (Exception e) when (e is SqliteException or DllNotFoundException or TypeInitializationException)
         {
+            // The real open meets the same failure and tells it in its one line.
         }
     }
 
