@@ -6,22 +6,18 @@ namespace Juicery.Bench.Startup;
 /// <summary>The floor to compare with: a Raylib-cs program that opens the game's window size, shows one frame and quits.</summary>
 internal static class BareWindow
 {
-    /// <summary>The window as the game opened it before it chose its smooth edges: the floor its start-up goal was set against.</summary>
+    /// <summary>The argument that starts the bench as the bare window: the window as the game opens it on a renderer it has not met before (each measured run has fresh saves).</summary>
     public const string Mode = "bare";
 
-    /// <summary>The window as the game opens it now on a renderer it has not met before (each measured run has fresh saves).</summary>
-    public const string PlainMode = "bare-plain";
-
     // Kept in step with GameWindow by hand: naming its constant would load the game's assembly into the floor.
-    private const ConfigFlags PlainFlags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+    private const ConfigFlags Flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
 
-    public static int Run(bool multisampling)
+    public static int Run()
     {
-        var flags = multisampling ? PlainFlags | ConfigFlags.Msaa4xHint : PlainFlags;
         // Quiet like the game, so neither pays for printing raylib's start-up lines.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // The game's own window (GameWindow): what the window itself costs to open is the floor, not the game's start.
-        Raylib.SetConfigFlags(flags);
+        Raylib.SetConfigFlags(Flags);
         Raylib.InitWindow(StartupRun.Width, StartupRun.Height, "Juicery start-up bench");
         try
         {

@@ -20,6 +20,8 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        var times = new StartTimes();
+        times.Mark("main");
         if (!LaunchOptions.TryParse(args, out var options, out var error))
         {
             Console.Error.WriteLine($"juicery: {error}");
@@ -39,11 +41,11 @@ public static class Program
         // Opening the window takes longest of all; the rest of the start is made meanwhile, on spare cores.
         var dataDirectory = options.DataDirectory ?? DataFolder.Default();
         using var log = new HostLog(options.Verbose);
-        var preparing = new BackgroundWork<GameStart>("game start", () => GameStart.Prepare(options, dataDirectory, log));
+        var preparing = new BackgroundWork<GameStart>("game start", () => GameStart.Prepare(options, dataDirectory, log, times));
         CodeWarmUp.Start(typeof(Program).Assembly, typeof(World).Assembly, typeof(GameScenes).Assembly);
         try
         {
-            return Run(options, preparing, StoredSettings(options, dataDirectory), log);
+            return Run(options, preparing, StoredSettings(options, dataDirectory), log, times);
         }
         catch (StartFailedException e)
         {
@@ -56,12 +58,12 @@ public static class Program
     private static ISaveStore StoredSettings(LaunchOptions options, string dataDirectory) =>
         options.ResetProgress ? new MemorySaveStore() : GraphicsMirror.ReadStore(dataDirectory);
 
-    private static int Run(LaunchOptions options, BackgroundWork<GameStart> preparing, ISaveStore stored, HostLog log)
+    private static int Run(LaunchOptions options, BackgroundWork<GameStart> preparing, ISaveStore stored, HostLog log, StartTimes times)
     {
         GameWindow window;
         try
         {
-            window = GameWindow.Open(new WindowGraphics(options.Quality), new GraphicsSettings(stored), new DisplaySettings(stored));
+            window = GameWindow.Open(new WindowGraphics(options.Quality), new GraphicsSettings(stored), new DisplaySettings(stored), times);
         }
         catch (WindowUnavailableException e)
         {
@@ -73,9 +75,10 @@ public static class Program
         using (window)
         {
             using var game = preparing.Finish();
+            times.Mark("handed over");
             try
             {
-                window.Run(game.Session, options.ScreenshotPath, options.Frames, game.Scenario, options.ReportStart);
+                window.Run(game.Session, options.ScreenshotPath, options.Frames, game.Scenario, options.ReportStart ? times : null);
                 if (options.ColourBlindSheet && options.ScreenshotPath is { } picture && !ColourBlindSheet.Write(picture, picture))
                 {
                     throw new IOException($"could not lay out the colour-blind sheet in {Path.GetFullPath(picture)}");

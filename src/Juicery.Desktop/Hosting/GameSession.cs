@@ -70,6 +70,8 @@ internal sealed class GameSession : IDisposable
         _events.Install(world.Services);
         world.Languages.SystemLanguage = SystemLanguage.Find(Environment.GetEnvironmentVariable);
         GameScenes.Start(world, _content, _development);
+        // The farm is built and every object started here, on the start thread while the window opens, not in the first frame.
+        world.Settle();
         return world;
     }
 }

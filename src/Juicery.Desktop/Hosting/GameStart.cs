@@ -39,8 +39,15 @@ internal sealed class GameStart : IDisposable
     /// <exception cref="StartFailedException">Bad content, a bad scenario, or a folder that cannot be written.</exception>
     /// <param name="dataDirectory">Where the saves and juicery.log are kept.</param>
     /// <param name="log">Told what goes wrong; starts writing juicery.log once the saves have shown the folder usable.</param>
-    public static GameStart Prepare(LaunchOptions options, string dataDirectory, HostLog log)
+    /// <param name="times">Marked as the content, the saves and the world are ready.</param>
+    public static GameStart Prepare(LaunchOptions options, string dataDirectory, HostLog log, StartTimes times)
     {
+        // SQLite's library and first statements take about as long as the content: they are readied meanwhile.
+        var sqlite = new BackgroundWork<bool>("saves warm-up", static () =>
+        {
+            SqliteSaveStore.WarmUp();
+            return true;
+        });
         GameContent content;
         try
         {
@@ -50,6 +57,7 @@ internal sealed class GameStart : IDisposable
         {
             throw new StartFailedException(e.Message, Program.ExitBadInput);
         }
+        times.Mark("content");
         if (options.Season is { } season)
         {
             foreach (var farm in content.Levels)
@@ -78,6 +86,7 @@ internal sealed class GameStart : IDisposable
         }
 
         SqliteSaveStore store;
+        sqlite.Finish();
         try
         {
             store = SqliteSaveStore.Open(dataDirectory, log.Warning);
@@ -87,6 +96,7 @@ internal sealed class GameStart : IDisposable
             throw new StartFailedException($"cannot use the data folder {dataDirectory}: {e.Message}", Program.ExitBadInput);
         }
 
+        times.Mark("saves");
         log.WriteIn(dataDirectory);
         log.Note($"playing from the data folder {dataDirectory}");
         EventFile? events = null;
@@ -111,6 +121,7 @@ internal sealed class GameStart : IDisposable
             scenario?.PrepareSaves(store);
             events = new EventFile(dataDirectory, log.Warning);
             var session = new GameSession(content, store, events, log, options.Development);
+            times.Mark("world");
             return new GameStart(dataDirectory, store, events, session, scenario);
         }
         catch

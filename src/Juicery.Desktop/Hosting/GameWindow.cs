@@ -39,17 +39,20 @@ internal sealed class GameWindow : IDisposable
     /// <param name="graphics">The run's graphics choice, told the renderer once the window exists.</param>
     /// <param name="stored">The player's graphics choice and the renderer the last start found, as the saves hold them.</param>
     /// <param name="display">The player's window size, fullscreen and vertical sync, as the saves hold them.</param>
+    /// <param name="times">Marked once the window is open and once its font and painters are ready.</param>
     /// <exception cref="WindowUnavailableException">No display, or no OpenGL.</exception>
-    public static GameWindow Open(WindowGraphics graphics, GraphicsSettings stored, DisplaySettings display)
+    public static GameWindow Open(WindowGraphics graphics, GraphicsSettings stored, DisplaySettings display, StartTimes times)
     {
         // Without a display raylib fails inside window creation and takes the process down with it.
         if (DisplayProbe.FindProblem() is { } problem)
         {
             throw new WindowUnavailableException(problem);
         }
-        // Finding the system's font starts a process, and drawing its glyphs takes a while: both go on while the window is made.
-        var fontAtlas = new BackgroundWork<FontAtlas?>("font", FontLibrary.Prepare);
+        // Quiet before the helpers start: raylib's level is one for all threads, and decoding the icon tells of itself.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Finding the system's font starts a process, drawing its glyphs takes a while, and the icon is a picture to decode: all of it goes on while the window is made.
+        var fontAtlas = new BackgroundWork<FontAtlas?>("font", FontLibrary.Prepare);
+        var icon = new BackgroundWork<Image?>("icon", WindowIcon.Prepare);
         var flags = ConfigFlags.ResizableWindow | WindowDisplay.OpenFlags(display);
         if (graphics.ChooseMultisampling(stored, Environment.GetEnvironmentVariable))
         {
@@ -63,17 +66,20 @@ internal sealed class GameWindow : IDisposable
             // Any further raylib call without a window would crash the process.
             throw new WindowUnavailableException("OpenGL 3.3 is not available");
         }
+        times.Mark("window");
         try
         {
             graphics.FoundRenderer(GlRenderer.Name());
-            WindowIcon.Apply();
+            WindowIcon.Apply(icon.Finish());
             Raylib.SetExitKey(KeyboardKey.Null);
             var (font, isTrueType) = FontLibrary.Load(fontAtlas.Finish());
             if (display.Fullscreen)
             {
                 Raylib.ToggleFullscreen();
             }
-            return new GameWindow(graphics, display, new TextPainter(font, isTrueType));
+            var window = new GameWindow(graphics, display, new TextPainter(font, isTrueType));
+            times.Mark("painters");
+            return window;
         }
         catch
         {
@@ -85,15 +91,13 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Runs until the player closes the window, until a screenshot is due and saved, or until the frames are run; then closes the window.</summary>
     /// <param name="frames">With a screenshot: the frames to run before it, at most; without one: the frames to run before quitting; null: no limit.</param>
     /// <param name="scenario">A scripted player that steers instead of the devices; a screenshot is taken as soon as it is ready.</param>
-    /// <param name="reportStart">Print how long after the process started the first frame was shown.</param>
-    public void Run(GameSession session, string? screenshotPath, int? frames, IScenario? scenario, bool reportStart)
+    /// <param name="reportStart">Given, print how long after the process started the first frame was shown, and with --verbose each step before it.</param>
+    public void Run(GameSession session, string? screenshotPath, int? frames, IScenario? scenario, StartTimes? reportStart)
     {
         try
         {
             var targetFrameRate = 0;
             bool? gameShown = null;
-            // Sounds asked for before the device is ready are not heard; the first frame does not wait for it.
-            session.Audio.OpenInBackground(GameSounds(), MusicLibrary.Compose, () => session.Log.Warning("no sound device found; playing without sound"));
             var frame = 0;
             if (scenario?.WindowSize is { } size)
             {
@@ -129,6 +133,10 @@ internal sealed class GameWindow : IDisposable
                 // A scripted screenshot steps exact 60 Hz frames so the picture does not depend on the machine.
                 var delta = screenshotPath is null ? MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds) : 1f / 60f;
                 world.Step(delta);
+                if (frame == 0)
+                {
+                    reportStart?.Mark("first step");
+                }
                 session.SaveNotice.Update();
                 session.Haptics.Kick.Advance(delta);
 
@@ -140,15 +148,27 @@ internal sealed class GameWindow : IDisposable
                 {
                     OverlayPainter.DrawNotice(_text, notice, screen);
                 }
+                if (frame == 0)
+                {
+                    reportStart?.Mark("first draw");
+                }
                 Raylib.EndDrawing();
                 if (world.RestartRequested)
                 {
                     session.Restart();
                 }
 
-                if (frame == 0 && reportStart)
+                if (frame == 0)
                 {
-                    session.Log.Info($"first frame after {ProcessAge.Milliseconds():F0} ms");
+                    if (reportStart is not null)
+                    {
+                        reportStart.Mark("first frame");
+                        session.Log.Info($"first frame after {ProcessAge.Milliseconds():F0} ms");
+                        session.Log.Note($"start: {reportStart.Line()}");
+                    }
+                    // Opened once the first frame is shown, so making the sounds and the music does not compete with it.
+                    // Sounds asked for before the device is ready are not heard.
+                    session.Audio.OpenInBackground(GameSounds(), MusicLibrary.Compose, () => session.Log.Warning("no sound device found; playing without sound"));
                 }
                 frame++;
                 if (screenshotPath is not null && (frame >= frames || scenario?.IsReady == true))

@@ -11,10 +11,12 @@ internal static class WindowIcon
     /// <summary>Width and height of the picture, in pixels.</summary>
     public const int Size = 256;
 
-    /// <summary>Sets the icon on the open window; a missing or broken picture costs one line on the error stream, never the window.</summary>
-    public static void Apply()
+    /// <summary>The icon's pixels, ready for <see cref="Apply"/>; needs no window, so it can be done while one opens.</summary>
+    public static Image? Prepare() => Decode(ReadResource());
+
+    /// <summary>Sets a prepared icon on the open window and unloads it; a missing or broken picture costs one line on the error stream, never the window.</summary>
+    public static void Apply(Image? image)
     {
-        var image = Decode(ReadResource());
         if (image is not { } icon)
         {
             Console.Error.WriteLine("juicery: the window icon could not be read; the window has none");

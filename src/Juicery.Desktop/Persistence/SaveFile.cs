@@ -54,6 +54,33 @@ internal sealed class SaveFile : IDisposable
     /// </summary>
     public bool HasMoved => SaveFileIdentity.HasMoved(_connection, Path);
 
+    /// <summary>Loads SQLite and runs the statements a save is opened with on a database in memory, touching no file.</summary>
+    /// <remarks>Done beside the content's loading at start, so the real open finds the library and its code ready.
+    /// A failure here is left for that open to meet and tell.</remarks>
+    public static void WarmUp()
+    {
+        try
+        {
+            using var connection = new SqliteConnection("Data Source=:memory:");
+            connection.Open();
+            CheckpointOnClose(connection, true);
+            Execute(connection, "CREATE TABLE progress (key TEXT NOT NULL PRIMARY KEY, value INTEGER NOT NULL) WITHOUT ROWID");
+            Execute(connection, "INSERT INTO progress (key, value) VALUES ('warm', 1)");
+            using var command = connection.CreateCommand();
+            command.CommandText = "SELECT key, value FROM progress";
+            using var reader = command.ExecuteReader();
+            while (reader.Read())
+            {
+                _ = reader.GetString(0);
+                _ = reader.GetInt64(1);
+            }
+        }
+        catch (Exception e) when (e is SqliteException or DllNotFoundException or TypeInitializationException)
+        {
+            // The real open meets the same failure and tells it in its one line.
+        }
+    }
+
     /// <summary>
     /// Opens the save at <paramref name="path"/>, creating it as needed. A damaged file is moved aside (never deleted),
     /// described in one line through <paramref name="report"/>, and replaced by an empty one.

@@ -25,6 +25,9 @@ public sealed class SqliteSaveStore : ISaveStore, IDisposable
         _frame = writer.Rent();
     }
 
+    /// <summary>Readies SQLite for <see cref="Open"/> without touching any file; any thread may call it.</summary>
+    public static void WarmUp() => SaveFile.WarmUp();
+
     /// <summary>
     /// Opens <see cref="FileName"/> in <paramref name="dataDirectory"/>, creating the folder and the file as needed.
     /// A damaged file is moved aside (never deleted), described in one line through <paramref name="report"/>,

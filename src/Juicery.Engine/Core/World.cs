@@ -27,6 +27,9 @@ public sealed class World : IDisposable
 {
     private const int MaxPhysicsStepsPerFrame = 50;
 
+    // A scene whose start asks for another, and so on: deeper than this is left to the frames.
+    private const int MaxSettleRounds = 4;
+
     private readonly List<Component> _pendingCreate = new();
     private readonly List<Component> _pendingStart = new();
     private readonly List<Component> _frameUpdates = new();
@@ -171,6 +174,24 @@ public sealed class World : IDisposable
             Compact();
         }
         Input.EndFrame();
+        Saves.Commit();
+    }
+
+    /// <summary>Does before the first frame what it would begin with: the waiting start steps and the scene loads they ask for.</summary>
+    /// <remarks>
+    /// No time passes and no per-frame step runs: the first <see cref="Step(float)"/> then finds every object started
+    /// and its level in place. A host calls it on the thread that built the world, so that work goes on while
+    /// its window opens; loads asked for by the loaded scenes' own starts are completed too, a few rounds deep.
+    /// </remarks>
+    public void Settle()
+    {
+        MakeCurrent();
+        RunPendingStarts();
+        for (var round = 0; round < MaxSettleRounds && Scenes.HasPendingRequests; round++)
+        {
+            Scenes.CompleteRequests();
+            RunPendingStarts();
+        }
         Saves.Commit();
     }
 
