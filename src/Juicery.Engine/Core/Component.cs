@@ -60,6 +60,9 @@ public abstract class Component : Routines.IRoutineOwner
 
     internal bool IsEnabledCalled { get; set; }
 
+    /// <summary>Whether the world's list of start steps to run holds it: a flag, as a farm's reserve enables thousands at load.</summary>
+    internal bool IsPendingStart { get; set; }
+
     /// <summary>The owner's first component of class T; null when it has none.</summary>
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
 

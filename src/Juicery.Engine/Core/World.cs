@@ -441,8 +441,9 @@ public sealed class World : IDisposable
         {
             component.IsEnabledCalled = true;
             component.RunEnable();
-            if (!component.IsStarted && !_pendingStart.Contains(component))
+            if (!component.IsStarted && !component.IsPendingStart)
             {
+                component.IsPendingStart = true;
                 _pendingStart.Add(component);
             }
         }
@@ -478,7 +479,23 @@ public sealed class World : IDisposable
             component.RunStart();
         }
         // One that waits inactive (an idle copy in a pool, a site behind a pad) leaves the list; enabling it puts it back.
-        _pendingStart.RemoveAll(static c => c.IsDestroyed || c.IsStarted || !c.IsActiveAndEnabled);
+        DropPendingStarts(onlyDestroyed: false);
+    }
+
+    private void DropPendingStarts(bool onlyDestroyed)
+    {
+        var kept = 0;
+        for (var i = 0; i < _pendingStart.Count; i++)
+        {
+            var component = _pendingStart[i];
+            if (component.IsDestroyed || (!onlyDestroyed && (component.IsStarted || !component.IsActiveAndEnabled)))
+            {
+                component.IsPendingStart = false;
+                continue;
+            }
+            _pendingStart[kept++] = component;
+        }
+        _pendingStart.RemoveRange(kept, _pendingStart.Count - kept);
     }
 
     private void RunPhysics()
@@ -552,7 +569,7 @@ public sealed class World : IDisposable
     {
         _frameUpdates.RemoveAll(static c => c.IsDestroyed);
         _lateUpdates.RemoveAll(static c => c.IsDestroyed);
-        _pendingStart.RemoveAll(static c => c.IsDestroyed);
+        DropPendingStarts(onlyDestroyed: true);
         _compactNeeded = false;
     }
 

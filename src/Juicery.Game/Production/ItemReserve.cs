@@ -21,6 +21,8 @@ public sealed class ItemReserve : Component
         var world = World.RequireCurrent();
         world.FindAll(_generators, includeInactive: true);
         world.FindAll(_backpacks, includeInactive: true);
+        // Only this farm's: another farm loaded beside it (the next level, made ahead) fills its own.
+        _backpacks.RemoveAll(backpack => backpack.SceneObject.Scene != SceneObject.Scene);
         foreach (var generator in _generators)
         {
             if (generator.itemTemplate is { } template && generator.SceneObject.Scene == SceneObject.Scene)

@@ -11,6 +11,7 @@ public class MeshLibraryWindowTests
     public void A_shape_is_uploaded_when_first_asked_for_and_then_reused()
     {
         Skipping.WithoutDisplay();
+        DisplayHold.Keep();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
         Raylib.InitWindow(64, 64, "Juicery meshes");

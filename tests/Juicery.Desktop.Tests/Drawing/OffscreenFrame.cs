@@ -19,6 +19,7 @@ internal sealed class OffscreenFrame : IDisposable
     {
         Width = width;
         Height = height;
+        DisplayHold.Keep();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
         Raylib.InitWindow(width, height, "Juicery offscreen");

@@ -42,8 +42,9 @@ internal sealed class GameDisplay : IDisposable
             return new GameDisplay(Environment.GetEnvironmentVariable("DISPLAY") ?? "", null);
         }
         // The server picks the first free number itself and writes it out once it accepts clients: no race with other servers.
+        // No reset between clients either: the game and the tools that talk to it come and go.
         var start = new ProcessStartInfo(Server) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" })
+        foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp", "-noreset" })
         {
             start.ArgumentList.Add(arg);
         }

@@ -12,7 +12,7 @@ namespace Juicery.Simulator.Levels;
 public static class VariantSearch
 {
     /// <summary>Variants tried per level before the level counts as unfit.</summary>
-    public const int MostTries = 16;
+    public const int MostTries = 48;
 
     /// <param name="load">The content with the given variants played at their levels (by level as players count them).</param>
     /// <param name="told">Told each level's outcome as it is found, from any thread.</param>
