@@ -91,7 +91,10 @@ public static class SettingsPagesPrefab
         page.line.color = Rgba.FromBytes(255, 206, 60);
         if (withReset)
         {
-            UiKit.Button(scene, "Reset", page.Transform, new Vector2(380f, 56f), new Vector2(0f, PageBottom + 30f), Grey, TextIds.ResetControls, 32f, page.ResetToDefaults);
+            var reset = UiKit.Button(scene, "Reset", page.Transform, new Vector2(380f, 56f), new Vector2(0f, PageBottom + 30f), Grey, TextIds.ResetControls, 32f, page.ResetToDefaults);
+            var caption = reset.SceneObject.GetComponentInChildren<UiText>()!;
+            caption.fit = TextFit.ShrinkThenWrap;
+            caption.minFontSize = 24f;
         }
         page.Refresh();
         return page;
@@ -113,7 +116,10 @@ public static class SettingsPagesPrefab
         var row = holder.AddComponent<ControlRow>();
         row.action = action;
         var name = UiKit.Rect(scene, "Name", holder.Transform, new Vector2(0.5f), new Vector2(290f, height), new Vector2(-180f, 0f));
-        UiKit.Words(name, ControlWords.ActionId(action), 34f, TextAlign.Left);
+        var named = UiKit.Words(name, ControlWords.ActionId(action), 34f, TextAlign.Left);
+        // A long name shrinks rather than runs under the first key.
+        named.fit = TextFit.ShrinkThenWrap;
+        named.minFontSize = 26f;
         for (var slot = 0; slot < ControlAction.Slots; slot++)
         {
             var chosen = slot;
