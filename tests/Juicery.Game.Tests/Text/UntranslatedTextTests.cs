@@ -16,7 +16,7 @@ public partial class UntranslatedTextTests
     // Words German writes as English does. Single letters, numbers and symbols are never words here.
     private static readonly HashSet<string> SameInBoth = new(StringComparer.Ordinal)
     {
-        "LEVEL", "MAX", "Auto", "Pause", "Vibration", "Tab", "Pos", "Num", "Shift", "Alt", "Menu", "Lv",
+        "LEVEL", "Vibration", "Pause", "Minus", "Tab",
     };
 
     [Fact]
