@@ -28,6 +28,7 @@ unaffordable         unaffordable  3600
 portrait             portrait      3600
 settings-tall        settings-tall 3600
 controls             controls      3600
+settings-access      settings-access 3600
 edge                 edge          3600
 labels               labels        3600
 tractor              tractor       3600

@@ -21,7 +21,7 @@ public sealed class ControlAction
     /// <summary>The name the saves know it by; never shown.</summary>
     public string Id { get; }
 
-    /// <summary>What the controls page calls it.</summary>
+    /// <summary>Its name in English, for the log and the English refusal line; the controls page shows it in the player's language.</summary>
     public string Name { get; }
 
     /// <summary>Whether it exists only in a development run.</summary>

@@ -57,8 +57,14 @@ public sealed class ControlActions
     /// <summary>The slot of <see cref="Listening"/> the key goes into.</summary>
     public int ListeningSlot { get; private set; }
 
-    /// <summary>What the last key pressed for a rebinding did not do, in one line; empty after one that was taken.</summary>
+    /// <summary>What the last key pressed for a rebinding did not do, in one English line for the log; empty after one that was taken.</summary>
     public string Refusal { get; private set; } = "";
+
+    /// <summary>Why the last key pressed for a rebinding was refused; <see cref="KeyRefusal.None"/> after one that was taken.</summary>
+    public KeyRefusal RefusalKind { get; private set; }
+
+    /// <summary>The key <see cref="RefusalKind"/> is about.</summary>
+    public int RefusedKey { get; private set; }
 
     /// <summary>Raised whenever a key is put on an action, refused, or the listening ends, for a page that shows the keys.</summary>
     public event Action? Changed;
@@ -77,7 +83,7 @@ public sealed class ControlActions
         }
         Listening = action;
         ListeningSlot = slot;
-        Refusal = "";
+        Refuse(KeyRefusal.None, KeyCode.None, "");
         Changed?.Invoke();
     }
 
@@ -95,21 +101,22 @@ public sealed class ControlActions
     /// <summary>Puts <paramref name="key"/> in <paramref name="slot"/> of <paramref name="action"/> and keeps it; false, with <see cref="Refusal"/> saying why, when the key is another's.</summary>
     public bool TryRebind(ControlAction action, int slot, int key)
     {
-        Refusal = RefusalFor(action, slot, key);
-        if (Refusal.Length == 0)
+        var (kind, line) = RefusalFor(action, slot, key);
+        Refuse(kind, key, line);
+        if (kind == KeyRefusal.None)
         {
             action.Put(slot, key);
             _saves.Set(SaveKey(action, slot), key);
         }
         Changed?.Invoke();
-        return Refusal.Length == 0;
+        return kind == KeyRefusal.None;
     }
 
     /// <summary>Every action back on its first keys; the kept bindings are forgotten.</summary>
     public void ResetToDefaults()
     {
         Listening = null;
-        Refusal = "";
+        Refuse(KeyRefusal.None, KeyCode.None, "");
         foreach (var action in _all)
         {
             for (var slot = 0; slot < ControlAction.Slots; slot++)
@@ -229,22 +236,29 @@ public sealed class ControlActions
         return false;
     }
 
-    private string RefusalFor(ControlAction action, int slot, int key)
+    private void Refuse(KeyRefusal kind, int key, string line)
+    {
+        RefusalKind = kind;
+        RefusedKey = key;
+        Refusal = line;
+    }
+
+    private (KeyRefusal, string) RefusalFor(ControlAction action, int slot, int key)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(slot);
         ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(slot, ControlAction.Slots);
         if (key == KeyCode.F11)
         {
-            return "F11 is kept for fullscreen";
+            return (KeyRefusal.KeptForFullscreen, "F11 is kept for fullscreen");
         }
         if (!KeyNames.IsKnown(key))
         {
-            return "That key cannot be used";
+            return (KeyRefusal.Unusable, "That key cannot be used");
         }
         if (action.KeyAt(slot) == key)
         {
-            return "";
+            return (KeyRefusal.None, "");
         }
-        return OwnerOf(key) is { } owner ? $"{KeyNames.Of(key)} is already {owner.Name}'s key" : "";
+        return OwnerOf(key) is { } owner ? (KeyRefusal.Taken, $"{KeyNames.Of(key)} is already {owner.Name}'s key") : (KeyRefusal.None, "");
     }
 }

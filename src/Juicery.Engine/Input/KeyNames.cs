@@ -5,7 +5,8 @@ namespace Juicery.Engine.Input;
 /// <summary>The names the controls page shows for key codes, made once.</summary>
 public static class KeyNames
 {
-    private const int Highest = 348;
+    /// <summary>The highest key code a keyboard key has.</summary>
+    public const int Highest = 348;
     private static readonly string?[] Names = Make();
 
     /// <summary>The name of <paramref name="key"/>; "-" for an empty slot.</summary>

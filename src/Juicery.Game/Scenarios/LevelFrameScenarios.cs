@@ -7,6 +7,7 @@ using Juicery.Game.Core.Configuration;
 using Juicery.Game.Core.Content;
 using Juicery.Game.Economy;
 using Juicery.Game.Level;
+using Juicery.Game.Scenes.Prefabs;
 using Juicery.Game.Ui.Windows;
 
 namespace Juicery.Game.Scenarios;
@@ -115,15 +116,18 @@ internal static class LevelFrameScenarios
         /// <summary>The display page, the gamepad's focus on its last row.</summary>
         public static void DisplayByPad(World world)
         {
-            SettingsPopup.instance?.pages?.ShowPage(1);
+            SettingsPopup.instance?.pages?.ShowPage(SettingsPagesPrefab.Display);
             world.Input.PadButtons.Press(PadButton.Up);
             world.Input.PadButtons.Set(PadButton.Up, false);
         }
 
+        /// <summary>The page of the interface size and reduced motion.</summary>
+        public static void AccessPage(World world) => SettingsPopup.instance?.pages?.ShowPage(SettingsPagesPrefab.Access);
+
         /// <summary>The controls page, with Space refused as a second key for walking up.</summary>
         public static void ControlsWithRefusal(World world)
         {
-            SettingsPopup.instance?.pages?.ShowPage(2);
+            SettingsPopup.instance?.pages?.ShowPage(SettingsPagesPrefab.Controls);
             var actions = world.Input.Actions;
             actions.Listen(actions.WalkUp, 1);
             world.Input.Keys.Press(KeyCode.Space);

@@ -12,7 +12,7 @@ namespace Juicery.Game.Scenarios;
 /// <summary>The staged moments the program can play and photograph: the names <c>--scenario</c> takes.</summary>
 public static class ScenarioCatalog
 {
-    public static readonly string[] Names = { "farm", "popup", "pad-half", "pad-stream", "reveal", "menu", "victory", "failed", "settings", "spend", "track", "guide", "unaffordable", "portrait", "settings-tall", "controls", "edge", "walk", "helpers", "away", "labels", "sound-tour", "new-fruit", "tractor", "pad-kinds" };
+    public static readonly string[] Names = { "farm", "popup", "pad-half", "pad-stream", "reveal", "menu", "victory", "failed", "settings", "spend", "track", "guide", "unaffordable", "portrait", "settings-tall", "controls", "settings-access", "edge", "walk", "helpers", "away", "labels", "sound-tour", "new-fruit", "tractor", "pad-kinds" };
 
     /// <summary>Makes the named scenario for a game started with <paramref name="content"/>.</summary>
     /// <returns>False, with a one-line <paramref name="error"/>, for an unknown name or a farm that lacks a site the scenario walks to.</returns>
@@ -33,6 +33,7 @@ public static class ScenarioCatalog
                 "failed" => new LevelFrameScenarios.Failed(),
                 "settings" => new LevelFrameScenarios.Settings(then: LevelFrameScenarios.Settings.DisplayByPad),
                 "controls" => new LevelFrameScenarios.Settings(then: LevelFrameScenarios.Settings.ControlsWithRefusal),
+                "settings-access" => new LevelFrameScenarios.Settings(then: LevelFrameScenarios.Settings.AccessPage),
                 "spend" => new Spend(content),
                 "track" => new LevelFrameScenarios.Track(content),
                 "guide" => new FollowGuide(),

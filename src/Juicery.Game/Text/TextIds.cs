@@ -31,6 +31,42 @@ public static class TextIds
     public const string Resume = "settings.resume";
     public const string QuitGame = "settings.quit";
 
+    public const string PageGeneral = "settings.page.general";
+    public const string PageDisplay = "settings.page.display";
+    public const string PageAccess = "settings.page.access";
+    public const string PageControls = "settings.page.controls";
+    public const string PageDevelopmentKeys = "settings.page.devKeys";
+
+    public const string FullscreenOn = "settings.fullscreen.on";
+    public const string FullscreenOff = "settings.fullscreen.off";
+    /// <summary>The window's width in place of "{0}" and its height in place of "{1}".</summary>
+    public const string WindowSize = "settings.window";
+    public const string FrameRate30 = "settings.frameRate.30";
+    public const string FrameRate60 = "settings.frameRate.60";
+    public const string FrameRateUnlimited = "settings.frameRate.unlimited";
+    public const string VSyncOn = "settings.vsync.on";
+    public const string VSyncOff = "settings.vsync.off";
+    public const string InterfaceSize = "settings.interface";
+    public const string ReducedMotionOn = "settings.reducedMotion.on";
+    public const string ReducedMotionOff = "settings.reducedMotion.off";
+
+    public const string WaitingKey = "controls.waitingKey";
+    public const string WaitingLine = "controls.waitingLine";
+    public const string ResetControls = "controls.reset";
+    public const string KeptForFullscreen = "controls.keptForFullscreen";
+    public const string UnusableKey = "controls.unusable";
+    /// <summary>The key's name in place of "{0}", the action that has it in place of "{1}".</summary>
+    public const string TakenKey = "controls.taken";
+
+    /// <summary>Put before an action's id, its first letter made small, for the id of its name ("action.walkUp").</summary>
+    public const string ActionPrefix = "action.";
+
+    /// <summary>Put before a named key's English name, without spaces and its first letter small, for the id of its name ("key.pageUp").</summary>
+    public const string KeyPrefix = "key.";
+
+    /// <summary>A key of the number pad, what it bears in place of "{0}": "Pad 7".</summary>
+    public const string PadKey = "key.pad";
+
     public const string QuitQuestion = "quit.question";
     public const string Quit = "quit.quit";
     public const string Stay = "quit.stay";

@@ -44,20 +44,20 @@ public sealed class ControlActionsTests
     }
 
     // What a key pressed for a slot gets: taken, or refused with the line the controls page shows.
-    public static TheoryData<string, int, int, string> Keys => new()
+    public static TheoryData<string, int, int, string, KeyRefusal> Keys => new()
     {
-        // what, slot of Walk up, key, refusal
-        { "a free key", 1, KeyCode.F5, "" },
-        { "the key the slot has already", 0, KeyCode.W, "" },
-        { "its own other slot's key", 1, KeyCode.W, "W is already Walk up's key" },
-        { "another action's", 0, KeyCode.Space, "Space is already Confirm's key" },
-        { "fullscreen's", 0, KeyCode.F11, "F11 is kept for fullscreen" },
-        { "no key at all", 0, 999, "That key cannot be used" },
+        // what, slot of Walk up, key, refusal, and why, for the page that words it in the player's language
+        { "a free key", 1, KeyCode.F5, "", KeyRefusal.None },
+        { "the key the slot has already", 0, KeyCode.W, "", KeyRefusal.None },
+        { "its own other slot's key", 1, KeyCode.W, "W is already Walk up's key", KeyRefusal.Taken },
+        { "another action's", 0, KeyCode.Space, "Space is already Confirm's key", KeyRefusal.Taken },
+        { "fullscreen's", 0, KeyCode.F11, "F11 is kept for fullscreen", KeyRefusal.KeptForFullscreen },
+        { "no key at all", 0, 999, "That key cannot be used", KeyRefusal.Unusable },
     };
 
     [Theory]
     [MemberData(nameof(Keys))]
-    public void A_key_is_refused_when_it_belongs_to_another_and_a_refusal_changes_and_keeps_nothing(string what, int slot, int key, string refusal)
+    public void A_key_is_refused_when_it_belongs_to_another_and_a_refusal_changes_and_keeps_nothing(string what, int slot, int key, string refusal, KeyRefusal why)
     {
         var saves = new MemorySaveStore();
         using var world = new World(saves);
@@ -66,7 +66,7 @@ public sealed class ControlActionsTests
 
         var taken = actions.TryRebind(actions.WalkUp, slot, key);
 
-        Assert.Equal((refusal.Length == 0, refusal), (taken, actions.Refusal));
+        Assert.Equal((refusal.Length == 0, refusal, why, key), (taken, actions.Refusal, actions.RefusalKind, actions.RefusedKey));
         Assert.Equal(taken ? key : before, actions.WalkUp.KeyAt(slot));
         Assert.True(taken == saves.TryGet(ControlActions.SaveKey(actions.WalkUp, slot), out _), what);
     }

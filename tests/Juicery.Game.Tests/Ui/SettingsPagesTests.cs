@@ -56,7 +56,7 @@ public class SettingsPagesTests
             Assert.Equal(("W", "Up"), (walkUp.keys[0]!.text, walkUp.keys[1]!.text));
 
             Tap(run, "Key1", walkUp);
-            Assert.Equal((ControlRow.Waiting, ControlsPage.WaitingLine), (walkUp.keys[1]!.text, page!.line!.text));
+            Assert.Equal(("Press a key", "Press the new key (the pad's B cancels)"), (walkUp.keys[1]!.text, page!.line!.text));
             Key(run, KeyCode.Escape); // Pause's: refused, and the popup stays
             Assert.Equal("Escape is already Pause's key", page.line!.text);
             Assert.True(SettingsPopup.instance!.IsShown);
@@ -75,6 +75,25 @@ public class SettingsPagesTests
         {
             Assert.Equal(KeyCode.Up, fresh.World.Input.Actions.WalkUp.KeyAt(1));
         }
+    }
+
+    [Fact]
+    public void In_german_the_controls_page_names_the_refused_key_and_the_action_that_has_it_in_german()
+    {
+        using var run = Paused(new MemorySaveStore());
+        run.World.Languages.Choose(ShippedLanguages.German);
+        Tap(run, "ControlsTab");
+        var page = SettingsPopup.instance!.pages!.Find(SettingsPagesPrefab.Controls) as ControlsPage;
+        var walkUp = Row("WalkUp");
+
+        Tap(run, "Key1", walkUp);
+        Assert.Equal(("W", "Taste drücken", "Neue Taste drücken (B am Pad bricht ab)"), (walkUp.keys[0]!.text, walkUp.keys[1]!.text, page!.line!.text));
+        Key(run, KeyCode.Space);
+        Assert.Equal("Leertaste gehört schon zu Bestätigen", page.line!.text);
+
+        // The language changed while the line was up: it says the same in the other words.
+        run.World.Languages.Choose(ShippedLanguages.English);
+        Assert.Equal(("Space is already Confirm's key", "Press a key"), (page.line!.text, walkUp.keys[1]!.text));
     }
 
     [Theory]

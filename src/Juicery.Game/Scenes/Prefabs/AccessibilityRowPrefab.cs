@@ -21,9 +21,9 @@ public static class AccessibilityRowPrefab
         var holder = UiKit.Rect(scene, "Accessibility", panel, new Vector2(0.5f), new Vector2(660f, Height + Gap), new Vector2(0f, y - Gap / 2f));
         var row = holder.AddComponent<AccessibilityRow>();
         var size = new Vector2(660f, Height);
-        var scale = UiKit.Button(scene, "InterfaceScale", holder.Transform, size, new Vector2(0f, Gap / 2f), color, AccessibilityRow.ScaleCaption(100), 40f, row.CycleScale);
+        var scale = UiKit.Button(scene, "InterfaceScale", holder.Transform, size, new Vector2(0f, Gap / 2f), color, "", 40f, row.CycleScale);
         row.scaleLabel = scale.SceneObject.GetComponentInChildren<UiText>();
-        var motion = UiKit.Button(scene, "ReducedMotion", holder.Transform, size, new Vector2(0f, -Gap / 2f), color, AccessibilityRow.MotionCaption(false), 40f, row.ToggleMotion);
+        var motion = UiKit.Button(scene, "ReducedMotion", holder.Transform, size, new Vector2(0f, -Gap / 2f), color, "", 40f, row.ToggleMotion);
         row.motionLabel = motion.SceneObject.GetComponentInChildren<UiText>();
         return row;
     }

@@ -224,7 +224,7 @@ public static class ScreensPrefab
         var settings = settingsWindow.AddComponent<SettingsPopup>();
         var pages = SettingsPagesPrefab.Begin(settingsPanel.SceneObject);
         settings.pages = pages;
-        var general = SettingsPagesPrefab.AddPage<SettingsPage>(scene, pages, SettingsPagesPrefab.General).Transform;
+        var general = SettingsPagesPrefab.AddPage<SettingsPage>(scene, pages, SettingsPagesPrefab.General, TextIds.PageGeneral).Transform;
         settings.musicIcon = Switch(scene, general, "Music", TextIds.Music, new Vector2(-220f, 240f), settings.ToggleMusic);
         settings.musicSlider = VolumeSlider(scene, general, "MusicVolume", 240f, settings.MusicMoved, out settings.musicPercent);
         settings.soundIcon = Switch(scene, general, "Sound", TextIds.Sound, new Vector2(-220f, 120f), settings.ToggleSound);
@@ -240,13 +240,13 @@ public static class ScreensPrefab
         settings.graphicsNote = UiKit.Label(noteLine, 32f, TextAlign.Center);
         settings.graphicsNote.color = new Rgba(1f, 1f, 1f, 0.75f);
         SettingsPagesPrefab.BuildDisplay(scene, pages);
-        var access = SettingsPagesPrefab.AddPage<SettingsPage>(scene, pages, SettingsPagesPrefab.Access).Transform;
+        var access = SettingsPagesPrefab.AddPage<SettingsPage>(scene, pages, SettingsPagesPrefab.Access, TextIds.PageAccess).Transform;
         AccessibilityRowPrefab.Build(scene, access, 230f, Grey);
         var actions = scene.World.Input.Actions.All;
-        SettingsPagesPrefab.BuildControls(scene, pages, SettingsPagesPrefab.Controls, PlayerActions(actions), withReset: true);
+        SettingsPagesPrefab.BuildControls(scene, pages, SettingsPagesPrefab.Controls, TextIds.PageControls, PlayerActions(actions), withReset: true);
         if (developmentMode)
         {
-            SettingsPagesPrefab.BuildControls(scene, pages, SettingsPagesPrefab.DevelopmentKeys, DevelopmentActions(actions), withReset: false);
+            SettingsPagesPrefab.BuildControls(scene, pages, SettingsPagesPrefab.DevelopmentKeys, TextIds.PageDevelopmentKeys, DevelopmentActions(actions), withReset: false);
         }
         SettingsPagesPrefab.Finish(scene, pages);
         UiKit.Button(scene, "Resume", settingsPanel, new Vector2(480f, 110f), new Vector2(0f, -305f), Green, TextIds.Resume, 60f, settings.Close).isDefault = true;

@@ -3,6 +3,7 @@ using Juicery.Engine;
 using Juicery.Engine.Input;
 using Juicery.Engine.Rendering;
 using Juicery.Engine.Ui;
+using Juicery.Game.Text;
 using Juicery.Game.Ui.Windows.Settings;
 
 namespace Juicery.Game.Scenes.Prefabs;
@@ -18,6 +19,7 @@ public static class SettingsPagesPrefab
     public const float PageTop = 305f;
     public const float PageBottom = -240f;
 
+    // The pages' names, as code finds a page and names its objects; the tabs show their words from the string tables.
     public const string General = "General";
     public const string Display = "Display";
     public const string Access = "Access";
@@ -31,13 +33,14 @@ public static class SettingsPagesPrefab
     /// <summary>The pages' switch, on the popup's panel; pages are added to it in tab order.</summary>
     public static SettingsPages Begin(SceneObject panel) => panel.AddComponent<SettingsPages>();
 
-    /// <summary>A new empty page named <paramref name="title"/> on its own tab.</summary>
-    public static T AddPage<T>(Scene scene, SettingsPages pages, string title) where T : SettingsPage, new()
+    /// <summary>A new empty page named <paramref name="title"/>, on its own tab that shows the text of <paramref name="titleId"/>.</summary>
+    public static T AddPage<T>(Scene scene, SettingsPages pages, string title, string titleId) where T : SettingsPage, new()
     {
         var holder = scene.CreateObject(title + "Page", pages.Transform);
         UiKit.Stretch(holder);
         var page = holder.AddComponent<T>();
         page.title = title;
+        page.titleId = titleId;
         pages.pages = [.. pages.pages, page];
         return page;
     }
@@ -52,7 +55,11 @@ public static class SettingsPagesPrefab
         {
             var index = i;
             var x = -RowWidth / 2f + width * (i + 0.5f);
-            tabs[i] = UiKit.Button(scene, pages.pages[i].title + "Tab", pages.Transform, new Vector2(width - 10f, 70f), new Vector2(x, StripY), SettingsPages.OtherTab, pages.pages[i].title, 34f, () => pages.ShowPage(index));
+            tabs[i] = UiKit.Button(scene, pages.pages[i].title + "Tab", pages.Transform, new Vector2(width - 10f, 70f), new Vector2(x, StripY), SettingsPages.OtherTab, pages.pages[i].titleId, 34f, () => pages.ShowPage(index));
+            // Five tabs share the strip in a development run: a long name shrinks to its tab.
+            var caption = tabs[i].SceneObject.GetComponentInChildren<UiText>()!;
+            caption.fit = TextFit.ShrinkThenWrap;
+            caption.minFontSize = 24f;
         }
         pages.tabs = tabs;
         pages.ShowPage(0);
@@ -61,7 +68,7 @@ public static class SettingsPagesPrefab
     /// <summary>Windowed or fullscreen, the window's size, the frame-rate cap and vertical sync.</summary>
     public static void BuildDisplay(Scene scene, SettingsPages pages)
     {
-        var page = AddPage<DisplayPage>(scene, pages, Display);
+        var page = AddPage<DisplayPage>(scene, pages, Display, TextIds.PageDisplay);
         Row<FullscreenRow>(scene, page, "Fullscreen", 230f);
         Row<WindowSizeRow>(scene, page, "WindowSize", 110f);
         Row<FrameCapRow>(scene, page, "FrameCap", -10f);
@@ -69,9 +76,9 @@ public static class SettingsPagesPrefab
     }
 
     /// <summary>A page of <paramref name="actions"/>, each with its two keys, the refusal line and, if asked, the reset.</summary>
-    public static ControlsPage BuildControls(Scene scene, SettingsPages pages, string title, IReadOnlyList<ControlAction> actions, bool withReset)
+    public static ControlsPage BuildControls(Scene scene, SettingsPages pages, string title, string titleId, IReadOnlyList<ControlAction> actions, bool withReset)
     {
-        var page = AddPage<ControlsPage>(scene, pages, title);
+        var page = AddPage<ControlsPage>(scene, pages, title, titleId);
         // The line and the reset take the bottom of the page; the rows share the rest evenly, at most 62 apart.
         var bottom = PageBottom + (withReset ? 110f : 55f);
         var step = MathF.Min(62f, (PageTop - bottom) / Math.Max(1, actions.Count));
@@ -84,8 +91,12 @@ public static class SettingsPagesPrefab
         page.line.color = Rgba.FromBytes(255, 206, 60);
         if (withReset)
         {
-            UiKit.Button(scene, "Reset", page.Transform, new Vector2(380f, 56f), new Vector2(0f, PageBottom + 30f), Grey, "Reset to defaults", 32f, page.ResetToDefaults);
+            var reset = UiKit.Button(scene, "Reset", page.Transform, new Vector2(380f, 56f), new Vector2(0f, PageBottom + 30f), Grey, TextIds.ResetControls, 32f, page.ResetToDefaults);
+            var caption = reset.SceneObject.GetComponentInChildren<UiText>()!;
+            caption.fit = TextFit.ShrinkThenWrap;
+            caption.minFontSize = 24f;
         }
+        page.Refresh();
         return page;
     }
 
@@ -105,7 +116,10 @@ public static class SettingsPagesPrefab
         var row = holder.AddComponent<ControlRow>();
         row.action = action;
         var name = UiKit.Rect(scene, "Name", holder.Transform, new Vector2(0.5f), new Vector2(290f, height), new Vector2(-180f, 0f));
-        UiKit.Label(name, 34f, TextAlign.Left).text = action.Name;
+        var named = UiKit.Words(name, ControlWords.ActionId(action), 34f, TextAlign.Left);
+        // A long name shrinks rather than runs under the first key.
+        named.fit = TextFit.ShrinkThenWrap;
+        named.minFontSize = 26f;
         for (var slot = 0; slot < ControlAction.Slots; slot++)
         {
             var chosen = slot;
@@ -116,6 +130,5 @@ public static class SettingsPagesPrefab
             caption.minFontSize = 20f;
             row.keys[slot] = caption;
         }
-        row.Refresh(scene.World.Input.Actions);
     }
 }

@@ -1,6 +1,9 @@
 using Juicery.Engine;
+using Juicery.Engine.Rendering;
+using Juicery.Engine.Text;
 using Juicery.Engine.Ui;
 using Juicery.Game.Feedback;
+using Juicery.Game.Text;
 
 namespace Juicery.Game.Ui.Accessibility;
 
@@ -13,15 +16,25 @@ public sealed class AccessibilityRow : Component
     /// <summary>The motion button's caption, naming the switch's state.</summary>
     public UiText? motionLabel;
 
-    // Made once: the captions are all known before play.
-    private static readonly string[] ScaleCaptions = Array.ConvertAll(InterfaceScaleSetting.Steps, MakeScaleCaption);
+    // A caption for each size offered, made once per language.
+    private string[] _scaleCaptions = Array.Empty<string>();
+    private Language? _captionsFor;
+    private LanguageWatch? _language;
 
-    /// <summary>The size button's caption at <paramref name="percent"/>.</summary>
-    public static string ScaleCaption(int percent) =>
-        ScaleCaptions[Array.IndexOf(InterfaceScaleSetting.Steps, InterfaceScaleSetting.Nearest(percent))];
+    /// <summary>The size button's caption at <paramref name="percent"/> in the language spoken.</summary>
+    public string ScaleCaption(int percent)
+    {
+        var language = Words.In(SceneObject.Scene!.World);
+        if (!ReferenceEquals(language, _captionsFor))
+        {
+            _scaleCaptions = MakeScaleCaptions(language);
+            _captionsFor = language;
+        }
+        return _scaleCaptions[Array.IndexOf(InterfaceScaleSetting.Steps, InterfaceScaleSetting.Nearest(percent))];
+    }
 
-    /// <summary>The motion button's caption with the switch <paramref name="on"/>.</summary>
-    public static string MotionCaption(bool on) => on ? "Reduced motion: On" : "Reduced motion: Off";
+    /// <summary>The motion button's caption with the switch <paramref name="on"/>, in the language spoken.</summary>
+    public string MotionCaption(bool on) => Words.Of(SceneObject.Scene!.World, on ? TextIds.ReducedMotionOn : TextIds.ReducedMotionOff);
 
     /// <summary>Steps the interface size to the next one offered.</summary>
     public void CycleScale()
@@ -50,8 +63,19 @@ public sealed class AccessibilityRow : Component
         }
     }
 
+    protected override void OnCreate() => _language = new LanguageWatch(SceneObject.Scene!.World, Refresh);
+
     protected override void OnStart() => Refresh();
 
-    private static string MakeScaleCaption(int percent) =>
-        "Interface: " + percent.ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
+    protected override void OnDestroy() => _language?.Dispose();
+
+    private static string[] MakeScaleCaptions(Language language)
+    {
+        var caption = new TextBuffer();
+        return Array.ConvertAll(InterfaceScaleSetting.Steps, percent =>
+        {
+            caption.SetFormat(language.Text(TextIds.InterfaceSize), percent, language.Numbers);
+            return caption.ToString();
+        });
+    }
 }

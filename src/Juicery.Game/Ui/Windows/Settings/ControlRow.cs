@@ -1,15 +1,14 @@
 using Juicery.Engine;
 using Juicery.Engine.Input;
+using Juicery.Engine.Text;
 using Juicery.Engine.Ui;
+using Juicery.Game.Text;
 
 namespace Juicery.Game.Ui.Windows.Settings;
 
 /// <summary>One action of the controls page: its name and a button for each of its keys; a press waits for the new key.</summary>
 public sealed class ControlRow : Component
 {
-    /// <summary>Shown on a key's button while the next key pressed goes there.</summary>
-    public const string Waiting = "Press a key";
-
     public ControlAction? action;
 
     /// <summary>The caption of each key's button, by slot.</summary>
@@ -33,8 +32,8 @@ public sealed class ControlRow : Component
         }
     }
 
-    /// <summary>Shows the action's keys as they are now.</summary>
-    public void Refresh(ControlActions actions)
+    /// <summary>Shows the action's keys as they are now, named in <paramref name="language"/>; the slot awaiting a key asks for one.</summary>
+    public void Refresh(ControlActions actions, ControlWords words, Language language)
     {
         if (action is null)
         {
@@ -44,7 +43,7 @@ public sealed class ControlRow : Component
         {
             if (keys[slot] is { } caption)
             {
-                caption.text = actions.Listening == action && actions.ListeningSlot == slot ? Waiting : KeyNames.Of(action.KeyAt(slot));
+                caption.text = actions.Listening == action && actions.ListeningSlot == slot ? language.Text(TextIds.WaitingKey) : words.KeyName(language, action.KeyAt(slot));
             }
         }
     }

@@ -1,16 +1,17 @@
 using Juicery.Engine.Rendering;
+using Juicery.Game.Text;
 
 namespace Juicery.Game.Ui.Windows.Settings;
 
 /// <summary>The most frames a second: 60, 30 or no limit.</summary>
 public sealed class FrameCapRow : SettingsRow
 {
-    public override string Caption() => World.Display.Cap switch
+    public override string Caption() => Text(World.Display.Cap switch
     {
-        FrameCap.Thirty => "Frame rate: 30",
-        FrameCap.Unlimited => "Frame rate: Unlimited",
-        _ => "Frame rate: 60",
-    };
+        FrameCap.Thirty => TextIds.FrameRate30,
+        FrameCap.Unlimited => TextIds.FrameRateUnlimited,
+        _ => TextIds.FrameRate60,
+    });
 
     protected override void Change()
     {

@@ -5,8 +5,11 @@ namespace Juicery.Game.Ui.Windows.Settings;
 /// <summary>One page of the settings popup: its rows, refreshed from the settings each time the page shows.</summary>
 public class SettingsPage : Component
 {
-    /// <summary>The page's name on its tab.</summary>
+    /// <summary>The page's name, as code finds it; never shown.</summary>
     public string title = "";
+
+    /// <summary>The id of the page's name on its tab.</summary>
+    public string titleId = "";
 
     private readonly List<SettingsRow> _rows = new();
 

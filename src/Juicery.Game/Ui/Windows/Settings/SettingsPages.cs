@@ -44,6 +44,9 @@ public sealed class SettingsPages : Component
         }
     }
 
+    /// <summary>Shows the page named <paramref name="name"/>; the first when none has that name.</summary>
+    public void ShowPage(string name) => ShowPage(Math.Max(0, Array.FindIndex(pages, page => page.title == name)));
+
     /// <summary>The page named <paramref name="name"/>, or null.</summary>
     public SettingsPage? Find(string name)
     {

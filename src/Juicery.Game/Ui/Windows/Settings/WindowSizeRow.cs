@@ -1,4 +1,5 @@
-using System.Globalization;
+using Juicery.Engine.Rendering;
+using Juicery.Game.Text;
 
 namespace Juicery.Game.Ui.Windows.Settings;
 
@@ -8,10 +9,14 @@ public sealed class WindowSizeRow : SettingsRow
     /// <summary>The sizes a press steps through, smallest first.</summary>
     public static readonly (int Width, int Height)[] Sizes = { (1280, 720), (1600, 900), (1920, 1080), (2560, 1440) };
 
+    private readonly TextBuffer _caption = new();
+
     public override string Caption()
     {
         var (width, height) = World.Display.WindowSize;
-        return string.Create(CultureInfo.InvariantCulture, $"Window: {width} x {height}");
+        var language = Words.In(World);
+        _caption.Begin().AppendFormat(language.Text(TextIds.WindowSize), width, height, language.Numbers).Commit();
+        return _caption.ToString();
     }
 
     /// <summary>The next size up from the one kept, round to the smallest after the largest.</summary>
