@@ -98,6 +98,9 @@ internal sealed class GameWindow : IDisposable
         {
             var targetFrameRate = 0;
             bool? gameShown = null;
+            // Sounds asked for before the device is ready are not heard; the first frame does not wait for it. Opened
+            // after the first frame instead, the menu's music stayed silent for its first twenty seconds.
+            session.Audio.OpenInBackground(GameSounds(), MusicLibrary.Compose, () => session.Log.Warning("no sound device found; playing without sound"));
             var frame = 0;
             if (scenario?.WindowSize is { } size)
             {
@@ -166,9 +169,6 @@ internal sealed class GameWindow : IDisposable
                         session.Log.Info($"first frame after {ProcessAge.Milliseconds():F0} ms");
                         session.Log.Note($"start: {reportStart.Line()}");
                     }
-                    // Opened once the first frame is shown, so making the sounds and the music does not compete with it.
-                    // Sounds asked for before the device is ready are not heard.
-                    session.Audio.OpenInBackground(GameSounds(), MusicLibrary.Compose, () => session.Log.Warning("no sound device found; playing without sound"));
                 }
                 frame++;
                 if (screenshotPath is not null && (frame >= frames || scenario?.IsReady == true))
