@@ -200,20 +200,7 @@ public sealed class InterfaceFocus
     private void Walk(Transform node, float parentAlpha, bool inArea)
     {
         var sceneObject = node.SceneObject;
-        if (!sceneObject.ActiveSelf)
-        {
-            return;
-        }
-        var alpha = parentAlpha;
-        if (sceneObject.GetComponent<UiGroup>() is { Enabled: true } group)
-        {
-            if (!group.interactable)
-            {
-                return;
-            }
-            alpha *= group.alpha;
-        }
-        if (alpha <= UiHitTest.InvisibleAlpha)
+        if (!UiHitTest.TakesInput(sceneObject, parentAlpha, out var alpha))
         {
             return;
         }

@@ -55,23 +55,32 @@ public static class UiHitTest
         public bool Modal;
     }
 
-    private static void Walk(Transform node, Vector2 point, bool everywhere, float parentAlpha, ref Hit hit)
+    /// <summary>
+    /// Whether <paramref name="sceneObject"/> and what is under it may take the pointer or the focus: active, in no group
+    /// that refuses input, and not faded out; <paramref name="alpha"/> is its opacity with its group's.
+    /// </summary>
+    internal static bool TakesInput(SceneObject sceneObject, float parentAlpha, out float alpha)
     {
-        var sceneObject = node.SceneObject;
+        alpha = parentAlpha;
         if (!sceneObject.ActiveSelf)
         {
-            return;
+            return false;
         }
-        var alpha = parentAlpha;
         if (sceneObject.GetComponent<UiGroup>() is { Enabled: true } group)
         {
             if (!group.interactable)
             {
-                return;
+                return false;
             }
             alpha *= group.alpha;
         }
-        if (alpha <= InvisibleAlpha)
+        return alpha > InvisibleAlpha;
+    }
+
+    private static void Walk(Transform node, Vector2 point, bool everywhere, float parentAlpha, ref Hit hit)
+    {
+        var sceneObject = node.SceneObject;
+        if (!TakesInput(sceneObject, parentAlpha, out var alpha))
         {
             return;
         }
