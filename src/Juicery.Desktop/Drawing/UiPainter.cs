@@ -26,6 +26,9 @@ internal sealed class UiPainter
     /// <summary>The button the gamepad or keys have chosen, ringed; null draws no ring.</summary>
     public UiButton? Focused { get; set; }
 
+    /// <summary>The slider the focus ring is drawn round, when the focus is on one.</summary>
+    public UiSlider? FocusedSlider { get; set; }
+
     /// <param name="pressed">The button the pointer holds down, if any; the host knows it, the scene does not.</param>
     public void Draw(UiCanvas canvas, UiButton? pressed)
     {
@@ -52,7 +55,11 @@ internal sealed class UiPainter
             }
             if (Focused is not null && sceneObject.GetComponent<UiButton>() == Focused)
             {
-                DrawFocusRing(canvas, rect);
+                DrawFocusRing(canvas, rect, rect.GetComponent<UiImage>()?.roundness ?? 0.3f);
+            }
+            else if (FocusedSlider is not null && sceneObject.GetComponent<UiSlider>() == FocusedSlider)
+            {
+                DrawFocusRing(canvas, rect, 1f);
             }
             DrawElement(canvas, rect, sinkCentre);
         }
@@ -112,7 +119,7 @@ internal sealed class UiPainter
         }
     }
 
-    private static void DrawFocusRing(UiCanvas canvas, UiRect rect)
+    private static void DrawFocusRing(UiCanvas canvas, UiRect rect, float roundness)
     {
         var alpha = UiGroup.EffectiveAlpha(rect.SceneObject);
         if (alpha <= 0.001f)
@@ -123,7 +130,6 @@ internal sealed class UiPainter
         var gap = FocusGap * canvas.ScaleFactor;
         var width = FocusWidth * canvas.ScaleFactor;
         var ring = new Rectangle(area.X - gap - width, area.Y - gap - width, area.Width + 2f * (gap + width), area.Height + 2f * (gap + width));
-        var roundness = rect.GetComponent<UiImage>()?.roundness ?? 0.3f;
         Raylib.DrawRectangleRoundedLinesEx(ring, roundness, 12, width, Palette.Fade(FocusRing, alpha));
     }
 

@@ -59,6 +59,7 @@ internal sealed class WorldPainter : IDisposable
         }
         var focus = world.Interface.Focus;
         _ui.Focused = focus.Shown ? focus.Focused : null;
+        _ui.FocusedSlider = focus.Shown ? focus.FocusedSlider : null;
         // By index: a foreach over the interface would box its enumerator every frame.
         for (var i = 0; i < canvases.Count; i++)
         {

@@ -3,31 +3,38 @@ using Juicery.Engine.Input;
 
 namespace Juicery.Engine.Ui;
 
-/// <summary>The button a gamepad or the walking keys have chosen in the window or popup on top; confirm presses it.</summary>
+/// <summary>The button or slider a gamepad or the walking keys have chosen in the window or popup on top; confirm presses a button, left and right move a slider.</summary>
 /// <remarks>
 /// Rules:
-/// 1. A modal window or popup (one with a blocker shown) has a focus; its buttons are those drawn after the last
-///    blocker shown, on every canvas, that would take a click now.
+/// 1. A modal window or popup (one with a blocker shown) has a focus; its buttons and sliders are those drawn after
+///    the last blocker shown, on every canvas, that would take a click now.
 /// 2. Without one, the buttons of a shown <see cref="UiFocusArea"/> have a focus, which only the cross moves and
 ///    confirm presses only once the cross has shown it: the stick and the walking keys are walking the farmer.
 /// 3. A window that comes up focuses its default button, else its first; a focus that leaves the buttons starts so again.
 /// 4. The cross, the stick pushed past half way (once per push) and the walking keys move it to the nearest button
 ///    wholly past the focused one's edge that way; where none lies that way it stays.
-/// 5. It is drawn only once moved by the pad or the keys; a pointer press hides it and starts it over at rule 3.
+/// 5. On a slider, left and right move its knob a tenth of the way instead; at its end that way they move the focus on.
+/// 6. It is drawn only once moved by the pad or the keys; a pointer press hides it and starts it over at rule 3.
 /// </remarks>
 public sealed class InterfaceFocus
 {
     private const float StickPush = 0.5f;
     private const float StickRest = 0.3f;
+    private const float SliderStep = 0.1f;
 
-    private readonly List<UiButton> _buttons = new();
+    private readonly List<Component> _targets = new();
     private readonly List<UiBox> _boxes = new();
     private readonly List<bool> _inArea = new();
     private bool _stickPushed;
     private bool _modal;
 
-    /// <summary>The chosen button; null when no modal window or focus area is shown.</summary>
-    public UiButton? Focused { get; private set; }
+    private Component? _target;
+
+    /// <summary>The chosen button; null when a slider is chosen or no modal window or focus area is shown.</summary>
+    public UiButton? Focused => _target as UiButton;
+
+    /// <summary>The chosen slider, which left and right move; null when a button is chosen or nothing is.</summary>
+    public UiSlider? FocusedSlider => _target as UiSlider;
 
     /// <summary>The button confirm presses: the focus of a modal window, or of a focus area once shown.</summary>
     public UiButton? Pressed => _modal || Shown ? Focused : null;
@@ -35,47 +42,54 @@ public sealed class InterfaceFocus
     /// <summary>Whether the focus is to be drawn: it was moved by the pad or the keys since the last pointer press.</summary>
     public bool Shown { get; private set; }
 
-    /// <summary>The buttons the focus moves between, as of this frame.</summary>
-    public IReadOnlyList<UiButton> Buttons => _buttons;
-
     /// <summary>A pointer press: the focus hides and starts again from the default button.</summary>
     internal void PointerPressed()
     {
         Shown = false;
-        Focused = null;
+        _target = null;
     }
 
     internal void Update(InputState input, IReadOnlyList<UiCanvas> canvases)
     {
         Gather(canvases);
-        if (_buttons.Count == 0)
+        if (_targets.Count == 0)
         {
-            Focused = null;
+            _target = null;
             Shown = false;
             return;
         }
-        if (Focused is null || !_buttons.Contains(Focused))
+        if (_target is null || !_targets.Contains(_target))
         {
-            Focused = DefaultOrFirst();
+            _target = DefaultOrFirst();
         }
         var direction = Direction(input, crossOnly: !_modal);
-        if (direction != Vector2.Zero)
+        if (direction == Vector2.Zero)
         {
-            Shown = true;
-            Focused = Nearest(direction) ?? Focused;
+            return;
+        }
+        Shown = true;
+        if (!(direction.Y == 0f && FocusedSlider is { } slider && slider.Step(direction.X * SliderStep)))
+        {
+            _target = Nearest(direction) ?? _target;
         }
     }
 
-    private UiButton DefaultOrFirst()
+    // The default button, else the first button, else the first slider: a window opens on something to press.
+    private Component DefaultOrFirst()
     {
-        for (var i = _buttons.Count - 1; i >= 0; i--)
+        Component? firstButton = null;
+        for (var i = _targets.Count - 1; i >= 0; i--)
         {
-            if (_buttons[i].isDefault)
+            if (_targets[i] is UiButton button)
             {
-                return _buttons[i];
+                if (button.isDefault)
+                {
+                    return button;
+                }
+                firstButton = button;
             }
         }
-        return _buttons[0];
+        return firstButton ?? _targets[0];
     }
 
     // Canvas units, +Y up.
@@ -119,15 +133,18 @@ public sealed class InterfaceFocus
         return direction;
     }
 
-    // The nearest of the buttons wholly past the focused one's edge that way, straying sideways counting double, so a
-    // step down picks the button below over one down and far aside, and a wide row has nothing "right" of it.
-    private UiButton? Nearest(Vector2 direction)
+    // The nearest of the buttons and sliders wholly past the focused one's edge that way, the gap sideways between the
+    // two counting double, so a step down picks the button below over one down and far aside, a step up from a wide
+    // button picks the row just above it, and a wide row has nothing "right" of it. Of two as near, the one whose
+    // centre is less aside wins.
+    private Component? Nearest(Vector2 direction)
     {
-        var from = _boxes[_buttons.IndexOf(Focused!)];
+        var from = _boxes[_targets.IndexOf(_target!)];
         var way = Vector2.Normalize(direction);
-        UiButton? best = null;
+        Component? best = null;
         var bestScore = float.MaxValue;
-        for (var i = 0; i < _buttons.Count; i++)
+        var bestAside = float.MaxValue;
+        for (var i = 0; i < _targets.Count; i++)
         {
             var box = _boxes[i];
             if (!Beyond(from, box, direction))
@@ -137,14 +154,29 @@ public sealed class InterfaceFocus
             var offset = Centre(box) - Centre(from);
             var along = Vector2.Dot(offset, way);
             var aside = MathF.Abs(offset.X * way.Y - offset.Y * way.X);
-            var score = along + 2f * aside;
-            if (score < bestScore)
+            var score = along + 2f * SideGap(from, box, direction, aside);
+            if (score < bestScore || (score == bestScore && aside < bestAside))
             {
                 bestScore = score;
-                best = _buttons[i];
+                bestAside = aside;
+                best = _targets[i];
             }
         }
         return best;
+    }
+
+    // How far apart the two lie across a straight step (nothing if they overlap that way); a slanted step has only the centres.
+    private static float SideGap(UiBox from, UiBox box, Vector2 direction, float centreAside)
+    {
+        if (direction.X == 0f)
+        {
+            return MathF.Max(0f, MathF.Max(box.Min.X - from.Max.X, from.Min.X - box.Max.X));
+        }
+        if (direction.Y == 0f)
+        {
+            return MathF.Max(0f, MathF.Max(box.Min.Y - from.Max.Y, from.Min.Y - box.Max.Y));
+        }
+        return centreAside;
     }
 
     // A hair of overlap still counts as past: neighbours drawn edge to edge.
@@ -174,24 +206,24 @@ public sealed class InterfaceFocus
         {
             return;
         }
-        // No modal window: only the focus areas' buttons stay, in order.
+        // No modal window: only the focus areas' buttons and sliders stay, in order.
         var kept = 0;
-        for (var i = 0; i < _buttons.Count; i++)
+        for (var i = 0; i < _targets.Count; i++)
         {
             if (_inArea[i])
             {
-                _buttons[kept] = _buttons[i];
+                _targets[kept] = _targets[i];
                 _boxes[kept] = _boxes[i];
                 kept++;
             }
         }
-        _buttons.RemoveRange(kept, _buttons.Count - kept);
+        _targets.RemoveRange(kept, _targets.Count - kept);
         _boxes.RemoveRange(kept, _boxes.Count - kept);
     }
 
     private void Clear()
     {
-        _buttons.Clear();
+        _targets.Clear();
         _boxes.Clear();
         _inArea.Clear();
     }
@@ -214,14 +246,23 @@ public sealed class InterfaceFocus
             }
             if (sceneObject.GetComponent<UiButton>() is { interactable: true, Enabled: true } button)
             {
-                _buttons.Add(button);
-                _boxes.Add(UiBox.Of(rect));
-                _inArea.Add(inArea);
+                Add(button, rect, inArea);
+            }
+            else if (sceneObject.GetComponent<UiSlider>() is { interactable: true, Enabled: true } slider)
+            {
+                Add(slider, rect, inArea);
             }
         }
         for (var i = 0; i < node.ChildCount; i++)
         {
             Walk(node.GetChild(i), alpha, inArea);
         }
+    }
+
+    private void Add(Component target, UiRect rect, bool inArea)
+    {
+        _targets.Add(target);
+        _boxes.Add(UiBox.Of(rect));
+        _inArea.Add(inArea);
     }
 }

@@ -140,10 +140,19 @@ public sealed class InterfacePointer
         input.ClearPointerEdges();
 
         Focus.Update(input, _canvases);
-        if (input.ConfirmPressed && (Focus.Pressed ?? TopmostDefaultButton()) is { } chosen)
+        if (!input.ConfirmPressed)
+        {
+            return;
+        }
+        // The key is the interface's, like a tap on a button: nothing behind takes it as a press of its own. On a
+        // slider it presses nothing, not the window's default button either.
+        if (Focus.FocusedSlider is not null)
+        {
+            input.PointerOverInterface = true;
+        }
+        else if ((Focus.Pressed ?? TopmostDefaultButton()) is { } chosen)
         {
             Press(chosen);
-            // The key was the interface's, like a tap on a button: nothing behind takes it as a press of its own.
             input.PointerOverInterface = true;
         }
     }

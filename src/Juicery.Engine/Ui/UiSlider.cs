@@ -48,7 +48,27 @@ public sealed class UiSlider : Component
         {
             return;
         }
-        var moved = ValueAt(UiBox.Of(rect), canvasPoint.X);
+        SetValue(ValueAt(UiBox.Of(rect), canvasPoint.X));
+    }
+
+    /// <summary>Moves the knob by <paramref name="delta"/>, landing on a whole number of such steps, as a gamepad does; false when it is already at its end that way.</summary>
+    public bool Step(float delta)
+    {
+        // A hair of slack so that 0.3 of steps of 0.1 counts as three whole steps, not 2.999.
+        var size = MathF.Abs(delta);
+        var at = value / size;
+        var steps = delta > 0f ? MathF.Floor(at + 0.001f) + 1f : MathF.Ceiling(at - 0.001f) - 1f;
+        var moved = Math.Clamp(steps * size, 0f, 1f);
+        if (moved == value)
+        {
+            return false;
+        }
+        SetValue(moved);
+        return true;
+    }
+
+    private void SetValue(float moved)
+    {
         if (moved == value)
         {
             return;

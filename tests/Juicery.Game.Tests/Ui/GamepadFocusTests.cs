@@ -4,6 +4,7 @@ using Juicery.Engine.Input;
 using Juicery.Engine.Ui;
 using Juicery.Game.Core;
 using Juicery.Game.Economy;
+using Juicery.Game.Feedback;
 using Juicery.Game.Tests.Scenes;
 using Juicery.Game.Ui.Windows;
 using Juicery.Game.Ui.Windows.Settings;
@@ -72,6 +73,47 @@ public class GamepadFocusTests
         Assert.False(settings.IsShown);
         Assert.Null(focus.Focused);
         Assert.False(run.World.Clock.IsPaused);
+    }
+
+    [Fact]
+    public void The_cross_reaches_the_volume_sliders_and_moves_them_a_tenth_a_press()
+    {
+        using var run = new FarmRun();
+        run.StartPlay();
+        Pad(run, PadButton.Back, frames: 3);
+        var focus = run.World.Interface.Focus;
+        var settings = SettingsPopup.instance!;
+        var sounds = SoundManager.Instance;
+        foreach (var step in new[] { PadButton.Up, PadButton.Up, PadButton.Up, PadButton.Up })
+        {
+            Pad(run, step);
+        }
+        Assert.Equal("Music", Focused(run));
+        var start = sounds.MusicPercent;
+
+        Pad(run, PadButton.Right);
+        Assert.Equal((null, settings.musicSlider), (focus.Focused, focus.FocusedSlider));
+        Assert.Equal(start, sounds.MusicPercent); // reaching the slider moves nothing
+        Pad(run, PadButton.Right);
+        Assert.Equal(Math.Min(100, (start / 10 + 1) * 10), sounds.MusicPercent);
+        Assert.Equal($"{sounds.MusicPercent}%", settings.musicPercent!.text);
+
+        // Down to nothing a tenth at a time, then one more press leaves the slider for its switch.
+        var presses = 0;
+        while (sounds.MusicPercent > 0 && presses++ < 12)
+        {
+            Pad(run, PadButton.Left);
+            Assert.Equal(settings.musicSlider, focus.FocusedSlider);
+        }
+        Assert.Equal((0, 0f), (sounds.MusicPercent, settings.musicSlider!.value));
+        Pad(run, PadButton.Left);
+        Assert.Equal("Music", Focused(run));
+
+        Pad(run, PadButton.Right);
+        Pad(run, PadButton.Down); // up and down still move between the rows
+        Assert.Equal(settings.soundSlider, focus.FocusedSlider);
+        Pad(run, PadButton.Confirm); // a press on a slider does nothing
+        Assert.True(settings.IsShown);
     }
 
     [Fact]
