@@ -204,6 +204,41 @@ public sealed class World : IDisposable
         }
     }
 
+    /// <summary>Runs the creation steps of everything under <paramref name="root"/> now, though it is inactive, so that showing it later only enables and starts it.</summary>
+    /// <remarks>
+    /// For what a level keeps hidden until play reveals it (a site behind a pad): its creation work (material
+    /// copies, save keys, lists) is done as the level loads, not in the frame it appears. Nothing is enabled or
+    /// started, and a component already created is left as it is. Not inside a <see cref="Batch"/>, whose fields
+    /// may not be set yet.
+    /// </remarks>
+    public void Prepare(SceneObject root)
+    {
+        if (_batchDepth > 0)
+        {
+            throw new InvalidOperationException($"'{root.Name}' cannot be prepared inside a batch: its fields may not be set yet");
+        }
+        if (root.IsDestroyed)
+        {
+            return;
+        }
+        // By index: a creation step may add components or children, which are prepared too.
+        var components = root.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (!component.IsCreated && !component.IsDestroyed)
+            {
+                component.IsCreated = true;
+                component.RunCreate();
+            }
+        }
+        var transform = root.Transform;
+        for (var i = 0; i < transform.ChildCount; i++)
+        {
+            Prepare(transform.GetChild(i).SceneObject);
+        }
+    }
+
     /// <summary>Defers creation steps until the returned scope ends, so builders can set fields first.</summary>
     public BatchScope Batch()
     {
