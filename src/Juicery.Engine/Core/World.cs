@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Juicery.Engine.Diagnostics;
 using Juicery.Engine.Events;
 using Juicery.Engine.Input;
@@ -282,6 +283,9 @@ public sealed class World : IDisposable
         return (T)copy.Components[index];
     }
 
+    // The lists under typeof(T) hold components of class T only, so the lookups below need no cast: a generic cast asks
+    // the runtime's cast cache, which grows by tens of kilobytes at once when play brings a pair of types it has not met.
+
     /// <summary>The first component of class T on an active object of a loaded scene, in creation order.</summary>
     public T? FindFirst<T>() where T : class
     {
@@ -293,7 +297,7 @@ public sealed class World : IDisposable
         {
             if (!component.IsDestroyed && component.SceneObject.ActiveInHierarchy)
             {
-                return component as T;
+                return Unsafe.As<T>(component);
             }
         }
         return null;
@@ -311,7 +315,7 @@ public sealed class World : IDisposable
             var component = list[i];
             if (!component.IsDestroyed && component.SceneObject.ActiveInHierarchy)
             {
-                return component as T;
+                return Unsafe.As<T>(component);
             }
         }
         return null;
@@ -328,7 +332,7 @@ public sealed class World : IDisposable
         {
             if (!component.IsDestroyed && (includeInactive || component.SceneObject.ActiveInHierarchy))
             {
-                results.Add((T)(object)component);
+                results.Add(Unsafe.As<T>(component));
             }
         }
     }
