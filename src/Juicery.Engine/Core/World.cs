@@ -322,12 +322,14 @@ public sealed class World : IDisposable
     }
 
     /// <summary>Appends every live component of class T to <paramref name="results"/>.</summary>
+    /// <remarks>The list is given room for every component of the class, active or not, so a list kept and refilled grows once, not each time more of them come into play.</remarks>
     public void FindAll<T>(List<T> results, bool includeInactive = false) where T : class
     {
         if (!_byType.TryGetValue(typeof(T), out var list))
         {
             return;
         }
+        results.EnsureCapacity(results.Count + list.Count);
         foreach (var component in list)
         {
             if (!component.IsDestroyed && (includeInactive || component.SceneObject.ActiveInHierarchy))
