@@ -239,6 +239,7 @@ public sealed class Unlockable : Component
             objectToUnlock.SetActive(false);
             // Created now, while the farm loads, so the reveal's frame only shows it.
             SceneObject.Scene!.World.Prepare(objectToUnlock);
+            _growing.EnsureCapacity(objectToUnlock.Transform.ChildCount + 1);
         }
         if (unlocksAfter is not null)
         {
