@@ -119,13 +119,16 @@ public sealed class MulticastEventTests
         e.Register(a);
         e.Register(b);
 
+        e.Reserve(3);
         var before = GC.GetAllocatedBytesForCurrentThread();
         e.Invoke();
         e.Unregister(a);
         e.Register(a);
+        e.Register(c);
         e.Invoke();
+        e.Unregister(c);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal(["a", "b", "b", "a"], heard);
+        Assert.Equal(["a", "b", "b", "a", "c"], heard);
 
         heard.Clear();
         e.Unregister(a);

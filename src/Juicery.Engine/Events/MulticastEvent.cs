@@ -21,6 +21,9 @@ public sealed class MulticastEvent : IRuntimeState
     /// <summary>Removes one registration of a callback.</summary>
     public void Unregister(Action callback) => _callbacks.Remove(callback);
 
+    /// <summary>Makes room for <paramref name="count"/> callbacks in all, so registering them later, in play, allocates nothing.</summary>
+    public void Reserve(int count) => _callbacks.Reserve(count);
+
     /// <summary>Removes every callback.</summary>
     public void UnregisterAll() => _callbacks.Clear();
 
@@ -112,6 +115,17 @@ internal sealed class CallbackList<TDelegate> where TDelegate : Delegate
             _snapshot = larger;
         }
         _dirty = true;
+    }
+
+    public void Reserve(int count)
+    {
+        _items.EnsureCapacity(count);
+        if (_snapshot.Length < count)
+        {
+            var larger = new TDelegate[count];
+            Array.Copy(_snapshot, larger, _snapshotCount);
+            _snapshot = larger;
+        }
     }
 
     public void Remove(TDelegate callback)
