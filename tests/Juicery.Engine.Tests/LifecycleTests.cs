@@ -113,6 +113,36 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void A_prepared_inactive_object_is_created_at_once_and_only_enabled_and_started_when_shown()
+    {
+        using var world = new World();
+        var journal = new List<string>();
+        SceneObject parent = null!;
+        world.Scenes.Build("Main", scene =>
+        {
+            parent = scene.CreateObject("parent");
+            parent.SetActive(false);
+            scene.CreateObject("child", parent.Transform).AddComponent<Probe>().Journal = journal;
+        });
+        var grandchild = parent.Transform.GetChild(0).SceneObject;
+        world.Scenes.Find("Main")!.CreateObject("grandchild", grandchild.Transform).AddComponent<Probe>().Journal = journal;
+
+        world.Prepare(parent);
+        world.Prepare(parent);
+        world.Step(0.125f);
+        Assert.Equal(["child.create", "grandchild.create"], journal);
+
+        journal.Clear();
+        parent.SetActive(true);
+        world.Step(0.125f);
+        Assert.Equal(["child.enable", "grandchild.enable", "child.start", "grandchild.start", "child.frame", "grandchild.frame"], journal);
+        using (world.Batch())
+        {
+            Assert.Throws<InvalidOperationException>(() => world.Prepare(parent));
+        }
+    }
+
+    [Fact]
     public void Destroying_an_object_disables_and_destroys_its_descendants_and_stops_their_frames()
     {
         using var world = new World();

@@ -97,4 +97,49 @@ public sealed class MulticastEventTests
         e.Invoke();
         Assert.Equal(["steady", "late"], heard);
     }
+
+    [Fact]
+    public void The_first_invoke_after_a_change_allocates_nothing_and_an_invoke_inside_one_leaves_it_its_own_list()
+    {
+        var heard = new List<string>(16);
+        var e = new MulticastEvent();
+        Action a = new Listener("a", heard).Hear, b = new Listener("b", heard).Hear, c = new Listener("c", heard).Hear;
+        var nested = false;
+        Action reenter = () =>
+        {
+            if (nested)
+            {
+                return;
+            }
+            nested = true;
+            e.Unregister(b);
+            e.Register(c);
+            e.Invoke();
+        };
+        e.Register(a);
+        e.Register(b);
+
+        e.Reserve(3);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        e.Invoke();
+        e.Unregister(a);
+        e.Register(a);
+        e.Register(c);
+        e.Invoke();
+        e.Unregister(c);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(["a", "b", "b", "a", "c"], heard);
+
+        heard.Clear();
+        e.Unregister(a);
+        e.Unregister(b);
+        e.Register(reenter);
+        e.Register(a);
+        e.Register(b);
+        e.Invoke();
+        Assert.Equal(["a", "c", "a", "b"], heard);
+        heard.Clear();
+        e.Invoke();
+        Assert.Equal(["a", "c"], heard);
+    }
 }

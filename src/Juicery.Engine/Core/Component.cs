@@ -7,7 +7,8 @@ namespace Juicery.Engine;
 /// The world drives each component through these steps, in this order:
 /// <list type="number">
 /// <item><see cref="OnCreate"/> once, when its object is in a loaded scene and active in the hierarchy,
-/// after the scene builder or the template copy has set every field.</item>
+/// after the scene builder or the template copy has set every field; or earlier, still inactive, when
+/// <see cref="World.Prepare"/> asks for it.</item>
 /// <item><see cref="OnEnable"/> each time it becomes active and enabled.</item>
 /// <item><see cref="OnStart"/> once, at the start of the next frame (before its first per-frame step).</item>
 /// <item>Each frame, if active and enabled: trigger callbacks once per physics step,

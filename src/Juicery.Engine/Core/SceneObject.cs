@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Juicery.Engine.Pooling;
 
 namespace Juicery.Engine;
@@ -127,6 +128,19 @@ public sealed class SceneObject : Routines.IRoutineOwner
     /// <summary>The first component of class T on this object; null when it has none.</summary>
     public T? GetComponent<T>() where T : class
     {
+        // A sealed class is matched by its exact type: a generic cast asks the runtime's cast cache, which grows by
+        // tens of kilobytes at once when play brings a pair of types it has not met (the interface's walk, say).
+        if (typeof(T).IsSealed)
+        {
+            foreach (var component in _components)
+            {
+                if (component.GetType() == typeof(T))
+                {
+                    return Unsafe.As<T>(component);
+                }
+            }
+            return null;
+        }
         foreach (var component in _components)
         {
             if (component is T match)
@@ -167,11 +181,12 @@ public sealed class SceneObject : Routines.IRoutineOwner
         {
             return;
         }
+        var sealedClass = typeof(T).IsSealed;
         foreach (var component in _components)
         {
-            if (component is T match)
+            if (sealedClass ? component.GetType() == typeof(T) : component is T)
             {
-                results.Add(match);
+                results.Add(Unsafe.As<T>(component));
             }
         }
         for (var i = 0; i < Transform.ChildCount; i++)

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Juicery.Engine.Diagnostics;
 using Juicery.Engine.Events;
 using Juicery.Engine.Input;
@@ -204,6 +205,41 @@ public sealed class World : IDisposable
         }
     }
 
+    /// <summary>Runs the creation steps of everything under <paramref name="root"/> now, though it is inactive, so that showing it later only enables and starts it.</summary>
+    /// <remarks>
+    /// For what a level keeps hidden until play reveals it (a site behind a pad): its creation work (material
+    /// copies, save keys, lists) is done as the level loads, not in the frame it appears. Nothing is enabled or
+    /// started, and a component already created is left as it is. Not inside a <see cref="Batch"/>, whose fields
+    /// may not be set yet.
+    /// </remarks>
+    public void Prepare(SceneObject root)
+    {
+        if (_batchDepth > 0)
+        {
+            throw new InvalidOperationException($"'{root.Name}' cannot be prepared inside a batch: its fields may not be set yet");
+        }
+        if (root.IsDestroyed)
+        {
+            return;
+        }
+        // By index: a creation step may add components or children, which are prepared too.
+        var components = root.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (!component.IsCreated && !component.IsDestroyed)
+            {
+                component.IsCreated = true;
+                component.RunCreate();
+            }
+        }
+        var transform = root.Transform;
+        for (var i = 0; i < transform.ChildCount; i++)
+        {
+            Prepare(transform.GetChild(i).SceneObject);
+        }
+    }
+
     /// <summary>Defers creation steps until the returned scope ends, so builders can set fields first.</summary>
     public BatchScope Batch()
     {
@@ -247,6 +283,9 @@ public sealed class World : IDisposable
         return (T)copy.Components[index];
     }
 
+    // The lists under typeof(T) hold components of class T only, so the lookups below need no cast: a generic cast asks
+    // the runtime's cast cache, which grows by tens of kilobytes at once when play brings a pair of types it has not met.
+
     /// <summary>The first component of class T on an active object of a loaded scene, in creation order.</summary>
     public T? FindFirst<T>() where T : class
     {
@@ -258,7 +297,7 @@ public sealed class World : IDisposable
         {
             if (!component.IsDestroyed && component.SceneObject.ActiveInHierarchy)
             {
-                return component as T;
+                return Unsafe.As<T>(component);
             }
         }
         return null;
@@ -276,24 +315,26 @@ public sealed class World : IDisposable
             var component = list[i];
             if (!component.IsDestroyed && component.SceneObject.ActiveInHierarchy)
             {
-                return component as T;
+                return Unsafe.As<T>(component);
             }
         }
         return null;
     }
 
     /// <summary>Appends every live component of class T to <paramref name="results"/>.</summary>
+    /// <remarks>The list is given room for every component of the class, active or not, so a list kept and refilled grows once, not each time more of them come into play.</remarks>
     public void FindAll<T>(List<T> results, bool includeInactive = false) where T : class
     {
         if (!_byType.TryGetValue(typeof(T), out var list))
         {
             return;
         }
+        results.EnsureCapacity(results.Count + list.Count);
         foreach (var component in list)
         {
             if (!component.IsDestroyed && (includeInactive || component.SceneObject.ActiveInHierarchy))
             {
-                results.Add((T)(object)component);
+                results.Add(Unsafe.As<T>(component));
             }
         }
     }

@@ -21,13 +21,16 @@ public sealed class MulticastEvent : IRuntimeState
     /// <summary>Removes one registration of a callback.</summary>
     public void Unregister(Action callback) => _callbacks.Remove(callback);
 
+    /// <summary>Makes room for <paramref name="count"/> callbacks in all, so registering them later, in play, allocates nothing.</summary>
+    public void Reserve(int count) => _callbacks.Reserve(count);
+
     /// <summary>Removes every callback.</summary>
     public void UnregisterAll() => _callbacks.Clear();
 
     /// <summary>Runs the callbacks in the order they were registered.</summary>
     public void Invoke()
     {
-        var snapshot = _callbacks.Snapshot(out var count);
+        var snapshot = _callbacks.BeginInvoke(out var count);
         for (var i = 0; i < count; i++)
         {
             try
@@ -39,6 +42,7 @@ public sealed class MulticastEvent : IRuntimeState
                 Log.Current.Exception(e, "event callback");
             }
         }
+        _callbacks.EndInvoke();
     }
 }
 
@@ -62,7 +66,7 @@ public sealed class MulticastEvent<T> : IRuntimeState
     /// <summary>Runs the callbacks with <paramref name="argument"/> in the order they were registered.</summary>
     public void Invoke(T argument)
     {
-        var snapshot = _callbacks.Snapshot(out var count);
+        var snapshot = _callbacks.BeginInvoke(out var count);
         for (var i = 0; i < count; i++)
         {
             try
@@ -74,14 +78,22 @@ public sealed class MulticastEvent<T> : IRuntimeState
                 Log.Current.Exception(e, "event callback");
             }
         }
+        _callbacks.EndInvoke();
     }
 }
 
 /// <summary>Callback storage with a cached snapshot, so invoking allocates nothing once stable.</summary>
+/// <remarks>
+/// The snapshot's array is grown as callbacks are registered (a farm registers most of them as it loads), and the
+/// first invoke after a change copies into it, so that invoke allocates nothing either. Only an invoke that starts
+/// while another of the same event runs, after a change, gets a fresh array: the running one keeps its own copy.
+/// </remarks>
 internal sealed class CallbackList<TDelegate> where TDelegate : Delegate
 {
     private readonly List<TDelegate> _items = new();
     private TDelegate[] _snapshot = Array.Empty<TDelegate>();
+    private int _snapshotCount;
+    private int _running;
     private bool _dirty;
 
     public int Count => _items.Count;
@@ -95,7 +107,25 @@ internal sealed class CallbackList<TDelegate> where TDelegate : Delegate
             return;
         }
         _items.Add(callback);
+        if (_snapshot.Length < _items.Count)
+        {
+            // A running invoke keeps the array it has; this one takes over what it held.
+            var larger = new TDelegate[Math.Max(4, _snapshot.Length * 2)];
+            Array.Copy(_snapshot, larger, _snapshotCount);
+            _snapshot = larger;
+        }
         _dirty = true;
+    }
+
+    public void Reserve(int count)
+    {
+        _items.EnsureCapacity(count);
+        if (_snapshot.Length < count)
+        {
+            var larger = new TDelegate[count];
+            Array.Copy(_snapshot, larger, _snapshotCount);
+            _snapshot = larger;
+        }
     }
 
     public void Remove(TDelegate callback)
@@ -112,15 +142,29 @@ internal sealed class CallbackList<TDelegate> where TDelegate : Delegate
         _dirty = true;
     }
 
-    public TDelegate[] Snapshot(out int count)
+    /// <summary>The callbacks to run now, in the first <paramref name="count"/> slots; pair with <see cref="EndInvoke"/>.</summary>
+    public TDelegate[] BeginInvoke(out int count)
     {
         if (_dirty)
         {
-            // A fresh array rather than an in-place refill keeps a running invoke on its own copy.
-            _snapshot = _items.ToArray();
+            if (_running > 0)
+            {
+                _snapshot = new TDelegate[Math.Max(4, _snapshot.Length)];
+                _snapshotCount = 0;
+            }
+            _items.CopyTo(_snapshot);
+            if (_snapshotCount > _items.Count)
+            {
+                // Removed callbacks leave no reference behind.
+                Array.Clear(_snapshot, _items.Count, _snapshotCount - _items.Count);
+            }
+            _snapshotCount = _items.Count;
             _dirty = false;
         }
-        count = _snapshot.Length;
+        _running++;
+        count = _snapshotCount;
         return _snapshot;
     }
+
+    public void EndInvoke() => _running--;
 }

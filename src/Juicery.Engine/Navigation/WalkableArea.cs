@@ -14,6 +14,7 @@ public sealed class WalkableArea : Component
     private const float Skin = 1e-3f;
 
     private readonly List<GroundPolygon> _outlines = new();
+    private readonly List<GroundPolygon> _pendingOutlines = new();
     private readonly List<GroundPolygon> _holes = new();
     private readonly List<(Vector2 Center, float Radius)> _roundHoles = new();
 
@@ -27,6 +28,23 @@ public sealed class WalkableArea : Component
 
     /// <summary>Adds an outline of three or more corners in order, either way round.</summary>
     public void AddOutline(ReadOnlySpan<Vector2> corners) => _outlines.Add(new GroundPolygon(corners));
+
+    /// <summary>Adds an outline that stays off the area until <see cref="OpenPendingOutlines"/>: ground made ready as a level loads and walked on later.</summary>
+    public void AddPendingOutline(ReadOnlySpan<Vector2> corners)
+    {
+        _pendingOutlines.Add(new GroundPolygon(corners));
+        _outlines.EnsureCapacity(_outlines.Count + _pendingOutlines.Count);
+    }
+
+    /// <summary>Joins every pending outline to the area; the room for them was made as they were added.</summary>
+    public void OpenPendingOutlines()
+    {
+        foreach (var outline in _pendingOutlines)
+        {
+            _outlines.Add(outline);
+        }
+        _pendingOutlines.Clear();
+    }
 
     /// <summary>Cuts an outlined hole out of the area.</summary>
     public void AddHole(ReadOnlySpan<Vector2> corners) => _holes.Add(new GroundPolygon(corners));

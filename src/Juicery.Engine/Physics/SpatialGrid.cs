@@ -35,6 +35,9 @@ internal sealed class SpatialGrid
         PairOversized(shapes, count, pairs);
     }
 
+    /// <summary>Grows the reused arrays to fit twice the cells these shapes cover, so later steps over them and as many again make none.</summary>
+    public void Reserve(ColliderShape[] shapes, int count) => PrepareBuckets(2 * MeasureCells(shapes, count));
+
     private int MeasureCells(ColliderShape[] shapes, int count)
     {
         EnsureCapacity(ref _firstX, count);

@@ -47,15 +47,7 @@ public sealed class TriggerSystem : IFixedStepSystem
     /// <inheritdoc/>
     public void FixedStep(float fixedDelta)
     {
-        var count = _colliders.Count;
-        if (_shapes.Length < count)
-        {
-            _shapes = new ColliderShape[Math.Max(count, _shapes.Length * 2)];
-        }
-        for (var i = 0; i < count; i++)
-        {
-            _shapes[i] = _colliders[i].ComputeShape();
-        }
+        var count = TakeShapes();
         _grid.FindPairs(_shapes, count, _candidates);
         _found.Clear();
         foreach (var candidate in _candidates)
@@ -71,6 +63,25 @@ public sealed class TriggerSystem : IFixedStepSystem
         QueueChanges();
         (_touching, _found) = (_found, _touching);
         _dispatcher.Deliver(_touching);
+    }
+
+    /// <summary>Makes room for the colliders enabled now and as many again, so a step that finds them and the volumes still to appear grows nothing.</summary>
+    /// <remarks>For volumes made as a level loads and hidden until later (a track behind a gate): call it while they are enabled.</remarks>
+    public void Reserve() => _grid.Reserve(_shapes, TakeShapes());
+
+    // The enabled colliders' shapes, in collider order, into the reused array; returns how many.
+    private int TakeShapes()
+    {
+        var count = _colliders.Count;
+        if (_shapes.Length < count)
+        {
+            _shapes = new ColliderShape[Math.Max(count, _shapes.Length * 2)];
+        }
+        for (var i = 0; i < count; i++)
+        {
+            _shapes[i] = _colliders[i].ComputeShape();
+        }
+        return count;
     }
 
     internal void Add(Collider collider)

@@ -234,7 +234,13 @@ public sealed class Unlockable : Component
         persistentPrice = new PersistedInt(ID, price, 1 - CoinsPerStep, price);
         _priceAtStart = Price.Value;
         unloackableUI?.Setup(Price.Value, price);
-        objectToUnlock?.SetActive(false);
+        if (objectToUnlock is not null)
+        {
+            objectToUnlock.SetActive(false);
+            // Created now, while the farm loads, so the reveal's frame only shows it.
+            SceneObject.Scene!.World.Prepare(objectToUnlock);
+            _growing.EnsureCapacity(objectToUnlock.Transform.ChildCount + 1);
+        }
         if (unlocksAfter is not null)
         {
             Transform.LocalScale = Vector3.Zero;

@@ -36,7 +36,14 @@ public sealed class UpgradeOption
 
     /// <summary>Binds the level to "<paramref name="id"/><see cref="name"/>"; owners call it when created.</summary>
     /// <remarks>A damaged save's level is read from 0 to one below the largest number, so the next level is always a number.</remarks>
-    public void Init(string id) => level = new PersistedInt(id + name, 0, 0, int.MaxValue - 1);
+    public void Init(string id)
+    {
+        level = new PersistedInt(id + name, 0, 0, int.MaxValue - 1);
+        // Its listeners (the station's badge, the popup's row) register when they appear in play.
+        onUpgradeOption.Reserve(ListenersAtMost);
+    }
+
+    private const int ListenersAtMost = 4;
 
     /// <summary>The saved level.</summary>
     public int GetLevel() => Level.Value;

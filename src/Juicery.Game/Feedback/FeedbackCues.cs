@@ -118,6 +118,17 @@ public static class FeedbackCues
         VibrationManager.Instance.StrongVibration();
     }
 
+    /// <summary>Makes the rising pitch of every burst of quick repeats ready before play.</summary>
+    public static void PrepareBursts(SoundManager sounds)
+    {
+        foreach (var id in BurstIds)
+        {
+            sounds.PrepareAudioWithPitch(id, 1f, BurstPitchStep, BurstMaxPitch, BurstResetSeconds);
+        }
+    }
+
+    private static readonly string[] BurstIds = [SoundIds.Pick, SoundIds.Coin, SoundIds.PadTick];
+
     private static void Burst(string id) =>
         SoundManager.Instance.PlayAudioWithPitch(id, 1f, BurstPitchStep, BurstMaxPitch, BurstResetSeconds);
 }

@@ -21,6 +21,7 @@ public sealed class GroundSurfaces : Component
 {
     private readonly List<PathStrip> _paths = new();
     private readonly List<Vector2[]> _roads = new();
+    private readonly List<Vector2[]> _pendingRoads = new();
 
     /// <summary>Whether snow lies on the grass: a foot off the paths and the road lands in it.</summary>
     public bool snowy;
@@ -39,6 +40,23 @@ public sealed class GroundSurfaces : Component
 
     /// <summary>A stretch of road: its outline on the ground plane, corners in order.</summary>
     public void AddRoad(ReadOnlySpan<Vector2> outline) => _roads.Add(outline.ToArray());
+
+    /// <summary>A stretch of road that is not there until <see cref="OpenPendingRoads"/>: a track made as the farm loads, behind its gate.</summary>
+    public void AddPendingRoad(ReadOnlySpan<Vector2> outline)
+    {
+        _pendingRoads.Add(outline.ToArray());
+        _roads.EnsureCapacity(_roads.Count + _pendingRoads.Count);
+    }
+
+    /// <summary>Lays every pending road; the room for them was made as they were added.</summary>
+    public void OpenPendingRoads()
+    {
+        foreach (var road in _pendingRoads)
+        {
+            _roads.Add(road);
+        }
+        _pendingRoads.Clear();
+    }
 
     /// <summary>What lies at <paramref name="point"/> (x, z of the world): the road wins over a path, a path over grass or snow.</summary>
     public GroundSurface At(Vector2 point)

@@ -154,14 +154,7 @@ public sealed class SoundManager : Manager<SoundManager>
             return;
         }
         _audioObject = Audio.Play(audioId);
-        var updator = Find(audioId);
-        if (updator is null)
-        {
-            var holder = SceneObject.Scene!.CreateObject(audioId + UpdatorSuffix);
-            updator = holder.AddComponent<SoundPitchUpdator>();
-            updator.Init(audioId, defaultPitch, pitchIncrease, maxPitch, timeToReset);
-            soundPitchUpdators.Add(updator);
-        }
+        var updator = PrepareAudioWithPitch(audioId, defaultPitch, pitchIncrease, maxPitch, timeToReset);
         if (!_audioObject.Exists)
         {
             return;
@@ -170,7 +163,26 @@ public sealed class SoundManager : Manager<SoundManager>
         updator.IncreasePitch();
     }
 
-    protected override void OnStart() => ApplyVolumes();
+    /// <summary>Makes the rising pitch of <paramref name="audioId"/> ready before its first play, with the numbers <see cref="PlayAudioWithPitch"/> takes.</summary>
+    public SoundPitchUpdator PrepareAudioWithPitch(string audioId, float defaultPitch, float pitchIncrease, float maxPitch, float timeToReset)
+    {
+        if (Find(audioId) is { } updator)
+        {
+            return updator;
+        }
+        var holder = SceneObject.Scene!.CreateObject(audioId + UpdatorSuffix);
+        updator = holder.AddComponent<SoundPitchUpdator>();
+        updator.Init(audioId, defaultPitch, pitchIncrease, maxPitch, timeToReset);
+        soundPitchUpdators.Add(updator);
+        return updator;
+    }
+
+    protected override void OnStart()
+    {
+        ApplyVolumes();
+        // Made before play, not at the first pick, coin or pad tick of a run.
+        FeedbackCues.PrepareBursts(this);
+    }
 
     private void PlaySting(string[] stings)
     {

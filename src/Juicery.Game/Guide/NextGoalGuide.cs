@@ -126,6 +126,12 @@ public sealed class NextGoalGuide : Component, IFrameUpdate
                 || TryShelf(crate) || TryTree(bag, needsFruit: true) || TryTree(bag, needsFruit: false) || WaitForBottles() || WaitAtShelf();
             ClearLists();
         }
+        else
+        {
+            // Before play the lists take their room for the farm as it stands, so the first choice in play makes none.
+            Gather(world);
+            ClearLists();
+        }
         if (Goal != goal || !ReferenceEquals(_site, site) || (Goal == GuideGoal.Pad && PadPrice != price) || !ReferenceEquals(Fruit, fruit))
         {
             Version++;

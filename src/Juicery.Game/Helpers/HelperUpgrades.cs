@@ -25,7 +25,12 @@ public sealed class HelperUpgrades : Upgradeable
     protected override TweenPlayer? PulseFor(UpgradeOption bought) => bought == capacity ? capacityPulse : pulse;
 
     /// <summary>The options with a table, speed first, as the station lists them.</summary>
-    public override UpgradeOption[] GetAllUpgrades() => (speed.HasTable, capacity.HasTable) switch
+    /// <remarks>One array, made when the helper is created: popups and badges ask for it in frames of play.</remarks>
+    public override UpgradeOption[] GetAllUpgrades() => _upgrades ?? Upgrades();
+
+    private UpgradeOption[]? _upgrades;
+
+    private UpgradeOption[] Upgrades() => (speed.HasTable, capacity.HasTable) switch
     {
         (true, true) => new[] { speed, capacity },
         (true, false) => new[] { speed },
@@ -42,5 +47,6 @@ public sealed class HelperUpgrades : Upgradeable
         }
         speed.Init(ID);
         capacity.Init(ID);
+        _upgrades = Upgrades();
     }
 }

@@ -32,6 +32,8 @@ public sealed class FarmGate : Component
     protected override void OnStart()
     {
         Arch.SetActive(false);
+        // Created now, while the farm loads, so the frame the gate appears in only shows it.
+        SceneObject.Scene!.World.Prepare(Arch);
         foreach (var pad in pads)
         {
             pad.onObjectUnlocked.Register(OnPadUnlocked);

@@ -11,11 +11,13 @@ using Juicery.Game.Ui.Windows;
 
 namespace Juicery.Game.Level;
 
-/// <summary>The track behind a farm's gate: built from the level's data when the gate opens, walked with the same stick, torn down with the farm.</summary>
+/// <summary>The track behind a farm's gate: built from the level's data as the farm loads, shown when the gate opens, walked with the same stick, torn down with the farm.</summary>
 /// <remarks>
 /// The track starts at the gate and leads away along +Z; its hazards, its finish arch and the multiplier row
-/// are made with it, and its road joins the farm's walkable ground. While it stands, a victory waits for the
-/// farmer's run over the multiplier steps before its screen comes up, and the farmer rides the track's height.
+/// are made with it, hidden, so that the frame the gate opens in only shows them (building them there took a
+/// few hundred kilobytes in one frame of play). When the gate opens its road joins the farm's walkable ground;
+/// from then on a victory waits for the farmer's run over the multiplier steps before its screen comes up, and
+/// the farmer rides the track's height.
 /// </remarks>
 public sealed class FarmTrack : Component, ILateFrameUpdate
 {
@@ -35,13 +37,15 @@ public sealed class FarmTrack : Component, ILateFrameUpdate
     public WalkableArea? walkable;
 
     private LevelCreator? _creator;
+    private FinishLine? _finish;
     private bool _paidOutAtStart;
+    private bool _open;
 
     /// <summary>The placed chunks, in track order; empty until the gate opens.</summary>
-    public IReadOnlyList<Chunk> Chunks => _creator?.Chunks ?? Array.Empty<Chunk>();
+    public IReadOnlyList<Chunk> Chunks => _open ? _creator!.Chunks : Array.Empty<Chunk>();
 
-    /// <summary>The finish line's multiplier row; null until the track is built.</summary>
-    public FinishLine? Finish { get; private set; }
+    /// <summary>The finish line's multiplier row; null until the gate opens.</summary>
+    public FinishLine? Finish => _open ? _finish : null;
 
     /// <summary>Where a farmer starts on the track, in the world.</summary>
     public Vector3 StartPoint => Chunks.Count > 0 ? Chunks[0].Transform.TransformPoint(Chunks[0].TrackPoint(StartFraction, 0f)) : Transform.Position;
@@ -87,25 +91,27 @@ public sealed class FarmTrack : Component, ILateFrameUpdate
         {
             return;
         }
-        gate.onShown.Register(Build);
+        Build();
+        gate.onShown.Register(Open);
         if (gate.IsShown)
         {
-            Build();
+            Open();
         }
     }
 
     protected override void OnDestroy()
     {
-        gate?.onShown.Unregister(Build);
-        if (_creator is not null && PlaytimeController.instance is { IsDestroyed: false } flow)
+        gate?.onShown.Unregister(Open);
+        if (_open && PlaytimeController.instance is { IsDestroyed: false } flow)
         {
             flow.celebrationSeconds = 0f;
         }
     }
 
+    // Everything the track is made of, made now and hidden: creation steps, the multiplier row, room for its volumes and its road.
     private void Build()
     {
-        if (_creator is not null || levels is null)
+        if (levels is null)
         {
             return;
         }
@@ -129,13 +135,31 @@ public sealed class FarmTrack : Component, ILateFrameUpdate
             }
         }
         Scenes.TrackSurroundings.Build(scene, _creator.Root, _creator.Chunks);
+        _finish?.LayOut();
         if (walkable is not null)
         {
-            TrackOutline.AddTo(walkable, _creator.Chunks);
+            TrackOutline.AddPendingTo(walkable, _creator.Chunks);
             if (walkable.GetComponent<GroundSurfaces>() is { } surfaces)
             {
-                TrackOutline.AddTo(surfaces, _creator.Chunks);
+                TrackOutline.AddPendingTo(surfaces, _creator.Chunks);
             }
+        }
+        scene.World.Triggers.Reserve();
+        _creator.Root.SceneObject.SetActive(false);
+    }
+
+    private void Open()
+    {
+        if (_open || _creator is null)
+        {
+            return;
+        }
+        _open = true;
+        _creator.Root.SceneObject.SetActive(true);
+        if (walkable is not null)
+        {
+            walkable.OpenPendingOutlines();
+            walkable.GetComponent<GroundSurfaces>()?.OpenPendingRoads();
         }
         if (PlaytimeController.instance is { } flow)
         {
@@ -179,8 +203,8 @@ public sealed class FarmTrack : Component, ILateFrameUpdate
             Log.Error($"finish chunk '{finish.Name}' has no '{ChunkPrefab.FinishLineName}' to stand the multiplier row on");
             return;
         }
-        Finish = FinishLinePrefab.Build(scene, anchor, finishSteps);
-        Finish.onStepReached.Register(OnStepReached);
+        _finish = FinishLinePrefab.Build(scene, anchor, finishSteps);
+        _finish.onStepReached.Register(OnStepReached);
     }
 
     private static void OnStepReached(int multiplier) => VictoryScreen.instance?.ReachMultiplier(multiplier);

@@ -38,8 +38,17 @@ public sealed class FinishLine : Component
     /// <summary>Raised with the step's multiplier each time the player enters a step.</summary>
     public readonly MulticastEvent<int> onStepReached = new();
 
-    protected override void OnStart()
+    private bool _laidOut;
+
+    /// <summary>Copies the template into the row now rather than at the start; a track made hidden as its farm loads does this while it is built.</summary>
+    /// <remarks>Once only: the start, or a second call, finds the row laid out and leaves it.</remarks>
+    public void LayOut()
     {
+        if (_laidOut)
+        {
+            return;
+        }
+        _laidOut = true;
         if (endLevelSteps.Count == 0)
         {
             Log.Error($"'{Name}' has no template step");
@@ -80,6 +89,8 @@ public sealed class FinishLine : Component
             lastLocalPosition += half;
         }
     }
+
+    protected override void OnStart() => LayOut();
 
     private string? FirstFault()
     {

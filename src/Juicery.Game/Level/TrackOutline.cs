@@ -24,14 +24,25 @@ public static class TrackOutline
         }
     }
 
-    /// <summary>Tells <paramref name="surfaces"/> where every chunk's road lies, for the sound of steps on it.</summary>
-    public static void AddTo(GroundSurfaces surfaces, IReadOnlyList<Chunk> chunks)
+    /// <summary>Adds the outline of every chunk's road as pending ground, walkable once the area opens its pending outlines.</summary>
+    public static void AddPendingTo(WalkableArea area, IReadOnlyList<Chunk> chunks)
     {
         Span<Vector2> corners = stackalloc Vector2[2 * (SamplesPerChunk + 1)];
         foreach (var chunk in chunks)
         {
             Fill(chunk, corners);
-            surfaces.AddRoad(corners);
+            area.AddPendingOutline(corners);
+        }
+    }
+
+    /// <summary>Tells <paramref name="surfaces"/> where every chunk's road will lie, for the sound of steps on it once its pending roads open.</summary>
+    public static void AddPendingTo(GroundSurfaces surfaces, IReadOnlyList<Chunk> chunks)
+    {
+        Span<Vector2> corners = stackalloc Vector2[2 * (SamplesPerChunk + 1)];
+        foreach (var chunk in chunks)
+        {
+            Fill(chunk, corners);
+            surfaces.AddPendingRoad(corners);
         }
     }
 

@@ -186,6 +186,11 @@ public sealed class Backpack : Component, IFrameUpdate
         {
             positions.Add(MarkerParent.GetChild(i));
         }
+        // The badge is authored hidden; created now, the first full load only shows it.
+        if (maxText is not null)
+        {
+            SceneObject.Scene!.World.Prepare(maxText.SceneObject);
+        }
     }
 
     // Landed items ride on the backpack; they are put back on their leaning slots every frame.

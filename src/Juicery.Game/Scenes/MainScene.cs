@@ -149,6 +149,13 @@ public static class MainScene
     /// <summary>How far a floating text rises over its life, in units.</summary>
     private const float FloatingTextRise = 1.4f;
 
+    /// <summary>Floating texts made as the game loads.</summary>
+    /// <remarks>
+    /// A sale every 0.12 s whose text lasts 0.9 s keeps eight in the air for the farmer, and the hands at the counter
+    /// add theirs: twice that is room for the busiest counter, so the pool does not grow during play.
+    /// </remarks>
+    private const int FloatingTextCopies = 16;
+
     // The label rises under the text's object, which stays where it was played and faces the camera.
     private static void BuildFloatingTexts(Scene scene)
     {
@@ -171,6 +178,7 @@ public static class MainScene
         text.tween = rise;
         var pool = holder.AddComponent<TextPool>();
         pool.template = text;
+        pool.poolsize = FloatingTextCopies;
         var manager = holder.AddComponent<TextManager>();
         manager.pool = pool;
         manager.earnedSize = EarnedTextSize;

@@ -83,10 +83,7 @@ public sealed class UiFeedback : Component, IFrameUpdate, IFuelLabel
     {
         label ??= GetComponentInChildren<WorldText>(includeInactive: true);
         sprite ??= GetComponentInChildren<WorldImage>(includeInactive: true);
-    }
-
-    protected override void OnStart()
-    {
+        // Here rather than at the start: a label behind a pad is created as the farm loads and started when it appears.
         _onChangeState = OnChangeState;
         onChangeState.Register(_onChangeState);
     }

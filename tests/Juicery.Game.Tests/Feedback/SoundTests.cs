@@ -14,7 +14,7 @@ public sealed class SoundTests : IDisposable
 
     public SoundTests()
     {
-        _audio = new RecordingAudio(_world.Clock, ["pop", "coin"]);
+        _audio = new RecordingAudio(_world.Clock, ["pop", "chime"]);
         _world.Services.Set<IAudio>(_audio);
         _sounds = SoundManager.Instance;
         _world.Step(Frame);
@@ -41,21 +41,22 @@ public sealed class SoundTests : IDisposable
     public void Identifiers_ramp_apart_and_keep_the_numbers_of_their_first_play()
     {
         Pop(defaultPitch: 0.8f, increase: 0.1f);
-        _sounds.PlayAudioWithPitch("coin", 1f, 0.05f, 2f, 0.5f);
+        _sounds.PlayAudioWithPitch("chime", 1f, 0.05f, 2f, 0.5f);
         Wait(0.3f);
         // Other numbers on a later call are ignored: the updator keeps 0.8, 0.1 and 0.5 s.
         Pop(defaultPitch: 1.5f, increase: 0.5f, reset: 5f);
-        _sounds.PlayAudioWithPitch("coin", 1f, 0.05f, 2f, 0.5f);
+        _sounds.PlayAudioWithPitch("chime", 1f, 0.05f, 2f, 0.5f);
         Wait(0.3f);
-        // 0.6 s after its first play, 0.3 s after its last: coin still ramps; pop reset at 0.5 s after its last.
+        // 0.6 s after its first play, 0.3 s after its last: chime still ramps; pop reset at 0.5 s after its last.
         Pop(defaultPitch: 1f);
-        _sounds.PlayAudioWithPitch("coin", 1f, 0.05f, 2f, 0.5f);
+        _sounds.PlayAudioWithPitch("chime", 1f, 0.05f, 2f, 0.5f);
         Wait(0.6f);
         Pop(defaultPitch: 1f);
 
         Assert.Equal([0.8f, 0.9f, 1f, 1f], Pitches("pop"), Tolerance);
-        Assert.Equal([1f, 1.05f, 1.1f], Pitches("coin"), Tolerance);
-        Assert.Equal(["popUPDATOR", "coinUPDATOR"], _sounds.soundPitchUpdators.Select(u => u.Name));
+        Assert.Equal([1f, 1.05f, 1.1f], Pitches("chime"), Tolerance);
+        // The bursts of quick repeats are ready before play; the others come with their first play.
+        Assert.Equal(["pickUPDATOR", "coinUPDATOR", "padTickUPDATOR", "popUPDATOR", "chimeUPDATOR"], _sounds.soundPitchUpdators.Select(u => u.Name));
         Assert.All(_sounds.soundPitchUpdators, u => Assert.Same(_world.Scenes.Main, u.SceneObject.Scene));
     }
 
@@ -83,7 +84,7 @@ public sealed class SoundTests : IDisposable
         _sounds.PlayAudioWithPitch("nothing", 1f, 0.05f, 2f, 0.5f);
 
         Assert.Empty(_audio.Played);
-        Assert.Equal(1f, Assert.Single(_sounds.soundPitchUpdators).currentPitch);
+        Assert.Equal(1f, Assert.Single(_sounds.soundPitchUpdators, u => u.audioId == "nothing").currentPitch);
     }
 
     [Fact]

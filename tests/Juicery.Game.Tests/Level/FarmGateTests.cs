@@ -26,6 +26,14 @@ public sealed class FarmGateTests
         game.Frames(5);
         Assert.False(finish.arch!.ActiveSelf);
         Assert.Empty(track.Chunks);
+        // The track is made with the farm, hidden, its multiplier row laid out, its road not yet walkable.
+        var built = game.Scene.FindRoot(LevelCreator.RootName)!;
+        var row = built.GetComponentInChildren<FinishLine>(includeInactive: true)!;
+        Assert.False(built.ActiveSelf);
+        Assert.Equal(row.count, row.endLevelSteps.Count);
+        Assert.Null(track.Finish);
+        var onRoad = new Vector2(ArchAt.X, ArchAt.Z + 12f);
+        Assert.False(track.walkable!.Contains(onRoad));
 
         game.StandOn(first);
         game.FramesUntil(() => first.IsUnlocked);
@@ -45,7 +53,9 @@ public sealed class FarmGateTests
         Assert.Equal(level.Chunks.Count + 2, track.Chunks.Count);
         Assert.Equal(ArchAt, track.Chunks[0].Transform.Position);
         Assert.IsType<FinishChunk>(track.Chunks[^1]);
-        Assert.NotNull(track.Finish);
+        Assert.Same(row, track.Finish);
+        Assert.True(built.ActiveSelf);
+        Assert.True(track.walkable.Contains(onRoad));
     }
 
     // Pads paid in an earlier run unlock again at start; the gate must count them, whichever starts first.

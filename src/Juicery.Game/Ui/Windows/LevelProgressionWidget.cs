@@ -19,6 +19,7 @@ public sealed class LevelProgressionWidget : Component, IFrameUpdate
 
     private readonly List<Unlockable> _pads = new();
     private Scene? _counted;
+    private Scene? _labelled;
     private int _shownPaid = -1;
     private LanguageWatch? _language;
 
@@ -27,7 +28,11 @@ public sealed class LevelProgressionWidget : Component, IFrameUpdate
         var levels = LevelManager.Instance;
         if (levels.currentScene != _counted)
         {
-            Recount(levels);
+            CountPads(levels.currentScene);
+        }
+        if (levels.currentScene != _labelled)
+        {
+            ShowLevel(levels);
         }
         var paid = 0;
         foreach (var pad in _pads)
@@ -53,18 +58,25 @@ public sealed class LevelProgressionWidget : Component, IFrameUpdate
         }
     }
 
-    private void Recount(LevelManager levels)
+    // Counted as the farm loads, so the first frame of play finds its pads (the widget is hidden until then).
+    private void CountPads(Scene? scene)
     {
-        _counted = levels.currentScene;
+        _counted = scene;
         _pads.Clear();
         _shownPaid = -1;
-        if (_counted is { IsLoaded: true } scene)
+        if (scene is { IsLoaded: true })
         {
-            foreach (var root in scene.Roots)
+            var roots = scene.Roots;
+            for (var i = 0; i < roots.Count; i++)
             {
-                root.GetComponentsInChildren(_pads, includeInactive: true);
+                roots[i].GetComponentsInChildren(_pads, includeInactive: true);
             }
         }
+    }
+
+    private void ShowLevel(LevelManager levels)
+    {
+        _labelled = levels.currentScene;
         if (levelText is not null)
         {
             // A level's number is its name, not an amount: it is never grouped.
@@ -72,8 +84,17 @@ public sealed class LevelProgressionWidget : Component, IFrameUpdate
         }
     }
 
-    // Another language counts the farm again at the next frame, which writes the level in its words.
-    protected override void OnCreate() => _language = new LanguageWatch(SceneObject.Scene!.World, () => _counted = null);
+    // Another language writes the level again at the next frame, in its words.
+    protected override void OnCreate()
+    {
+        var world = SceneObject.Scene!.World;
+        _language = new LanguageWatch(world, () => _labelled = null);
+        world.Scenes.SceneLoaded.Register(CountPads);
+    }
 
-    protected override void OnDestroy() => _language?.Dispose();
+    protected override void OnDestroy()
+    {
+        _language?.Dispose();
+        SceneObject.Scene?.World.Scenes.SceneLoaded.Unregister(CountPads);
+    }
 }
