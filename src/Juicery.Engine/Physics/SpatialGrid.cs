@@ -16,6 +16,9 @@ internal sealed class SpatialGrid
     private int[] _lastX = new int[64];
     private int[] _lastZ = new int[64];
     private int[] _bucketHeads = new int[256];
+    // The buckets in use, apart from the room made for them: the count alone decides which cells share a bucket and
+    // so the order pairs come out in, so room made ahead must not change it.
+    private int _bucketCount = 256;
     private int[] _entryNext = new int[256];
     private int[] _entryOwner = new int[256];
     private int[] _entryCellX = new int[256];
@@ -36,7 +39,12 @@ internal sealed class SpatialGrid
     }
 
     /// <summary>Grows the reused arrays to fit twice the cells these shapes cover, so later steps over them and as many again make none.</summary>
-    public void Reserve(ColliderShape[] shapes, int count) => PrepareBuckets(2 * MeasureCells(shapes, count));
+    public void Reserve(ColliderShape[] shapes, int count)
+    {
+        var entries = 2 * MeasureCells(shapes, count);
+        EnsureRoom(entries);
+        EnsureCapacity(ref _bucketHeads, BucketsFor(entries, _bucketHeads.Length));
+    }
 
     private int MeasureCells(ColliderShape[] shapes, int count)
     {
@@ -70,20 +78,32 @@ internal sealed class SpatialGrid
 
     private void PrepareBuckets(int entries)
     {
+        EnsureRoom(entries);
+        _bucketCount = BucketsFor(entries, _bucketCount);
+        if (_bucketHeads.Length < _bucketCount)
+        {
+            _bucketHeads = new int[_bucketCount];
+        }
+        Array.Fill(_bucketHeads, -1, 0, _bucketCount);
+    }
+
+    private void EnsureRoom(int entries)
+    {
         EnsureCapacity(ref _entryNext, entries);
         EnsureCapacity(ref _entryOwner, entries);
         EnsureCapacity(ref _entryCellX, entries);
         EnsureCapacity(ref _entryCellZ, entries);
-        var buckets = _bucketHeads.Length;
+    }
+
+    // Twice the entries at least, doubling from what there was: a table that never shrinks.
+    private static int BucketsFor(int entries, int from)
+    {
+        var buckets = from;
         while (buckets < entries * 2)
         {
             buckets *= 2;
         }
-        if (buckets != _bucketHeads.Length)
-        {
-            _bucketHeads = new int[buckets];
-        }
-        Array.Fill(_bucketHeads, -1);
+        return buckets;
     }
 
     private void FillBuckets(int count)
@@ -115,7 +135,7 @@ internal sealed class SpatialGrid
 
     private void PairWithinBuckets(List<IndexPair> pairs)
     {
-        for (var bucket = 0; bucket < _bucketHeads.Length; bucket++)
+        for (var bucket = 0; bucket < _bucketCount; bucket++)
         {
             for (var e = _bucketHeads[bucket]; e >= 0; e = _entryNext[e])
             {
@@ -167,7 +187,7 @@ internal sealed class SpatialGrid
         a.GroundMin.X <= b.GroundMax.X && b.GroundMin.X <= a.GroundMax.X
         && a.GroundMin.Y <= b.GroundMax.Y && b.GroundMin.Y <= a.GroundMax.Y;
 
-    private int Bucket(int x, int z) => ((x * 73856093) ^ (z * 19349663)) & (_bucketHeads.Length - 1);
+    private int Bucket(int x, int z) => ((x * 73856093) ^ (z * 19349663)) & (_bucketCount - 1);
 
     private static void EnsureCapacity(ref int[] array, int needed)
     {

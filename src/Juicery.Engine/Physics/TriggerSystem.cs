@@ -13,6 +13,8 @@ public sealed class TriggerSystem : IFixedStepSystem
     private readonly List<Collider> _colliders = new(256);
     private readonly List<Collider?> _slots = new(256);
     private readonly Stack<int> _freeSlots = new(64);
+    private readonly List<Collider> _held = new();
+    private bool _holding;
     private readonly SpatialGrid _grid = new();
     private readonly List<IndexPair> _candidates = new(1024);
     private readonly TriggerDispatcher _dispatcher = new();
@@ -65,9 +67,39 @@ public sealed class TriggerSystem : IFixedStepSystem
         _dispatcher.Deliver(_touching);
     }
 
-    /// <summary>Makes room for the colliders enabled now and as many again, so a step that finds them and the volumes still to appear grows nothing.</summary>
+    /// <summary>Makes room for the colliders enabled now (held ones too) and as many again, so a step that finds them and the volumes still to appear grows nothing.</summary>
     /// <remarks>For volumes made as a level loads and hidden until later (a track behind a gate): call it while they are enabled.</remarks>
-    public void Reserve() => _grid.Reserve(_shapes, TakeShapes());
+    public void Reserve()
+    {
+        var count = TakeShapes();
+        if (_shapes.Length < count + _held.Count)
+        {
+            Array.Resize(ref _shapes, count + _held.Count);
+        }
+        for (var i = 0; i < _held.Count; i++)
+        {
+            _shapes[count + i] = _held[i].ComputeShape();
+        }
+        _grid.Reserve(_shapes, count + _held.Count);
+    }
+
+    /// <summary>From now until <see cref="Release"/>, colliders that are enabled wait outside the steps instead of taking a slot.</summary>
+    /// <remarks>
+    /// For volumes built as a level loads and hidden before play: taking slots and giving them back would hand
+    /// later colliders those slots, and with them another order of the handlers' calls within a step.
+    /// </remarks>
+    public void Hold() => _holding = true;
+
+    /// <summary>Ends a hold: the held colliders still enabled join the steps, in the order they were enabled.</summary>
+    public void Release()
+    {
+        _holding = false;
+        for (var i = 0; i < _held.Count; i++)
+        {
+            Add(_held[i]);
+        }
+        _held.Clear();
+    }
 
     // The enabled colliders' shapes, in collider order, into the reused array; returns how many.
     private int TakeShapes()
@@ -90,6 +122,11 @@ public sealed class TriggerSystem : IFixedStepSystem
         {
             return;
         }
+        if (_holding)
+        {
+            _held.Add(collider);
+            return;
+        }
         if (_freeSlots.TryPop(out var slot))
         {
             _slots[slot] = collider;
@@ -108,6 +145,10 @@ public sealed class TriggerSystem : IFixedStepSystem
     {
         if (collider.Slot < 0)
         {
+            if (_held.Count > 0)
+            {
+                _held.Remove(collider);
+            }
             return;
         }
         _dispatcher.EndPairsOf(collider, _touching, _slots);

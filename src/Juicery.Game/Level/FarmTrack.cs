@@ -122,6 +122,8 @@ public sealed class FarmTrack : Component, ILateFrameUpdate
             return;
         }
         var scene = SceneObject.Scene!;
+        // Held out of the trigger steps until the gate opens, where they join as they did when the track was built then.
+        scene.World.Triggers.Hold();
         _creator = new LevelCreator(scene);
         _creator.Root.Position = Transform.Position;
         _creator.Root.Rotation = Transform.Rotation;
@@ -146,6 +148,7 @@ public sealed class FarmTrack : Component, ILateFrameUpdate
         }
         scene.World.Triggers.Reserve();
         _creator.Root.SceneObject.SetActive(false);
+        scene.World.Triggers.Release();
     }
 
     private void Open()

@@ -57,6 +57,52 @@ public sealed class BroadPhaseTests : IDisposable
         Assert.Equal(expected, probes.Select(probe => probe.Stays));
     }
 
+    // Handlers run in the order the pairs come out, so room made ahead for volumes still hidden must not reorder them.
+    [Fact]
+    public void RoomMadeAheadLeavesThePairsInTheirOrder()
+    {
+        var random = new Random(3);
+        var shapes = new ColliderShape[200];
+        for (var i = 0; i < shapes.Length; i++)
+        {
+            shapes[i] = ColliderShape.Sphere(new Vector3(random.NextSingle() * 40f, 0f, random.NextSingle() * 40f), 0.5f + random.NextSingle() * 2f);
+        }
+        var plain = new SpatialGrid();
+        var reserved = new SpatialGrid();
+        reserved.Reserve(shapes, shapes.Length); // room for all of them and as many again
+        var (expected, found) = (new List<IndexPair>(), new List<IndexPair>());
+        foreach (var count in new[] { 60, 200 })
+        {
+            plain.FindPairs(shapes, count, expected);
+            reserved.FindPairs(shapes, count, found);
+            Assert.NotEmpty(expected);
+            Assert.Equal(expected, found);
+        }
+    }
+
+    [Fact]
+    public void VolumesEnabledDuringAHoldJoinAtItsEndAndThoseHiddenAgainNever()
+    {
+        var triggers = _field.World.Triggers;
+        var (_, farmer) = _field.Sphere("Farmer", Vector3.Zero, 1f, trigger: false);
+        _field.Step();
+        triggers.Hold();
+        var (kept, keptProbe) = _field.Sphere("Kept", Vector3.Zero, 1f, trigger: true);
+        var (hidden, hiddenProbe) = _field.Sphere("Hidden", Vector3.Zero, 1f, trigger: true);
+        triggers.Reserve();
+        hidden.SetActive(false);
+        _field.Step();
+        Assert.Equal((1, 0, 0), (triggers.ColliderCount, keptProbe.Stays, farmer.Stays));
+
+        triggers.Release();
+        _field.Step();
+        Assert.Equal((2, 1, 1), (triggers.ColliderCount, keptProbe.Stays, farmer.Stays));
+        hidden.SetActive(true);
+        _field.Step();
+        Assert.Equal((3, 2), (triggers.ColliderCount, hiddenProbe.Stays)); // with the farmer and the kept one
+        Assert.True(kept.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(0f)]
     [InlineData(-1f)]
