@@ -61,11 +61,12 @@ public class DetailLevelWindowTests
 
         Settle(frame, world);
         Assert.Equal(3, frame.Scene.MergedRenderers);
-        // Two boxes in one group, a small sphere on its own, and the merged three: the box and the cylinder
-        // without the faces that point straight down, the small sphere coarsest, moving or resting alike.
+        // Two boxes in one group, a small sphere on its own, of the fewest facets, and the merged three built for
+        // the nearest the camera comes: the box and the cylinder without the faces that point straight down, the
+        // cylinder about 30 pixels round so of 24 facets, the small sphere of 8.
         var box = Triangles(Shape.Box);
-        var expected = 2 * box + Triangles(Shape.SphereLow)
-            + (box - 2) + (Triangles(Shape.Cylinder) - ShapeBuilder.RoundSegments) + Triangles(Shape.SphereLow);
+        var expected = 2 * box + Triangles(Shape.Sphere6)
+            + (box - 2) + (Triangles(Shape.Cylinder24) - 24) + Triangles(Shape.SphereLow);
         Assert.Equal(expected, frame.Scene.TrianglesDrawn);
 
         frame.Scene.FewerTriangles = false;
