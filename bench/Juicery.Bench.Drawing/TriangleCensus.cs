@@ -10,15 +10,13 @@ namespace Juicery.Bench.Drawing;
 
 /// <summary>Where a world's triangles go: for every look and part, the build the game picks from the main camera and what it sends.</summary>
 /// <remarks>
-/// Resting scenery is counted as merged (built for the nearest the camera comes, without downward faces and what
-/// the model's own solids enclose), everything else as drawn from where it stands, so the totals are the game's
+/// Resting scenery is counted as merged (built for the nearest the camera comes, without downward faces, faces the
+/// view never meets and what the model's own solids enclose), everything else as drawn from where it stands, so the totals are the game's
 /// once its scenery has settled.
 /// </remarks>
 internal static class TriangleCensus
 {
     private const float DownwardNormal = 0.999f;
-    private static Vector3[] Corners = Array.Empty<Vector3>();
-    private static long Away;
 
     private sealed class Tally
     {
@@ -32,14 +30,6 @@ internal static class TriangleCensus
         var renderers = new List<MeshRenderer>();
         world.FindAll(renderers);
         var view = CameraView.Of(Camera.Main!);
-        Matrix4x4.Invert(view.View * view.Projection, out var unproject);
-        Corners = new Vector3[4];
-        for (var k = 0; k < 4; k++)
-        {
-            var far = Vector4.Transform(new Vector4(k % 2 == 0 ? -1f : 1f, k < 2 ? -1f : 1f, 1f, 1f), unproject);
-            Corners[k] = Vector3.Normalize(new Vector3(far.X, far.Y, far.Z) / far.W - view.Position);
-        }
-        Away = 0;
         var detail = DetailView.Of(view, screen.Y);
         var looks = new SortedDictionary<string, Tally>(StringComparer.Ordinal);
         var parts = new SortedDictionary<string, Tally>(StringComparer.Ordinal);
@@ -77,7 +67,7 @@ internal static class TriangleCensus
                 var partWorld = part.Local * placed;
                 var shape = detail.ShapeFor(part.Shape, partWorld, pixelsPerUnit);
                 var sent = merged && !part.FollowsMaterial
-                    ? Kept(ShapeGeometries.Get(shape), partWorld, DrawLayers.Of(part.Role) == DrawLayer.Solid ? volumes : null, i)
+                    ? Kept(ShapeGeometries.Get(shape), partWorld, detail.Rays, DrawLayers.Of(part.Role) == DrawLayer.Solid ? volumes : null, i)
                     : ShapeGeometries.Get(shape).TriangleCount;
                 lookTally.Triangles += sent;
                 var partTally = TallyOf(parts, $"{renderer.mesh} #{i} {part.Shape}");
@@ -87,7 +77,7 @@ internal static class TriangleCensus
                 total += sent;
             }
         }
-        Console.WriteLine($"triangles by look (from the main camera, scenery merged): {total:N0}, of which merged and never facing a camera turned this way {Away:N0}");
+        Console.WriteLine($"triangles by look (from the main camera, scenery merged): {total:N0}");
         foreach (var (name, tally) in looks.OrderByDescending(pair => pair.Value.Triangles))
         {
             Console.WriteLine($"  {name,-14} {tally.Copies,5} copies {tally.Triangles,9:N0} ({tally.Triangles / tally.Copies:N0} each, {100.0 * tally.Triangles / total:F1} %)");
@@ -110,8 +100,8 @@ internal static class TriangleCensus
         return tally;
     }
 
-    // What merging keeps of one placed part: the same two tests the merger makes.
-    private static int Kept(ShapeGeometry geometry, Matrix4x4 world, SolidVolumes? volumes, int part)
+    // What merging keeps of one placed part: the same three tests the merger makes.
+    private static int Kept(ShapeGeometry geometry, Matrix4x4 world, ViewRays rays, SolidVolumes? volumes, int part)
     {
         Matrix4x4.Invert(world, out var inverse);
         var normalMatrix = Matrix4x4.Transpose(inverse);
@@ -122,16 +112,12 @@ internal static class TriangleCensus
         for (var t = 0; t < indices.Length; t += 3)
         {
             var (a, b, c) = (indices[t], indices[t + 1], indices[t + 2]);
-            if ((down[a] && down[b] && down[c]) || volumes?.Hide(positions[a], positions[b], positions[c], part) == true)
+            var face = Vector3.Normalize(Vector3.Cross(positions[b] - positions[a], positions[c] - positions[a]));
+            if ((down[a] && down[b] && down[c]) || rays.NeverFaced(face) || volumes?.Hide(positions[a], positions[b], positions[c], part) == true)
             {
                 continue;
             }
             kept++;
-            var face = Vector3.Normalize(Vector3.Cross(positions[b] - positions[a], positions[c] - positions[a]));
-            if (Corners.All(corner => Vector3.Dot(face, corner) > 0.035f))
-            {
-                Away++;
-            }
         }
         return kept;
     }
