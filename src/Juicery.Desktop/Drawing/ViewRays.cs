@@ -36,6 +36,6 @@ internal readonly record struct ViewRays(Vector3 A, Vector3 B, Vector3 C, Vector
 
     /// <summary>Whether this view looks the way <paramref name="other"/> did, near enough that what one never faces the other does not either.</summary>
     public bool LooksAs(in ViewRays other) =>
-        Vector3.Dot(A, other.A) > SameCorner && Vector3.Dot(B, other.B) > SameCorner
+        Equals(other) || Vector3.Dot(A, other.A) > SameCorner && Vector3.Dot(B, other.B) > SameCorner
         && Vector3.Dot(C, other.C) > SameCorner && Vector3.Dot(D, other.D) > SameCorner;
 }

@@ -36,6 +36,13 @@ public class ViewRaysTests
         Assert.Equal(same, ViewRays.Of(FarmView(pitch, yaw)).LooksAs(baked));
     }
 
+    [Fact]
+    public void No_view_at_all_looks_as_itself_so_a_reference_picture_bakes_once()
+    {
+        Assert.True(default(ViewRays).LooksAs(default));
+        Assert.False(ViewRays.Of(FarmView(52f, 0f)).LooksAs(default));
+    }
+
     private static CameraView FarmView(float pitch, float yaw)
     {
         using var world = new World();
