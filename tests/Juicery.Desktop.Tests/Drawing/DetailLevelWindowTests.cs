@@ -62,12 +62,12 @@ public class DetailLevelWindowTests
         Settle(frame, world);
         Assert.Equal(3, frame.Scene.MergedRenderers);
         // Two boxes in one group and a small sphere on its own, of the fewest facets; the merged three built for
-        // the nearest the camera comes (the cylinder about 30 pixels round so of 24 facets, the small sphere of
-        // 8), without the faces that point straight down and without what the camera, looking along +Z and down,
+        // the nearest the camera comes (the cylinder about 30 pixels round so of 20 facets, the small sphere of
+        // 6), without the faces that point straight down and without what the camera, looking along +Z and down,
         // never faces: the box's far side at least, about half of each round side.
         var box = Triangles(Shape.Box);
         var moving = 2 * box + Triangles(Shape.Sphere6);
-        var mergedWhole = (box - 2) + (Triangles(Shape.Cylinder24) - 24) + Triangles(Shape.SphereLow);
+        var mergedWhole = (box - 2) + (Triangles(Shape.Cylinder20) - 20) + Triangles(Shape.Sphere6);
         Assert.InRange(frame.Scene.TrianglesDrawn - moving, mergedWhole / 2, mergedWhole - 2);
 
         frame.Scene.FewerTriangles = false;

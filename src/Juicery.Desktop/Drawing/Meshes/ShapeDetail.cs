@@ -9,7 +9,7 @@ namespace Juicery.Desktop.Drawing.Meshes;
 internal static class ShapeDetail
 {
     /// <summary>The most a facet may stray inside the true outline, in pixels.</summary>
-    public const float MostStray = 0.35f;
+    public const float MostStray = 0.4f;
 
     // The largest radius on screen, in pixels, each step of the ladders is good for.
     private static readonly float[] LargestPixels = Array.ConvertAll(RoundBuilds.Segments, n => MostStray / (1f - MathF.Cos(MathF.PI / n)));
