@@ -13,15 +13,18 @@ using Raylib_cs;
 // game's view test passes. Blocks of each alternate, so that a machine slowing down weighs on all alike. Fails when
 // a frame allocates, when the game's frame on a shipped farm is more than 0.8 of the in-view loop's, or when the
 // dense farm's frame is more than 3 times a paid farm's.
-// Needs a display: xvfb-run -a dotnet run -c Release --project bench/Juicery.Bench.Drawing -- [frames per block] [blocks]
+// Needs a display: xvfb-run -a dotnet run -c Release --project bench/Juicery.Bench.Drawing -- [frames per block] [blocks] [--msaa] [--triangles]
+// --triangles first prints where the dense farm's triangles go, look by look and part by part.
 const int Width = 1280;
 const int Height = 720;
 const int WarmUpFrames = 60;
 const int DensePlots = 144;
 const double DenseGoal = 3.0;
-var framesPerBlock = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 120;
-var blocks = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 6;
+var numbers = args.Where(arg => !arg.StartsWith("--", StringComparison.Ordinal)).ToArray();
+var framesPerBlock = numbers.Length > 0 ? int.Parse(numbers[0], CultureInfo.InvariantCulture) : 120;
+var blocks = numbers.Length > 1 ? int.Parse(numbers[1], CultureInfo.InvariantCulture) : 6;
 var multisampling = args.Contains("--msaa");
+var census = args.Contains("--triangles");
 
 if (multisampling)
 {
@@ -38,6 +41,11 @@ try
     var (font, isTrueType) = FontLibrary.Load();
     using var painter = new WorldPainter(new TextPainter(font, isTrueType));
     Console.WriteLine($"{Width}x{Height}, multisampling {(multisampling ? "on" : "off")}, {blocks} paired blocks of {framesPerBlock} frames, renderer: {GlRenderer.Name() ?? "unknown"}");
+    if (census)
+    {
+        using var denseFarm = DenseFarm.Build(DensePlots);
+        TriangleCensus.Print(denseFarm, screen);
+    }
     PairedRun.WriteHeader();
     var cases = new (string Name, int Level, bool Unlocked)[]
     {

@@ -5,17 +5,18 @@ namespace Juicery.Desktop.Drawing;
 
 /// <summary>How large things show on screen from one view, for choosing how finely their round parts are built.</summary>
 /// <param name="FocalPixels">Pixels on screen that one unit covers one unit in front of the camera.</param>
+/// <param name="Rays">Which way the view looks, for leaving out the faces it never sees.</param>
 /// <param name="AllFacets">Every part whole, at full detail whatever its size, for a reference picture.</param>
-internal readonly record struct DetailView(Matrix4x4 View, float FocalPixels, float CameraHeight, bool AllFacets = false)
+internal readonly record struct DetailView(Matrix4x4 View, float FocalPixels, float CameraHeight, ViewRays Rays, bool AllFacets = false)
 {
     /// <summary>Every shape as finely as it is built.</summary>
-    public static readonly DetailView Full = new(Matrix4x4.Identity, 1f, 1f, AllFacets: true);
+    public static readonly DetailView Full = new(Matrix4x4.Identity, 1f, 1f, default, AllFacets: true);
 
     // Nothing is nearer the eye than this, so a part at the camera never asks for a division by nothing.
     private const float NearestDepth = 0.5f;
 
     public static DetailView Of(in CameraView view, float screenHeight) =>
-        new(view.View, view.Projection.M22 * screenHeight / 2f, view.Position.Y);
+        new(view.View, view.Projection.M22 * screenHeight / 2f, view.Position.Y, ViewRays.Of(view));
 
     /// <summary>Pixels a unit covers at <paramref name="point"/> seen from here now.</summary>
     public float PixelsPerUnitAt(Vector3 point) => FocalPixels / MathF.Max(Vector3.Transform(point, View).Z, NearestDepth);

@@ -61,12 +61,14 @@ public class DetailLevelWindowTests
 
         Settle(frame, world);
         Assert.Equal(3, frame.Scene.MergedRenderers);
-        // Two boxes in one group, a small sphere on its own, and the merged three: the box and the cylinder
-        // without the faces that point straight down, the small sphere coarsest, moving or resting alike.
+        // Two boxes in one group and a small sphere on its own, of the fewest facets; the merged three built for
+        // the nearest the camera comes (the cylinder about 30 pixels round so of 20 facets, the small sphere of
+        // 6), without the faces that point straight down and without what the camera, looking along +Z and down,
+        // never faces: the box's far side at least, about half of each round side.
         var box = Triangles(Shape.Box);
-        var expected = 2 * box + Triangles(Shape.SphereLow)
-            + (box - 2) + (Triangles(Shape.Cylinder) - ShapeBuilder.RoundSegments) + Triangles(Shape.SphereLow);
-        Assert.Equal(expected, frame.Scene.TrianglesDrawn);
+        var moving = 2 * box + Triangles(Shape.Sphere6);
+        var mergedWhole = (box - 2) + (Triangles(Shape.Cylinder20) - 20) + Triangles(Shape.Sphere6);
+        Assert.InRange(frame.Scene.TrianglesDrawn - moving, mergedWhole / 2, mergedWhole - 2);
 
         frame.Scene.FewerTriangles = false;
         frame.Draw(world);

@@ -11,7 +11,8 @@ namespace Juicery.Desktop.Drawing.Batching;
 /// mesh, and the winding is kept as it is, so the merged mesh is culled and lit the same as its parts were.
 /// Faces turned straight down are left out, with the vertices only they use: merged scenery is only ever seen
 /// by a camera looking down from above it, so the undersides of whatever stands on the ground or on something
-/// else would cost vertex work and never a pixel. So are the triangles a model's own solids enclose.
+/// else would cost vertex work and never a pixel. So are the triangles a model's own solids enclose, and those
+/// turned away from every ray of the view the scenery is merged for (the far side of every ball and post).
 /// </remarks>
 internal sealed class MeshMerger
 {
@@ -36,6 +37,9 @@ internal sealed class MeshMerger
 
     /// <summary>Leave out the faces nobody sees; off, every triangle is kept, for a reference picture.</summary>
     public bool LeavesOutHidden { get; set; } = true;
+
+    /// <summary>The view the scenery is merged for: what it never faces is left out with the rest that is hidden.</summary>
+    public ViewRays Rays { get; set; }
 
     /// <param name="bounds">The box around the placed part in the world, for leaving it out while it is out of view.</param>
     /// <param name="volumes">Solids of the same model whose insides hide this part's triangles, with <paramref name="part"/> its own place among them.</param>
@@ -67,7 +71,7 @@ internal sealed class MeshMerger
         for (var t = 0; t < indices.Length; t += 3)
         {
             var (a, b, c) = (indices[t], indices[t + 1], indices[t + 2]);
-            if (LeavesOutHidden && ((FacesDown(a) && FacesDown(b) && FacesDown(c))
+            if (LeavesOutHidden && ((FacesDown(a) && FacesDown(b) && FacesDown(c)) || TurnedAway(a, b, c)
                 || volumes?.Hide(_placedPositions[a], _placedPositions[b], _placedPositions[c], part) == true))
             {
                 continue;
@@ -94,6 +98,15 @@ internal sealed class MeshMerger
     }
 
     private bool FacesDown(int index) => _placedNormals[index].Y < -DownwardNormal;
+
+    // The culling the card would do, done once here for every place the camera can be: it tests the same
+    // winding, the triangle's own face.
+    private bool TurnedAway(int a, int b, int c)
+    {
+        var face = Vector3.Cross(_placedPositions[b] - _placedPositions[a], _placedPositions[c] - _placedPositions[a]);
+        var length = face.Length();
+        return length > 0f && Rays.NeverFaced(face / length);
+    }
 
     /// <summary>Uploads what has been added since the last flush as one more mesh, if anything was.</summary>
     public void Flush(MergedLayer into)

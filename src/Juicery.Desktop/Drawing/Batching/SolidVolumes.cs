@@ -68,20 +68,25 @@ internal sealed class SolidVolumes
 
     // How far in from the centre each build's facets reach at their nearest: half its size, less the facets'
     // sag, cos(pi/n) round the axis and again from pole to pole.
-    private static (Kind Kind, float Reach)? Of(Shape shape) => shape switch
+    private static (Kind Kind, float Reach)? Of(Shape shape)
     {
-        Shape.Box => (Kind.Block, 0.5f),
-        Shape.Sphere => (Kind.Ball, Sag(ShapeBuilder.RoundSegments, 2)),
-        Shape.SphereMedium => (Kind.Ball, Sag(ShapeBuilder.MediumSegments, 2)),
-        Shape.SphereLow => (Kind.Ball, Sag(ShapeBuilder.LowSegments, 2)),
-        Shape.Cylinder => (Kind.Rod, Sag(ShapeBuilder.RoundSegments, 1)),
-        Shape.CylinderMedium => (Kind.Rod, Sag(ShapeBuilder.MediumSegments, 1)),
-        Shape.CylinderLow => (Kind.Rod, Sag(ShapeBuilder.LowSegments, 1)),
-        Shape.Capsule => (Kind.Pill, Sag(ShapeBuilder.RoundSegments, 2)),
-        Shape.CapsuleMedium => (Kind.Pill, Sag(ShapeBuilder.MediumSegments, 2)),
-        Shape.CapsuleLow => (Kind.Pill, Sag(ShapeBuilder.LowSegments, 2)),
-        _ => null,
-    };
+        if (shape == Shape.Box)
+        {
+            return (Kind.Block, 0.5f);
+        }
+        if (!RoundBuilds.IsRound(shape))
+        {
+            return null;
+        }
+        var segments = RoundBuilds.SegmentsOf(shape);
+        return RoundBuilds.Finest(shape) switch
+        {
+            Shape.Sphere => (Kind.Ball, Sag(segments, 2)),
+            Shape.Cylinder => (Kind.Rod, Sag(segments, 1)),
+            Shape.Capsule => (Kind.Pill, Sag(segments, 2)),
+            _ => null,
+        };
+    }
 
     private static float Sag(int segments, int turns) => 0.5f * MathF.Pow(MathF.Cos(MathF.PI / segments), turns);
 }

@@ -51,6 +51,7 @@ internal sealed class StaticBatcher : IDisposable
     private int _frame;
     private DetailView _detail = DetailView.Full;
     private float _bakedScale;
+    private ViewRays _bakedRays;
 
     /// <summary>Squares baked again since the window opened, for measuring.</summary>
     public int Rebakes { get; private set; }
@@ -84,10 +85,13 @@ internal sealed class StaticBatcher : IDisposable
     {
         _frame++;
         _detail = detail;
-        if (MathF.Abs(detail.Scale - _bakedScale) > RechooseChange * _bakedScale || (detail.Scale == 0f) != (_bakedScale == 0f))
+        if (MathF.Abs(detail.Scale - _bakedScale) > RechooseChange * _bakedScale || (detail.Scale == 0f) != (_bakedScale == 0f)
+            || !detail.Rays.LooksAs(_bakedRays))
         {
-            // The camera rose, sank or changed its lens: every square's parts may want another build.
+            // The camera rose, sank, turned or changed its lens: every square's parts may want another build,
+            // and faces it never saw may now show.
             _bakedScale = detail.Scale;
+            _bakedRays = detail.Rays;
             foreach (var cell in _cellList)
             {
                 cell.IsDirty = true;
@@ -194,6 +198,7 @@ internal sealed class StaticBatcher : IDisposable
         cell.Clear();
         cell.IsDirty = false;
         _merger.LeavesOutHidden = !_detail.AllFacets;
+        _merger.Rays = _bakedRays;
         Rebakes++;
         var bounds = default(Bounds?);
         foreach (var entry in _entries.Values)

@@ -6,11 +6,6 @@ namespace Juicery.Desktop.Drawing.Meshes;
 internal static class ShapeBuilder
 {
     public const int RoundSegments = 28;
-    public const int SphereRings = 14;
-
-    // The coarser builds halve the facets and halve them again; rings stay even so a capsule keeps its equator.
-    public const int MediumSegments = 16;
-    public const int LowSegments = 8;
     private const float SlabCornerRadius = 0.18f;
     private const int CornerSteps = 6;
 
@@ -18,21 +13,9 @@ internal static class ShapeBuilder
     private const int MoundSegments = 10;
     private const int MoundRings = 4;
 
-    public static ShapeGeometry Build(Shape shape) => shape switch
+    public static ShapeGeometry Build(Shape shape) => RoundBuilds.IsRound(shape) ? Round(shape) : shape switch
     {
         Shape.Box => Box(),
-        Shape.Sphere => Lathe(SphereProfile(0f, 0f)),
-        Shape.SphereMedium => Lathe(SphereProfile(0f, 0f, MediumSegments / 2), MediumSegments),
-        Shape.SphereLow => Lathe(SphereProfile(0f, 0f, LowSegments / 2), LowSegments),
-        Shape.Cylinder => Lathe(CylinderProfile()),
-        Shape.CylinderMedium => Lathe(CylinderProfile(), MediumSegments),
-        Shape.CylinderLow => Lathe(CylinderProfile(), LowSegments),
-        Shape.Cone => Lathe(ConeProfile()),
-        Shape.ConeMedium => Lathe(ConeProfile(), MediumSegments),
-        Shape.ConeLow => Lathe(ConeProfile(), LowSegments),
-        Shape.Capsule => Lathe(SphereProfile(-0.5f, 0.5f)),
-        Shape.CapsuleMedium => Lathe(SphereProfile(-0.5f, 0.5f, MediumSegments / 2), MediumSegments),
-        Shape.CapsuleLow => Lathe(SphereProfile(-0.5f, 0.5f, LowSegments / 2), LowSegments),
         Shape.RoundedSlab => RoundedSlab(),
         Shape.Plane => Plane(),
         Shape.SoftDisc => SoftDisc(),
@@ -40,11 +23,26 @@ internal static class ShapeBuilder
         _ => throw new ArgumentOutOfRangeException(nameof(shape), shape, "no geometry for this shape"),
     };
 
+    // Rings from pole to pole are half the facets round, so the outline strays as far either way; a capsule's
+    // stay even so it keeps its equator.
+    private static ShapeGeometry Round(Shape shape)
+    {
+        var segments = RoundBuilds.SegmentsOf(shape);
+        var rings = segments / 2;
+        return RoundBuilds.Finest(shape) switch
+        {
+            Shape.Sphere => Lathe(SphereProfile(0f, 0f, rings), segments),
+            Shape.Cylinder => Lathe(CylinderProfile(), segments),
+            Shape.Cone => Lathe(ConeProfile(), segments),
+            _ => Lathe(SphereProfile(-0.5f, 0.5f, rings + rings % 2), segments),
+        };
+    }
+
     // A profile point: radius and height, with the outward normal in the same plane.
     private readonly record struct ProfilePoint(float Radius, float Height, float NormalRadius, float NormalHeight);
 
     // The profile runs from the bottom up; the lower half of a sphere is lowered by `lower`, the upper raised by `upper`.
-    private static List<ProfilePoint> SphereProfile(float lower, float upper, int rings = SphereRings)
+    private static List<ProfilePoint> SphereProfile(float lower, float upper, int rings)
     {
         var profile = new List<ProfilePoint>();
         for (var k = 0; k <= rings; k++)
@@ -92,7 +90,7 @@ internal static class ShapeBuilder
     }
 
     // Spins a profile around the Y axis; neighbouring rings that coincide are a hard edge and get no strip.
-    private static ShapeGeometry Lathe(List<ProfilePoint> profile, int segments = RoundSegments)
+    private static ShapeGeometry Lathe(List<ProfilePoint> profile, int segments)
     {
         var columns = segments + 1;
         var positions = new Vector3[profile.Count * columns];
