@@ -39,7 +39,7 @@ internal sealed class GameWindow : IDisposable
     /// <param name="graphics">The run's graphics choice, told the renderer once the window exists.</param>
     /// <param name="stored">The player's graphics choice and the renderer the last start found, as the saves hold them.</param>
     /// <param name="display">The player's window size, fullscreen and vertical sync, as the saves hold them.</param>
-    /// <param name="times">Marked once the window is open and once its font and painters are ready.</param>
+    /// <param name="times">Marked as the window is asked for, once it is open and once its font and painters are ready.</param>
     /// <exception cref="WindowUnavailableException">No display, or no OpenGL.</exception>
     public static GameWindow Open(WindowGraphics graphics, GraphicsSettings stored, DisplaySettings display, StartTimes times)
     {
@@ -50,9 +50,11 @@ internal sealed class GameWindow : IDisposable
         }
         // Quiet before the helpers start: raylib's level is one for all threads, and decoding the icon tells of itself.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // Finding the system's font starts a process, drawing its glyphs takes a while, and the icon is a picture to decode: all of it goes on while the window is made.
+        // Finding the system's font starts a process, drawing its glyphs takes a while, the icon is a picture to decode
+        // and the shapes are built and measured: all of it goes on while the window is made.
         var fontAtlas = new BackgroundWork<FontAtlas?>("font", FontLibrary.Prepare);
         var icon = new BackgroundWork<Image?>("icon", WindowIcon.Prepare);
+        var shapes = new BackgroundWork<bool>("shapes", DrawingWarmUp.Run);
         var flags = ConfigFlags.ResizableWindow | WindowDisplay.OpenFlags(display);
         if (graphics.ChooseMultisampling(stored, Environment.GetEnvironmentVariable))
         {
@@ -60,6 +62,7 @@ internal sealed class GameWindow : IDisposable
         }
         Raylib.SetConfigFlags(flags);
         var (width, height) = display.WindowSize;
+        times.Mark("window asked");
         Raylib.InitWindow(width, height, "Juicery");
         if (!Raylib.IsWindowReady())
         {
@@ -73,6 +76,7 @@ internal sealed class GameWindow : IDisposable
             WindowIcon.Apply(icon.Finish());
             Raylib.SetExitKey(KeyboardKey.Null);
             var (font, isTrueType) = FontLibrary.Load(fontAtlas.Finish());
+            shapes.Finish();
             if (display.Fullscreen)
             {
                 Raylib.ToggleFullscreen();
