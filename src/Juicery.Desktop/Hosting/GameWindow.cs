@@ -50,11 +50,9 @@ internal sealed class GameWindow : IDisposable
         }
         // Quiet before the helpers start: raylib's level is one for all threads, and decoding the icon tells of itself.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // Finding the system's font starts a process, drawing its glyphs takes a while, the icon is a picture to decode
-        // and the shapes are built and measured: all of it goes on while the window is made.
+        // Finding the system's font starts a process, drawing its glyphs takes a while, and the icon is a picture to decode: all of it goes on while the window is made.
         var fontAtlas = new BackgroundWork<FontAtlas?>("font", FontLibrary.Prepare);
         var icon = new BackgroundWork<Image?>("icon", WindowIcon.Prepare);
-        var shapes = new BackgroundWork<bool>("shapes", DrawingWarmUp.Run);
         var flags = ConfigFlags.ResizableWindow | WindowDisplay.OpenFlags(display);
         if (graphics.ChooseMultisampling(stored, Environment.GetEnvironmentVariable))
         {
@@ -76,7 +74,6 @@ internal sealed class GameWindow : IDisposable
             WindowIcon.Apply(icon.Finish());
             Raylib.SetExitKey(KeyboardKey.Null);
             var (font, isTrueType) = FontLibrary.Load(fontAtlas.Finish());
-            shapes.Finish();
             if (display.Fullscreen)
             {
                 Raylib.ToggleFullscreen();

@@ -115,15 +115,6 @@ internal static class ModelCatalog
 
     public static bool Has(string mesh) => Looks.ContainsKey(mesh);
 
-    /// <summary>Measures every look now, for a start that has a core to spare before its first frame.</summary>
-    public static void MeasureAll()
-    {
-        foreach (var mesh in Looks.Keys)
-        {
-            Look(mesh);
-        }
-    }
-
     private static ModelPart[] Bottle() => new[]
     {
         Part(Shape.Cylinder, new(0f, 0.03f, 0f), new(0.28f, 0.36f, 0.28f), White, PartRole.Juice),
