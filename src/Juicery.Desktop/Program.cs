@@ -3,11 +3,9 @@ using Juicery.Desktop.Hosting;
 using Juicery.Desktop.Hosting.Graphics;
 using Juicery.Desktop.Hosting.Logging;
 using Juicery.Desktop.Persistence;
-using Juicery.Engine;
 using Juicery.Engine.CommandLine;
 using Juicery.Engine.Persistence;
 using Juicery.Engine.Rendering;
-using Juicery.Game.Scenes;
 
 namespace Juicery.Desktop;
 
@@ -42,7 +40,6 @@ public static class Program
         var dataDirectory = options.DataDirectory ?? DataFolder.Default();
         using var log = new HostLog(options.Verbose);
         var preparing = new BackgroundWork<GameStart>("game start", () => GameStart.Prepare(options, dataDirectory, log, times));
-        CodeWarmUp.Start(typeof(Program).Assembly, typeof(World).Assembly, typeof(GameScenes).Assembly);
         try
         {
             return Run(options, preparing, StoredSettings(options, dataDirectory), log, times);

@@ -39,7 +39,7 @@ internal sealed class GameWindow : IDisposable
     /// <param name="graphics">The run's graphics choice, told the renderer once the window exists.</param>
     /// <param name="stored">The player's graphics choice and the renderer the last start found, as the saves hold them.</param>
     /// <param name="display">The player's window size, fullscreen and vertical sync, as the saves hold them.</param>
-    /// <param name="times">Marked once the window is open and once its font and painters are ready.</param>
+    /// <param name="times">Marked as the window is asked for, once it is open and once its font and painters are ready.</param>
     /// <exception cref="WindowUnavailableException">No display, or no OpenGL.</exception>
     public static GameWindow Open(WindowGraphics graphics, GraphicsSettings stored, DisplaySettings display, StartTimes times)
     {
@@ -60,6 +60,7 @@ internal sealed class GameWindow : IDisposable
         }
         Raylib.SetConfigFlags(flags);
         var (width, height) = display.WindowSize;
+        times.Mark("window asked");
         Raylib.InitWindow(width, height, "Juicery");
         if (!Raylib.IsWindowReady())
         {

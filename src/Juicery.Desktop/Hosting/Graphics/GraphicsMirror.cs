@@ -26,9 +26,16 @@ internal static class GraphicsMirror
     public static MemorySaveStore ReadStore(string dataDirectory)
     {
         var values = new MemorySaveStore();
+        var path = Path.Combine(dataDirectory, FileName);
+        // A first start has no copy: asked first, since the exception a missing file throws would be the process's
+        // first, and making the first one costs more than a frame, all of it before the window opens.
+        if (!File.Exists(path))
+        {
+            return values;
+        }
         try
         {
-            foreach (var line in File.ReadLines(Path.Combine(dataDirectory, FileName)))
+            foreach (var line in File.ReadLines(path))
             {
                 var split = line.IndexOf('=');
                 if (split > 0 && Array.IndexOf(Keys, line[..split]) >= 0 && int.TryParse(line[(split + 1)..], out var value))

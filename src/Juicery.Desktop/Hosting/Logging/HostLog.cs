@@ -16,8 +16,10 @@ internal sealed class HostLog : IDisposable
 {
     private const string Prefix = "juicery: ";
 
-    private readonly TextWriter _output;
-    private readonly TextWriter _errors;
+    // Null for the process's own streams, looked up at each line: making the console's writers costs milliseconds
+    // that would come before the window opens, and the start has nothing to print that early.
+    private readonly TextWriter? _output;
+    private readonly TextWriter? _errors;
     private readonly LogFile _file;
     private readonly Action<LogEntry> _fromEngine;
     private int _tracesLeftOut;
@@ -28,13 +30,17 @@ internal sealed class HostLog : IDisposable
     public HostLog(bool verbose, TextWriter? output = null, TextWriter? errors = null)
     {
         Verbose = verbose;
-        _output = output ?? Console.Out;
-        _errors = errors ?? Console.Error;
-        _file = new LogFile(why => _errors.WriteLine(Prefix + why));
+        _output = output;
+        _errors = errors;
+        _file = new LogFile(why => Errors.WriteLine(Prefix + why));
         _fromEngine = FromEngine;
     }
 
     public bool Verbose { get; }
+
+    private TextWriter Output => _output ?? Console.Out;
+
+    private TextWriter Errors => _errors ?? Console.Error;
 
     /// <summary>Starts juicery.log in the data folder; call once the folder is known to be usable, so a game that cannot start leaves the last runs' logs as they were.</summary>
     public void WriteIn(string dataDirectory) => _file.Open(dataDirectory);
@@ -42,21 +48,21 @@ internal sealed class HostLog : IDisposable
     /// <summary>Something failed that the player loses by: progress, a start, a screenshot.</summary>
     public void Error(string text)
     {
-        _errors.WriteLine(Prefix + text);
+        Errors.WriteLine(Prefix + text);
         _file.Write(new LogLine(DateTime.UtcNow, LogLevel.Error, text));
     }
 
     /// <summary>Something is missing and the game plays on without it: the sound, a damaged save moved aside.</summary>
     public void Warning(string text)
     {
-        _errors.WriteLine(Prefix + text);
+        Errors.WriteLine(Prefix + text);
         _file.Write(new LogLine(DateTime.UtcNow, LogLevel.Warning, text));
     }
 
     /// <summary>A line an option asked for, always printed on standard output; in the log with --verbose.</summary>
     public void Info(string text)
     {
-        _output.WriteLine(Prefix + text);
+        Output.WriteLine(Prefix + text);
         if (Verbose)
         {
             _file.Write(new LogLine(DateTime.UtcNow, LogLevel.Info, text));
@@ -68,7 +74,7 @@ internal sealed class HostLog : IDisposable
     {
         if (Verbose)
         {
-            _output.WriteLine(Prefix + text);
+            Output.WriteLine(Prefix + text);
             _file.Write(new LogLine(DateTime.UtcNow, LogLevel.Info, text));
         }
     }
@@ -92,7 +98,7 @@ internal sealed class HostLog : IDisposable
     {
         if (entry.IsError)
         {
-            _errors.WriteLine(entry.Text);
+            Errors.WriteLine(entry.Text);
             _file.Write(new LogLine(DateTime.UtcNow, LogLevel.Error, entry.Text));
         }
         else if (EngineTraces.IsTrace(entry.Text))
@@ -101,7 +107,7 @@ internal sealed class HostLog : IDisposable
         }
         else if (Verbose)
         {
-            _output.WriteLine(entry.Text);
+            Output.WriteLine(entry.Text);
             _file.Write(new LogLine(DateTime.UtcNow, LogLevel.Info, entry.Text));
         }
     }
