@@ -180,6 +180,9 @@ public sealed class Backpack : Component, IFrameUpdate
         maxText.Transform.Position = GetPositionOnBackpack(Math.Max(itemsOnBackpack.Count, 1)) + offset;
     }
 
+    // A bag behind a pad is created as the farm loads; its markers' list gets its room then, not when it appears.
+    protected override void OnCreate() => positions.EnsureCapacity(positionsParent?.ChildCount ?? 0);
+
     protected override void OnStart()
     {
         for (var i = 0; i < MarkerParent.ChildCount; i++)
