@@ -189,6 +189,11 @@ public sealed class Backpack : Component, IFrameUpdate
         {
             positions.Add(MarkerParent.GetChild(i));
         }
+        // The farmer's bags belong to the main scene, outside every farm's item reserve: they take room for their
+        // top capacity here, before play, not as a bigger bag first fills.
+        itemsOnBackpack.EnsureCapacity(MostItems);
+        // A landed item rides as a child of the backpack.
+        Transform.ReserveChildren(Transform.ChildCount + MostItems);
         // The badge is authored hidden; created now, the first full load only shows it.
         if (maxText is not null)
         {
