@@ -92,10 +92,10 @@ public sealed class UpgradeOption
     }
 
     // The log line of every level the table sells is written when the owner is created, so a purchase in play
-    // allocates nothing; a table or name swapped in afterwards gets its lines written at the purchase.
+    // allocates nothing; a name changed since, or a level past that table, gets its line written at the purchase.
     private string UpgradeLine(int newLevel)
     {
-        if (!ReferenceEquals(_linesFor, datas) || !ReferenceEquals(_linesName, name) || newLevel >= _upgradeLines.Length)
+        if (!ReferenceEquals(_linesName, name) || newLevel >= _upgradeLines.Length)
         {
             return FormatUpgradeLine(newLevel);
         }
@@ -104,7 +104,6 @@ public sealed class UpgradeOption
 
     private void WriteUpgradeLines()
     {
-        _linesFor = datas;
         _linesName = name;
         var levels = datas?.upgrade.Length ?? 0;
         _upgradeLines = new string[levels];
@@ -117,7 +116,6 @@ public sealed class UpgradeOption
     private string FormatUpgradeLine(int newLevel) => "UPGRADING " + name + " TO LEVEL " + newLevel.ToString(CultureInfo.InvariantCulture);
 
     private string[] _upgradeLines = Array.Empty<string>();
-    private UpgradeConfigData? _linesFor;
     private string? _linesName;
 
     private PersistedInt Level =>
