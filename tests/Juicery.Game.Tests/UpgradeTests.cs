@@ -156,4 +156,48 @@ public sealed class UpgradeTests
         Assert.Equal(0, again.bottleBackpack.GetLevel());
         Assert.Equal([again.lemonBackpack, again.bottleBackpack], again.GetAllUpgrades());
     }
+
+    // The lines are written ahead when the owner is made; a longer table or a new name given afterwards must still be told right.
+    [Theory]
+    [InlineData(false, false, "UPGRADING Shelf TO LEVEL 3")]
+    [InlineData(true, false, "UPGRADING Shelf TO LEVEL 3")]
+    [InlineData(false, true, "UPGRADING Rack TO LEVEL 3")]
+    public void The_upgrade_line_names_the_option_and_level_even_after_its_table_or_name_changed(bool tableSwapped, bool renamed, string last)
+    {
+        using var game = new GameFixture(playtime: false);
+        var fourRows = Table((1, 0), (2, 900), (3, 900), (4, 900));
+        var option = Option(tableSwapped ? ThreeRows : fourRows);
+        option.datas = fourRows;
+        option.name = renamed ? "Rack" : Name;
+        game.World.Log.ClearCaptured();
+
+        option.Upgrade();
+        option.Upgrade();
+        option.Upgrade();
+
+        Assert.Equal(last, Lines(game.World).Last());
+        Assert.Equal(3, Lines(game.World).Count(line => line.StartsWith("UPGRADING", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void The_farmers_offer_is_kept_between_openings_and_follows_a_bag_swapped_or_left_without_a_table()
+    {
+        using var world = new World(new MemorySaveStore());
+        UpgradePlayer player = null!;
+        world.Scenes.Build("Main", scene =>
+        {
+            player = scene.CreateObject("Player").AddComponent<UpgradePlayer>();
+            player.lemonBackpack.datas = ThreeRows;
+            player.bottleBackpack.datas = ThreeRows;
+        });
+        var offered = player.GetAllUpgrades();
+        Assert.Same(offered, player.GetAllUpgrades());
+
+        var bag = new UpgradeOption { name = "LemonBackpack", datas = ThreeRows };
+        player.lemonBackpack = bag;
+        Assert.Equal([bag, player.bottleBackpack], player.GetAllUpgrades());
+
+        player.bottleBackpack.datas = null;
+        Assert.Equal([bag], player.GetAllUpgrades());
+    }
 }

@@ -41,6 +41,7 @@ public sealed class UpgradeOption
         level = new PersistedInt(id + name, 0, 0, int.MaxValue - 1);
         // Its listeners (the station's badge, the popup's row) register when they appear in play.
         onUpgradeOption.Reserve(ListenersAtMost);
+        WriteUpgradeLines();
     }
 
     private const int ListenersAtMost = 4;
@@ -86,9 +87,36 @@ public sealed class UpgradeOption
         var newLevel = GetLevel() + 1;
         Level.Value = newLevel;
         FeedbackCues.UpgradeBought();
-        Log.Message("UPGRADING " + name + " TO LEVEL " + newLevel.ToString(CultureInfo.InvariantCulture));
+        Log.Message(UpgradeLine(newLevel));
         onUpgradeOption.Invoke();
     }
+
+    // The log line of every level the table sells is written when the owner is created, so a purchase in play
+    // allocates nothing; a name changed since, or a level past that table, gets its line written at the purchase.
+    private string UpgradeLine(int newLevel)
+    {
+        if (!ReferenceEquals(_linesName, name) || newLevel >= _upgradeLines.Length)
+        {
+            return FormatUpgradeLine(newLevel);
+        }
+        return _upgradeLines[newLevel];
+    }
+
+    private void WriteUpgradeLines()
+    {
+        _linesName = name;
+        var levels = datas?.upgrade.Length ?? 0;
+        _upgradeLines = new string[levels];
+        for (var level = 1; level < levels; level++)
+        {
+            _upgradeLines[level] = FormatUpgradeLine(level);
+        }
+    }
+
+    private string FormatUpgradeLine(int newLevel) => "UPGRADING " + name + " TO LEVEL " + newLevel.ToString(CultureInfo.InvariantCulture);
+
+    private string[] _upgradeLines = Array.Empty<string>();
+    private string? _linesName;
 
     private PersistedInt Level =>
         level ?? throw new InvalidOperationException($"upgrade option '{name}' was read before its owner called Init");

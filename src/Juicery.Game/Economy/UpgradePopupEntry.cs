@@ -96,12 +96,14 @@ public sealed class UpgradePopupEntry : Component, IFrameUpdate
 
     public void OnFrame() => ShowAffordability();
 
-    /// <summary>Makes room in the row's texts for the longest they are written with: a name and level, two values and an arrow, a price.</summary>
+    /// <summary>Makes room in the row's texts for the longest they are written with (a name and level, two values and an arrow, a price) and for the button's listener.</summary>
     public void ReserveText()
     {
         description?.Buffer.EnsureCapacity(TextRoom);
         gain?.Buffer.EnsureCapacity(TextRoom);
         value?.Buffer.EnsureCapacity(TextRoom);
+        // Each opening registers the buy again; its one listener gets its room before play too.
+        button?.onClick.Reserve(1);
     }
 
     private void ShowAffordability()

@@ -72,6 +72,13 @@ public sealed class TimeManager : Manager<TimeManager>
         _ = HitStop(duration, timeScale);
     }
 
+    // One effect runs at a time: its routine's box is made with the manager, not at the first pad paid in play.
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        RoutineBoxes.Reserve(typeof(TimeManager), 1);
+    }
+
     private async Routine SlowMotion(float duration, float from, AnimationCurve curve)
     {
         var t = 0f;

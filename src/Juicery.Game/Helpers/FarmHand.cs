@@ -187,6 +187,10 @@ public sealed class FarmHand : Carrier, IFrameUpdate
         }
     }
 
+    // A hand behind a pad is created as the farm loads, its posts assigned already; it only starts when hired.
+    protected override void OnCreate() =>
+        _job = job == HelperJob.Picker ? new PickerJob(tree, juicer) : new SellerJob(shelves, counter);
+
     protected override void OnStart()
     {
         _area = World.RequireCurrent().FindFirst<WalkableArea>();
@@ -199,7 +203,6 @@ public sealed class FarmHand : Carrier, IFrameUpdate
         {
             Snap(shelf);
         }
-        _job = job == HelperJob.Picker ? new PickerJob(tree, juicer) : new SellerJob(shelves, counter);
         if (_entering)
         {
             var gate = walker?.grid?.NearestOpen(entrance) ?? entrance;

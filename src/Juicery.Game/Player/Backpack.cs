@@ -180,12 +180,20 @@ public sealed class Backpack : Component, IFrameUpdate
         maxText.Transform.Position = GetPositionOnBackpack(Math.Max(itemsOnBackpack.Count, 1)) + offset;
     }
 
+    // A bag behind a pad is created as the farm loads; its markers' list gets its room then, not when it appears.
+    protected override void OnCreate() => positions.EnsureCapacity(positionsParent?.ChildCount ?? 0);
+
     protected override void OnStart()
     {
         for (var i = 0; i < MarkerParent.ChildCount; i++)
         {
             positions.Add(MarkerParent.GetChild(i));
         }
+        // The farmer's bags belong to the main scene, outside every farm's item reserve: they take room for their
+        // top capacity here, before play, not as a bigger bag first fills.
+        itemsOnBackpack.EnsureCapacity(MostItems);
+        // A landed item rides as a child of the backpack.
+        Transform.ReserveChildren(Transform.ChildCount + MostItems);
         // The badge is authored hidden; created now, the first full load only shows it.
         if (maxText is not null)
         {

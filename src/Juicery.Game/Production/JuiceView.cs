@@ -32,6 +32,15 @@ public sealed class JuiceView : Component, IFrameUpdate
 
     private float y;
 
+    // Each frame writes the tank's fill and the belt's offsets; writing now the values the drawing reads while they
+    // are unset gives the materials their room as the farm loads, not in the juicer's first frame.
+    protected override void OnCreate()
+    {
+        renderer?.material.SetFloat(MaterialProperties.Fill, 0f);
+        threadmill?.material.SetTextureOffset(MaterialProperties.MainTexture, Vector2.Zero);
+        threadmill?.material.SetTextureOffset(MaterialProperties.BaseMap, Vector2.Zero);
+    }
+
     public void OnFrame()
     {
         var dt = Time.DeltaTime;
