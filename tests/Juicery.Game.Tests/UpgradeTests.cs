@@ -180,7 +180,7 @@ public sealed class UpgradeTests
     }
 
     [Fact]
-    public void The_farmers_offer_is_kept_between_openings_and_follows_a_bag_swapped_or_left_without_a_table()
+    public void The_farmers_offer_is_a_new_array_each_time_and_follows_a_bag_swapped_or_left_without_a_table()
     {
         using var world = new World(new MemorySaveStore());
         UpgradePlayer player = null!;
@@ -191,7 +191,7 @@ public sealed class UpgradeTests
             player.bottleBackpack.datas = ThreeRows;
         });
         var offered = player.GetAllUpgrades();
-        Assert.Same(offered, player.GetAllUpgrades());
+        Assert.NotSame(offered, player.GetAllUpgrades()); // the caller may keep it
 
         var bag = new UpgradeOption { name = "LemonBackpack", datas = ThreeRows };
         player.lemonBackpack = bag;

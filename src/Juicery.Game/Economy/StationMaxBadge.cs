@@ -18,20 +18,40 @@ public sealed class StationMaxBadge : Component
 
     private readonly Action _refresh;
     private UpgradeOption[] _options = Array.Empty<UpgradeOption>();
+    private bool _watching;
 
     public StationMaxBadge() => _refresh = Refresh;
 
     /// <summary>Whether every option of the station's owner is at its last level (and there is at least one).</summary>
     public bool IsShown => label is { SceneObject.ActiveSelf: true };
 
+    // The owner's options are asked for at creation, as the farm loads, where the station is already set: asked for
+    // when a site appears, the new array they come in would be made in a frame of play.
+    protected override void OnCreate()
+    {
+        if (station is not null)
+        {
+            Watch();
+        }
+    }
+
     protected override void OnStart()
     {
+        if (!_watching)
+        {
+            Watch();
+        }
+        Refresh();
+    }
+
+    private void Watch()
+    {
+        _watching = true;
         _options = station?.upgradeable?.GetAllUpgrades() ?? Array.Empty<UpgradeOption>();
         foreach (var option in _options)
         {
             option.onUpgradeOption.Register(_refresh);
         }
-        Refresh();
     }
 
     protected override void OnDestroy()

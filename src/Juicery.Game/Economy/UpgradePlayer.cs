@@ -29,33 +29,19 @@ public sealed class UpgradePlayer : Upgradeable
     protected override TweenPlayer? PulseFor(UpgradeOption bought) =>
         bought == lemonBackpack ? lemonBackpackPulse : bought == bottleBackpack ? bottleBackpackPulse : pulse;
 
-    /// <summary>The bags that can grow: a bag without a table keeps its configured capacity and is not offered.</summary>
-    /// <remarks>Every popup opening asks; the list is made again only when a bag option or its table was swapped.</remarks>
-    public override UpgradeOption[] GetAllUpgrades()
+    /// <summary>The bags that can grow, in a new array each call: a bag without a table keeps its configured capacity and is not offered.</summary>
+    public override UpgradeOption[] GetAllUpgrades() => (lemonBackpack.HasTable, bottleBackpack.HasTable) switch
     {
-        var key = (lemonBackpack, bottleBackpack, lemonBackpack.HasTable, bottleBackpack.HasTable);
-        if (_offered is null || _offeredFor != key)
-        {
-            _offered = key switch
-            {
-                (_, _, true, true) => new[] { lemonBackpack, bottleBackpack },
-                (_, _, true, false) => new[] { lemonBackpack },
-                (_, _, false, true) => new[] { bottleBackpack },
-                _ => Array.Empty<UpgradeOption>(),
-            };
-            _offeredFor = key;
-        }
-        return _offered;
-    }
-
-    private UpgradeOption[]? _offered;
-    private (UpgradeOption, UpgradeOption, bool, bool) _offeredFor;
+        (true, true) => new[] { lemonBackpack, bottleBackpack },
+        (true, false) => new[] { lemonBackpack },
+        (false, true) => new[] { bottleBackpack },
+        _ => Array.Empty<UpgradeOption>(),
+    };
 
     protected override void OnCreate()
     {
         lemonBackpack.Init(OwnerId);
         bottleBackpack.Init(OwnerId);
         instance = this;
-        GetAllUpgrades();
     }
 }

@@ -50,7 +50,6 @@ public sealed class ObjectGenerator : Upgradeable, IFrameUpdate
     public float startAmmount;
 
     private readonly List<SceneObject> objectPositions = new();
-    private UpgradeOption[]? _upgrades;
     private float _counter;
 
     /// <summary>The juicer's fruit store; null on a tree.</summary>
@@ -84,10 +83,8 @@ public sealed class ObjectGenerator : Upgradeable, IFrameUpdate
     public bool HasFuel() => consumesFuel <= 0 || (fuel is not null && fuel.quantity >= consumesFuel);
 
     /// <summary>Stock and speed, then a juicer's fruit capacity where it can grow, in the order the upgrade station lists them.</summary>
-    /// <remarks>One array, made when the generator is created: popups and badges ask for it in frames of play.</remarks>
-    public override UpgradeOption[] GetAllUpgrades() => _upgrades ?? Upgrades();
-
-    private UpgradeOption[] Upgrades() =>
+    /// <remarks>A new array each call, which the caller may keep.</remarks>
+    public override UpgradeOption[] GetAllUpgrades() =>
         fuel is { capacityUpgrade.HasTable: true } ? [stockUpgrade, speedUpgrade, fuel.capacityUpgrade] : [stockUpgrade, speedUpgrade];
 
     /// <summary>Produces one item on the next slot, whatever the capacity or the fuel.</summary>
@@ -151,7 +148,6 @@ public sealed class ObjectGenerator : Upgradeable, IFrameUpdate
         stockUpgrade.Init(ID);
         speedUpgrade.Init(ID);
         fuel?.capacityUpgrade.Init(ID);
-        _upgrades = Upgrades();
         // A generator behind a pad is created as the farm loads and started when it appears: its lists get their room now.
         if (objectsPositionParent is { } slots)
         {
