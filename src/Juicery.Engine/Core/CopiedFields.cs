@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
-using System.Linq.Expressions;
 using System.Reflection;
+using System.Reflection.Emit;
 
 namespace Juicery.Engine;
 
@@ -56,23 +56,29 @@ public static class CopiedFields
     }
 
     // One compiled method per class copies field by field with no boxing, so taking an object from a pool stays free.
+    // Emitted straight as IL: an expression tree compiled to the same method took a millisecond or more a class at
+    // the start, where the farm's first copies are made, and the window waited for it.
     private static Action<object, object> CompileAssign(Type type, List<FieldInfo> fields)
     {
-        var from = Expression.Parameter(typeof(object), "template");
-        var to = Expression.Parameter(typeof(object), "copy");
-        var source = Expression.Variable(type, "source");
-        var target = Expression.Variable(type, "target");
-        var body = new List<Expression>
-        {
-            Expression.Assign(source, Expression.Convert(from, type)),
-            Expression.Assign(target, Expression.Convert(to, type)),
-        };
+        var method = new DynamicMethod("Copy" + type.Name, null, [typeof(object), typeof(object)], typeof(CopiedFields).Module, skipVisibility: true);
+        var il = method.GetILGenerator();
+        var source = il.DeclareLocal(type);
+        var target = il.DeclareLocal(type);
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Castclass, type);
+        il.Emit(OpCodes.Stloc, source);
+        il.Emit(OpCodes.Ldarg_1);
+        il.Emit(OpCodes.Castclass, type);
+        il.Emit(OpCodes.Stloc, target);
         foreach (var field in fields)
         {
-            body.Add(Expression.Assign(Expression.Field(target, field), Expression.Field(source, field)));
+            il.Emit(OpCodes.Ldloc, target);
+            il.Emit(OpCodes.Ldloc, source);
+            il.Emit(OpCodes.Ldfld, field);
+            il.Emit(OpCodes.Stfld, field);
         }
-        body.Add(Expression.Empty());
-        return Expression.Lambda<Action<object, object>>(Expression.Block(new[] { source, target }, body), from, to).Compile();
+        il.Emit(OpCodes.Ret);
+        return method.CreateDelegate<Action<object, object>>();
     }
 
     private sealed record Plan(FieldInfo[] Fields, Action<object, object> Assign);
