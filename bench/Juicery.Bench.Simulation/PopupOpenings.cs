@@ -1,12 +1,14 @@
 using Juicery.Engine;
 using Juicery.Game.Economy;
+using Juicery.Game.Production;
 
 namespace Juicery.Bench.Simulation;
 
 /// <summary>The one allocation a frame of play must make: each upgrade popup that opens asks its owner for its options, and the owner gives a new array each time.</summary>
 /// <remarks>
 /// Callers may keep that array, so it cannot be shared; a frame that opened a popup is excused exactly its bytes
-/// and nothing more. A new array is seen by its reference: every opening hands the popup another one.
+/// and nothing more. A new array is seen by its reference: every opening hands the popup another one. Only the
+/// owners that promise a new array (a generator, the farmer) are excused: a hand's station keeps its list.
 /// </remarks>
 internal sealed class PopupOpenings
 {
@@ -41,6 +43,10 @@ internal sealed class PopupOpenings
             return;
         }
         _seen = options;
+        if (_popup!.Owner is not (ObjectGenerator or UpgradePlayer))
+        {
+            return;
+        }
         Count++;
         var bytes = options.Length == 0 ? 0 : ArrayBytes + ReferenceBytes * options.Length;
         Bytes += bytes;
