@@ -13,18 +13,7 @@ public static class TrackOutline
     // Each strip reaches this far into its neighbours, so no sliver of a seam is left unwalkable.
     private const float Overlap = 0.05f;
 
-    /// <summary>Adds the outline of every chunk's road, in world ground coordinates.</summary>
-    public static void AddTo(WalkableArea area, IReadOnlyList<Chunk> chunks)
-    {
-        Span<Vector2> corners = stackalloc Vector2[2 * (SamplesPerChunk + 1)];
-        foreach (var chunk in chunks)
-        {
-            Fill(chunk, corners);
-            area.AddOutline(corners);
-        }
-    }
-
-    /// <summary>Adds the outline of every chunk's road as pending ground, walkable once the area opens its pending outlines.</summary>
+    /// <summary>Adds the outline of every chunk's road, in world ground coordinates, as pending ground: walkable once the area opens its pending outlines.</summary>
     public static void AddPendingTo(WalkableArea area, IReadOnlyList<Chunk> chunks)
     {
         Span<Vector2> corners = stackalloc Vector2[2 * (SamplesPerChunk + 1)];

@@ -87,7 +87,8 @@ public sealed class TrackCatalogueTests
         creator.CreateLevel(Catalogue.GetLevelData(2)!, Catalogue.StartTemplate!, Catalogue.FinishTemplate!);
         var area = scene.CreateObject("Ground").AddComponent<WalkableArea>();
 
-        TrackOutline.AddTo(area, creator.Chunks);
+        TrackOutline.AddPendingTo(area, creator.Chunks);
+        area.OpenPendingOutlines();
 
         foreach (var chunk in creator.Chunks)
         {
